@@ -1,0 +1,30 @@
+using Platform.Drawing;
+
+namespace Platform.Hosting;
+
+/// <summary>Runs the engine without a window at a fixed 1/60 s step, for tests, benchmarks and simulation.</summary>
+public sealed class HeadlessHost : IHost
+{
+    public const float Step = 1f / 60f;
+
+    private readonly DrawList drawList = new();
+
+    /// <summary>The picture of the last frame, as a window host would have drawn it.</summary>
+    public DrawList LastFrame => drawList;
+
+    public int Run(Engine engine, HostOptions options)
+    {
+        engine.BindToCurrentThread();
+        engine.SetScreen(options.Width, options.Height);
+        var frames = 0;
+        while (!Application.IsQuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            engine.RunFrame(Step);
+            engine.Draw(drawList);
+            frames++;
+        }
+
+        engine.NotifyQuit();
+        return 0;
+    }
+}

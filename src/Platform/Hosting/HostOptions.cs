@@ -1,0 +1,23 @@
+namespace Platform.Hosting;
+
+/// <summary>How a host runs the engine.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here (window host only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = Application.ProductName;
+}
+
+/// <summary>Runs an engine frame after frame until it is told to stop; returns the process exit code.</summary>
+public interface IHost
+{
+    int Run(Engine engine, HostOptions options);
+}

@@ -1,0 +1,185 @@
+using Platform.Logging;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// A component with the engine's lifecycle callbacks: Awake when first active, OnEnable/OnDisable as it becomes
+/// active or inactive, Start before its first update, Update/FixedUpdate/LateUpdate each frame, OnDestroy at the end
+/// of the frame it was destroyed in, and the application's pause, focus and quit.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (GameObjectOrNull?.ActiveInHierarchy == true && Awoken)
+            {
+                SetLive(value);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an active object: receiving updates.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    internal bool Awoken { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Live { get; private set; }
+
+    private GameObject? GameObjectOrNull => IsDestroyed ? null : GameObject;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Runs Awake once and, when enabled, OnEnable; called as the object becomes active in the hierarchy.</summary>
+    internal void Activate()
+    {
+        if (!Awoken)
+        {
+            Awoken = true;
+            Guard(this, static b => b.Awake());
+            if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (enabled)
+        {
+            SetLive(true);
+        }
+    }
+
+    internal void Deactivate()
+    {
+        if (Live)
+        {
+            SetLive(false);
+        }
+    }
+
+    internal override void Detach()
+    {
+        Deactivate();
+        if (Awoken)
+        {
+            Guard(this, static b => b.OnDestroy());
+        }
+    }
+
+    internal void RunStart() => Guard(this, static b => b.Start());
+
+    internal void RunUpdate() => Guard(this, static b => b.Update());
+
+    internal void RunFixedUpdate() => Guard(this, static b => b.FixedUpdate());
+
+    internal void RunLateUpdate() => Guard(this, static b => b.LateUpdate());
+
+    internal void RunPause(bool paused)
+    {
+        try
+        {
+            OnApplicationPause(paused);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    internal void RunFocus(bool focused)
+    {
+        try
+        {
+            OnApplicationFocus(focused);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    internal void RunQuit() => Guard(this, static b => b.OnApplicationQuit());
+
+    // A failing callback is logged and the frame goes on, as the engine this stands in for does.
+    private static void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    private void SetLive(bool live)
+    {
+        Live = live;
+        var scenes = Engine.Current.Scenes;
+        if (live)
+        {
+            scenes.Track(this);
+            Guard(this, static b => b.OnEnable());
+        }
+        else
+        {
+            scenes.Untrack(this);
+            Guard(this, static b => b.OnDisable());
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Platform.Scenes;
+
+/// <summary>A part of a game object. Made only through <see cref="GameObject.AddComponent{T}"/>.</summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException(
+        GetType().Name + " is not attached: create components with GameObject.AddComponent.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Called when the component is removed for good, after any disable callback.</summary>
+    internal virtual void Detach()
+    {
+    }
+}

@@ -1,0 +1,291 @@
+namespace Platform.Scenes;
+
+/// <summary>A named object in a scene: a transform and components, active or not.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an active root object in the active scene.</summary>
+    public GameObject(string name = "GameObject")
+        : this(name, null)
+    {
+    }
+
+    public GameObject(string name, Transform? parent)
+    {
+        Name = name;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        if (parent is null)
+        {
+            Engine.Current.Scenes.ActiveScene.AddRoot(this);
+        }
+        else
+        {
+            Transform.SetParent(parent, false);
+        }
+    }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene? Scene { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>A free-form label, as templates and finders use it.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T AddComponent<T>()
+        where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component made elsewhere (for example by the container); it runs Awake at once when active.</summary>
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException("Cannot add " + component.GetType().Name + " to destroyed " + Name + ".");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        if (component is Behaviour behaviour && ActiveInHierarchy)
+        {
+            behaviour.Activate();
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        activeSelf = active;
+        HierarchyChanged(wasActive);
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is not null && !gameObject.IsDestroyed)
+        {
+            Engine.Current.Scenes.QueueDestroy(gameObject);
+        }
+    }
+
+    /// <summary>Removes one component at the end of the frame; the transform cannot be removed.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component is Transform transform)
+        {
+            Destroy(transform.GameObject);
+            return;
+        }
+
+        Engine.Current.Scenes.QueueDestroy(component);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive through scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject)
+    {
+        var root = gameObject.Transform.Root.GameObject;
+        var survivors = Engine.Current.Scenes.Survivors;
+        if (root.Scene != survivors)
+        {
+            root.Scene?.RemoveRoot(root);
+            survivors.AddRoot(root);
+        }
+    }
+
+    public override string ToString() => Name;
+
+    internal void SetScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.SetScene(scene);
+        }
+    }
+
+    internal void MoveToScene(Scene? scene) => SetScene(scene);
+
+    /// <summary>Sends enable or disable callbacks down the tree when the active-in-hierarchy state changed.</summary>
+    internal void HierarchyChanged(bool wasActive)
+    {
+        var isActive = ActiveInHierarchy;
+        if (wasActive == isActive)
+        {
+            return;
+        }
+
+        PropagateActive(isActive, true);
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            Transform.GetChild(i).GameObject.DestroyNow();
+        }
+
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            components[i].Detach();
+            components[i].IsDestroyed = true;
+        }
+
+        IsDestroyed = true;
+        if (Transform.Parent is null)
+        {
+            Scene?.RemoveRoot(this);
+        }
+        else
+        {
+            Transform.Parent.DetachChild(Transform);
+            Transform.ClearParent();
+        }
+
+        Scene = null;
+    }
+
+    internal void RemoveComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.Detach();
+        component.IsDestroyed = true;
+        components.Remove(component);
+    }
+
+    private void PropagateActive(bool active, bool isRoot)
+    {
+        // Below the changed object, an inactive child was already off and stays off.
+        if (!isRoot && !activeSelf)
+        {
+            return;
+        }
+
+        // Copy by index: callbacks may add components or children while the tree is walked.
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            {
+                if (active)
+                {
+                    behaviour.Activate();
+                }
+                else
+                {
+                    behaviour.Deactivate();
+                }
+            }
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.PropagateActive(active, false);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Platform.Scenes;
+
+/// <summary>A loaded scene: its root objects in sibling order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The scene's place in the build list; -1 for the survivors' scene.</summary>
+    public int BuildIndex { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    public override string ToString() => Name + " (" + BuildIndex + ")";
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        roots.Add(gameObject);
+        gameObject.SetScene(this);
+    }
+
+    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+
+    internal int RootIndex(GameObject gameObject) => roots.IndexOf(gameObject);
+
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        roots.Remove(gameObject);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+    }
+}

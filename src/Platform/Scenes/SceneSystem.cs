@@ -1,0 +1,238 @@
+using Platform.Frame;
+using Platform.Logging;
+
+namespace Platform.Scenes;
+
+/// <summary>
+/// Scenes by build index, the live behaviours and their callbacks, and end-of-frame destruction.
+/// A scene is a builder that creates its root objects; loading one in place of the current destroys the old
+/// scene's objects but not the survivors.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    private readonly HookList<Behaviour> live = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> startBatch = new();
+    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private readonly List<(int Index, TaskCompletionSource<Scene> Done)> pendingLoads = new();
+    private readonly Scene survivors = new("DontDestroyOnLoad", -1);
+
+    internal SceneSystem()
+    {
+        ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
+        survivors.IsLoaded = true;
+    }
+
+    public Scene ActiveScene { get; private set; }
+
+    public Scene Survivors => survivors;
+
+    public int BuildCount => buildList.Count;
+
+    /// <summary>Number of behaviours receiving updates.</summary>
+    public int LiveCount => live.Count;
+
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Adds a scene to the build list; its build index is its position.</summary>
+    public int AddToBuild(string name, Action<Scene> build)
+    {
+        buildList.Add((name, build));
+        return buildList.Count - 1;
+    }
+
+    /// <summary>Loads the scene at the start of the next frame, in place of the active one.</summary>
+    public Task<Scene> LoadSceneAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(buildIndex), buildIndex, "No scene with this build index: add it with AddToBuild first.");
+        }
+
+        var done = new TaskCompletionSource<Scene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        pendingLoads.Add((buildIndex, done));
+        return done.Task;
+    }
+
+    /// <summary>Loads a scene at once, destroying the objects of the active scene that do not survive loads.</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(buildIndex), buildIndex, "No scene with this build index: add it with AddToBuild first.");
+        }
+
+        var old = ActiveScene;
+        for (var i = old.RootObjects.Count - 1; i >= 0; i--)
+        {
+            old.RootObjects[i].DestroyNow();
+        }
+
+        old.IsLoaded = false;
+        SceneUnloaded?.Invoke(old);
+
+        var (name, build) = buildList[buildIndex];
+        var scene = new Scene(name, buildIndex) { IsLoaded = true };
+        ActiveScene = scene;
+        ActiveSceneChanged?.Invoke(old, scene);
+        build(scene);
+        SceneLoaded?.Invoke(scene, LoadSceneMode.Single);
+        return scene;
+    }
+
+    /// <summary>Every behaviour of every loaded scene (survivors first), for application-wide callbacks.</summary>
+    public void CollectBehaviours(List<Behaviour> results)
+    {
+        foreach (var root in survivors.RootObjects)
+        {
+            root.GetComponentsInChildren(results, true);
+        }
+
+        foreach (var root in ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(results, true);
+        }
+    }
+
+    internal void Track(Behaviour behaviour)
+    {
+        live.Add(behaviour);
+        if (!behaviour.Started)
+        {
+            pendingStart.Add(behaviour);
+        }
+    }
+
+    internal void Untrack(Behaviour behaviour) => live.Remove(behaviour);
+
+    internal void QueueDestroy(GameObject gameObject)
+    {
+        if (!destroyObjects.Contains(gameObject))
+        {
+            destroyObjects.Add(gameObject);
+        }
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!destroyComponents.Contains(component))
+        {
+            destroyComponents.Add(component);
+        }
+    }
+
+    internal void RunPendingLoads()
+    {
+        while (pendingLoads.Count > 0)
+        {
+            var (index, done) = pendingLoads[0];
+            pendingLoads.RemoveAt(0);
+            try
+            {
+                done.TrySetResult(LoadSceneNow(index));
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                done.TrySetException(exception);
+            }
+        }
+    }
+
+    internal void RunStarts()
+    {
+        // Start runs once, before the first update, for behaviours that are still live by then.
+        while (pendingStart.Count > 0)
+        {
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var behaviour in startBatch)
+            {
+                if (!behaviour.Started && behaviour.Live)
+                {
+                    behaviour.Started = true;
+                    behaviour.RunStart();
+                }
+            }
+
+            startBatch.Clear();
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        var items = live.Begin();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var behaviour = items[i];
+            if (behaviour is { Started: true, Live: true })
+            {
+                behaviour.RunUpdate();
+            }
+        }
+
+        live.End();
+    }
+
+    internal void RunFixedUpdates()
+    {
+        var items = live.Begin();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var behaviour = items[i];
+            if (behaviour is { Started: true, Live: true })
+            {
+                behaviour.RunFixedUpdate();
+            }
+        }
+
+        live.End();
+    }
+
+    internal void RunLateUpdates()
+    {
+        var items = live.Begin();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var behaviour = items[i];
+            if (behaviour is { Started: true, Live: true })
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+
+        live.End();
+    }
+
+    internal void RunDestroys()
+    {
+        // Destroy callbacks may destroy more; keep going until nothing is queued.
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            for (var i = 0; i < destroyComponents.Count; i++)
+            {
+                var component = destroyComponents[i];
+                if (!component.IsDestroyed)
+                {
+                    component.GameObject.RemoveComponentNow(component);
+                }
+            }
+
+            destroyComponents.Clear();
+            for (var i = 0; i < destroyObjects.Count; i++)
+            {
+                destroyObjects[i].DestroyNow();
+            }
+
+            destroyObjects.Clear();
+        }
+    }
+}

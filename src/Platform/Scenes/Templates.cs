@@ -1,0 +1,57 @@
+namespace Platform.Scenes;
+
+/// <summary>Object templates ("prefabs"): code that builds an object tree, found by id.</summary>
+public sealed class Templates
+{
+    private readonly Dictionary<string, Func<Transform?, GameObject>> builders = new(StringComparer.Ordinal);
+
+    /// <summary>Called on every component of a new instance, so the container can inject it.</summary>
+    public Action<Component>? ComponentInjector { get; set; }
+
+    public bool Contains(string id) => builders.ContainsKey(id);
+
+    public void Register(string id, Func<Transform?, GameObject> build)
+    {
+        if (!builders.TryAdd(id, build))
+        {
+            throw new InvalidOperationException("A template with id " + id + " is registered already: ids must be unique.");
+        }
+    }
+
+    public GameObject Instantiate(string id, Transform? parent = null)
+    {
+        if (!builders.TryGetValue(id, out var build))
+        {
+            throw new KeyNotFoundException("No template with id " + id + ": register it before instantiating.");
+        }
+
+        var instance = build(parent);
+        if (parent is not null && instance.Transform.Parent != parent)
+        {
+            instance.Transform.SetParent(parent, false);
+        }
+
+        if (ComponentInjector is { } inject)
+        {
+            InjectTree(instance, inject);
+        }
+
+        return instance;
+    }
+
+    private static void InjectTree(GameObject gameObject, Action<Component> inject)
+    {
+        foreach (var component in gameObject.Components)
+        {
+            if (component is not Transform)
+            {
+                inject(component);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            InjectTree(child.GameObject, inject);
+        }
+    }
+}
