@@ -56,7 +56,7 @@ public sealed class SceneSystem
                 nameof(buildIndex), buildIndex, "No scene with this build index: add it with AddToBuild first.");
         }
 
-        var done = new TaskCompletionSource<Scene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<Scene>();
         pendingLoads.Add((buildIndex, done));
         return done.Task;
     }

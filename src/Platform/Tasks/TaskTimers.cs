@@ -90,7 +90,7 @@ public sealed class TaskTimers
 
     private static TaskCompletionSource NewSource(CancellationToken cancellation)
     {
-        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var source = new TaskCompletionSource();
         if (cancellation.CanBeCanceled)
         {
             cancellation.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), source);

@@ -1,0 +1,85 @@
+using Platform;
+using Platform.Hosting;
+
+namespace TestKit;
+
+/// <summary>
+/// Drives a fresh engine frame by frame at the headless step, for step scripts: do a step, run frames until a
+/// condition holds, assert.
+/// </summary>
+public sealed class HeadlessDriver
+{
+    public HeadlessDriver(int width = 540, int height = 960)
+    {
+        Engine = new Engine();
+        Engine.SetScreen(width, height);
+    }
+
+    public Engine Engine { get; }
+
+    public void Step(int frames = 1)
+    {
+        Engine.BindToCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.RunFrame(HeadlessHost.Step);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after the limit.</summary>
+    public int RunUntil(Func<bool> condition, string what, int maxFrames = 600)
+    {
+        Engine.BindToCurrentThread();
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition())
+            {
+                return frame;
+            }
+
+            Engine.RunFrame(HeadlessHost.Step);
+        }
+
+        if (condition())
+        {
+            return maxFrames;
+        }
+
+        throw new TimeoutException("Still waiting after " + maxFrames + " frames for: " + what);
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="task"/> ends and returns it. Worker-thread work runs on real time, so once
+    /// the first second of frames has passed the driver waits a millisecond between frames, up to ten seconds.
+    /// </summary>
+    public Task Complete(Task task)
+    {
+        WaitFor(task);
+        return task;
+    }
+
+    public Task<T> Complete<T>(Task<T> task)
+    {
+        WaitFor(task);
+        return task;
+    }
+
+    private void WaitFor(Task task)
+    {
+        Engine.BindToCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; !task.IsCompleted; frame++)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new TimeoutException("The task did not finish within " + frame + " frames and ten seconds.");
+            }
+
+            Engine.RunFrame(HeadlessHost.Step);
+            if (frame > 60 && !task.IsCompleted)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+}
