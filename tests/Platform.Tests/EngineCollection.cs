@@ -1,0 +1,6 @@
+namespace Platform.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection
+{
+}
