@@ -1,0 +1,27 @@
+using BenchmarkDotNet.Attributes;
+using TestKit;
+
+namespace Velmora.Benchmarks.Frame;
+
+/// <summary>
+/// A steady headless frame with 1,000 updating behaviours and 100 pending delays, against an empty frame as the
+/// baseline; the difference divided by 1,000 is the cost of one behaviour update.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private SteadyFrameScene empty = null!;
+    private SteadyFrameScene busy = null!;
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty() => empty = new SteadyFrameScene(new HeadlessDriver(), 0, 0);
+
+    [GlobalSetup(Target = nameof(ThousandBehavioursHundredDelays))]
+    public void SetupBusy() => busy = new SteadyFrameScene(new HeadlessDriver(), 1000, 100);
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => empty.Frame();
+
+    [Benchmark]
+    public void ThousandBehavioursHundredDelays() => busy.Frame();
+}
