@@ -1,0 +1,4 @@
+namespace Velmora.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection { }
