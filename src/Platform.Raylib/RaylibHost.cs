@@ -21,6 +21,7 @@ public sealed class RaylibHost : IHost
     public int Run(Engine engine, HostOptions options)
     {
         engine.BindToCurrentThread();
+        // Raylib's InitWindow crashes without a display instead of failing, so the display is checked first.
         if (X11Display.Problem() is { } problem)
         {
             Log.Error("[RaylibHost] Cannot open a window: " + problem + ". Start an X server (or Xvfb) or run with --headless");
@@ -30,11 +31,6 @@ public sealed class RaylibHost : IHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady())
-        {
-            Log.Error("[RaylibHost] Cannot open a window: Raylib could not create it. Run with --headless");
-            return 1;
-        }
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
