@@ -1,0 +1,6 @@
+namespace Hearthkit.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection
+{
+}
