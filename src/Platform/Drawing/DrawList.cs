@@ -15,7 +15,7 @@ public readonly record struct DrawCommand(DrawKind Kind, Rect Area, Color32 Colo
 /// What a frame shows, described by the engine and executed by the window host. It is cleared and refilled every
 /// frame; the command buffer is reused, so a steady frame allocates nothing here.
 /// </summary>
-public sealed class DrawList
+public sealed partial class DrawList
 {
     private readonly List<DrawCommand> commands = new();
 
@@ -25,7 +25,11 @@ public sealed class DrawList
 
     public DrawCommand this[int index] => commands[index];
 
-    public void Clear() => commands.Clear();
+    public void Clear()
+    {
+        commands.Clear();
+        uiCommands.Clear();
+    }
 
     public void FillRect(Rect area, Color32 color) => commands.Add(new DrawCommand(DrawKind.Rect, area, color, null, 0));
 
