@@ -113,6 +113,15 @@ public class RewardJsonConverterTests
     }
 
     [Fact]
+    public void ATypeNameInTheDocumentNeverPicksTheClass()
+    {
+        var reward = ConfigReader.Read<Holder>(
+            "{ 'Reward': { '$type': 'Velmora.Configs.Reward.ChestRewardData, Velmora', 'RewardType': 4, 'Count': 2 } }").Reward;
+
+        Assert.Equal(2, Assert.IsType<MapScoreData>(reward).Count);
+    }
+
+    [Fact]
     public void MissingAndNullListsStayAsTheDocumentLeavesThem()
     {
         Assert.Empty(ConfigReader.Read<Holder>("{}").Rewards);
