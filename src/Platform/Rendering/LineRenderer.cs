@@ -61,17 +61,7 @@ public sealed class LineRenderer : Renderer
             return;
         }
 
-        var sprite = Sprite is { IsReleased: false } s && !s.Texture.IsReleased ? s : null;
-        var texture = sprite?.Texture ?? Texture.White;
-        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (sprite is not null)
-        {
-            var pixels = sprite.Pixels;
-            u0 = pixels.X / texture.Width;
-            v0 = pixels.Y / texture.Height;
-            u1 = pixels.XMax / texture.Width;
-            v1 = pixels.YMax / texture.Height;
-        }
+        var (texture, uv) = TextureOf(Sprite);
 
         var camera = context.Camera;
         var matrix = Transform.LocalToWorldMatrix;
@@ -102,10 +92,10 @@ public sealed class LineRenderer : Renderer
                 BottomRight = b - halfB,
                 TopRight = b + halfB,
                 TopLeft = a + halfA,
-                U0 = u0,
-                V0 = v0,
-                U1 = u1,
-                V1 = v1,
+                U0 = uv.U0,
+                V0 = uv.V0,
+                U1 = uv.U1,
+                V1 = uv.V1,
                 Color = color,
                 Flash = flash,
             });

@@ -21,18 +21,8 @@ public sealed partial class ParticleSystem
             return;
         }
 
-        var sprite = Sprite is { IsReleased: false } s && !s.Texture.IsReleased ? s : null;
-        var texture = sprite?.Texture ?? Texture.White;
-        float u0 = 0, v0 = 0, u1 = 1, v1 = 1, aspect = 1;
-        if (sprite is not null)
-        {
-            var pixels = sprite.Pixels;
-            u0 = pixels.X / texture.Width;
-            v0 = pixels.Y / texture.Height;
-            u1 = pixels.XMax / texture.Width;
-            v1 = pixels.YMax / texture.Height;
-            aspect = sprite.Size.Y / sprite.Size.X;
-        }
+        var (texture, uv) = TextureOf(Sprite);
+        var aspect = texture == Texture.White || Sprite is null ? 1f : Sprite.Size.Y / Sprite.Size.X;
 
         var matrix = SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         var transform = context.ScreenTransformOf(matrix);
@@ -63,10 +53,10 @@ public sealed partial class ParticleSystem
                 BottomRight = Map(transform, centre + across - up),
                 TopRight = Map(transform, centre + across + up),
                 TopLeft = Map(transform, centre - across + up),
-                U0 = u0,
-                V0 = v0,
-                U1 = u1,
-                V1 = v1,
+                U0 = uv.U0,
+                V0 = uv.V0,
+                U1 = uv.U1,
+                V1 = uv.V1,
                 Color = color,
                 Flash = flash,
             });

@@ -49,6 +49,10 @@ public abstract class Renderer : Behaviour
         return Gradient.Multiply(color, material.Tint);
     }
 
+    /// <summary>The sprite's texture and coordinates, or the plain white texture when there is no drawable sprite.</summary>
+    protected static (Texture Texture, UvRect Uv) TextureOf(Sprite? sprite) =>
+        sprite is { IsReleased: false } s && !s.Texture.IsReleased ? (s.Texture, s.TextureCoordinates) : (Texture.White, UvRect.Full);
+
     protected Color32 QuadFlash => material?.QuadFlash ?? default;
 
     protected override void OnEnable() => WorldRenderer.Current.Add(this);

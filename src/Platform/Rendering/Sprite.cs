@@ -41,6 +41,13 @@ public sealed class Sprite
     /// <summary>True once its last handle was released; renderers draw nothing for it.</summary>
     public bool IsReleased { get; private set; }
 
+    /// <summary>Where the picture sits in its texture as texture coordinates (V from the top).</summary>
+    public UvRect TextureCoordinates => new(
+        Pixels.X / Texture.Width,
+        Pixels.Y / Texture.Height,
+        Pixels.XMax / Texture.Width,
+        Pixels.YMax / Texture.Height);
+
     internal void Place(Texture texture, Rect pixels)
     {
         Texture = texture;
@@ -56,4 +63,10 @@ public sealed class Sprite
 public readonly record struct SpriteBorder(float Left, float Bottom, float Right, float Top)
 {
     public bool IsZero => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
+}
+
+/// <summary>A rectangle of texture coordinates, (0, 0) the texture's top-left and (1, 1) its bottom-right.</summary>
+public readonly record struct UvRect(float U0, float V0, float U1, float V1)
+{
+    public static readonly UvRect Full = new(0, 0, 1, 1);
 }
