@@ -12,6 +12,7 @@ public abstract class PathRequest : IThreadPoolWorkItem
     private readonly Pathfinder owner;
     private readonly GridGraph? graph;
     private readonly List<Vector3> waypoints = new();
+    private string? error;
 
     private protected PathRequest(Pathfinder owner, GridGraph? graph, Vector3 start, Vector3 end)
     {
@@ -30,10 +31,13 @@ public abstract class PathRequest : IThreadPoolWorkItem
     public bool Failed => Error is not null;
 
     /// <summary>Why no path was found; null on success and while the request is in flight.</summary>
-    public string? Error { get; private set; }
+    public string? Error => IsDone ? error : null;
 
-    /// <summary>The smoothed path: the exact start, the turning cells' centres, then the goal (or the walkable cell nearest to it).</summary>
-    public IReadOnlyList<Vector3> Waypoints => waypoints;
+    /// <summary>
+    /// The smoothed path: the exact start, the turning cells' centres, then the goal (or the walkable cell nearest to
+    /// it). Empty until answered: the search fills it on another thread.
+    /// </summary>
+    public IReadOnlyList<Vector3> Waypoints => IsDone ? waypoints : [];
 
     internal Pathfinder Owner => owner;
 
@@ -44,13 +48,13 @@ public abstract class PathRequest : IThreadPoolWorkItem
     {
         try
         {
-            Error = graph is null ? Pathfinder.NoGraph : owner.Search(graph, Start, End, waypoints);
+            error = graph is null ? Pathfinder.NoGraph : owner.Search(graph, Start, End, waypoints);
         }
         catch (Exception exception)
         {
             // A fault in the search must come back as an answer: on a worker thread it would end the process.
             waypoints.Clear();
-            Error = "The path search failed: " + exception.Message;
+            error = "The path search failed: " + exception.Message;
             Logging.Log.Exception(exception);
         }
 

@@ -138,6 +138,31 @@ public sealed class AudioSystemTests
         Assert.Throws<ObjectDisposedException>(source.Play);
     }
 
+    [Fact]
+    public void MixingAllocatesNothing()
+    {
+        var buffer = new float[4096];
+        var music = audio.CreateSource(AudioChannel.Music);
+        music.Clip = Constant(0.1f, 100000);
+        music.Loop = true;
+        music.Play();
+        var effects = audio.CreateSource();
+        for (var i = 0; i < 8; i++)
+        {
+            effects.PlayOneShot(Constant(0.1f, 50000));
+        }
+
+        audio.Mix(buffer);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            music.Volume = i / 20f;
+            audio.Mix(buffer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static AudioClip Constant(float value, int frames) =>
         new("constant", Enumerable.Repeat(value, frames).ToArray(), 1, AudioSystem.SampleRate);
 

@@ -26,4 +26,28 @@ public sealed class FixedStepTests
         Assert.InRange(body.Position.Y, 10 - fallen - 1e-3f, 10 - fallen + 1e-3f);
         Assert.Equal(body.Position, die.Transform.Position);
     }
+
+    [Fact]
+    public void SteppingBodiesInContactAllocatesNothing()
+    {
+        var world = DiceTray.Create(walls: true);
+        var dice = new[] { DiceTray.Throw(world, DiceTray.Shape("box"), 1), DiceTray.Throw(world, DiceTray.Shape("octahedron"), 2) };
+        // A first roll grows the contact lists to their working size; the second is measured.
+        DiceTray.RunUntilAsleep(world, 400);
+        foreach (var die in dice)
+        {
+            die.AddImpulse(new Vector3(1, 3, 0.5f));
+            die.AddTorqueImpulse(new Vector3(0.5f, 0.2f, -0.4f));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+        {
+            dice[0].AddAcceleration(world.Gravity * 8);
+            world.Step(DiceTray.Step);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(dice[1].IsSleeping);
+    }
 }
