@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
@@ -55,7 +56,9 @@ public static class Program
             var engine = new Engine();
             engine.Scenes.AddToBuild(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
             engine.Scenes.LoadSceneNow(0);
-            IHost host = options.Headless ? new HeadlessHost() : new RaylibHost();
+            var audio = new AudioSystem();
+            engine.Hooks.Add(audio);
+            IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             return host.Run(engine, options.ToHostOptions());
         }
         catch (Exception exception)
