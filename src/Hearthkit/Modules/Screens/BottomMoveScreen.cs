@@ -8,28 +8,12 @@ using Platform.Ui;
 namespace Hearthkit.Modules.Screens;
 
 /// <summary>A screen whose panel rises from below the screen and sinks back; an optional close button closes it.</summary>
-public abstract class BottomMoveScreen<T> : BaseScreen<T>
+public abstract class BottomMoveScreen<T> : SlidingScreen<T>
     where T : class, IScreenParams
 {
-    public const float SlideDuration = 0.3f;
-
-    private bool isInit;
-
     public UIButton? CloseButton { get; set; }
 
-    /// <summary>The sliding panel; its rest position is (0, 0).</summary>
-    public RectTransform? MoveRoot { get; set; }
-
-    public override async Task Prepare()
-    {
-        await base.Prepare();
-        if (!isInit)
-        {
-            await Init();
-            isInit = true;
-        }
-    }
-
+    /// <summary>Shows the screen, then slides the panel up (also when fast) and waits for it.</summary>
     public override async Task Show(bool fast)
     {
         OnBeforeShow();
@@ -43,74 +27,11 @@ public abstract class BottomMoveScreen<T> : BaseScreen<T>
         }
     }
 
-    public override async Task Hide(bool fast)
-    {
-        OnHide();
-        OnBeforeHide();
-        await HideAnimation(fast ? 0 : SlideDuration).AsTask();
-        await base.Hide(fast);
-        OnAfterHide();
-    }
-
     public bool IsPortraitScreen() => Screen.Width / (float)Screen.Height <= 1;
 
-    protected virtual Task Init() => Task.CompletedTask;
+    protected virtual Tween OnShowAnimation(bool moveToStartPosition) => SlideIn(moveToStartPosition);
 
-    protected virtual void OnBeforeShow()
-    {
-    }
-
-    protected virtual void OnAfterShow()
-    {
-    }
-
-    protected virtual void OnBeforeHide()
-    {
-    }
-
-    protected virtual void OnAfterHide()
-    {
-    }
-
-    protected virtual void OnShow()
-    {
-    }
-
-    protected virtual void OnHide()
-    {
-    }
-
-    protected virtual Tween OnShowAnimation(bool moveToStartPosition)
-    {
-        if (MoveRoot is not { } panel)
-        {
-            return TweenFactory.Sequence();
-        }
-
-        if (moveToStartPosition)
-        {
-            panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, -panel.Size.Y);
-        }
-
-        return panel.TweenAnchorPos(Vector2.Zero, SlideDuration).SetEase(Ease.OutQuad);
-    }
-
-    protected virtual Tween HideAnimation(float duration)
-    {
-        if (MoveRoot is not { } panel)
-        {
-            return TweenFactory.Sequence();
-        }
-
-        var target = new Vector2(panel.AnchoredPosition.X, -panel.Size.Y);
-        if (duration <= 0)
-        {
-            panel.AnchoredPosition = target;
-            return TweenFactory.Sequence();
-        }
-
-        return panel.TweenAnchorPos(target, duration).SetEase(Ease.InQuad);
-    }
+    protected override Vector2 HiddenPosition(RectTransform panel) => new(panel.AnchoredPosition.X, -panel.Size.Y);
 }
 
 /// <summary>A bottom sliding screen without parameters.</summary>

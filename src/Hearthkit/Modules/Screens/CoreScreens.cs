@@ -95,10 +95,15 @@ public static class CoreScreens
         panel.AnchorMax = new Vector2(1, 0);
         panel.Pivot = new Vector2(0.5f, 0);
         panel.SizeDelta = new Vector2(0, 700);
-        var panelImage = panel.GameObject.AddComponent<Image>();
-        panelImage.Color = paper;
-        panelImage.CornerRadius = 56;
         screen.MoveRoot = panel;
+
+        // The sheet reaches below the screen's edge so only its top corners show rounded.
+        var sheet = Child(panel, "Sheet");
+        sheet.Stretch();
+        sheet.OffsetMin = new Vector2(0, -80);
+        var sheetImage = sheet.GameObject.AddComponent<Image>();
+        sheetImage.Color = paper;
+        sheetImage.CornerRadius = 56;
 
         screen.HeaderText = Label(panel, "Header", 66, true, ink, TextAnchor.MiddleCenter);
         Place(screen.HeaderText.RectTransform, top: 70, height: 100, sideInset: 70);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkit.Adapters;
 using Platform.Di;
 using Platform.Tasks;
-using Platform.Tweens;
 using Platform.Ui;
 using Platform.Ui.Events;
 
@@ -12,33 +11,19 @@ namespace Hearthkit.Modules.Screens;
 /// A screen whose panel enters from the right; back and close buttons close it, and dragging the panel right by
 /// more than half its width closes it too.
 /// </summary>
-public abstract class DragRightMoveScreen<T> : BaseScreen<T>, IDragHandler, IEndDragHandler
+public abstract class DragRightMoveScreen<T> : SlidingScreen<T>, IDragHandler, IEndDragHandler
     where T : class, IScreenParams
 {
     public const float CloseDragCoefficient = 0.5f;
-    public const float SlideDuration = 0.3f;
 
     [Inject(Optional = true)]
     private IScreenCalculator? screenCalculator = null;
-
-    private bool isInit;
 
     public UIButton? CloseButton { get; set; }
 
     public UIButton? BackButton { get; set; }
 
-    public RectTransform? MoveRoot { get; set; }
-
-    public override async Task Prepare()
-    {
-        await base.Prepare();
-        if (!isInit)
-        {
-            await Init();
-            isInit = true;
-        }
-    }
-
+    /// <summary>Shows the screen and starts the slide in without waiting for it.</summary>
     public override async Task Show(bool fast)
     {
         OnBeforeShow();
@@ -50,15 +35,6 @@ public abstract class DragRightMoveScreen<T> : BaseScreen<T>, IDragHandler, IEnd
         var close = CloseButton ?? throw new InvalidOperationException(GetType().Name + " needs its close button: set CloseButton.");
         Disp.Add(back.OnClick.Subscribe(() => CloseCurrentScreen(false).Forget()));
         Disp.Add(close.OnClick.Subscribe(() => CloseCurrentScreen(false).Forget()));
-    }
-
-    public override async Task Hide(bool fast)
-    {
-        OnHide();
-        OnBeforeHide();
-        await HideAnimation(fast ? 0 : SlideDuration).AsTask();
-        await base.Hide(fast);
-        OnAfterHide();
     }
 
     public virtual void OnDrag(PointerEventData eventData)
@@ -91,63 +67,9 @@ public abstract class DragRightMoveScreen<T> : BaseScreen<T>, IDragHandler, IEnd
         }
     }
 
-    protected virtual Task Init() => Task.CompletedTask;
+    protected virtual void ShowAnimation(bool moveToStartPosition) => SlideIn(moveToStartPosition);
 
-    protected virtual void OnBeforeShow()
-    {
-    }
-
-    protected virtual void OnAfterShow()
-    {
-    }
-
-    protected virtual void OnBeforeHide()
-    {
-    }
-
-    protected virtual void OnAfterHide()
-    {
-    }
-
-    protected virtual void OnShow()
-    {
-    }
-
-    protected virtual void OnHide()
-    {
-    }
-
-    protected virtual void ShowAnimation(bool moveToStartPosition)
-    {
-        if (MoveRoot is not { } panel)
-        {
-            return;
-        }
-
-        if (moveToStartPosition)
-        {
-            panel.AnchoredPosition = new Vector2(panel.Size.X, panel.AnchoredPosition.Y);
-        }
-
-        panel.TweenAnchorPos(Vector2.Zero, SlideDuration).SetEase(Ease.OutQuad);
-    }
-
-    protected virtual Tween HideAnimation(float duration)
-    {
-        if (MoveRoot is not { } panel)
-        {
-            return TweenFactory.Sequence();
-        }
-
-        var target = new Vector2(panel.Size.X, panel.AnchoredPosition.Y);
-        if (duration <= 0)
-        {
-            panel.AnchoredPosition = target;
-            return TweenFactory.Sequence();
-        }
-
-        return panel.TweenAnchorPos(target, duration).SetEase(Ease.InQuad);
-    }
+    protected override Vector2 HiddenPosition(RectTransform panel) => new(panel.Size.X, panel.AnchoredPosition.Y);
 }
 
 /// <summary>A right sliding screen without parameters.</summary>

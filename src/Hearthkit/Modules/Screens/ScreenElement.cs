@@ -31,14 +31,14 @@ public abstract class ScreenElement
     public string GetOrderName() => string.Empty;
 }
 
-/// <summary>A screen loaded through the asset loader by its reference (here a template id) when first shown.</summary>
-public sealed class AddressableScreenElement : ScreenElement
+/// <summary>A screen element that names the template its instances are made from.</summary>
+public abstract class TemplateScreenElement : ScreenElement
 {
-    public AddressableScreenElement()
+    protected TemplateScreenElement()
     {
     }
 
-    public AddressableScreenElement(ScreenKey key, string title, OrderKey orderKey, string reference)
+    protected TemplateScreenElement(ScreenKey key, string title, OrderKey orderKey, string reference)
         : base(key, title, orderKey)
     {
         Reference = reference;
@@ -47,18 +47,28 @@ public sealed class AddressableScreenElement : ScreenElement
     public string Reference { get; set; } = string.Empty;
 }
 
+/// <summary>A screen loaded through the asset loader by its reference (here a template id) when first shown.</summary>
+public sealed class AddressableScreenElement : TemplateScreenElement
+{
+    public AddressableScreenElement()
+    {
+    }
+
+    public AddressableScreenElement(ScreenKey key, string title, OrderKey orderKey, string reference)
+        : base(key, title, orderKey, reference)
+    {
+    }
+}
+
 /// <summary>A screen built from a template held in memory (a template id), pre-created at load.</summary>
-public sealed class ReferenceScreenElement : ScreenElement
+public sealed class ReferenceScreenElement : TemplateScreenElement
 {
     public ReferenceScreenElement()
     {
     }
 
     public ReferenceScreenElement(ScreenKey key, string title, OrderKey orderKey, string reference)
-        : base(key, title, orderKey)
+        : base(key, title, orderKey, reference)
     {
-        Reference = reference;
     }
-
-    public string Reference { get; set; } = string.Empty;
 }
