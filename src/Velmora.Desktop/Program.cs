@@ -1,6 +1,83 @@
+using Platform;
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.Raylib;
+using Velmora.Backend;
+using Velmora.Desktop.Scenes;
+
 namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine("error: " + parsed.Error);
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        return Run(options);
+    }
+
+    /// <summary>Opens the log, builds the engine with the start scene and runs it in the chosen host.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
+        try
+        {
+            if (options.DataDir is { } dataDir)
+            {
+                Application.PersistentDataPath = dataDir;
+            }
+
+            Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
+            Log.Info("[Program] " + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
+            if (options.Headless && options.ScreenshotPath is not null)
+            {
+                Log.Warning("[Program] --screenshot needs the window: no screenshot is written with --headless");
+            }
+
+            using var services = DesktopServices.Start(options);
+            var engine = new Engine();
+            engine.Scenes.AddToBuild(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
+            engine.Scenes.LoadSceneNow(0);
+            IHost host = options.Headless ? new HeadlessHost() : new RaylibHost();
+            return host.Run(engine, options.ToHostOptions());
+        }
+        catch (Exception exception)
+        {
+            Log.Error("[Program] Stopped by an unhandled exception");
+            Log.Exception(exception);
+            return ExitFailure;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
+            Log.CloseFile();
+        }
+    }
+
+    // An exception on another thread ends the process; it still reaches the log file first.
+    private static void LogUnhandled(object sender, UnhandledExceptionEventArgs args)
+    {
+        Log.Error("[Program] Unhandled exception on a worker thread");
+        if (args.ExceptionObject is Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 }

@@ -49,47 +49,11 @@ public sealed class FrameHooks
 
     public int Count => ticks.Count + fixedTicks.Count + lateTicks.Count;
 
-    internal void RunTicks()
-    {
-        var items = ticks.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (ticks.IsLive(i))
-            {
-                Guard(items[i]!, static t => t.Tick());
-            }
-        }
+    internal void RunTicks() => ticks.Walk(default(TickVisitor));
 
-        ticks.End();
-    }
+    internal void RunFixedTicks() => fixedTicks.Walk(default(FixedTickVisitor));
 
-    internal void RunFixedTicks()
-    {
-        var items = fixedTicks.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (fixedTicks.IsLive(i))
-            {
-                Guard(items[i]!, static t => t.FixedTick());
-            }
-        }
-
-        fixedTicks.End();
-    }
-
-    internal void RunLateTicks()
-    {
-        var items = lateTicks.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (lateTicks.IsLive(i))
-            {
-                Guard(items[i]!, static t => t.LateTick());
-            }
-        }
-
-        lateTicks.End();
-    }
+    internal void RunLateTicks() => lateTicks.Walk(default(LateTickVisitor));
 
     // One failing entry point must not stop the frame, as in the engine this stands in for.
     private static void Guard<T>(T item, Action<T> call)
@@ -102,5 +66,20 @@ public sealed class FrameHooks
         {
             Logging.Log.Exception(exception);
         }
+    }
+
+    private readonly struct TickVisitor : IHookVisitor<ITickable>
+    {
+        public void Visit(ITickable item) => Guard(item, static t => t.Tick());
+    }
+
+    private readonly struct FixedTickVisitor : IHookVisitor<IFixedTickable>
+    {
+        public void Visit(IFixedTickable item) => Guard(item, static t => t.FixedTick());
+    }
+
+    private readonly struct LateTickVisitor : IHookVisitor<ILateTickable>
+    {
+        public void Visit(ILateTickable item) => Guard(item, static t => t.LateTick());
     }
 }

@@ -1,5 +1,11 @@
 namespace Platform.Frame;
 
+/// <summary>What a walk over a <see cref="HookList{T}"/> does with each item; a struct, so walks do not allocate.</summary>
+internal interface IHookVisitor<in T>
+{
+    void Visit(T item);
+}
+
 /// <summary>
 /// A list that may be changed while it is being walked: additions wait until the walk ends, removals blank the slot
 /// and are compacted afterwards. Walking allocates nothing.
@@ -52,15 +58,28 @@ internal sealed class HookList<T>
         }
     }
 
-    public List<T?> Begin()
+    /// <summary>Visits every item present when the walk starts and not removed before its turn.</summary>
+    public void Walk<TVisitor>(TVisitor visitor)
+        where TVisitor : struct, IHookVisitor<T>
     {
         walking++;
-        return items;
+        try
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i] is { } item)
+                {
+                    visitor.Visit(item);
+                }
+            }
+        }
+        finally
+        {
+            End();
+        }
     }
 
-    public bool IsLive(int index) => items[index] is not null;
-
-    public void End()
+    private void End()
     {
         walking--;
         if (walking > 0)

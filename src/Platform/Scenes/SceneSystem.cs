@@ -167,50 +167,11 @@ public sealed class SceneSystem
         }
     }
 
-    internal void RunUpdates()
-    {
-        var items = live.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var behaviour = items[i];
-            if (behaviour is { Started: true, Live: true })
-            {
-                behaviour.RunUpdate();
-            }
-        }
+    internal void RunUpdates() => live.Walk(default(UpdateVisitor));
 
-        live.End();
-    }
+    internal void RunFixedUpdates() => live.Walk(default(FixedUpdateVisitor));
 
-    internal void RunFixedUpdates()
-    {
-        var items = live.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var behaviour = items[i];
-            if (behaviour is { Started: true, Live: true })
-            {
-                behaviour.RunFixedUpdate();
-            }
-        }
-
-        live.End();
-    }
-
-    internal void RunLateUpdates()
-    {
-        var items = live.Begin();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var behaviour = items[i];
-            if (behaviour is { Started: true, Live: true })
-            {
-                behaviour.RunLateUpdate();
-            }
-        }
-
-        live.End();
-    }
+    internal void RunLateUpdates() => live.Walk(default(LateUpdateVisitor));
 
     internal void RunDestroys()
     {
@@ -233,6 +194,39 @@ public sealed class SceneSystem
             }
 
             destroyObjects.Clear();
+        }
+    }
+
+    private readonly struct UpdateVisitor : IHookVisitor<Behaviour>
+    {
+        public void Visit(Behaviour item)
+        {
+            if (item is { Started: true, Live: true })
+            {
+                item.RunUpdate();
+            }
+        }
+    }
+
+    private readonly struct FixedUpdateVisitor : IHookVisitor<Behaviour>
+    {
+        public void Visit(Behaviour item)
+        {
+            if (item is { Started: true, Live: true })
+            {
+                item.RunFixedUpdate();
+            }
+        }
+    }
+
+    private readonly struct LateUpdateVisitor : IHookVisitor<Behaviour>
+    {
+        public void Visit(Behaviour item)
+        {
+            if (item is { Started: true, Live: true })
+            {
+                item.RunLateUpdate();
+            }
         }
     }
 }

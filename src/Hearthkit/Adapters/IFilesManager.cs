@@ -1,0 +1,70 @@
+using Hearthkit.Common.Utils;
+
+namespace Hearthkit.Adapters;
+
+/// <summary>
+/// The one gateway to device storage. Paths are full paths; a missing file gives a failure with code 1; other I/O
+/// errors are exceptions.
+/// </summary>
+public interface IFilesManager : IManager
+{
+    string DataPath { get; }
+
+    string CachePath { get; }
+
+    AsyncResult<byte[]> LoadByteFile(string path);
+
+    Task<AsyncResult<byte[]>> LoadByteFileAsync(string path);
+
+    AsyncResult<string> LoadTextFile(string path);
+
+    Task<AsyncResult<string>> LoadTextFileAsync(string path);
+
+    /// <summary>Creates or truncates the file and writes UTF-8 without byte-order mark.</summary>
+    void SaveTextFile(string path, string text);
+
+    /// <summary>Writes beside the file, flushes to disk, then puts the new file in place in one step.</summary>
+    void SecureSaveTextFile(string path, string text);
+
+    AsyncResult<string> LoadEncodeFile(string path);
+
+    Task<AsyncResult<string>> LoadEncodeFileAsync(string path);
+
+    /// <summary>Writes the encoded text; a text the coder refuses is logged and nothing is written.</summary>
+    void SaveEncodeFile(string path, string text);
+
+    void SecureSaveEncodeFile(string path, string text);
+
+    void DeleteFile(string path);
+
+    bool ExistsFile(string path);
+
+    /// <summary>Puts the source in the destination's place; the destination is never missing on the way.</summary>
+    void ReplaceFile(string sourcePath, string destinationPath);
+
+    void CopyFile(string sourcePath, string destinationPath, bool overwrite);
+
+    void MoveFile(string sourcePath, string destinationPath, bool overwrite);
+
+    /// <summary>Full paths of the matching files; empty when the folder does not exist.</summary>
+    string[] GetFiles(string directoryPath, string searchPattern, SearchOption searchOption);
+
+    string[] GetDirectories(string directoryPath, string searchPattern, SearchOption searchOption);
+
+    void CreateDirectory(string path);
+
+    bool ExistsDirectory(string path);
+
+    void DeleteDirectory(string path);
+
+    string GetDataPath(string name);
+
+    string GetCachePath(string name);
+
+    AsyncResult UnpackZip(string archivePath, string destinationPath);
+
+    AsyncResult<string> PackZip(string fileName, string directoryPath, string archivePath);
+
+    /// <summary><paramref name="randKey"/> + "-" + MD5 of (key + secret + MD5 of the file), in lower-case hex.</summary>
+    string GetFileMD5Hash(string randKey, string secret, string fileName);
+}

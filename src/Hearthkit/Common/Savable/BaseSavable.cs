@@ -1,0 +1,65 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Newtonsoft.Json;
+using Platform.Logging;
+
+namespace Hearthkit.Common.Savable;
+
+/// <summary>
+/// A saved state: only members marked <see cref="JsonPropertyAttribute"/> are written, polymorphic elements carry
+/// "$type", and loading fills this object in place so every holder keeps the restored state.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public abstract class BaseSavable : ISavable
+{
+    public bool IsChanged { get; set; }
+
+    /// <summary>A new settings object per call: "$type" where the class differs from the declared one, read back only for own classes.</summary>
+    public virtual JsonSerializerSettings SerializerSettings => new()
+    {
+        TypeNameHandling = TypeNameHandling.Auto,
+        SerializationBinder = SavableTypeBinder.Instance,
+        ContractResolver = SavableContractResolver.Instance,
+        Converters = { new ReactivePropertyConverter() },
+    };
+
+    /// <summary>The class's simple name: another class name is another file.</summary>
+    public virtual string SaveKey => GetType().Name;
+
+    public void SetChanged(bool value) => IsChanged = value;
+
+    public virtual Task Init() => Task.CompletedTask;
+
+    public virtual string Serialize() => JsonConvert.SerializeObject(this, SerializerSettings);
+
+    public virtual Task<string> SerializeAsync(CancellationToken cancellation) =>
+        SafeTask.RunOnThreadPool(Serialize, cancellation);
+
+    /// <summary>Fills this object from <paramref name="save"/>; a failure is logged and keeps what was read before it.</summary>
+    public virtual void Deserialize(string save)
+    {
+        try
+        {
+            var settings = SerializerSettings;
+            var serializer = JsonSerializer.Create(settings);
+            using var reader = new JsonTextReader(new StringReader(save));
+            var converter = settings.Converters.FirstOrDefault(c => c.CanConvert(GetType()));
+            if (converter != null)
+            {
+                reader.Read();
+                converter.ReadJson(reader, GetType(), this, serializer);
+            }
+            else
+            {
+                serializer.Populate(reader, this);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Info("[" + GetType().Name + "] Deserialize " + SaveKey + " problem! \n" + " Save: " + save + " \n " + exception.Message);
+        }
+    }
+
+    public virtual Task DeserializeAsync(string save, CancellationToken cancellation) =>
+        SafeTask.RunOnThreadPool(() => Deserialize(save), cancellation);
+}

@@ -1,0 +1,80 @@
+using Newtonsoft.Json;
+using R3;
+
+namespace Hearthkit.Common.Savable;
+
+/// <summary>
+/// Writes a reactive value as {"Value": v, "HasValue": true} and reads "Value" back into the existing property, so
+/// its subscribers see the restored value.
+/// </summary>
+public sealed class ReactivePropertyConverter : JsonConverter
+{
+    public override bool CanConvert(Type objectType) => ValueTypeOf(objectType) != null;
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        if (value == null)
+        {
+            writer.WriteNull();
+            return;
+        }
+
+        var valueType = ValueTypeOf(value.GetType())!;
+        var current = typeof(ReadOnlyReactiveProperty<>).MakeGenericType(valueType).GetProperty("CurrentValue")!.GetValue(value);
+        writer.WriteStartObject();
+        writer.WritePropertyName("Value");
+        serializer.Serialize(writer, current, valueType);
+        writer.WritePropertyName("HasValue");
+        writer.WriteValue(true);
+        writer.WriteEndObject();
+    }
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType == JsonToken.Null)
+        {
+            return existingValue;
+        }
+
+        if (reader.TokenType != JsonToken.StartObject)
+        {
+            throw new JsonSerializationException("A reactive value must be an object with \"Value\", at " + reader.Path);
+        }
+
+        var valueType = ValueTypeOf(objectType)!;
+        var property = existingValue ?? Create(objectType, valueType);
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            var name = (string)reader.Value!;
+            reader.Read();
+            if (name == "Value")
+            {
+                var value = serializer.Deserialize(reader, valueType);
+                property.GetType().GetProperty("Value", valueType)!.SetValue(property, value);
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+
+        return property;
+    }
+
+    private static object Create(Type objectType, Type valueType) =>
+        Activator.CreateInstance(objectType.IsAbstract ? typeof(ReactiveProperty<>).MakeGenericType(valueType) : objectType)!;
+
+    // The T of ReactiveProperty<T> or ReadOnlyReactiveProperty<T> that the type is or derives from.
+    private static Type? ValueTypeOf(Type? type)
+    {
+        for (; type != null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ReadOnlyReactiveProperty<>))
+            {
+                return type.GetGenericArguments()[0];
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hearthkit.Common.Utils;
+
+/// <summary>Short texts for large numbers: a value below 1000 and a magnitude suffix ("1.5k", "-2.5M").</summary>
+public static class AmountUtils
+{
+    public const string BaseMultipliers =
+        "|k|M|G|T|P|E|Z|Y|kY|MY|GY|TY|PY|EY|ZY|YY|kYY|MYY|GYY|TYY|PYY|EYY|ZYY|YYY";
+
+    public const string DefaultFormat = "{0:0.##}{1}";
+
+    /// <summary>A ready format for signed deltas.</summary>
+    public const string DefaultFormatWithSign = "{0:+#.##;-#.##;0}{1}";
+
+    private static readonly string[] defaultMultipliers = BaseMultipliers.Split('|');
+    private static readonly CompositeFormat defaultComposite = CompositeFormat.Parse(DefaultFormat);
+    private static string[]? multipliers;
+
+    public static string ToPrettyString(int amount, bool truncate = false, string? format = null, bool useDefaultMultipliers = true) =>
+        ToPrettyString((double)amount, truncate, format, useDefaultMultipliers);
+
+    public static string ToPrettyString(float amount, bool truncate = false, string? format = null, bool useDefaultMultipliers = true) =>
+        ToPrettyString((double)amount, truncate, format, useDefaultMultipliers);
+
+    public static string ToPrettyString(double amount, bool truncate = false, string? format = null, bool useDefaultMultipliers = true)
+    {
+        // Not-a-number and infinities have no magnitude to step through, so they are shown as they are.
+        if (!double.IsFinite(amount))
+        {
+            return Apply(format, amount, string.Empty);
+        }
+
+        var sign = Math.Sign(amount);
+        var value = Math.Abs(amount);
+        if (value < 1000)
+        {
+            if (truncate)
+            {
+                value = Math.Truncate(value);
+            }
+
+            return ApplySigned(format, value * sign, string.Empty);
+        }
+
+        var suffixes = GetMultipliers(useDefaultMultipliers);
+        var index = 0;
+        while (index < suffixes.Length - 1)
+        {
+            value *= 0.001;
+            index++;
+            if (value < 1000)
+            {
+                break;
+            }
+        }
+
+        return ApplySigned(format, value * sign, suffixes[index]);
+    }
+
+    /// <summary>Replaces the suffix list used when the default list is not asked for; an empty text changes nothing.</summary>
+    public static void SetupMultipliersFromString(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            multipliers = text.Split('|');
+        }
+    }
+
+    internal static void ResetMultipliers() => multipliers = null;
+
+    private static string[] GetMultipliers(bool useDefault) =>
+        useDefault ? defaultMultipliers : multipliers ?? defaultMultipliers;
+
+    // A small negative amount that rounds to nothing must read "0", not "-0".
+    private static string ApplySigned(string? format, double value, string suffix)
+    {
+        value += 0d;
+        var text = Apply(format, value, suffix);
+        if (value < 0 && value > -1 && text == "-" + Apply(format, 0d, suffix))
+        {
+            return Apply(format, 0d, suffix);
+        }
+
+        return text;
+    }
+
+    private static string Apply(string? format, double value, string suffix) => format is null
+        ? string.Format(CultureInfo.InvariantCulture, defaultComposite, value, suffix)
+        : string.Format(CultureInfo.InvariantCulture, format, value, suffix);
+}

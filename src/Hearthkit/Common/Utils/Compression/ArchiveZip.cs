@@ -1,0 +1,174 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Hearthkit.Common.Utils.Compression;
+
+/// <summary>
+/// Packs a folder tree into a zip file (entries named "/" + the path below the folder) and unpacks one into a folder.
+/// Neither throws: every error is a failure with code 1 and the error's message.
+/// </summary>
+public static class ArchiveZip
+{
+    public const int BufferSize = 4096;
+
+    /// <summary>The most entries an archive may hold to be unpacked.</summary>
+    public const int MaxEntries = 10_000;
+
+    /// <summary>The most bytes all unpacked entries together may hold.</summary>
+    public const long MaxTotalBytes = 512L * 1024 * 1024;
+
+    // The upper half of an entry's external attributes holds its Unix mode; these bits mark a symbolic link.
+    private const int unixFileTypeMask = 0xF000;
+    private const int unixSymbolicLink = 0xA000;
+
+    public static AsyncResult<string> Pack(string filename, string directoryPath, string archivePath)
+    {
+        try
+        {
+            var path = Path.GetFullPath(Path.Combine(archivePath, filename));
+            using (var archive = new ZipArchive(new FileStream(path, FileMode.Create, FileAccess.Write), ZipArchiveMode.Create, false, Encoding.UTF8))
+            {
+                var root = Path.GetFullPath(directoryPath);
+                AddFolder(archive, root, root);
+            }
+
+            return new AsyncResult<string>(path);
+        }
+        catch (Exception exception)
+        {
+            return new AsyncResult<string>(1, exception.Message);
+        }
+    }
+
+    /// <summary>
+    /// Unpacks every file entry below <paramref name="destinationPath"/>. An archive with an entry that would land
+    /// outside it (absolute, "..", a link), too many entries or too many bytes is refused before anything is written.
+    /// </summary>
+    public static AsyncResult Unpack(string archivePath, string destinationPath, string? password) =>
+        Unpack(archivePath, destinationPath, password, MaxEntries, MaxTotalBytes);
+
+    internal static AsyncResult Unpack(string archivePath, string destinationPath, string? password, int maxEntries, long maxTotalBytes)
+    {
+        if (!string.IsNullOrEmpty(password))
+        {
+            return new AsyncResult(1, "[ArchiveZip] Encrypted archives are not supported: pack the archive without a password.");
+        }
+
+        try
+        {
+            using var archive = ZipFile.Open(archivePath, ZipArchiveMode.Read, Encoding.UTF8);
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(destinationPath));
+            var refusal = Plan(archive, root, maxEntries, maxTotalBytes, out var targets);
+            if (refusal != null)
+            {
+                return new AsyncResult(1, refusal);
+            }
+
+            var buffer = new byte[BufferSize];
+            long total = 0;
+            foreach (var (entry, target) in targets)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Delete(target);
+                using var input = entry.Open();
+                using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+                int read;
+                while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+                {
+                    // Declared sizes can lie, so the limit is also kept on the bytes actually inflated.
+                    total += read;
+                    if (total > maxTotalBytes)
+                    {
+                        return new AsyncResult(1, TooLarge(maxTotalBytes));
+                    }
+
+                    output.Write(buffer, 0, read);
+                }
+            }
+
+            return default;
+        }
+        catch (Exception exception)
+        {
+            return new AsyncResult(1, exception.Message);
+        }
+    }
+
+    private static void AddFolder(ZipArchive archive, string root, string folder)
+    {
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            var name = "/" + Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
+            var entry = archive.CreateEntry(name, CompressionLevel.SmallestSize);
+            entry.LastWriteTime = DateTimeOffset.Now;
+            using var input = File.OpenRead(file);
+            using var output = entry.Open();
+            input.CopyTo(output);
+        }
+
+        foreach (var child in Directory.GetDirectories(folder))
+        {
+            AddFolder(archive, root, child);
+        }
+    }
+
+    private static string? Plan(ZipArchive archive, string root, int maxEntries, long maxTotalBytes, out List<(ZipArchiveEntry Entry, string Target)> targets)
+    {
+        targets = new List<(ZipArchiveEntry, string)>();
+        if (archive.Entries.Count > maxEntries)
+        {
+            return "[ArchiveZip] The archive holds " + archive.Entries.Count + " entries, more than " + maxEntries;
+        }
+
+        long declared = 0;
+        foreach (var entry in archive.Entries)
+        {
+            var name = entry.FullName.Replace('\\', '/');
+            if (name.EndsWith('/'))
+            {
+                continue;
+            }
+
+            declared += entry.Length;
+            var target = Resolve(root, name, entry.ExternalAttributes);
+            if (target == null)
+            {
+                return "[ArchiveZip] Refused the entry " + entry.FullName + ": it would land outside the destination folder";
+            }
+
+            targets.Add((entry, target));
+        }
+
+        return declared > maxTotalBytes ? TooLarge(maxTotalBytes) : null;
+    }
+
+    // The one leading "/" that packing writes is dropped; anything still rooted, or resolving outside, is refused.
+    private static string? Resolve(string root, string name, int externalAttributes)
+    {
+        var relative = name.StartsWith('/') ? name[1..] : name;
+        if (((externalAttributes >> 16) & unixFileTypeMask) == unixSymbolicLink || relative.Length == 0
+            || relative.Contains(':') || Path.IsPathRooted(relative))
+        {
+            return null;
+        }
+
+        var target = Path.GetFullPath(Path.Combine(root, relative));
+        if (!target.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        // A folder on the way that is a link could point anywhere.
+        for (var folder = Path.GetDirectoryName(target); folder != null && folder.Length > root.Length; folder = Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder) && new DirectoryInfo(folder).LinkTarget != null)
+            {
+                return null;
+            }
+        }
+
+        return target;
+    }
+
+    private static string TooLarge(long maxTotalBytes) => "[ArchiveZip] The archive unpacks to more than " + maxTotalBytes + " bytes";
+}

@@ -1,0 +1,109 @@
+using Hearthkit.Adapters;
+using System.Text;
+using Hearthkit.Common.Utils;
+using Platform;
+
+namespace Hearthkit.Modules.Files;
+
+/// <summary>Device storage: the two base folders, plain and encoded files, safe writes, folders, archives and hashes.</summary>
+public sealed partial class LocalFilesManager : IFilesManager
+{
+    private static readonly UTF8Encoding utf8 = new(false);
+
+    private readonly ICoder coder;
+    private string? dataPath;
+    private string? cachePath;
+
+    public LocalFilesManager(ICoder coder)
+    {
+        this.coder = coder;
+    }
+
+    public string DataPath => dataPath ?? throw NotStarted();
+
+    public string CachePath => cachePath ?? throw NotStarted();
+
+    /// <summary>Called at each point of a secure write; tests throw from it to cut the write short.</summary>
+    internal Action<SecureWriteStep>? SecureWriteProbe { get; set; }
+
+    public Task<AsyncResult> Init()
+    {
+        dataPath = Application.PersistentDataPath;
+        cachePath = Application.TemporaryCachePath;
+        return Task.FromResult(default(AsyncResult));
+    }
+
+    public AsyncResult<byte[]> LoadByteFile(string path) =>
+        File.Exists(path) ? new AsyncResult<byte[]>(File.ReadAllBytes(path)) : Missing<byte[]>(path);
+
+    public async Task<AsyncResult<byte[]>> LoadByteFileAsync(string path) =>
+        File.Exists(path) ? new AsyncResult<byte[]>(await File.ReadAllBytesAsync(path)) : Missing<byte[]>(path);
+
+    public AsyncResult<string> LoadTextFile(string path) =>
+        File.Exists(path) ? new AsyncResult<string>(File.ReadAllText(path, utf8)) : Missing<string>(path);
+
+    public async Task<AsyncResult<string>> LoadTextFileAsync(string path) =>
+        File.Exists(path) ? new AsyncResult<string>(await File.ReadAllTextAsync(path, utf8)) : Missing<string>(path);
+
+    public void SaveTextFile(string path, string text) => File.WriteAllText(path, text, utf8);
+
+    public void SecureSaveTextFile(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".tmp");
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryOpened);
+            stream.Write(utf8.GetBytes(text));
+            SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryWritten);
+
+            // The bytes must be on the disk before the new file takes the old one's place.
+            stream.Flush(true);
+            SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryFlushed);
+        }
+
+        SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryClosed);
+        ReplaceFile(temporary, full);
+        SecureWriteProbe?.Invoke(SecureWriteStep.Replaced);
+    }
+
+    public void DeleteFile(string path)
+    {
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    public bool ExistsFile(string path) => File.Exists(path);
+
+    public void ReplaceFile(string sourcePath, string destinationPath)
+    {
+        if (File.Exists(destinationPath))
+        {
+            try
+            {
+                File.Replace(sourcePath, destinationPath, null);
+                return;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Fall through to a rename over the destination, which also never leaves it missing.
+            }
+        }
+
+        File.Move(sourcePath, destinationPath, true);
+    }
+
+    public void CopyFile(string sourcePath, string destinationPath, bool overwrite) =>
+        File.Copy(sourcePath, destinationPath, overwrite);
+
+    /// <summary>With <paramref name="overwrite"/> an existing destination is replaced in the same step as the move.</summary>
+    public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
+        File.Move(sourcePath, destinationPath, overwrite);
+
+    private static AsyncResult<T> Missing<T>(string path) => new(1, "[LocalFilesManager] File dont exist " + path);
+
+    private static InvalidOperationException NotStarted() =>
+        new("LocalFilesManager has no base folders yet: await its Init before asking for paths.");
+}

@@ -1,0 +1,25 @@
+using Platform.Hosting;
+
+namespace Velmora.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>The service to talk to in place of the embedded one.</summary>
+    public Uri? Backend { get; init; }
+
+    /// <summary>Start no backend service at all.</summary>
+    public bool Offline { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };
+}

@@ -1,0 +1,58 @@
+using Hearthkit.Views;
+using Platform;
+using Platform.Di;
+using Platform.Scenes;
+using Velmora.Core.Keys;
+
+namespace Velmora.Core;
+
+/// <summary>The game's application frame: the start loader, the core controllers and the launch of the game scene.</summary>
+public sealed class CoreController : AppController
+{
+    [Inject]
+    private IReadOnlyList<IBaseController> controllers = null!;
+
+    public LoadingStep LoadingStep { get; private set; }
+
+    protected override async Task PreInit()
+    {
+        Input.MultiTouchEnabled = false;
+        Advance(LoadingStep.CoreInjections);
+        await base.PreInit();
+        var screens = ScreenSystem ?? throw new InvalidOperationException(
+            "CoreController needs the screen system to show the start loader: register the screens module.");
+        await screens.ShowScreen(GameScreenKeys.LoadingOrder.StartLoader, true, null);
+    }
+
+    protected override async Task Init()
+    {
+        Advance(LoadingStep.CoreManagers);
+        await base.Init();
+
+        var starts = new List<Task>();
+        foreach (var controller in controllers)
+        {
+            starts.Add(controller.Init());
+        }
+
+        // The currency overlay joins these starts, and the tab bar follows them, once those modules exist.
+        await Task.WhenAll(starts);
+        Advance(LoadingStep.CoreControllers);
+    }
+
+    protected override async Task LaunchGame()
+    {
+        Advance(LoadingStep.GameScene);
+        await SceneManager.LoadSceneAsync(ScenesIndex.Game);
+        Advance(LoadingStep.GameControllers);
+    }
+
+    // The step never goes back, even when a phase is retried.
+    private void Advance(LoadingStep step)
+    {
+        if (step > LoadingStep)
+        {
+            LoadingStep = step;
+        }
+    }
+}

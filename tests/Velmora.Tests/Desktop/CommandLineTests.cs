@@ -1,0 +1,71 @@
+using Velmora.Desktop;
+
+namespace Velmora.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], DesktopOptions> GoodCases => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--headless"], new DesktopOptions { Headless = true } },
+        { ["--frames", "300"], new DesktopOptions { Frames = 300 } },
+        { ["--screenshot", "out/shot.PNG"], new DesktopOptions { ScreenshotPath = "out/shot.PNG" } },
+        { ["--data-dir", "/tmp/velmora data"], new DesktopOptions { DataDir = "/tmp/velmora data" } },
+        { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
+        { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
+        { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--help"], new DesktopOptions { ShowHelp = true } },
+        {
+            ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
+            new DesktopOptions { Frames = 1, Headless = true, DataDir = "d", ScreenshotPath = "s.png" }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCases))]
+    public void ParsesGoodOptions(string[] args, DesktopOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option \"--fullscreen\".")]
+    [InlineData(new[] { "-h" }, "Unknown option \"-h\".")]
+    [InlineData(new[] { "levels" }, "Unexpected argument \"levels\": options start with --.")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value: --frames N.")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value: --frames N.")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number above 0, not \"0\".")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames must be a whole number above 0, not \"-5\".")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames must be a whole number above 0, not \"2.5\".")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames must be a whole number above 0, not \"99999999999\".")]
+    [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice.")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot must name a .png file, not \"shot.jpg\".")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value: --data-dir DIR.")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value: --data-dir DIR.")]
+    [InlineData(new[] { "--backend", "localhost:5000" }, "--backend must be an absolute http or https URL, not \"localhost:5000\".")]
+    [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
+    [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
+    [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
+    [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
+    public void RejectsBadOptionsWithAClearMessage(string[] args, string message)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(message, result.Error);
+    }
+
+    [Fact]
+    public void UsageListsEveryOptionOnItsOwnLine()
+    {
+        var lines = CommandLine.Usage.Split('\n');
+
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--backend URL", "--offline", "--help" })
+        {
+            Assert.Single(lines, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        }
+    }
+}
