@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Drawing;
+using Platform;
 using Platform.Hosting;
+using Platform.Rendering;
 using Platform.Ui;
 using Platform.Ui.Layout;
 
@@ -83,10 +85,12 @@ public sealed class SteadyUiScene
             button.GameObject.AddComponent<Button>().TargetGraphic = button.GameObject.AddComponent<Image>();
             Elements++;
             var icon = Add(button, "icon " + i, new Vector2(40, 40));
-            icon.GameObject.AddComponent<Image>().Sprite = new UiSprite("ui/coin", new Vector2(64, 64));
+            icon.GameObject.AddComponent<Image>().Sprite = coin;
             Elements++;
         }
     }
+
+    private readonly Sprite coin = new("ui/coin", new Texture("coin", 64, 64), new Rect(0, 0, 64, 64), new Vector2(64, 64), new Vector2(0.5f));
 
     private RectTransform Add(RectTransform parent, string name, Vector2 size)
     {

@@ -17,13 +17,13 @@ public sealed class StateExtendedInputField : InputField
 
     private bool isOnError;
 
-    public UiSprite? EmptyFieldBgSprite { get; set; }
+    public Platform.Rendering.Sprite? EmptyFieldBgSprite { get; set; }
 
-    public UiSprite? FilledFieldBgSprite { get; set; }
+    public Platform.Rendering.Sprite? FilledFieldBgSprite { get; set; }
 
-    public UiSprite? ErrorFieldBgSprite { get; set; }
+    public Platform.Rendering.Sprite? ErrorFieldBgSprite { get; set; }
 
-    public UiSprite? ActiveFieldBgSprite { get; set; }
+    public Platform.Rendering.Sprite? ActiveFieldBgSprite { get; set; }
 
     public Color32 EmptyFieldColor { get; set; } = Color32.Clear;
 
