@@ -4,7 +4,7 @@ using Platform.Ui;
 
 namespace Hearthkit.Modules.Screens;
 
-/// <summary>Applies the chosen canvas match to the canvas scaler on its object when injected, then removes itself.</summary>
+/// <summary>Applies the chosen match to the canvas and orthographic scalers on its object when injected, then removes itself.</summary>
 public sealed class ScaleSetup : Behaviour
 {
     private ScalePreferences? scalePreferences;
@@ -16,6 +16,11 @@ public sealed class ScaleSetup : Behaviour
         if (GetComponent<CanvasScaler>() is { } scaler)
         {
             scaler.MatchWidthOrHeight = preferences.MatchWidthOrHeight;
+        }
+
+        if (GetComponent<OrthographicScaler>() is { } orthographic)
+        {
+            orthographic.MatchWidthOrHeight = preferences.MatchWidthOrHeight;
         }
 
         GameObject.Destroy(this);

@@ -113,6 +113,23 @@ public sealed class ScreenConfigTests
         Assert.Throws<InvalidOperationException>(() => KeyGenerateUtils.ResolveKeyType("NoSuchKey"));
     }
 
+    [Fact]
+    public void MemberDataClonesItsParametersAndParsesThem()
+    {
+        var data = new MemberData("Stats/Speed", [new MemberParameter("12"), new MemberParameter("on")], typeof(int), new ObsoleteAttribute());
+
+        var copy = data.Clone();
+        copy.Parameters[0].Value = "7";
+
+        Assert.Equal("12", data.Parameters[0].Value);
+        Assert.Equal(12, data.Parameters[0].GetValue(typeof(int)));
+        Assert.Equal(false, data.Parameters[1].GetValue(typeof(bool)));
+        Assert.Equal(typeof(int), copy.ReturnType);
+        Assert.True(data.HasAttribute<ObsoleteAttribute>());
+        Assert.Null(data.GetAttribute<SerializableAttribute>());
+        Assert.Empty(new MemberData("x", null, null, null).Parameters);
+    }
+
     private static ScreenOrdersOverrideConfig Override() => new()
     {
         DefaultConfig = new ScreenOrdersDefaultConfig("template", [main, alert]),

@@ -25,6 +25,7 @@ internal sealed class ScreensFixture
     public static readonly ScreenKey Loaded = new("loaded");
     public static readonly ScreenKey Broken = new("broken");
     public static readonly ScreenKey Lost = new("lost");
+    public static readonly ScreenKey Drawer = new("drawer");
 
     public ScreensFixture(Action<ContainerBuilder>? extra = null, bool withErrorAlert = true)
     {
@@ -33,6 +34,7 @@ internal sealed class ScreensFixture
         CoreScreens.Register(templates);
         templates.Register("test/recording", parent => RecordingScreen.Build(parent, Log));
         templates.Register("test/failing", parent => FailingScreen.Build(parent));
+        templates.Register("test/drawer", parent => DrawerScreen.Build(parent));
 
         var orders = new ScreenOrdersDefaultConfig(CoreScreens.OrderTemplateId,
         [
@@ -52,6 +54,7 @@ internal sealed class ScreensFixture
                 new AddressableScreenElement(Loaded, "Loaded", Alert, "test/recording"),
                 new ReferenceScreenElement(Broken, "Broken", Main, "test/failing"),
                 new ReferenceScreenElement(Lost, "Lost", Missing, "test/recording"),
+                new ReferenceScreenElement(Drawer, "Drawer", Alert, "test/drawer"),
             ],
         };
         var core = CoreScreens.CreateScreensConfig(orders);
@@ -158,6 +161,23 @@ internal sealed class RecordingScreen : BaseScreen<TestParams>
     }
 
     private void Record(string call) => log.Add(ScreenKey + "." + call);
+}
+
+/// <summary>A right sliding screen with a full-screen panel and its two buttons.</summary>
+internal sealed class DrawerScreen : DragRightMoveScreen
+{
+    public static GameObject Build(Transform? parent)
+    {
+        var root = UiObjects.Create("drawer", parent);
+        root.Stretch();
+        var screen = root.GameObject.AddComponent<DrawerScreen>();
+        var panel = UiObjects.Create<Image>("panel", root.Transform).RectTransform;
+        panel.Stretch();
+        screen.MoveRoot = panel;
+        screen.BackButton = UiObjects.Create<UIButton>("back", panel.Transform);
+        screen.CloseButton = UiObjects.Create<UIButton>("close", panel.Transform);
+        return root.GameObject;
+    }
 }
 
 /// <summary>A screen whose preparation throws.</summary>
