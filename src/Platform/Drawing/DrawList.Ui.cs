@@ -71,26 +71,8 @@ public sealed partial class DrawList
     /// Draws <paramref name="source"/> (texture pixels, origin top-left) of <paramref name="texture"/> into
     /// <paramref name="area"/>, turned <paramref name="rotation"/> degrees anticlockwise about its centre.
     /// </summary>
-    public void UiTexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0)
-    {
-        var centre = area.Center;
-        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
-        var inverseWidth = 1f / texture.Width;
-        var inverseHeight = 1f / texture.Height;
-        UiQuad(new SpriteQuad
-        {
-            Texture = texture,
-            BottomLeft = Turn(new Vector2(area.X, area.Y), centre, sin, cos),
-            BottomRight = Turn(new Vector2(area.XMax, area.Y), centre, sin, cos),
-            TopRight = Turn(new Vector2(area.XMax, area.YMax), centre, sin, cos),
-            TopLeft = Turn(new Vector2(area.X, area.YMax), centre, sin, cos),
-            U0 = source.X * inverseWidth,
-            V0 = source.Y * inverseHeight,
-            U1 = source.XMax * inverseWidth,
-            V1 = source.YMax * inverseHeight,
-            Color = tint,
-        });
-    }
+    public void UiTexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0) =>
+        UiQuad(TexturedQuad(texture, source, area, tint, rotation, new Vector2(0.5f, 0.5f)));
 
     /// <summary>Appends a quad to the UI stream; consecutive quads share one command so a host can batch them.</summary>
     public void UiQuad(in SpriteQuad quad)
