@@ -43,6 +43,9 @@ public class EcsIterationBenchmark
         }
 
         moving = world.CreateFilter().With<Position>().With<Velocity>().Build();
+
+        // A running world commits after every system; measure the state it is in between them.
+        world.Commit();
     }
 
     [GlobalCleanup]
