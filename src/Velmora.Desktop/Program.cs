@@ -4,6 +4,8 @@ using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
 using Velmora.Backend;
+using Hearthkit.Common.Modules;
+using Velmora.Core;
 using Velmora.Desktop.Scenes;
 
 namespace Velmora.Desktop;
@@ -54,8 +56,8 @@ public static class Program
 
             using var services = DesktopServices.Start(options);
             var engine = new Engine();
-            engine.Scenes.AddToBuild(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
-            engine.Scenes.LoadSceneNow(0);
+            new GameComposition(new ModuleSettings(), services.BackendAddress).Register(engine);
+            engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
