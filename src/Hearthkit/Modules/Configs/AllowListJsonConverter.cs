@@ -1,0 +1,116 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform.Logging;
+
+namespace Hearthkit.Modules.Configs;
+
+/// <summary>
+/// Reads members and lists declared as a polymorphic type of a <see cref="TypeAllowList"/>: each element names its
+/// class by short name in "$type". An element whose name is missing, unknown or of the wrong kind is logged with the
+/// name of the document being read and its path, and left out; lists never hold empty entries.
+/// </summary>
+public sealed class AllowListJsonConverter(TypeAllowList allowList, string documentName) : JsonConverter
+{
+    public const string TypeProperty = "$type";
+
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType) =>
+        allowList.IsPolymorphic(objectType) || (ElementTypeOf(objectType) is { } element && allowList.IsPolymorphic(element));
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType == JsonToken.Null)
+        {
+            return null;
+        }
+
+        // Tokens loaded here know only their path inside the loaded part, so the reader's path leads every log line.
+        var path = reader.Path;
+        if (ElementTypeOf(objectType) is { } elementType && allowList.IsPolymorphic(elementType))
+        {
+            return ReadList(reader, path, objectType, elementType, serializer);
+        }
+
+        return ReadElement(JToken.Load(reader), path, objectType, serializer);
+    }
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException("Documents with allow-listed types are read only.");
+
+    private static Type? ElementTypeOf(Type type)
+    {
+        if (type.IsArray)
+        {
+            return type.GetElementType();
+        }
+
+        if (!type.IsGenericType)
+        {
+            return null;
+        }
+
+        var definition = type.GetGenericTypeDefinition();
+        return definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
+            || definition == typeof(IEnumerable<>) || definition == typeof(ICollection<>) || definition == typeof(IReadOnlyCollection<>)
+            ? type.GetGenericArguments()[0]
+            : null;
+    }
+
+    private void Skip(string path, string problem) =>
+        Log.Error("[" + nameof(AllowListJsonConverter) + "] " + documentName + " at " + path + ": " + problem
+            + "; the element is left out");
+
+    private object ReadList(JsonReader reader, string path, Type listType, Type elementType, JsonSerializer serializer)
+    {
+        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+        var array = JToken.Load(reader);
+        if (array is not JArray items)
+        {
+            Skip(path, "a list was expected");
+            return listType.IsArray ? Array.CreateInstance(elementType, 0) : list;
+        }
+
+        foreach (var item in items)
+        {
+            if (item.Type != JTokenType.Null && ReadElement(item, path + item.Path, elementType, serializer) is { } element)
+            {
+                list.Add(element);
+            }
+        }
+
+        if (!listType.IsArray)
+        {
+            return list;
+        }
+
+        var result = Array.CreateInstance(elementType, list.Count);
+        list.CopyTo(result, 0);
+        return result;
+    }
+
+    private object? ReadElement(JToken token, string path, Type declared, JsonSerializer serializer)
+    {
+        if (token is not JObject item)
+        {
+            Skip(path, "an object with " + TypeProperty + " was expected");
+            return null;
+        }
+
+        var name = (item[TypeProperty] as JValue)?.Value as string;
+        if (string.IsNullOrEmpty(name))
+        {
+            Skip(path, "no " + TypeProperty + " names the element's class");
+            return null;
+        }
+
+        if (!allowList.TryGet(name, out var type) || !declared.IsAssignableFrom(type))
+        {
+            Skip(path, "\"" + name + "\" is not a known " + declared.Name);
+            return null;
+        }
+
+        item.Remove(TypeProperty);
+        return item.ToObject(type, serializer);
+    }
+}
