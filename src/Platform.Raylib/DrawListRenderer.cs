@@ -6,8 +6,10 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>Executes a frame's draw list in the window, turning the engine's y-up pixels into Raylib's y-down ones.</summary>
-public sealed class DrawListRenderer(RaylibFont font)
+public sealed class DrawListRenderer(RaylibFont font) : IDisposable
 {
+    private readonly Rendering.RaylibQuadRenderer quads = new();
+
     public void Execute(DrawList list, int screenHeight)
     {
         ClearBackground(ToRaylib(list.Background));
@@ -24,9 +26,15 @@ public sealed class DrawListRenderer(RaylibFont font)
                     var topLeft = new Vector2(command.Area.X, screenHeight - command.Area.Y);
                     font.Draw(command.Text, topLeft, command.FontSize, ToRaylib(command.Color));
                     break;
+                case DrawKind.Quads:
+                    quads.Draw(list, command, screenHeight);
+                    break;
             }
         }
     }
+
+    /// <summary>Releases the textures uploaded for quads; call before the window closes.</summary>
+    public void Dispose() => quads.Dispose();
 
     private static Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, color.A);
 }

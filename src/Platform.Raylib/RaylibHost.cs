@@ -39,12 +39,14 @@ public sealed class RaylibHost : IHost
         var measurer = engine.TextMeasurer;
         engine.TextMeasurer = new RaylibTextMeasurer(font);
         Application.UrlOpener = OpenLink;
+        var renderer = new DrawListRenderer(font);
         try
         {
-            return Loop(engine, options, new DrawListRenderer(font));
+            return Loop(engine, options, renderer);
         }
         finally
         {
+            renderer.Dispose();
             Application.UrlOpener = null;
             engine.TextMeasurer = measurer;
             font.Dispose();

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
+using Velmora.Backend;
 using Velmora.Desktop.Scenes;
 
 namespace Velmora.Desktop;
@@ -50,6 +51,7 @@ public static class Program
                 Log.Warning("[Program] --screenshot needs the window: no screenshot is written with --headless");
             }
 
+            using var services = DesktopServices.Start(options);
             var engine = new Engine();
             engine.Scenes.AddToBuild(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
             engine.Scenes.LoadSceneNow(0);
