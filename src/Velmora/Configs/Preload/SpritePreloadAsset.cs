@@ -1,6 +1,7 @@
 using Platform.Assets;
+using Platform.Rendering;
 
 namespace Velmora.Configs.Preload;
 
-/// <summary>Loads one sprite: whatever the content loader of its file makes (the art loader gives the renderer's sprite).</summary>
-public sealed class SpritePreloadAsset(AssetReference assetReference) : BasePreloadAsset<object>(assetReference);
+/// <summary>Loads one sprite.</summary>
+public sealed class SpritePreloadAsset(AssetReference assetReference) : BasePreloadAsset<Sprite>(assetReference);
