@@ -7,11 +7,15 @@ namespace Hearthkit.Modules.Configs;
 /// <summary>
 /// Reads members and lists declared as a polymorphic type of a <see cref="TypeAllowList"/>: each element names its
 /// class by short name in "$type". An element whose name is missing, unknown or of the wrong kind is logged with the
-/// name of the document being read and its path, and left out; lists never hold empty entries.
+/// name of the document being read and its path, and left out; lists never hold empty entries. One converter reads
+/// one document at a time.
 /// </summary>
 public sealed class AllowListJsonConverter(TypeAllowList allowList, string documentName) : JsonConverter
 {
     public const string TypeProperty = "$type";
+
+    // Paths of the token trees being built from: readers inside one know only their path within it.
+    private readonly Stack<string> elementPaths = new();
 
     public override bool CanWrite => false;
 
@@ -25,14 +29,13 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
             return null;
         }
 
-        // Tokens loaded here know only their path inside the loaded part, so the reader's path leads every log line.
-        var path = reader.Path;
+        var path = FullPath(reader.Path);
         if (ElementTypeOf(objectType) is { } elementType && allowList.IsPolymorphic(elementType))
         {
             return ReadList(reader, path, objectType, elementType, serializer);
         }
 
-        return ReadElement(JToken.Load(reader), path, objectType, serializer);
+        return ReadElement(JToken.Load(reader), path, path, objectType, serializer);
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
@@ -57,6 +60,12 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
             : null;
     }
 
+    private string FullPath(string path) =>
+        elementPaths.Count == 0 ? path
+        : path.Length == 0 ? elementPaths.Peek()
+        : path[0] == '[' ? elementPaths.Peek() + path
+        : elementPaths.Peek() + "." + path;
+
     private void Skip(string path, string problem) =>
         Log.Error("[" + nameof(AllowListJsonConverter) + "] " + documentName + " at " + path + ": " + problem
             + "; the element is left out");
@@ -73,7 +82,7 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
 
         foreach (var item in items)
         {
-            if (item.Type != JTokenType.Null && ReadElement(item, path + item.Path, elementType, serializer) is { } element)
+            if (item.Type != JTokenType.Null && ReadElement(item, path + item.Path, path, elementType, serializer) is { } element)
             {
                 list.Add(element);
             }
@@ -89,7 +98,8 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
         return result;
     }
 
-    private object? ReadElement(JToken token, string path, Type declared, JsonSerializer serializer)
+    /// <summary>Builds one element; readers inside it report paths from <paramref name="rootPath"/>, the path of the loaded token tree.</summary>
+    private object? ReadElement(JToken token, string path, string rootPath, Type declared, JsonSerializer serializer)
     {
         if (token is not JObject item)
         {
@@ -111,6 +121,14 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
         }
 
         item.Remove(TypeProperty);
-        return item.ToObject(type, serializer);
+        elementPaths.Push(rootPath);
+        try
+        {
+            return item.ToObject(type, serializer);
+        }
+        finally
+        {
+            elementPaths.Pop();
+        }
     }
 }

@@ -51,6 +51,24 @@ public sealed class AllowListJsonConverterTests
     }
 
     [Fact]
+    public void AnElementDeepInsideOthersIsLoggedWithItsWholePath()
+    {
+        using var log = new LogCapture();
+
+        RecordReading.Shapes("""
+            {"DataList": [{"EntityData": {"Id": "aa", "baseComponents": [
+              {"$type": "GroupComponent", "Shapes": [{"$type": "CircleComponent"}, {"$type": "Hexagon"}], "Main": {"$type": "Hexagon"}}]}}]}
+            """);
+
+        Assert.Equal(
+            [
+                "[AllowListJsonConverter] ShapesConfig at DataList[0].EntityData.baseComponents[0].Shapes[1]: \"Hexagon\" is not a known IShapeComponent; the element is left out",
+                "[AllowListJsonConverter] ShapesConfig at DataList[0].EntityData.baseComponents[0].Main: \"Hexagon\" is not a known IShapeComponent; the element is left out",
+            ],
+            log.Errors);
+    }
+
+    [Fact]
     public void AMalformedElementStillFailsTheDocument()
     {
         Assert.ThrowsAny<JsonException>(() => Read("{\"Shapes\": [{\"$type\": \"CircleComponent\", \"Radius\": \"wide\"}]}"));
