@@ -1,4 +1,4 @@
-namespace Platform.Cameras;
+namespace Platform;
 
 /// <summary>Critically damped smoothing: a value glides to its target as fast as it can without overshooting.</summary>
 public static class Smoothing
