@@ -14,6 +14,9 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
 {
     public const string TypeProperty = "$type";
 
+    private static readonly Type[] listKinds =
+        [typeof(List<>), typeof(IList<>), typeof(IReadOnlyList<>), typeof(IEnumerable<>), typeof(ICollection<>), typeof(IReadOnlyCollection<>)];
+
     // Paths of the token trees being built from: readers inside one know only their path within it.
     private readonly Stack<string> elementPaths = new();
 
@@ -24,15 +27,18 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        if (reader.TokenType == JsonToken.Null)
-        {
-            return null;
-        }
-
         var path = FullPath(reader.Path);
         if (ElementTypeOf(objectType) is { } elementType && allowList.IsPolymorphic(elementType))
         {
-            return ReadList(reader, path, objectType, elementType, serializer);
+            // An absent list reads as an empty one, so code never meets a null component list.
+            return reader.TokenType == JsonToken.Null
+                ? ToListType(NewList(elementType), objectType, elementType)
+                : ReadList(reader, path, objectType, elementType, serializer);
+        }
+
+        if (reader.TokenType == JsonToken.Null)
+        {
+            return null;
         }
 
         return ReadElement(JToken.Load(reader), path, path, objectType, serializer);
@@ -53,11 +59,7 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
             return null;
         }
 
-        var definition = type.GetGenericTypeDefinition();
-        return definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
-            || definition == typeof(IEnumerable<>) || definition == typeof(ICollection<>) || definition == typeof(IReadOnlyCollection<>)
-            ? type.GetGenericArguments()[0]
-            : null;
+        return Array.IndexOf(listKinds, type.GetGenericTypeDefinition()) >= 0 ? type.GetGenericArguments()[0] : null;
     }
 
     private string FullPath(string path) =>
@@ -70,14 +72,28 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
         Log.Error("[" + nameof(AllowListJsonConverter) + "] " + documentName + " at " + path + ": " + problem
             + "; the element is left out");
 
+    private static System.Collections.IList NewList(Type elementType) =>
+        (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+
+    private static object ToListType(System.Collections.IList list, Type listType, Type elementType)
+    {
+        if (!listType.IsArray)
+        {
+            return list;
+        }
+
+        var result = Array.CreateInstance(elementType, list.Count);
+        list.CopyTo(result, 0);
+        return result;
+    }
+
     private object ReadList(JsonReader reader, string path, Type listType, Type elementType, JsonSerializer serializer)
     {
-        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
-        var array = JToken.Load(reader);
-        if (array is not JArray items)
+        var list = NewList(elementType);
+        if (JToken.Load(reader) is not JArray items)
         {
             Skip(path, "a list was expected");
-            return listType.IsArray ? Array.CreateInstance(elementType, 0) : list;
+            return ToListType(list, listType, elementType);
         }
 
         foreach (var item in items)
@@ -88,14 +104,7 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
             }
         }
 
-        if (!listType.IsArray)
-        {
-            return list;
-        }
-
-        var result = Array.CreateInstance(elementType, list.Count);
-        list.CopyTo(result, 0);
-        return result;
+        return ToListType(list, listType, elementType);
     }
 
     /// <summary>Builds one element; readers inside it report paths from <paramref name="rootPath"/>, the path of the loaded token tree.</summary>

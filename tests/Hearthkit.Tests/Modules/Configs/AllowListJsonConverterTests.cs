@@ -69,6 +69,16 @@ public sealed class AllowListJsonConverterTests
     }
 
     [Fact]
+    public void AnAbsentListReadsAsAnEmptyOne()
+    {
+        var group = Read("{\"Shapes\": null, \"Extra\": null, \"Main\": null}");
+
+        Assert.Empty(group.Shapes);
+        Assert.Empty(group.Extra);
+        Assert.Null(group.Main);
+    }
+
+    [Fact]
     public void AMalformedElementStillFailsTheDocument()
     {
         Assert.ThrowsAny<JsonException>(() => Read("{\"Shapes\": [{\"$type\": \"CircleComponent\", \"Radius\": \"wide\"}]}"));

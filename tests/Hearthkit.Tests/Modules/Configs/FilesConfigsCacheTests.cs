@@ -37,6 +37,17 @@ public sealed class FilesConfigsCacheTests : IDisposable
         Assert.DoesNotContain("Waves", File.ReadAllText(Path.Combine(Folder, "waves_config.json")));
     }
 
+    [Fact]
+    public void ACacheFolderWrittenByAnEarlierVersionStillReads()
+    {
+        Directory.CreateDirectory(Folder);
+        File.Copy(SourceTree.PathOf("tests", "Hearthkit.Tests", "Modules", "Configs", "Fixtures", "Configs", "waves_config.json"), Path.Combine(Folder, "waves_config.json"));
+
+        var documents = new FilesConfigsCache(files).LoadAll();
+
+        Assert.Equal("{\"Waves\": [4, 8], \"Name\": \"fixture\"}", documents["waves_config"]);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("a/b")]
