@@ -1,4 +1,5 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
@@ -9,6 +10,7 @@ using Platform.Logging;
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
+using Velmora.Configs;
 using Velmora.Core;
 using Velmora.Injection;
 using Velmora.UI;
@@ -33,6 +35,7 @@ public sealed class GameComposition
         Hearthkit = new HearthkitConfig
         {
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
+            ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };
@@ -73,6 +76,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(behaviours);
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
+        scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
 
         coreScope = scope;
