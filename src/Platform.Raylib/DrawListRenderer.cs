@@ -6,9 +6,19 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>Executes a frame's draw list in the window, turning the engine's y-up pixels into Raylib's y-down ones.</summary>
-public sealed class DrawListRenderer(RaylibFont font) : IDisposable
+public sealed class DrawListRenderer : IDisposable
 {
+    private readonly RaylibFont font;
     private readonly Rendering.RaylibQuadRenderer quads = new();
+    private readonly UiDrawing ui;
+
+    public DrawListRenderer(RaylibFont font)
+    {
+        this.font = font;
+
+        // The canvases share the world's quad renderer, so each texture is uploaded once.
+        ui = new UiDrawing(font, quads);
+    }
 
     public void Execute(DrawList list, int screenHeight)
     {
@@ -31,6 +41,8 @@ public sealed class DrawListRenderer(RaylibFont font) : IDisposable
                     break;
             }
         }
+
+        ui.Execute(list, screenHeight);
     }
 
     /// <summary>Releases the textures uploaded for quads; call before the window closes.</summary>

@@ -42,13 +42,17 @@ public sealed partial class DrawList
     /// Draws <paramref name="source"/> (texture pixels, origin top-left) into <paramref name="area"/>, turned
     /// <paramref name="rotation"/> degrees anticlockwise about <paramref name="pivot"/> (0..1 within the area).
     /// </summary>
-    public void TexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0, Vector2 pivot = default)
+    public void TexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0, Vector2 pivot = default) =>
+        Quad(TexturedQuad(texture, source, area, tint, rotation, pivot));
+
+    /// <summary>The quad that shows <paramref name="source"/> (texture pixels, origin top-left) in <paramref name="area"/>.</summary>
+    private static SpriteQuad TexturedQuad(Texture texture, Rect source, Rect area, Color32 tint, float rotation, Vector2 pivot)
     {
         var origin = new Vector2(area.X + (area.Width * pivot.X), area.Y + (area.Height * pivot.Y));
         var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var inverseWidth = 1f / texture.Width;
         var inverseHeight = 1f / texture.Height;
-        Quad(new SpriteQuad
+        return new SpriteQuad
         {
             Texture = texture,
             BottomLeft = Turn(new Vector2(area.X, area.Y), origin, sin, cos),
@@ -60,7 +64,7 @@ public sealed partial class DrawList
             U1 = source.XMax * inverseWidth,
             V1 = source.YMax * inverseHeight,
             Color = tint,
-        });
+        };
     }
 
     private static Vector2 Turn(Vector2 point, Vector2 origin, float sin, float cos)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.Drawing;
 
@@ -7,11 +8,8 @@ public enum UiDrawKind
     /// <summary>A solid rectangle, rounded when <see cref="UiDrawCommand.Radius"/> is above 0.</summary>
     Fill,
 
-    /// <summary>A sprite stretched over the area; <see cref="UiDrawCommand.Uv"/> picks the part of the sprite.</summary>
-    Sprite,
-
-    /// <summary>A nine-sliced sprite: corners keep their scaled size, edges and centre stretch.</summary>
-    Sliced,
+    /// <summary>A run of textured quads (images of sprites): <see cref="UiDrawCommand.First"/> and <see cref="UiDrawCommand.Count"/> index the list's quads.</summary>
+    Quads,
 
     /// <summary>One line of text with its top-left corner at the area's top-left.</summary>
     Text,
@@ -23,14 +21,8 @@ public enum UiDrawKind
     PopClip,
 }
 
-/// <summary>
-/// One command of the UI stream, in screen pixels with the origin at the bottom-left and y upwards. Sprites are
-/// named by id; a host without that sprite fills the area with the colour instead.
-/// </summary>
-/// <param name="Border">Sliced: left, bottom, right, top border in sprite pixels.</param>
-/// <param name="BorderScale">Sliced: screen pixels per sprite pixel of the borders.</param>
-/// <param name="Uv">Sprite: the drawn part of the sprite as fractions (x, y, width, height; y from the bottom).</param>
-/// <param name="Rotation">Degrees counter-clockwise about the area's centre.</param>
+/// <summary>One command of the UI stream, in screen pixels with the origin at the bottom-left and y upwards.</summary>
+/// <param name="Rotation">Fill: degrees counter-clockwise about the area's centre.</param>
 /// <param name="Radius">Fill: corner radius in screen pixels.</param>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
@@ -38,15 +30,20 @@ public readonly record struct UiDrawCommand(
     Color32 Color,
     string? Text = null,
     float FontSize = 0,
-    Vector4 Border = default,
-    float BorderScale = 1,
-    Rect Uv = default,
     float Rotation = 0,
     float Radius = 0,
     bool Bold = false,
-    bool FillCenter = true);
+    int First = 0,
+    int Count = 0)
+{
+    /// <summary>A quads command of the main stream over the same quads, for renderers that draw quad runs.</summary>
+    public DrawCommand AsQuads() => new(DrawKind.Quads, default, Color32.White, null, 0, First, Count);
+}
 
-/// <summary>The UI stream: canvases in sort order, drawn by the host after (above) the world commands.</summary>
+/// <summary>
+/// The UI stream: canvases in sort order, drawn by the host after (above) the world commands. Images are quads in
+/// the list's shared quad buffer, referenced from this stream only.
+/// </summary>
 public sealed partial class DrawList
 {
     private readonly List<UiDrawCommand> uiCommands = new();
@@ -55,15 +52,12 @@ public sealed partial class DrawList
 
     public UiDrawCommand UiCommand(int index) => uiCommands[index];
 
+    /// <summary>The quads of a <see cref="UiDrawKind.Quads"/> command, in drawing order.</summary>
+    public ReadOnlySpan<SpriteQuad> GetQuads(in UiDrawCommand command) =>
+        command.Kind == UiDrawKind.Quads ? quads.AsSpan(command.First, command.Count) : ReadOnlySpan<SpriteQuad>.Empty;
+
     public void UiFill(Rect area, Color32 color, float radius = 0, float rotation = 0) =>
         uiCommands.Add(new UiDrawCommand(UiDrawKind.Fill, area, color, Radius: radius, Rotation: rotation));
-
-    public void UiSprite(string spriteId, Rect area, Color32 color, Rect uv, float rotation = 0) =>
-        uiCommands.Add(new UiDrawCommand(UiDrawKind.Sprite, area, color, spriteId, Uv: uv, Rotation: rotation));
-
-    public void UiSliced(string spriteId, Rect area, Color32 color, Vector4 border, float borderScale, bool fillCenter) =>
-        uiCommands.Add(new UiDrawCommand(
-            UiDrawKind.Sliced, area, color, spriteId, Border: border, BorderScale: borderScale, FillCenter: fillCenter));
 
     /// <summary>One line of text whose top-left corner is at (<paramref name="left"/>, <paramref name="top"/>).</summary>
     public void UiText(string text, float left, float top, float fontSize, Color32 color, bool bold) =>
@@ -72,4 +66,33 @@ public sealed partial class DrawList
     public void UiPushClip(Rect area) => uiCommands.Add(new UiDrawCommand(UiDrawKind.PushClip, area, Color32.Clear));
 
     public void UiPopClip() => uiCommands.Add(new UiDrawCommand(UiDrawKind.PopClip, default, Color32.Clear));
+
+    /// <summary>
+    /// Draws <paramref name="source"/> (texture pixels, origin top-left) of <paramref name="texture"/> into
+    /// <paramref name="area"/>, turned <paramref name="rotation"/> degrees anticlockwise about its centre.
+    /// </summary>
+    public void UiTexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0) =>
+        UiQuad(TexturedQuad(texture, source, area, tint, rotation, new Vector2(0.5f, 0.5f)));
+
+    /// <summary>Appends a quad to the UI stream; consecutive quads share one command so a host can batch them.</summary>
+    public void UiQuad(in SpriteQuad quad)
+    {
+        if (quadCount == quads.Length)
+        {
+            Array.Resize(ref quads, quads.Length * 2);
+        }
+
+        quads[quadCount] = quad;
+        var last = uiCommands.Count - 1;
+        if (last >= 0 && uiCommands[last] is { Kind: UiDrawKind.Quads } run && run.First + run.Count == quadCount)
+        {
+            uiCommands[last] = run with { Count = run.Count + 1 };
+        }
+        else
+        {
+            uiCommands.Add(new UiDrawCommand(UiDrawKind.Quads, default, Color32.White, First: quadCount, Count: 1));
+        }
+
+        quadCount++;
+    }
 }

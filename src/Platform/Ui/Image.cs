@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Drawing;
+using Platform.Rendering;
 using Platform.Ui.Layout;
 
 namespace Platform.Ui;
@@ -19,14 +20,16 @@ public enum FillMethod
 }
 
 /// <summary>
-/// A sprite drawn in its rectangle: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a solid
-/// (optionally rounded) rectangle of its colour.
+/// A sprite drawn in its rectangle as textured quads: stretched, nine-sliced, tiled or partly filled. Sprite sizes
+/// and borders are in canvas units (the art's units at 1080 × 1920). Without a sprite it is a solid (optionally
+/// rounded) rectangle of its colour.
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1;
 
-    public UiSprite? Sprite { get; set; }
+    /// <summary>The picture; without one the image is a solid rectangle of its colour.</summary>
+    public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; }
 
@@ -82,6 +85,11 @@ public sealed class Image : Graphic, ILayoutElement
 
         var area = RectTransform.ScreenRect;
         var angle = RectTransform.ScreenAngle;
+        if (Sprite is { IsReleased: true })
+        {
+            return;
+        }
+
         if (Sprite is not { } sprite)
         {
             list.UiFill(Filled(area, out _), color, CornerRadius * RectTransform.ScreenScale.X, angle);
@@ -90,21 +98,28 @@ public sealed class Image : Graphic, ILayoutElement
 
         switch (Type)
         {
-            case ImageType.Sliced when sprite.Border != Vector4.Zero:
-                list.UiSliced(sprite.Id, area, color, sprite.Border, RectTransform.ScreenScale.X / PixelsPerUnitMultiplier, FillCenter);
+            case ImageType.Sliced when !sprite.Border.IsZero:
+                DrawSliced(list, sprite, area, color);
                 break;
             case ImageType.Tiled when sprite.Size.X > 0 && sprite.Size.Y > 0:
                 DrawTiled(list, sprite, area, color);
                 break;
             case ImageType.Filled:
-                var filled = Filled(area, out var uv);
-                list.UiSprite(sprite.Id, filled, color, uv, angle);
+                var filled = Filled(area, out var part);
+                list.UiTexturedRect(sprite.Texture, Part(sprite.Pixels, part), filled, color, angle);
                 break;
             default:
-                list.UiSprite(sprite.Id, PreserveAspect ? Fitted(area, sprite.Size) : area, color, new Rect(0, 0, 1, 1), angle);
+                list.UiTexturedRect(sprite.Texture, sprite.Pixels, PreserveAspect ? Fitted(area, sprite.Size) : area, color, angle);
                 break;
         }
     }
+
+    /// <summary>The part of a sprite's pixels (origin top-left) that a fraction rectangle (origin bottom-left) names.</summary>
+    private static Rect Part(Rect pixels, Rect fraction) => new(
+        pixels.X + (fraction.X * pixels.Width),
+        pixels.Y + ((1 - fraction.Y - fraction.Height) * pixels.Height),
+        fraction.Width * pixels.Width,
+        fraction.Height * pixels.Height);
 
     private static Rect Fitted(Rect area, Vector2 spriteSize)
     {
@@ -118,9 +133,9 @@ public sealed class Image : Graphic, ILayoutElement
         return new Rect(area.Center.X - (size.X / 2), area.Center.Y - (size.Y / 2), size.X, size.Y);
     }
 
-    private Rect Filled(Rect area, out Rect uv)
+    private Rect Filled(Rect area, out Rect part)
     {
-        uv = new Rect(0, 0, 1, 1);
+        part = new Rect(0, 0, 1, 1);
         if (Type != ImageType.Filled)
         {
             return area;
@@ -130,31 +145,68 @@ public sealed class Image : Graphic, ILayoutElement
         if (FillMethod == FillMethod.Horizontal)
         {
             var width = area.Width * amount;
-            uv = FillOrigin == 1 ? new Rect(1 - amount, 0, amount, 1) : new Rect(0, 0, amount, 1);
+            part = FillOrigin == 1 ? new Rect(1 - amount, 0, amount, 1) : new Rect(0, 0, amount, 1);
             return FillOrigin == 1 ? new Rect(area.XMax - width, area.Y, width, area.Height) : area with { Width = width };
         }
 
         var height = area.Height * amount;
-        uv = FillOrigin == 1 ? new Rect(0, 1 - amount, 1, amount) : new Rect(0, 0, 1, amount);
+        part = FillOrigin == 1 ? new Rect(0, 1 - amount, 1, amount) : new Rect(0, 0, 1, amount);
         return FillOrigin == 1 ? new Rect(area.X, area.YMax - height, area.Width, height) : area with { Height = height };
     }
 
-    private void DrawTiled(DrawList list, UiSprite sprite, Rect area, Color32 color)
+    // Corners keep their scaled size, edges stretch one way and the centre both; borders shrink together when the
+    // area is smaller than they are.
+    private void DrawSliced(DrawList list, Sprite sprite, Rect area, Color32 color)
+    {
+        var border = sprite.Border;
+        var toScreen = RectTransform.ScreenScale.X / PixelsPerUnitMultiplier;
+        var toPixels = sprite.Size.X > 0 ? sprite.Pixels.Width / sprite.Size.X : 1;
+        var toPixelsY = sprite.Size.Y > 0 ? sprite.Pixels.Height / sprite.Size.Y : 1;
+        float left = border.Left * toScreen, right = border.Right * toScreen, bottom = border.Bottom * toScreen, top = border.Top * toScreen;
+        var fitX = left + right > area.Width && left + right > 0 ? area.Width / (left + right) : 1;
+        var fitY = top + bottom > area.Height && top + bottom > 0 ? area.Height / (top + bottom) : 1;
+        Span<float> screenX = [area.X, area.X + (left * fitX), area.XMax - (right * fitX), area.XMax];
+        Span<float> screenY = [area.Y, area.Y + (bottom * fitY), area.YMax - (top * fitY), area.YMax];
+        var pixels = sprite.Pixels;
+        Span<float> pixelX = [pixels.X, pixels.X + (border.Left * toPixels), pixels.XMax - (border.Right * toPixels), pixels.XMax];
+        Span<float> pixelY = [pixels.YMax, pixels.YMax - (border.Bottom * toPixelsY), pixels.Y + (border.Top * toPixelsY), pixels.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (row == 1 && column == 1 && !FillCenter)
+                {
+                    continue;
+                }
+
+                var target = Platform.Rect.MinMax(screenX[column], screenY[row], screenX[column + 1], screenY[row + 1]);
+                var source = Platform.Rect.MinMax(pixelX[column], pixelY[row + 1], pixelX[column + 1], pixelY[row]);
+                if (target.Width > 0 && target.Height > 0 && source.Width > 0 && source.Height > 0)
+                {
+                    list.UiTexturedRect(sprite.Texture, source, target, color);
+                }
+            }
+        }
+    }
+
+    private void DrawTiled(DrawList list, Sprite sprite, Rect area, Color32 color)
     {
         var tile = sprite.Size * RectTransform.ScreenScale / PixelsPerUnitMultiplier;
         if (tile.X < 1 || tile.Y < 1)
         {
-            list.UiSprite(sprite.Id, area, color, new Rect(0, 0, 1, 1));
+            list.UiTexturedRect(sprite.Texture, sprite.Pixels, area, color);
             return;
         }
 
+        // Tiles start at the bottom-left; the last row and column show only the part that fits.
         for (var y = area.Y; y < area.YMax; y += tile.Y)
         {
             var height = Math.Min(tile.Y, area.YMax - y);
             for (var x = area.X; x < area.XMax; x += tile.X)
             {
                 var width = Math.Min(tile.X, area.XMax - x);
-                list.UiSprite(sprite.Id, new Rect(x, y, width, height), color, new Rect(0, 0, width / tile.X, height / tile.Y));
+                var part = Part(sprite.Pixels, new Rect(0, 0, width / tile.X, height / tile.Y));
+                list.UiTexturedRect(sprite.Texture, part, new Rect(x, y, width, height), color);
             }
         }
     }

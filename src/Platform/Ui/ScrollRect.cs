@@ -159,7 +159,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
                 var off = RectTransform.Get(offset, axis);
                 if (MovementType == MovementType.Elastic && off != 0)
                 {
-                    at = SmoothDamp(at, at + off, ref speed, Elasticity, deltaTime);
+                    at = Smoothing.Damp(at, at + off, ref speed, Elasticity, deltaTime);
                     if (Math.Abs(speed) < 1)
                     {
                         speed = 0;
@@ -210,25 +210,6 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     private static float RubberDelta(float overStretching, float viewSize) =>
         (1 - (1 / ((Math.Abs(overStretching) * 0.55f / viewSize) + 1))) * viewSize * Math.Sign(overStretching);
-
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2 / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1 / (1 + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (velocity + (omega * change)) * deltaTime;
-        velocity = (velocity - (omega * temp)) * exp;
-        var output = target + ((change + temp) * exp);
-        if (target - current > 0 == output > target)
-        {
-            output = target;
-            velocity = (output - target) / deltaTime;
-        }
-
-        return output;
-    }
 
     private static float Normalized(Rect view, Rect content, int axis)
     {

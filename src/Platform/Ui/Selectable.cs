@@ -37,7 +37,7 @@ public readonly record struct ColorBlock(Color32 Normal, Color32 Highlighted, Co
 }
 
 /// <summary>The sprites of a selectable's target image per state; a missing one keeps the normal sprite.</summary>
-public readonly record struct SpriteState(UiSprite? Highlighted, UiSprite? Pressed, UiSprite? Selected, UiSprite? Disabled);
+public readonly record struct SpriteState(Platform.Rendering.Sprite? Highlighted, Platform.Rendering.Sprite? Pressed, Platform.Rendering.Sprite? Selected, Platform.Rendering.Sprite? Disabled);
 
 /// <summary>
 /// A control that can be interactable, pressed, hovered and selected, and shows its state on its target graphic.
@@ -50,7 +50,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private bool pointerDown;
     private bool pointerInside;
     private bool hasSelection;
-    private UiSprite? normalSprite;
+    private Platform.Rendering.Sprite? normalSprite;
     private bool normalSpriteKnown;
 
     public bool Interactable

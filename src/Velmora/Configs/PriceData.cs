@@ -1,9 +1,7 @@
-using Velmora.Configs.Reward;
-
 namespace Velmora.Configs;
 
-/// <summary>One price of the balance documents.</summary>
-public class PriceData
+/// <summary>One price of a balance document: "CurrencyType" (its number) and "Count".</summary>
+public sealed class PriceData
 {
     public CurrencyType CurrencyType { get; set; }
 

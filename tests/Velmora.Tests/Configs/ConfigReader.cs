@@ -1,21 +1,14 @@
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
-using Velmora.Configs.Locations;
+using Velmora.Configs;
 using Velmora.Configs.Reading;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Tests.Configs;
 
-/// <summary>Fills configurations from small documents the way the pipeline does.</summary>
+/// <summary>Fills configurations from small documents with the game's shared settings, naming each document's key.</summary>
 internal static class ConfigReader
 {
-    public static JsonSerializerSettings Settings { get; } = new()
-    {
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        DateParseHandling = DateParseHandling.None,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        Converters = { new RewardJsonConverter(), new UpgradeDataJsonConverter() },
-    };
+    public static JsonSerializerSettings Settings => JsonConfig.Settings;
 
     public static T Read<T>(string json)
         where T : IJsonConfig, new()

@@ -60,7 +60,10 @@ public partial class ArtifactsConfig : IJsonConfig
         new Dictionary<string, ArtifactUpgradeLocalizationData>();
 
     [JsonIgnore]
-    public string Key => "artifacts_config";
+    public string Key => JsonConfigKeys.Artifacts;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     /// <summary>The artifact of a rarity and id that a save or a reward names; a miss is logged.</summary>
     public bool TryGetArtifact(int rarityIndex, string? artifactId, out ArtifactData artifact)

@@ -20,7 +20,10 @@ public class EnemiesConfig : IJsonConfig
     public IReadOnlyDictionary<string, EnemyData> Datas { get; private set; } = new Dictionary<string, EnemyData>();
 
     [JsonIgnore]
-    public string Key => "enemies_config";
+    public string Key => JsonConfigKeys.Enemies;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     public Task<AsyncResult> Init()
     {

@@ -13,5 +13,8 @@ public class HeroesConfig : IJsonConfig
     public IReadOnlyList<HeroData> Heroes => heroes ?? (IReadOnlyList<HeroData>)Array.Empty<HeroData>();
 
     [JsonIgnore]
-    public string Key => "heroes_config";
+    public string Key => JsonConfigKeys.Heroes;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 }

@@ -15,7 +15,10 @@ public class HomeConfig : IJsonConfig
     public IReadOnlyDictionary<string, string?> Views { get; private set; } = new Dictionary<string, string?>();
 
     [JsonIgnore]
-    public string Key => "home_config";
+    public string Key => JsonConfigKeys.Home;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     public Task<AsyncResult> Init()
     {

@@ -10,7 +10,10 @@ public class LocationsConfig : IJsonConfig
     public List<LocationData> Locations { get; set; } = new();
 
     [JsonIgnore]
-    public string Key => "locations_config";
+    public string Key => JsonConfigKeys.Locations;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     /// <summary>Ends start-up when there is no location to start in.</summary>
     public Task<AsyncResult> Init()

@@ -22,7 +22,9 @@ public class MapConfig : IJsonConfig
 
     public IReadOnlyDictionary<string, MapViewPreset> MapPresets { get; private set; } = new Dictionary<string, MapViewPreset>();
 
-    public string Key => "map_config";
+    public string Key => JsonConfigKeys.Map;
+
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     public Task<AsyncResult> Init()
     {

@@ -18,9 +18,6 @@ public sealed class RewardJsonConverter : PolymorphicJsonConverter<BaseRewardDat
         [RewardType.Garden] = typeof(GardenRewardData),
     };
 
-    /// <summary>The record class of every reward kind.</summary>
-    public static IReadOnlyDictionary<RewardType, Type> Classes => classes;
-
     protected override Type? Resolve(JObject value, Type declaredType, out string problem)
     {
         problem = string.Empty;

@@ -16,7 +16,10 @@ public class StorageConfig : IJsonConfig
     public IReadOnlyDictionary<string, StorageItemData> ItemsById { get; private set; } = new Dictionary<string, StorageItemData>();
 
     [JsonIgnore]
-    public string Key => "storage_config";
+    public string Key => JsonConfigKeys.Storage;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     public Task<AsyncResult> Init()
     {

@@ -1,10 +1,12 @@
+using Hearthkit.Modules.Configs;
+
 namespace Velmora.Configs.Upgrades;
 
 /// <summary>The upgrade data classes a document may name in "UpgradeDataType", by short class name.</summary>
 public static class UpgradeDataTypes
 {
-    private static readonly IReadOnlyDictionary<string, Type> classes = new[]
-    {
+    private static readonly TypeAllowList classes = Create(
+    [
         typeof(UpgradeBaseData), typeof(StationUpgradeData), typeof(MineUpgradeData), typeof(WorkerUpgradeData),
         typeof(DefenderUpgradeData), typeof(BasePriceUpgradeData), typeof(BaseArtifactUpgradeData),
         typeof(WeaponUpgradeData), typeof(UpgradeWorkerCountData), typeof(UpgradeMinerCountData),
@@ -14,9 +16,20 @@ public static class UpgradeDataTypes
         typeof(UpgradeAllMineCountData), typeof(UpgradeAllWorkerData), typeof(UpgradeAllMinerData),
         typeof(UpgradeAllDefenderData), typeof(CoefficientPriceUpgradeData), typeof(StorageUpgradeData),
         typeof(CoefficientUpgradeData), typeof(ValueCoefficientUpgradeData), typeof(CurrencyIncrementContainer),
-    }.ToDictionary(type => type.Name, StringComparer.Ordinal);
+    ]);
 
-    public static IReadOnlyDictionary<string, Type> Classes => classes;
+    public static IReadOnlyCollection<Type> Classes => classes.Types;
 
-    public static bool TryGet(string name, out Type type) => classes.TryGetValue(name, out type!);
+    public static bool TryGet(string name, out Type type) => classes.TryGet(name, out type);
+
+    private static TypeAllowList Create(Type[] types)
+    {
+        var list = new TypeAllowList([typeof(UpgradeBaseData)]);
+        foreach (var type in types)
+        {
+            list.Add(type);
+        }
+
+        return list;
+    }
 }

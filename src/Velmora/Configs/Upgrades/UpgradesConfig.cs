@@ -14,5 +14,7 @@ public class UpgradesConfig : IJsonConfig
     [JsonProperty]
     public List<BaseArtifactUpgradeData> AdsHubUpgrades { get; set; } = new();
 
-    public string Key => "upgrades_config";
+    public string Key => JsonConfigKeys.Upgrades;
+
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 }

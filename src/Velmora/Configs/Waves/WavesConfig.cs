@@ -17,7 +17,10 @@ public class WavesConfig : IJsonConfig
     public TapRewardData? TapReward { get; set; }
 
     [JsonIgnore]
-    public string Key => "waves_config";
+    public string Key => JsonConfigKeys.Waves;
+
+    [JsonIgnore]
+    public JsonSerializerSettings Settings => JsonConfig.Settings;
 
     /// <summary>Builds every location's look-ups; ends start-up when a location has no waves to fight.</summary>
     public async Task<AsyncResult> Init()

@@ -1,3 +1,4 @@
+using Velmora.Configs;
 using Velmora.Configs.BattleEquipments;
 using Velmora.Configs.Heroes;
 using Velmora.Configs.Reward;

@@ -9,7 +9,7 @@ namespace Velmora.Tests.Configs.Locations;
 [Collection("Engine")]
 public class UpgradeDataJsonConverterTests
 {
-    public static TheoryData<string> ClassNames => new(UpgradeDataTypes.Classes.Keys);
+    public static TheoryData<string> ClassNames => new(UpgradeDataTypes.Classes.Select(type => type.Name));
 
     [Theory]
     [MemberData(nameof(ClassNames))]
@@ -28,8 +28,8 @@ public class UpgradeDataJsonConverterTests
             .Where(type => typeof(UpgradeBaseData).IsAssignableFrom(type) && !type.IsAbstract)
             .Select(type => type.FullName);
 
-        Assert.Equal(classes.Order(), UpgradeDataTypes.Classes.Values.Select(type => type.FullName).Order());
-        Assert.All(UpgradeDataTypes.Classes.Values, type => Assert.Equal("Velmora.Configs.Upgrades", type.Namespace));
+        Assert.Equal(classes.Order(), UpgradeDataTypes.Classes.Select(type => type.FullName).Order());
+        Assert.All(UpgradeDataTypes.Classes, type => Assert.Equal("Velmora.Configs.Upgrades", type.Namespace));
     }
 
     [Fact]

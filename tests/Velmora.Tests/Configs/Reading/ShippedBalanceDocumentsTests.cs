@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Hearthkit.Adapters;
+using Newtonsoft.Json.Linq;
 using TestKit;
 using Velmora.Configs.Artifacts;
 using Velmora.Configs.BattleEquipments;
@@ -13,6 +14,7 @@ using Velmora.Configs.Reward;
 using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.Waves;
+using Velmora.Tests.Content;
 
 namespace Velmora.Tests.Configs.Reading;
 
@@ -173,45 +175,39 @@ public partial class ShippedBalanceDocumentsTests
     }
 
     [Fact]
-    public void EveryRecordIdIsThirtyTwoLowerCaseHexDigits()
+    public void EveryRecordIdOfTheDocumentsHasItsConfigurationPlaced()
     {
-        var ids = new List<string?>();
-        foreach (var location in Docs.Locations.Locations)
+        var placed = BalanceReferences.All().Select(reference => (reference.Document, reference.Path)).ToHashSet();
+
+        foreach (var key in BalanceReferences.Keys)
         {
-            ids.AddRange([location.ViewId, location.DiceRoadViewId, location.TableDataId]);
-            ids.AddRange(location.Stations.SelectMany(station => new[]
+            foreach (var (path, value) in ShippedContent.Strings(BalanceReferences.Document(key)).Where(text => RecordId().IsMatch(text.Value)))
             {
-                station.DataId, station.ViewId, station.UpgradeActionId, station.StationSpine!.SpineId, station.WeaponSpine!.SpineId,
-                station.ProjectilesData!.DataId, station.ProjectilesData.ViewId,
-            }));
-            ids.AddRange(location.Stations.SelectMany(station => station.Upgrades).SelectMany(level => level.WorkResources).Select(resource => resource.Id));
-            ids.AddRange(location.Mines.SelectMany(mine => new[] { mine.DataId, mine.ViewId, mine.UpgradeActionId, mine.MineResourceId }));
-            ids.AddRange(location.Workers.Concat(location.Miners).SelectMany(worker => new[] { worker.DataId, worker.ViewId, worker.WorkerSpine!.SpineId }));
-            ids.AddRange(location.Defenders.SelectMany(defender => new[]
-            {
-                defender.DataId, defender.ViewId, defender.DefenderSpine!.SpineId, defender.WeaponSpine!.SpineId,
-                defender.ProjectilesData!.DataId, defender.ProjectilesData.ViewId,
-            }));
-            ids.AddRange(location.Gardens.SelectMany(garden => new[] { garden.ViewId, garden.Spine!.SpineId }));
-            ids.AddRange(location.SellerBuildings.Select(seller => seller.DataId).Concat(location.SellerBuildings.Select(seller => seller.ViewId)));
-            ids.AddRange(location.Sellers.Select(seller => seller.DataId).Concat(location.Sellers.Select(seller => seller.ViewId)));
-            ids.AddRange(location.Warehouses.Select(warehouse => warehouse.DataId));
-            ids.AddRange(location.Upgrades.Select(upgrade => upgrade.ViewId));
+                Assert.True(placed.Contains((key, path)), key + " " + path + " = " + value + " names a record of no known configuration");
+            }
         }
 
-        ids.AddRange(Docs.Enemies.Enemies.Select(enemy => enemy.DataId));
-        ids.AddRange(Docs.Enemies.Enemies.Select(enemy => enemy.ProjectileId).Where(id => id != string.Empty));
-        ids.AddRange(Docs.Waves.Locations.SelectMany(waves => waves.Views).Select(view => view.SpineId));
-        ids.AddRange(Docs.Map.ViewPresets.SelectMany(preset => new[] { preset.MapViewId, preset.WallViewId }));
-        ids.AddRange(Docs.Home.Views.Keys);
-        ids.AddRange(Docs.Storage.Items.SelectMany(item => new[] { item.ViewId, item.UpgradeId }));
-        ids.AddRange(Docs.Artifacts.Slots!.Concat(Docs.Artifacts.Rarity!).Select(slot => slot.ViewId));
-        ids.AddRange(Docs.Artifacts.ArtifactsByRarity.Values.SelectMany(byId => byId.Values).Select(artifact => artifact.ViewId));
-        ids.AddRange(Docs.Artifacts.IdentifierByType.Values);
-        ids.AddRange(Docs.Heroes.Heroes.Select(hero => hero.ViewId));
-        ids.AddRange(Docs.Upgrades.AdsHubUpgrades.Select(upgrade => upgrade.ViewId));
+        Assert.All(BalanceReferences.All(), reference => Assert.Matches(RecordId(), reference.Id));
+    }
 
-        Assert.All(ids, id => Assert.Matches(RecordId(), id ?? string.Empty));
+    [Fact]
+    public void EveryReferenceNamesARecordOfItsConfigurationOnceThatShips()
+    {
+        var problems = new List<string>();
+        foreach (var group in BalanceReferences.All().GroupBy(reference => reference.Configuration))
+        {
+            var file = BalanceReferences.RecordFile(group.Key);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            var ids = ShippedContent.RecordIds(JToken.Parse(File.ReadAllText(file))).ToHashSet(StringComparer.Ordinal);
+            problems.AddRange(group.Where(reference => !ids.Contains(reference.Id))
+                .Select(reference => reference.Document + " " + reference.Path + " = " + reference.Id + " is no record of " + group.Key));
+        }
+
+        Assert.Empty(problems);
     }
 
     [GeneratedRegex("^[0-9a-f]{32}$")]
@@ -223,7 +219,7 @@ public partial class ShippedBalanceDocumentsTests
     {
         public static Shipped Load()
         {
-            var shippedFolder = FindConfigsFolder();
+            var shippedFolder = ShippedContent.PathOf("configs");
             T Read<T>()
                 where T : IJsonConfig, new()
             {
@@ -238,18 +234,5 @@ public partial class ShippedBalanceDocumentsTests
                 Read<StorageConfig>(), Read<ArtifactsConfig>(), Read<HeroesConfig>(), Read<MapConfig>(), Read<HomeConfig>());
         }
 
-        private static string FindConfigsFolder()
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            {
-                var configs = Path.Combine(folder.FullName, "content", "configs");
-                if (File.Exists(Path.Combine(folder.FullName, "Velmora.slnx")) && Directory.Exists(configs))
-                {
-                    return configs;
-                }
-            }
-
-            throw new DirectoryNotFoundException("content/configs not found above " + AppContext.BaseDirectory + ": run the tests from the repository.");
-        }
     }
 }

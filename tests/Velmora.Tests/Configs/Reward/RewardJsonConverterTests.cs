@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using TestKit;
+using Velmora.Configs;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Reward.Chance;
 

@@ -1,0 +1,20 @@
+using Platform.Assets;
+
+namespace Velmora.Configs.Preload;
+
+/// <summary>One asset to load by reference before the views that use it are made. Records compare by identity.</summary>
+public abstract class BasePreloadAsset
+{
+    protected BasePreloadAsset(AssetReference assetReference)
+    {
+        AssetReference = assetReference;
+    }
+
+    public AssetReference AssetReference { get; }
+
+    public string Guid => AssetReference.AssetGuid;
+
+    public abstract Task Preload();
+
+    public abstract Task Unload();
+}

@@ -1,0 +1,59 @@
+using Hearthkit.Modules.Configs;
+using Platform.Di;
+using Platform.Scenes;
+using TestKit;
+
+namespace Hearthkit.Tests.Modules.Configs;
+
+[Collection("Engine")]
+public sealed class ConfigsStorageTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+    private readonly HeadlessDriver driver = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void EachAssetIsReadOnceFromTheRecordFileOfItsNameAndRegisteredWithItsInterfaces()
+    {
+        File.WriteAllText(Path.Combine(data.Path, "ShapesConfig.json"), """{"DataList": [{"EntityData": {"Id": "aa", "Title": "Wheel"}}]}""");
+        var shapes = new ShapesConfig();
+        var speed = new SpeedAsset();
+        var storage = new ConfigsStorage { RecordsFolder = data.Path }.Add(shapes).Add(speed);
+        var installer = new GameObject("Installers").AddComponent<MetaConfigsInjectAdapter>();
+        installer.Storage = storage;
+        using var log = new LogCapture();
+
+        var builder = new ContainerBuilder();
+        installer.Configure(builder);
+        var scope = builder.Build();
+        File.Delete(Path.Combine(data.Path, "ShapesConfig.json"));
+        storage.Load();
+
+        Assert.Equal("Wheel", Assert.Single(shapes.DataList).EntityData!.Title);
+        Assert.Equal(2.5f, speed.Speed);
+        Assert.Same(shapes, scope.Resolve<Hearthkit.Adapters.Modules.Configs.IEntityConfig>());
+        Assert.Equal([shapes, speed], scope.ResolveAll<Hearthkit.Adapters.IJsonLoader>());
+        Assert.Equal("[ConfigsStorage] No record file for SpeedAsset at " + Path.Combine(data.Path, "SpeedAsset.json"), Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void AMalformedRecordFileThrowsNamingTheFile()
+    {
+        File.WriteAllText(Path.Combine(data.Path, "SpeedAsset.json"), "{\"Speed\": ");
+        var storage = new ConfigsStorage { RecordsFolder = data.Path }.Add(new SpeedAsset());
+
+        var error = Assert.Throws<InvalidDataException>(storage.Load);
+
+        Assert.Contains("SpeedAsset.json", error.Message);
+    }
+
+    [Fact]
+    public void TheInstallerNeedsItsStorage()
+    {
+        var installer = new GameObject("Installers").AddComponent<MetaConfigsInjectAdapter>();
+
+        var error = Assert.Throws<InvalidOperationException>(() => installer.Configure(new ContainerBuilder()));
+        Assert.Contains("Storage", error.Message);
+    }
+}
