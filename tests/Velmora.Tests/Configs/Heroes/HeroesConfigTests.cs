@@ -30,6 +30,17 @@ public class HeroesConfigTests
         Assert.Empty(ConfigReader.Read<HeroesConfig>(json).Heroes);
 
     [Fact]
+    public void HeroRecordsAreExposedInOrderAndNoneWithoutADocument()
+    {
+        var heroes = new HeroesDataItemConfig();
+
+        heroes.LoadFromJSON("""{ "heroes": [ { "Id": "1d2a8a1b7e0c4f6a9b3c5d7e9f1a2b3c", "Title": "Bram" }, { "Id": "2d2a8a1b7e0c4f6a9b3c5d7e9f1a2b3c", "Title": "Wren" } ] }""");
+
+        Assert.Equal(["Bram", "Wren"], heroes.Heroes.Select(hero => hero.Title));
+        Assert.Empty(new HeroesDataItemConfig().Heroes);
+    }
+
+    [Fact]
     public void TheBattleEquipmentsRootHasOnlyItsKey() =>
         Assert.Equal("battle_equipments_config", ConfigReader.Read<BattleEquipmentsConfig>("{}").Key);
 }
