@@ -6,8 +6,20 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>Executes a frame's draw list in the window, turning the engine's y-up pixels into Raylib's y-down ones.</summary>
-public sealed class DrawListRenderer(RaylibFont font)
+public sealed class DrawListRenderer : IDisposable
 {
+    private readonly RaylibFont font;
+    private readonly Rendering.RaylibQuadRenderer quads = new();
+    private readonly UiDrawing ui;
+
+    public DrawListRenderer(RaylibFont font)
+    {
+        this.font = font;
+
+        // The canvases share the world's quad renderer, so each texture is uploaded once.
+        ui = new UiDrawing(font, quads);
+    }
+
     public void Execute(DrawList list, int screenHeight)
     {
         ClearBackground(ToRaylib(list.Background));
@@ -24,9 +36,17 @@ public sealed class DrawListRenderer(RaylibFont font)
                     var topLeft = new Vector2(command.Area.X, screenHeight - command.Area.Y);
                     font.Draw(command.Text, topLeft, command.FontSize, ToRaylib(command.Color));
                     break;
+                case DrawKind.Quads:
+                    quads.Draw(list, command, screenHeight);
+                    break;
             }
         }
+
+        ui.Execute(list, screenHeight);
     }
+
+    /// <summary>Releases the textures uploaded for quads; call before the window closes.</summary>
+    public void Dispose() => quads.Dispose();
 
     private static Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, color.A);
 }

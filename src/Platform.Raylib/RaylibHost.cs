@@ -14,6 +14,9 @@ public sealed class RaylibHost : IHost
 {
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The mixer whose sound the window plays; without one, or without a sound device, the game is silent.</summary>
+    public Platform.Audio.AudioSystem? Audio { get; init; }
+
     private readonly DrawList drawList = new();
     private readonly RaylibInput input = new();
     private int appliedFrameRate;
@@ -35,19 +38,23 @@ public sealed class RaylibHost : IHost
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
         var audio = OpenAudio();
+        var sound = audio && Audio is { } mixer ? Platform.Raylib.Audio.RaylibAudioOutput.Attach(mixer) : null;
         var font = RaylibFont.Load();
         var measurer = engine.TextMeasurer;
         engine.TextMeasurer = new RaylibTextMeasurer(font);
         Application.UrlOpener = OpenLink;
+        var renderer = new DrawListRenderer(font);
         try
         {
-            return Loop(engine, options, new DrawListRenderer(font));
+            return Loop(engine, options, renderer);
         }
         finally
         {
+            renderer.Dispose();
             Application.UrlOpener = null;
             engine.TextMeasurer = measurer;
             font.Dispose();
+            sound?.Dispose();
             if (audio)
             {
                 CloseAudioDevice();

@@ -15,7 +15,8 @@ public static class CommandLine
         new("--frames", "N", "stop after N frames", ParseFrames),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", ParseScreenshot),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
-        new("--backend", "URL", "the backend service to use, an http or https address (not used yet)", ParseBackend),
+        new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
+        new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
         new("--help", null, "show this help and exit", static (o, _) => Ok(o with { ShowHelp = true })),
     ];
 
@@ -63,7 +64,9 @@ public static class CommandLine
             options = step.Options;
         }
 
-        return Ok(options);
+        return options is { Offline: true, Backend: not null }
+            ? Fail("--offline and --backend cannot be given together.")
+            : Ok(options);
     }
 
     private static CommandLineResult ParseFrames(DesktopOptions options, string value) =>

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>The service to talk to in place of the embedded one.</summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>Start no backend service at all.</summary>
+    public bool Offline { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };

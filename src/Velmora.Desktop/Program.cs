@@ -1,7 +1,11 @@
 using Platform;
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
+using Velmora.Backend;
+using Hearthkit.Common.Modules;
+using Velmora.Core;
 using Velmora.Desktop.Scenes;
 
 namespace Velmora.Desktop;
@@ -50,10 +54,13 @@ public static class Program
                 Log.Warning("[Program] --screenshot needs the window: no screenshot is written with --headless");
             }
 
+            using var services = DesktopServices.Start(options);
             var engine = new Engine();
-            engine.Scenes.AddToBuild(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
-            engine.Scenes.LoadSceneNow(0);
-            IHost host = options.Headless ? new HeadlessHost() : new RaylibHost();
+            new GameComposition(new ModuleSettings(), services.BackendAddress).Register(engine);
+            engine.Scenes.LoadSceneNow(ScenesIndex.Start);
+            var audio = new AudioSystem();
+            engine.Hooks.Add(audio);
+            IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             return host.Run(engine, options.ToHostOptions());
         }
         catch (Exception exception)

@@ -64,22 +64,29 @@ public sealed class HeadlessDriver
         return task;
     }
 
-    private void WaitFor(Task task)
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, for work that also waits on other threads or the network:
+    /// after the first second of frames it waits a millisecond between frames, up to <paramref name="seconds"/>.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, string what, double seconds = 10, Action? eachFrame = null)
     {
         Engine.BindToCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 0; !task.IsCompleted; frame++)
+        for (var frame = 0; !condition(); frame++)
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            if (clock.Elapsed > TimeSpan.FromSeconds(seconds))
             {
-                throw new TimeoutException("The task did not finish within " + frame + " frames and ten seconds.");
+                throw new TimeoutException("Still waiting after " + frame + " frames and " + seconds + " s for: " + what);
             }
 
             Engine.RunFrame(HeadlessHost.Step);
-            if (frame > 60 && !task.IsCompleted)
+            eachFrame?.Invoke();
+            if (frame > 60 && !condition())
             {
                 Thread.Sleep(1);
             }
         }
     }
+
+    private void WaitFor(Task task) => WaitUntil(() => task.IsCompleted, "the task to finish");
 }

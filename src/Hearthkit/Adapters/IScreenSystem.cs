@@ -1,19 +1,23 @@
 using Hearthkit.Common.Keys;
-using Platform.Scenes;
+using R3;
 
 namespace Hearthkit.Adapters;
 
-/// <summary>Screens opened and closed by key on ordered layers.</summary>
+/// <summary>Opens and closes every screen by key on ordered layers; operations run one at a time in call order.</summary>
 public interface IScreenSystem
 {
-    R3.Observable<object> OnScreenChanged { get; }
+    /// <summary>The screen that became current or was shown, or null after closing whole layers.</summary>
+    Observable<object?> OnScreenChanged { get; }
 
+    /// <summary>The top screen of the highest layer that has one; null when no screen is open.</summary>
     IBaseScreen? CurrentScreen { get; }
 
+    /// <summary>True while the most recently started operation has not completed.</summary>
     bool IsProcessing { get; }
 
     Task Init();
 
+    /// <summary>Pre-creates the in-memory screens, one per frame, so their first show is instant.</summary>
     Task CacheOnLoad();
 
     Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null);
@@ -29,43 +33,4 @@ public interface IScreenSystem
     OrderKey? FindOrderByKey(ScreenKey screenKey);
 
     IBaseScreen? FindScreenByKey(ScreenKey screenKey);
-}
-
-/// <summary>One screen of the screen system.</summary>
-public interface IBaseScreen
-{
-    ScreenKey ScreenKey { get; }
-
-    OrderKey OrderKey { get; }
-
-    bool IsShowed { get; }
-
-    GameObject GameObject { get; }
-
-    Transform Transform { get; }
-
-    void InjectParams(IScreenParams? screenParams);
-
-    Task Prepare();
-
-    Task Show(bool fast);
-
-    Task Hide(bool fast);
-
-    Task OnFocused();
-
-    Task OnFocusLost();
-}
-
-/// <summary>Marks a record of parameters handed to a screen when it opens.</summary>
-public interface IScreenParams
-{
-}
-
-/// <summary>The screen size in canvas units and the canvas scale.</summary>
-public interface IScreenCalculator
-{
-    System.Numerics.Vector2 GetScreenSize();
-
-    float GetScale();
 }

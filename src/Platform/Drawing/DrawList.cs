@@ -6,16 +6,19 @@ public enum DrawKind
 {
     Rect,
     Text,
+
+    /// <summary>A run of textured quads: <see cref="DrawCommand.First"/> and <see cref="DrawCommand.Count"/> index <see cref="DrawList.GetQuads"/>.</summary>
+    Quads,
 }
 
 /// <summary>One drawing command. Screen pixels with the origin at the bottom-left, y upwards.</summary>
-public readonly record struct DrawCommand(DrawKind Kind, Rect Area, Color32 Color, string? Text, float FontSize);
+public readonly record struct DrawCommand(DrawKind Kind, Rect Area, Color32 Color, string? Text, float FontSize, int First = 0, int Count = 0);
 
 /// <summary>
 /// What a frame shows, described by the engine and executed by the window host. It is cleared and refilled every
 /// frame; the command buffer is reused, so a steady frame allocates nothing here.
 /// </summary>
-public sealed class DrawList
+public sealed partial class DrawList
 {
     private readonly List<DrawCommand> commands = new();
 
@@ -25,7 +28,12 @@ public sealed class DrawList
 
     public DrawCommand this[int index] => commands[index];
 
-    public void Clear() => commands.Clear();
+    public void Clear()
+    {
+        commands.Clear();
+        uiCommands.Clear();
+        quadCount = 0;
+    }
 
     public void FillRect(Rect area, Color32 color) => commands.Add(new DrawCommand(DrawKind.Rect, area, color, null, 0));
 

@@ -13,6 +13,7 @@ public sealed class CommandLineTests
         { ["--data-dir", "/tmp/velmora data"], new DesktopOptions { DataDir = "/tmp/velmora data" } },
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
+        { ["--offline"], new DesktopOptions { Offline = true } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -48,6 +49,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
+    [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)
     {
         var result = CommandLine.Parse(args);
@@ -61,7 +63,7 @@ public sealed class CommandLineTests
     {
         var lines = CommandLine.Usage.Split('\n');
 
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--backend URL", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--backend URL", "--offline", "--help" })
         {
             Assert.Single(lines, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
         }

@@ -53,7 +53,18 @@ public sealed class ProgramTests : IDisposable
 
         var log = File.ReadAllText(Path.Combine(dataDir, "logs", "velmora.log"));
         Assert.Contains("[Program] Velmora", log);
+        Assert.Contains("[BackendHost] Listening on http://127.0.0.1:", log);
         Assert.DoesNotContain("ERROR", log);
+    }
+
+    [Fact]
+    public void OfflineRunStartsNoBackend()
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "3", "--offline", "--data-dir", dataDir]));
+
+        var log = File.ReadAllText(Path.Combine(dataDir, "logs", "velmora.log"));
+        Assert.Contains("[DesktopServices] Offline: no backend service", log);
+        Assert.DoesNotContain("[BackendHost] Listening", log);
     }
 
     [Fact]

@@ -1,0 +1,95 @@
+using BenchmarkDotNet.Attributes;
+using Platform.Drawing;
+using Platform.Raylib.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Velmora.Benchmarks.Rendering;
+
+/// <summary>
+/// One whole window frame of 2,000 sprites from 20 textures (run under Xvfb): building the draw list, executing it
+/// through the quad renderer and presenting. The baseline draws the same sprites with raylib's own DrawTexturePro.
+/// </summary>
+[MemoryDiagnoser]
+public class RaylibFrameBenchmarks
+{
+    private SpriteField field = null!;
+    private RaylibQuadRenderer quads = null!;
+    private Texture2D[] plain = [];
+
+    /// <summary>True: the 20 pictures share one atlas, as the sprite library packs them; false: 20 textures.</summary>
+    [Params(true, false)]
+    public bool Atlas { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+        RL.InitWindow(1080, 1920, "benchmark");
+        RL.SetTargetFPS(0);
+        field = new SpriteField(Atlas);
+        quads = new RaylibQuadRenderer();
+        plain = field.Sprites.Select(s => s.Texture).Distinct().Select(Upload).ToArray();
+        for (var i = 0; i < 3; i++)
+        {
+            Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        foreach (var texture in plain)
+        {
+            RL.UnloadTexture(texture);
+        }
+
+        quads.Dispose();
+        RL.CloseWindow();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void DrawTextureProFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        for (var i = 0; i < SpriteField.SpriteCount; i++)
+        {
+            var sprite = field.Sprites[i % SpriteField.PictureCount];
+            var texture = plain[Atlas ? 0 : i % SpriteField.PictureCount];
+            var source = new Rectangle(sprite.Pixels.X, sprite.Pixels.Y, sprite.Pixels.Width, sprite.Pixels.Height);
+            RL.DrawTexturePro(texture, source, new Rectangle((i * 37) % 1080, (i * 91) % 1920, 64, 64), default, 0, Color.White);
+        }
+
+        RL.EndDrawing();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        var list = field.List;
+        field.Engine.Draw(list);
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var command = list[i];
+            if (command.Kind == DrawKind.Quads)
+            {
+                quads.Draw(list, command, 1920);
+            }
+        }
+
+        RL.EndDrawing();
+    }
+
+    private static Texture2D Upload(Platform.Rendering.Texture texture)
+    {
+        var image = RL.GenImageColor(texture.Width, texture.Height, Color.Blank);
+        var gpu = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.UpdateTexture(gpu, texture.Pixels);
+        return gpu;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The configuration of the screens module.</summary>
+public abstract class BaseScreensModuleConfig : BaseModuleConfig
+{
+}

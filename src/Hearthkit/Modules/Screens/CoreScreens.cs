@@ -1,0 +1,210 @@
+using System.Numerics;
+using Hearthkit.Common.Keys;
+using Hearthkit.Modules.Screens.Alerts;
+using Platform.Drawing;
+using Platform.Scenes;
+using Platform.Ui;
+using Platform.Ui.Layout;
+
+namespace Hearthkit.Modules.Screens;
+
+/// <summary>
+/// The framework's shipped screens assets: the layer template, the five core layers and the notification and
+/// error alert screens, built in code from plain shapes and the game's font.
+/// </summary>
+public static class CoreScreens
+{
+    public const string OrderTemplateId = "hearthkit/screens/order";
+    public const string NotificationTemplateId = "hearthkit/screens/notification";
+    public const string ErrorAlertTemplateId = "hearthkit/screens/error-alert";
+
+    private static readonly Color32 ink = new(58, 44, 38);
+    private static readonly Color32 paper = new(255, 247, 232);
+    private static readonly Color32 accept = new(86, 170, 84);
+
+    /// <summary>Adds the three templates unless they are registered already.</summary>
+    public static void Register(Templates templates)
+    {
+        Add(templates, OrderTemplateId, BuildOrder);
+        Add(templates, NotificationTemplateId, BuildNotification);
+        Add(templates, ErrorAlertTemplateId, BuildErrorAlert);
+    }
+
+    public static ScreenOrdersDefaultConfig CreateOrdersConfig() => new(OrderTemplateId,
+    [
+        new OrderElement(CoreOrderKeys.MainOrder, nameof(CoreOrderKeys.MainOrder)),
+        new OrderElement(CoreOrderKeys.AlertOrder, nameof(CoreOrderKeys.AlertOrder)),
+        new OrderElement(CoreOrderKeys.LoadingOrder, nameof(CoreOrderKeys.LoadingOrder)),
+        new OrderElement(CoreOrderKeys.NotificationOrder, nameof(CoreOrderKeys.NotificationOrder)),
+        new OrderElement(CoreOrderKeys.AlertErrorOrder, nameof(CoreOrderKeys.AlertErrorOrder)),
+    ]);
+
+    public static ScreensConfig CreateScreensConfig(ScreenOrdersConfig ordersConfig) => new()
+    {
+        OrdersConfig = ordersConfig,
+        KeysClassName = "CoreScreenKeys",
+        Screens =
+        [
+            new ReferenceScreenElement(
+                CoreScreenKeys.NotificationOrder.NotificationScreen, "NotificationScreen", CoreOrderKeys.NotificationOrder, NotificationTemplateId),
+            new ReferenceScreenElement(
+                CoreScreenKeys.AlertErrorOrder.ErrorAlert, "ErrorAlert", CoreOrderKeys.AlertErrorOrder, ErrorAlertTemplateId),
+        ],
+    };
+
+    private static void Add(Templates templates, string id, Func<Transform?, GameObject> build)
+    {
+        if (!templates.Contains(id))
+        {
+            templates.Register(id, build);
+        }
+    }
+
+    private static GameObject BuildOrder(Transform? parent)
+    {
+        var rect = UiObjects.Create("[Order]", parent);
+        rect.GameObject.AddComponent<Canvas>();
+        rect.GameObject.AddComponent<CanvasScaler>();
+        rect.GameObject.AddComponent<ScaleSetup>();
+        return rect.GameObject;
+    }
+
+    private static RectTransform ScreenRoot<T>(string name, Transform? parent)
+        where T : BaseScreen, new()
+    {
+        var root = UiObjects.Create(name, parent);
+        root.Stretch();
+        root.GameObject.AddComponent<Canvas>();
+        root.GameObject.AddComponent<CanvasGroup>();
+        root.GameObject.AddComponent<ScreenLifetimeScope>();
+        root.GameObject.AddComponent<T>();
+        return root;
+    }
+
+    private static GameObject BuildErrorAlert(Transform? parent)
+    {
+        var root = ScreenRoot<ErrorScreen>("ErrorAlert", parent);
+        var screen = root.GameObject.GetComponent<ErrorScreen>()!;
+
+        var dim = Child(root, "Dim").GameObject.AddComponent<Image>();
+        dim.RectTransform.Stretch();
+        dim.Color = new Color32(20, 14, 10, 150);
+
+        var panel = Child(root, "Panel");
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(1, 0);
+        panel.Pivot = new Vector2(0.5f, 0);
+        panel.SizeDelta = new Vector2(0, 700);
+        screen.MoveRoot = panel;
+
+        // The sheet reaches below the screen's edge so only its top corners show rounded.
+        var sheet = Child(panel, "Sheet");
+        sheet.Stretch();
+        sheet.OffsetMin = new Vector2(0, -80);
+        var sheetImage = sheet.GameObject.AddComponent<Image>();
+        sheetImage.Color = paper;
+        sheetImage.CornerRadius = 56;
+
+        screen.HeaderText = Label(panel, "Header", 66, true, ink, TextAnchor.MiddleCenter);
+        Place(screen.HeaderText.RectTransform, top: 70, height: 100, sideInset: 70);
+        screen.DescriptionText = Label(panel, "Description", 44, false, ink.WithAlpha(210), TextAnchor.MiddleCenter);
+        Place(screen.DescriptionText.RectTransform, top: 190, height: 240, sideInset: 80);
+
+        var buttonRect = Child(panel, "AcceptButton");
+        buttonRect.AnchorMin = buttonRect.AnchorMax = new Vector2(0.5f, 0);
+        buttonRect.Pivot = new Vector2(0.5f, 0);
+        buttonRect.AnchoredPosition = new Vector2(0, 90);
+        buttonRect.SizeDelta = new Vector2(600, 150);
+        var buttonImage = buttonRect.GameObject.AddComponent<Image>();
+        buttonImage.Color = accept;
+        buttonImage.CornerRadius = 48;
+        var button = buttonRect.GameObject.AddComponent<UIButtonLoading>();
+        button.TargetGraphic = buttonImage;
+        screen.AcceptButton = button;
+
+        screen.AcceptButtonText = Label(buttonRect, "Label", 54, true, Color32.White, TextAnchor.MiddleCenter);
+        screen.AcceptButtonText.RectTransform.Stretch();
+        screen.AcceptButtonTextGameObject = screen.AcceptButtonText.GameObject;
+
+        var loader = Child(buttonRect, "Loader");
+        loader.SizeDelta = new Vector2(64, 64);
+        loader.AnchorMin = loader.AnchorMax = new Vector2(1, 0.5f);
+        loader.AnchoredPosition = new Vector2(-70, 0);
+        button.LoaderCanvasGroup = loader.GameObject.AddComponent<CanvasGroup>();
+        button.LoaderCanvasGroup.Alpha = 0;
+        var spinner = Child(loader, "Spinner");
+        spinner.Stretch();
+        spinner.GameObject.AddComponent<Image>().CornerRadius = 8;
+        button.RotateTransform = spinner;
+
+        var success = Child(buttonRect, "Success");
+        success.Stretch();
+        button.SuccessCanvasGroup = success.GameObject.AddComponent<CanvasGroup>();
+        button.SuccessCanvasGroup.Alpha = 0;
+        return root.GameObject;
+    }
+
+    private static GameObject BuildNotification(Transform? parent)
+    {
+        var root = ScreenRoot<NotificationScreen>("NotificationScreen", parent);
+        var screen = root.GameObject.GetComponent<NotificationScreen>()!;
+
+        // The frame sits on the top edge; the panel rests just above it and slides down into view.
+        var container = Child(root, "Container");
+        container.AnchorMin = new Vector2(0, 1);
+        container.AnchorMax = Vector2.One;
+        container.Pivot = new Vector2(0.5f, 0);
+        container.SizeDelta = Vector2.Zero;
+        screen.Container = container;
+
+        var main = Child(container, "Main");
+        main.AnchorMin = Vector2.Zero;
+        main.AnchorMax = new Vector2(1, 0);
+        main.Pivot = new Vector2(0.5f, 0);
+        main.SizeDelta = new Vector2(0, 200);
+        var group = main.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectOffset(90, 90, 70, 50);
+        group.Spacing = 12;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = TextAnchor.UpperCenter;
+        main.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        screen.MainContainer = main;
+
+        var card = Child(main, "Card");
+        card.Stretch();
+        card.OffsetMin = new Vector2(36, 16);
+        card.OffsetMax = new Vector2(-36, -36);
+        card.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var cardImage = card.GameObject.AddComponent<Image>();
+        cardImage.Color = new Color32(46, 38, 52, 240);
+        cardImage.CornerRadius = 40;
+        cardImage.RaycastTarget = false;
+
+        screen.Title = Label(main, "Title", 52, true, new Color32(255, 214, 102), TextAnchor.UpperCenter);
+        screen.Description = Label(main, "Description", 42, false, new Color32(244, 238, 230), TextAnchor.UpperCenter);
+        return root.GameObject;
+    }
+
+    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+
+    private static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment)
+    {
+        var text = Child(parent, name).GameObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    // Top-stretched with side insets, so a line never runs into the panel's rounded edges.
+    private static void Place(RectTransform rect, float top, float height, float sideInset)
+    {
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -top);
+        rect.SizeDelta = new Vector2(-2 * sideInset, height);
+    }
+}

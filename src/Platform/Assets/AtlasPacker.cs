@@ -1,0 +1,136 @@
+namespace Platform.Assets;
+
+/// <summary>
+/// Places rectangles on a page without overlap, keeping the list of the largest free rectangles and choosing the one
+/// whose shorter leftover side is smallest. Freed space is offered again; an emptied page starts over whole.
+/// </summary>
+public sealed class AtlasPacker
+{
+    private readonly List<PixelRect> free = new();
+    private readonly List<PixelRect> scratch = new();
+
+    public AtlasPacker(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        free.Add(new PixelRect(0, 0, width, height));
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int UsedCount { get; private set; }
+
+    public long UsedArea { get; private set; }
+
+    public bool TryInsert(int width, int height, out PixelRect placed)
+    {
+        placed = default;
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        var bestShort = int.MaxValue;
+        var bestLong = int.MaxValue;
+        foreach (var rect in free)
+        {
+            if (rect.Width < width || rect.Height < height)
+            {
+                continue;
+            }
+
+            var leftX = rect.Width - width;
+            var leftY = rect.Height - height;
+            var shortSide = Math.Min(leftX, leftY);
+            var longSide = Math.Max(leftX, leftY);
+            if (shortSide < bestShort || (shortSide == bestShort && longSide < bestLong))
+            {
+                bestShort = shortSide;
+                bestLong = longSide;
+                placed = new PixelRect(rect.X, rect.Y, width, height);
+            }
+        }
+
+        if (bestShort == int.MaxValue)
+        {
+            return false;
+        }
+
+        Split(placed);
+        UsedCount++;
+        UsedArea += placed.Area;
+        return true;
+    }
+
+    public void Free(PixelRect rect)
+    {
+        UsedCount--;
+        UsedArea -= rect.Area;
+        if (UsedCount <= 0)
+        {
+            UsedCount = 0;
+            UsedArea = 0;
+            free.Clear();
+            free.Add(new PixelRect(0, 0, Width, Height));
+            return;
+        }
+
+        free.Add(rect);
+        Prune();
+    }
+
+    // Every free rectangle the placed one overlaps is replaced by up to four pieces around it.
+    private void Split(PixelRect used)
+    {
+        scratch.Clear();
+        foreach (var rect in free)
+        {
+            if (!rect.Overlaps(used))
+            {
+                scratch.Add(rect);
+                continue;
+            }
+
+            if (used.X > rect.X)
+            {
+                scratch.Add(rect with { Width = used.X - rect.X });
+            }
+
+            if (used.Right < rect.Right)
+            {
+                scratch.Add(rect with { X = used.Right, Width = rect.Right - used.Right });
+            }
+
+            if (used.Y > rect.Y)
+            {
+                scratch.Add(rect with { Height = used.Y - rect.Y });
+            }
+
+            if (used.Bottom < rect.Bottom)
+            {
+                scratch.Add(rect with { Y = used.Bottom, Height = rect.Bottom - used.Bottom });
+            }
+        }
+
+        free.Clear();
+        free.AddRange(scratch);
+        Prune();
+    }
+
+    private void Prune()
+    {
+        for (var i = free.Count - 1; i >= 0; i--)
+        {
+            for (var j = 0; j < free.Count; j++)
+            {
+                if (i != j && free[j].Contains(free[i]))
+                {
+                    free.RemoveAt(i);
+                    break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Platform.Audio.Synthesis;
+using Platform.Logging;
+using Platform.Tasks;
+
+namespace Platform.Audio;
+
+/// <summary>
+/// The clips rendered from a folder of sound definitions (content/audio), found by record id or by file name
+/// without its extension. A file that cannot be read or rendered is logged and left out; the others still load.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    private SoundLibrary(string folder)
+    {
+        Folder = folder;
+    }
+
+    public string Folder { get; }
+
+    public IReadOnlyCollection<AudioClip> Clips => clips.Values.Distinct().ToList();
+
+    /// <summary>Renders every "*.json" of <paramref name="folder"/>; a missing folder gives an empty library and an error line.</summary>
+    public static SoundLibrary Load(string folder)
+    {
+        var library = new SoundLibrary(folder);
+        if (!Directory.Exists(folder))
+        {
+            Log.Error("[SoundLibrary] No sound folder at " + Path.GetFullPath(folder) + ": the game plays without sounds");
+            return library;
+        }
+
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                var clip = LoadFile(path);
+                library.clips[clip.Name] = clip;
+                if (clip.Id is { Length: > 0 } id)
+                {
+                    library.clips[id] = clip;
+                }
+            }
+            catch (SoundDefinitionException exception)
+            {
+                Log.Error("[SoundLibrary] Skipped a sound: " + exception.Message);
+            }
+        }
+
+        return library;
+    }
+
+    /// <summary>The same load on a worker thread (rendering music takes a moment); it completes on the main thread.</summary>
+    public static Task<SoundLibrary> LoadAsync(string folder) => GameTask.RunOnThreadPool(() => Load(folder));
+
+    /// <summary>Reads and renders one definition; anything wrong with it throws <see cref="SoundDefinitionException"/>.</summary>
+    public static AudioClip LoadFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new SoundDefinitionException("The sound definition " + path + " is missing", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new SoundDefinitionException("The sound definition " + path + " cannot be read: " + exception.Message, exception);
+        }
+
+        return SoundSynthesizer.Render(SoundDefinition.Parse(text, path), Path.GetFileNameWithoutExtension(path));
+    }
+
+    public bool TryGet(string key, out AudioClip clip) => clips.TryGetValue(key, out clip!);
+
+    public AudioClip Get(string key) => TryGet(key, out var clip)
+        ? clip
+        : throw new KeyNotFoundException("No sound \"" + key + "\" in " + Folder + ": add " + key + ".json there, or use the record id a definition names.");
+}

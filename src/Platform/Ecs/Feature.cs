@@ -1,0 +1,67 @@
+namespace Platform.Ecs;
+
+/// <summary>
+/// An ordered group of systems. A game feature adds its systems in <see cref="Initialize"/>, which runs when the
+/// feature is registered with <see cref="World.AddFeature"/>; its systems wake at the world's next update and then
+/// run in the order they were added.
+/// </summary>
+public class Feature
+{
+    private readonly List<ISystem> systems = new();
+
+    public Feature(Action<object>? injector = null)
+    {
+        Injector = injector;
+    }
+
+    /// <summary>Called on each system as it is added, before its OnAwake; the game fills injected fields here.</summary>
+    public Action<object>? Injector { get; set; }
+
+    public IReadOnlyList<ISystem> Systems => systems;
+
+    /// <summary>A disabled feature's systems are not updated; they still wake and are disposed with the world.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The order number the feature was registered under; features run in ascending order.</summary>
+    public int Order { get; private set; }
+
+    public World? World { get; private set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal List<ISystem> SystemList => systems;
+
+    /// <summary>Injects the system through <see cref="Injector"/> and appends it.</summary>
+    public void Add(ISystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (IsAwake)
+        {
+            throw new InvalidOperationException(
+                "The systems of " + TypeNames.Format(GetType()) + " are fixed once the world has woken it: add " +
+                "them in Initialize or before the world's next update.");
+        }
+
+        Injector?.Invoke(system);
+        systems.Add(system);
+    }
+
+    /// <summary>Runs once, when the feature is registered in a world.</summary>
+    protected virtual void Initialize()
+    {
+    }
+
+    internal void Register(World world, int order, bool enabled)
+    {
+        if (World is not null)
+        {
+            throw new InvalidOperationException(
+                TypeNames.Format(GetType()) + " is already registered in a world: make a new feature for each world.");
+        }
+
+        World = world;
+        Order = order;
+        Enabled = enabled;
+        Initialize();
+    }
+}

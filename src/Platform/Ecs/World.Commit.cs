@@ -1,0 +1,112 @@
+namespace Platform.Ecs;
+
+public sealed partial class World
+{
+    private readonly Dictionary<string, Filter> filtersByKey = new();
+    private readonly List<Filter> filters = new();
+    private readonly List<ComponentStore> changedStores = new();
+    private readonly List<Filter> filtersToCompact = new();
+    private readonly List<Filter> filtersToTrust = new();
+    private readonly List<ComponentStore> storesToFold = new();
+    private int lockedFilters;
+
+    public FilterBuilder CreateFilter() => new(this);
+
+    /// <summary>
+    /// Brings every filter in line with the structural changes made since the last commit: added and removed
+    /// components, destroyed entities. Costs nothing when nothing changed. References to components taken before a
+    /// commit may be outdated after it: take them again.
+    /// </summary>
+    public void Commit()
+    {
+        ThrowIfDisposed();
+        for (var i = 0; i < storesToFold.Count; i++)
+        {
+            storesToFold[i].Fold();
+        }
+
+        storesToFold.Clear();
+        for (var i = 0; i < changedStores.Count; i++)
+        {
+            changedStores[i].CommitChanges();
+        }
+
+        changedStores.Clear();
+        for (var i = 0; i < filtersToCompact.Count; i++)
+        {
+            filtersToCompact[i].Compact();
+        }
+
+        filtersToCompact.Clear();
+
+        // After a commit every member of an idle filter has all its included components again.
+        var kept = 0;
+        for (var i = 0; i < filtersToTrust.Count; i++)
+        {
+            var filter = filtersToTrust[i];
+            if (!filter.TryTrust())
+            {
+                filtersToTrust[kept++] = filter;
+            }
+        }
+
+        filtersToTrust.RemoveRange(kept, filtersToTrust.Count - kept);
+
+        // A filter still being iterated may hold destroyed ids until its iteration ends.
+        if (lockedFilters == 0 && destroyedIds.Count > 0)
+        {
+            foreach (var id in destroyedIds)
+            {
+                if (freeCount == freeIds.Length)
+                {
+                    Array.Resize(ref freeIds, freeCount * 2);
+                }
+
+                freeIds[freeCount++] = id;
+            }
+
+            destroyedIds.Clear();
+        }
+    }
+
+    internal Filter GetFilter(List<ComponentStore> includes, List<ComponentStore> excludes)
+    {
+        ThrowIfDisposed();
+        var include = includes.OrderBy(static s => s.Index).ToArray();
+        var exclude = excludes.OrderBy(static s => s.Index).ToArray();
+        var key = string.Join(",", include.Select(static s => s.Index)) + "|" +
+            string.Join(",", exclude.Select(static s => s.Index));
+        if (filtersByKey.TryGetValue(key, out var filter))
+        {
+            return filter;
+        }
+
+        filter = new Filter(this, include, exclude);
+        foreach (var store in include)
+        {
+            store.AttachFilter(filter, included: true);
+        }
+
+        foreach (var store in exclude)
+        {
+            store.AttachFilter(filter, included: false);
+        }
+
+        filter.Populate();
+        filtersByKey.Add(key, filter);
+        filters.Add(filter);
+        return filter;
+    }
+
+    internal void ListChangedStore(ComponentStore store) => changedStores.Add(store);
+
+    internal void ListFilterToCompact(Filter filter) => filtersToCompact.Add(filter);
+
+    internal void ListFilterToTrust(Filter filter) => filtersToTrust.Add(filter);
+
+    internal void ListStoreToFold(ComponentStore store) => storesToFold.Add(store);
+
+    internal void FilterLocked() => lockedFilters++;
+
+    internal void FilterUnlocked() => lockedFilters--;
+}

@@ -1,0 +1,118 @@
+namespace Platform.Ecs;
+
+public sealed partial class World
+{
+    private readonly List<Feature> features = new();
+    private readonly List<Feature> newFeatures = new();
+
+    /// <summary>Registered features in running order; those registered since the last update are not listed yet.</summary>
+    public IReadOnlyList<Feature> Features => features;
+
+    /// <summary>
+    /// Registers the feature under an order number and runs its Initialize. Its systems wake at the next update;
+    /// features with equal numbers run in registration order.
+    /// </summary>
+    public void AddFeature(Feature feature, int order = 0, bool enabled = true)
+    {
+        ArgumentNullException.ThrowIfNull(feature);
+        ThrowIfDisposed();
+        feature.Register(this, order, enabled);
+        newFeatures.Add(feature);
+    }
+
+    /// <summary>
+    /// One update pass: commits what was changed since the last pass, wakes new features (a commit after each
+    /// system's OnAwake), then runs every enabled feature's systems in order with a commit after each system.
+    /// A system that throws is logged and the pass goes on.
+    /// </summary>
+    public void Update(float deltaTime)
+    {
+        Commit();
+        if (newFeatures.Count > 0)
+        {
+            WakeNewFeatures();
+        }
+
+        for (var f = 0; f < features.Count; f++)
+        {
+            var feature = features[f];
+            if (!feature.Enabled)
+            {
+                continue;
+            }
+
+            var systems = feature.SystemList;
+            for (var s = 0; s < systems.Count; s++)
+            {
+                var system = systems[s];
+                try
+                {
+                    system.OnUpdate(deltaTime);
+                }
+                catch (Exception exception)
+                {
+                    LogFailure(system, "OnUpdate", exception);
+                }
+
+                Commit();
+            }
+        }
+    }
+
+    private static void LogFailure(ISystem system, string step, Exception exception) =>
+        Logging.Log.Error("[World] " + TypeNames.Format(system.GetType()) + "." + step + " failed: " + exception);
+
+    private void WakeNewFeatures()
+    {
+        // Features registered while these wake are woken by the next update.
+        var waking = newFeatures.OrderBy(static f => f.Order).ToList();
+        newFeatures.Clear();
+        foreach (var feature in waking)
+        {
+            feature.IsAwake = true;
+            foreach (var system in feature.SystemList)
+            {
+                system.World = this;
+                try
+                {
+                    system.OnAwake();
+                }
+                catch (Exception exception)
+                {
+                    LogFailure(system, "OnAwake", exception);
+                }
+
+                Commit();
+            }
+
+            var place = features.Count;
+            while (place > 0 && features[place - 1].Order > feature.Order)
+            {
+                place--;
+            }
+
+            features.Insert(place, feature);
+        }
+    }
+
+    private void DisposeSystems()
+    {
+        foreach (var feature in features.Concat(newFeatures))
+        {
+            foreach (var system in feature.SystemList)
+            {
+                try
+                {
+                    system.Dispose();
+                }
+                catch (Exception exception)
+                {
+                    LogFailure(system, "Dispose", exception);
+                }
+            }
+        }
+
+        features.Clear();
+        newFeatures.Clear();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Platform.Drawing;
+using Platform.Scenes;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// An orthographic camera over the gameplay plane: x runs across the screen and z up it; y is height and lifts a
+/// point up the screen by its value. The camera's transform position (x, z) is the centre of the view; its
+/// <see cref="OrthographicSize"/> is half the visible height in world units. Screen points are pixels with the
+/// origin at the bottom-left.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    private float orthographicSize = 960f;
+
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => orthographicSize = value > 0 && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "An orthographic size must be a positive number of world units.");
+    }
+
+    /// <summary>Cameras draw in ascending depth; a later camera draws over an earlier one.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>Bit n set: renderers on render layer n are drawn.</summary>
+    public uint CullingMask { get; set; } = uint.MaxValue;
+
+    /// <summary>When set, the frame is cleared to this colour before the first camera draws.</summary>
+    public Color32? Background { get; set; }
+
+    public int PixelWidth => Screen.Width;
+
+    public int PixelHeight => Screen.Height;
+
+    public float Aspect => (float)PixelWidth / PixelHeight;
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => PixelHeight / (2f * orthographicSize);
+
+    /// <summary>The part of the ground plane (x, z at height 0) in view.</summary>
+    public Rect VisibleBounds
+    {
+        get
+        {
+            var centre = ViewCentre;
+            var halfHeight = orthographicSize;
+            var halfWidth = orthographicSize * Aspect;
+            return new Rect(centre.X - halfWidth, centre.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
+        }
+    }
+
+    /// <summary>The (x, z) at the centre of the screen.</summary>
+    public Vector2 ViewCentre
+    {
+        get
+        {
+            var position = Transform.Position;
+            return new Vector2(position.X, position.Z);
+        }
+    }
+
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var centre = ViewCentre;
+        var ppu = PixelsPerUnit;
+        return new Vector2(
+            ((world.X - centre.X) * ppu) + (PixelWidth * 0.5f),
+            ((world.Z + world.Y - centre.Y) * ppu) + (PixelHeight * 0.5f));
+    }
+
+    /// <summary>The world point under <paramref name="screen"/> at <paramref name="height"/> above the ground.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen, float height = 0)
+    {
+        var centre = ViewCentre;
+        var ppu = PixelsPerUnit;
+        return new Vector3(
+            centre.X + ((screen.X - (PixelWidth * 0.5f)) / ppu),
+            height,
+            centre.Y + ((screen.Y - (PixelHeight * 0.5f)) / ppu) - height);
+    }
+
+    /// <summary>The screen point as a share of the screen, (0, 0) bottom-left to (1, 1) top-right.</summary>
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var screen = WorldToScreenPoint(world);
+        return new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight);
+    }
+
+    public ScreenTransform ScreenTransformOf(in Matrix4x4 localToWorld) =>
+        ScreenTransform.Create(localToWorld, ViewCentre, PixelsPerUnit, new Vector2(PixelWidth * 0.5f, PixelHeight * 0.5f));
+
+    protected override void OnEnable() => WorldRenderer.Current.Add(this);
+
+    protected override void OnDisable() => WorldRenderer.Current.Remove(this);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// A picture in a texture: its pixel rectangle (origin top-left), its size in world units, its pivot and, for sliced
+/// and tiled drawing, its borders. World units are the authored units of the art (1 unit = 1 px at 1080×1920).
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string id, Texture texture, Rect pixels, Vector2 size, Vector2 pivot, SpriteBorder border = default)
+    {
+        Id = id;
+        Texture = texture;
+        Pixels = pixels;
+        Size = size;
+        Pivot = pivot;
+        Border = border;
+    }
+
+    /// <summary>The art file's path under content/art, without ".svg" ("world/station").</summary>
+    public string Id { get; }
+
+    public Texture Texture { get; private set; }
+
+    /// <summary>Where the picture sits in <see cref="Texture"/>, in texture pixels from the top-left.</summary>
+    public Rect Pixels { get; private set; }
+
+    /// <summary>Width and height in world units.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>The point the sprite stands on, 0..1 from its bottom-left corner; art stands on its foot, (0.5, 0).</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>Edges kept unstretched by sliced drawing, in world units.</summary>
+    public SpriteBorder Border { get; }
+
+    /// <summary>True when the picture could not be loaded and a placeholder stands in for it.</summary>
+    public bool IsPlaceholder { get; init; }
+
+    /// <summary>True once its last handle was released; renderers draw nothing for it.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Where the picture sits in its texture as texture coordinates (V from the top).</summary>
+    public UvRect TextureCoordinates => new(
+        Pixels.X / Texture.Width,
+        Pixels.Y / Texture.Height,
+        Pixels.XMax / Texture.Width,
+        Pixels.YMax / Texture.Height);
+
+    internal void Place(Texture texture, Rect pixels)
+    {
+        Texture = texture;
+        Pixels = pixels;
+    }
+
+    internal void MarkReleased() => IsReleased = true;
+
+    public override string ToString() => Id;
+}
+
+/// <summary>Unstretched edges of a sliced sprite, in world units.</summary>
+public readonly record struct SpriteBorder(float Left, float Bottom, float Right, float Top)
+{
+    public bool IsZero => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
+}
+
+/// <summary>A rectangle of texture coordinates, (0, 0) the texture's top-left and (1, 1) its bottom-right.</summary>
+public readonly record struct UvRect(float U0, float V0, float U1, float V1)
+{
+    public static readonly UvRect Full = new(0, 0, 1, 1);
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Platform.Scenes;
+
+namespace Platform.Ui.Layout;
+
+/// <summary>
+/// Places and sizes the active children of its rectangle. Layout runs in two axes: first the sizes it wants are
+/// gathered from the leaves up, then the children are placed from the root down.
+/// </summary>
+public abstract class LayoutGroup : Behaviour, ILayoutElement
+{
+    private readonly List<RectTransform> children = new();
+    private Vector2 totalMin;
+    private Vector2 totalPreferred;
+    private Vector2 totalFlexible;
+    private RectTransform? rect;
+
+    public RectOffset Padding { get; set; } = new();
+
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+
+    public RectTransform RectTransform => rect ??= this.Rect();
+
+    public float MinWidth => totalMin.X;
+
+    public float PreferredWidth => totalPreferred.X;
+
+    public float FlexibleWidth => totalFlexible.X;
+
+    public float MinHeight => totalMin.Y;
+
+    public float PreferredHeight => totalPreferred.Y;
+
+    public float FlexibleHeight => totalFlexible.Y;
+
+    /// <summary>The children laid out in this pass, inactive and ignored ones left out.</summary>
+    protected IReadOnlyList<RectTransform> Children => children;
+
+    /// <summary>Gathers the sizes this group wants along <paramref name="axis"/>; the children's are known.</summary>
+    internal void CalculateInput(int axis)
+    {
+        if (axis == 0)
+        {
+            CollectChildren();
+        }
+
+        CalculateLayoutInput(axis);
+    }
+
+    /// <summary>Places the children along <paramref name="axis"/>; this rectangle's size on it is known.</summary>
+    internal void SetLayout(int axis) => SetLayoutAlong(axis);
+
+    protected abstract void CalculateLayoutInput(int axis);
+
+    protected abstract void SetLayoutAlong(int axis);
+
+    protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
+    {
+        totalMin = RectTransform.With(totalMin, axis, min);
+        totalPreferred = RectTransform.With(totalPreferred, axis, preferred);
+        totalFlexible = RectTransform.With(totalFlexible, axis, flexible);
+    }
+
+    protected float GetTotalMinSize(int axis) => RectTransform.Get(totalMin, axis);
+
+    protected float GetTotalPreferredSize(int axis) => RectTransform.Get(totalPreferred, axis);
+
+    protected float GetTotalFlexibleSize(int axis) => RectTransform.Get(totalFlexible, axis);
+
+    protected float AlignmentOnAxis(int axis) => axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.Vertical();
+
+    /// <summary>Where content of <paramref name="requiredSpaceWithoutPadding"/> starts, from the left or top edge.</summary>
+    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
+    {
+        var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        var available = RectTransform.Get(RectTransform.Size, axis);
+        var surplus = available - (requiredSpaceWithoutPadding + padding);
+        return (axis == 0 ? Padding.Left : Padding.Top) + (surplus * AlignmentOnAxis(axis));
+    }
+
+    /// <summary>Puts a child at <paramref name="position"/> from the left (x) or top (y) edge with <paramref name="size"/>.</summary>
+    protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float size)
+    {
+        child.SizeDelta = RectTransform.With(child.SizeDelta, axis, size);
+        SetChildAlongAxis(child, axis, position);
+    }
+
+    /// <summary>Puts a child at <paramref name="position"/> keeping its size.</summary>
+    protected static void SetChildAlongAxis(RectTransform child, int axis, float position)
+    {
+        child.AnchorMin = new Vector2(0, 1);
+        child.AnchorMax = new Vector2(0, 1);
+        var size = RectTransform.Get(child.SizeDelta, axis);
+        var pivot = RectTransform.Get(child.Pivot, axis);
+        var value = axis == 0 ? position + (size * pivot) : -position - (size * (1 - pivot));
+        child.AnchoredPosition = RectTransform.With(child.AnchoredPosition, axis, value);
+        child.Size = RectTransform.With(child.Size, axis, size);
+    }
+
+    private void CollectChildren()
+    {
+        children.Clear();
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (!child.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var childRect = child.GameObject.GetComponent<RectTransform>();
+            if (childRect is not null && !LayoutUtility.IsIgnored(childRect))
+            {
+                children.Add(childRect);
+            }
+        }
+    }
+}

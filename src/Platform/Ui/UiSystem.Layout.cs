@@ -1,0 +1,204 @@
+using System.Numerics;
+using Platform.Scenes;
+using Platform.Ui.Layout;
+
+namespace Platform.Ui;
+
+public sealed partial class UiSystem
+{
+    private void LayoutRoot(Canvas canvas, Vector2 screen)
+    {
+        var root = canvas.GetComponent<RectTransform>();
+        if (root is null)
+        {
+            return;
+        }
+
+        if (canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler)
+        {
+            canvas.ScaleFactor = scaler.ComputeScale(screen, Screen.Dpi);
+        }
+
+        var scale = canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1;
+
+        // The root canvas covers the screen whatever its anchors say.
+        root.Size = screen / scale;
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.Zero;
+        root.SizeDelta = root.Size;
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        root.AnchoredPosition = root.Size / 2;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            CalculateInput(root, axis);
+            SetLayout(root, axis, true);
+        }
+
+        canvas.Entries.Clear();
+        var context = new PlaceContext(default, false, 1, true);
+        Place(root, canvas, new Vector2(scale), Vector2.Zero, 0, context);
+    }
+
+    // Leaves first: a group's wanted size depends on its children's.
+    private static void CalculateInput(RectTransform rect, int axis)
+    {
+        var transform = rect.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+            {
+                CalculateInput(childRect, axis);
+            }
+        }
+
+        if (rect.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            group.CalculateInput(axis);
+        }
+    }
+
+    // The root down: a rectangle's size follows its parent's, then its fitter, then it places its children.
+    private static void SetLayout(RectTransform rect, int axis, bool isRoot)
+    {
+        if (!isRoot)
+        {
+            var parentSize = RectTransform.Get(rect.ParentRect?.Size ?? Vector2.Zero, axis);
+            var span = RectTransform.Get(rect.AnchorMax, axis) - RectTransform.Get(rect.AnchorMin, axis);
+            rect.Size = RectTransform.With(rect.Size, axis, (parentSize * span) + RectTransform.Get(rect.SizeDelta, axis));
+        }
+
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            {
+                fitter.Fit(rect, axis);
+            }
+        }
+
+        if (rect.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            group.SetLayout(axis);
+        }
+
+        var transform = rect.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+            {
+                SetLayout(childRect, axis, false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Computes the screen rectangle of <paramref name="rect"/> from its parent's lower-left corner and scale, and
+    /// adds its graphics to the canvas's drawing order with the clip, opacity and hit-testing of its ancestors.
+    /// </summary>
+    private static void Place(
+        RectTransform rect, Canvas canvas, Vector2 parentScale, Vector2 parentCorner, float parentAngle, PlaceContext context)
+    {
+        var gameObject = rect.GameObject;
+        var parent = rect.ParentRect;
+        var transform = rect.Transform;
+        var localScale = new Vector2(transform.LocalScale.X, transform.LocalScale.Y);
+        var scale = parentScale * localScale;
+        Vector2 pivotScreen;
+        if (parent is null)
+        {
+            pivotScreen = parentCorner + (rect.AnchoredPosition * parentScale);
+        }
+        else
+        {
+            var anchor = rect.AnchorMin + ((rect.AnchorMax - rect.AnchorMin) * rect.Pivot);
+            var pivotInParent = (parent.Size * anchor) + rect.AnchoredPosition;
+            pivotScreen = parentCorner + (pivotInParent * parentScale);
+
+            // The transform's local position is the pivot relative to the parent's pivot, so world points agree with the UI.
+            var local = pivotInParent - (parent.Size * parent.Pivot);
+            var position = transform.LocalPosition;
+            if (position.X != local.X || position.Y != local.Y)
+            {
+                transform.LocalPosition = new Vector3(local.X, local.Y, position.Z);
+            }
+        }
+
+        var size = rect.Size * scale;
+        var corner = pivotScreen - (rect.Pivot * size);
+        rect.ScreenRect = NormalisedRect(corner, size);
+        rect.ScreenScale = scale;
+        var angle = parentAngle + transform.LocalAngleZ;
+        rect.ScreenAngle = angle;
+        rect.PlacedAnchoredPosition = rect.AnchoredPosition;
+
+        // A nested canvas with its own sort order gathers its subtree in its own drawing order.
+        var nested = parent is null ? null : gameObject.GetComponent<Canvas>();
+        if (nested is { IsActiveAndEnabled: true, OverrideSorting: true } && nested != canvas)
+        {
+            canvas = nested;
+            canvas.Entries.Clear();
+        }
+
+        var group = gameObject.GetComponent<CanvasGroup>();
+        if (group is { IsActiveAndEnabled: true })
+        {
+            context = group.IgnoreParentGroups
+                ? context with { Alpha = group.Alpha, Blocks = group.BlocksRaycasts }
+                : context with { Alpha = context.Alpha * group.Alpha, Blocks = context.Blocks && group.BlocksRaycasts };
+        }
+
+        var mask = gameObject.GetComponent<Mask>();
+        var masking = mask is { IsActiveAndEnabled: true };
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && (!masking || mask!.ShowMaskGraphic))
+            {
+                canvas.Entries.Add(new DrawEntry(DrawEntryKind.Graphic, graphic, context.Clip, context.HasClip, context.Alpha, context.Blocks));
+            }
+        }
+
+        var childContext = context;
+        if (masking)
+        {
+            var clip = context.HasClip ? Intersect(context.Clip, rect.ScreenRect) : rect.ScreenRect;
+            childContext = context with { Clip = clip, HasClip = true };
+            canvas.Entries.Add(new DrawEntry(DrawEntryKind.PushClip, null, clip, true, 1, false));
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+            {
+                Place(childRect, canvas, scale, corner, angle, childContext);
+            }
+        }
+
+        if (masking)
+        {
+            canvas.Entries.Add(new DrawEntry(DrawEntryKind.PopClip, null, childContext.Clip, true, 1, false));
+        }
+    }
+
+    // A negative scale (a mirrored element) still gives a rectangle with a positive size.
+    private static Rect NormalisedRect(Vector2 corner, Vector2 size)
+    {
+        var x = size.X < 0 ? corner.X + size.X : corner.X;
+        var y = size.Y < 0 ? corner.Y + size.Y : corner.Y;
+        return new Rect(x, y, Math.Abs(size.X), Math.Abs(size.Y));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var xMin = Math.Max(a.X, b.X);
+        var yMin = Math.Max(a.Y, b.Y);
+        var xMax = Math.Min(a.XMax, b.XMax);
+        var yMax = Math.Min(a.YMax, b.YMax);
+        return Rect.MinMax(xMin, yMin, Math.Max(xMin, xMax), Math.Max(yMin, yMax));
+    }
+
+    private readonly record struct PlaceContext(Rect Clip, bool HasClip, float Alpha, bool Blocks);
+}

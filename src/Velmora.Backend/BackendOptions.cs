@@ -1,0 +1,21 @@
+using Hearthkit.Common.Modules;
+using Hearthkit.Modules.ServerTime;
+using Velmora.Backend.Time;
+
+namespace Velmora.Backend;
+
+/// <summary>The stand-in's keys, clock and services.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>The key the time server signs its answers with; the client's server-time module holds the same.</summary>
+    public string TimeKey { get; init; } = string.Empty;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The services mapped at start, the time server first; later services add themselves here.</summary>
+    public IList<IBackendService> Services { get; } = [new TimeService()];
+
+    /// <summary>Options with the keys the client's module settings hold (the file, then environment overrides).</summary>
+    public static BackendOptions FromModuleSettings(ModuleSettings? settings = null) =>
+        new() { TimeKey = (settings ?? new ModuleSettings()).Load(new ServerTimeModuleConfig()).ApiKey };
+}

@@ -1,0 +1,51 @@
+using Platform;
+using Platform.Logging;
+using Velmora.Backend;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The outside services the game talks to: the embedded stand-in on a free loopback port, the address given with
+/// --backend, or none with --offline.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    private readonly IAsyncDisposable? embedded;
+
+    private DesktopServices(Uri? backendAddress, IAsyncDisposable? embedded)
+    {
+        BackendAddress = backendAddress;
+        this.embedded = embedded;
+    }
+
+    /// <summary>The backend's base address; null when offline.</summary>
+    public Uri? BackendAddress { get; }
+
+    public static DesktopServices Start(DesktopOptions options)
+    {
+        if (options.Offline)
+        {
+            Log.Info("[DesktopServices] Offline: no backend service");
+            return new DesktopServices(null, null);
+        }
+
+        if (options.Backend is { } given)
+        {
+            Log.Info("[DesktopServices] Using the backend at " + given.GetLeftPart(UriPartial.Authority));
+            return new DesktopServices(given, null);
+        }
+
+        // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
+        var folder = Path.Combine(Application.PersistentDataPath, "backend");
+        var (address, host) = Task.Run(() => BackendHost.StartAsync(folder)).GetAwaiter().GetResult();
+        return new DesktopServices(address, host);
+    }
+
+    public void Dispose()
+    {
+        if (embedded is { } host)
+        {
+            Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        }
+    }
+}

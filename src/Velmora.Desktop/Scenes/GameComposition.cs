@@ -1,0 +1,99 @@
+using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Screens;
+using Hearthkit.Modules.ServerTime;
+using Hearthkit.Views;
+using Hearthkit.Views.Scope;
+using Platform;
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Ui;
+using Velmora.Backend;
+using Velmora.Core;
+using Velmora.Injection;
+using Velmora.UI;
+
+namespace Velmora.Desktop.Scenes;
+
+/// <summary>
+/// The composition root: the framework modules built so far, read from their settings files, and the two scenes.
+/// The start scene holds the application frame; the game scene holds the game controller and its scope.
+/// </summary>
+public sealed class GameComposition
+{
+    public const string StartSceneName = "Start";
+    public const string GameSceneName = "Game";
+
+    private CoreLifetimeScope? coreScope;
+
+    public GameComposition(ModuleSettings settings, Uri? backendAddress)
+    {
+        var serverTime = settings.Load(new ServerTimeModuleConfig());
+        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
+        Hearthkit = new HearthkitConfig
+        {
+            FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
+            ServerTimeModuleConfig = serverTime,
+            ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+        };
+    }
+
+    public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>The frame of the start scene, once it is built.</summary>
+    public CoreController? CoreController { get; private set; }
+
+    /// <summary>The game scene's controller, once it is built.</summary>
+    public GameController? GameController { get; private set; }
+
+    /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
+    public void Register(Engine engine)
+    {
+        R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
+        GameScreens.Register(engine.Templates);
+        var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
+        var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
+        if (start != ScenesIndex.Start || game != ScenesIndex.Game)
+        {
+            throw new InvalidOperationException("The start and game scenes must be the first two scenes of the build.");
+        }
+    }
+
+    private void BuildStart(Scene scene)
+    {
+        var frame = new GameObject("[CoreController]");
+        var scope = frame.AddComponent<CoreLifetimeScope>();
+        var controller = new CoreController();
+
+        var behaviours = frame.AddComponent<BehaviourInjectAdapter>();
+        behaviours.Behaviours.Add(controller);
+        var modules = frame.AddComponent<CoreModulesInjectAdapter>();
+        modules.HearthkitConfig = Hearthkit;
+        modules.BehaviourRoot = frame.Transform;
+        scope.CoreInjectList.Add(behaviours);
+        scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
+        scope.CoreInjectList.Add(modules);
+        scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
+
+        coreScope = scope;
+        CoreController = controller;
+
+        // Added last: its creation callback builds the scope and starts the start-up chain.
+        frame.AddComponent(controller);
+    }
+
+    private void BuildGame(Scene scene)
+    {
+        var canvas = UiObjects.Create("[GameCanvas]");
+        canvas.GameObject.AddComponent<Canvas>();
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+
+        var root = new GameObject("[GameController]");
+        var scope = root.AddComponent<GameLifetimeScope>();
+        scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
+            "The game scene was loaded before the start scene built the core scope.");
+        scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
+        scope.InjectList.Add(root.AddComponent<ControllersInjector>());
+        GameController = root.AddComponent<GameController>();
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Hearthkit.Common.Keys;
+using Hearthkit.Modules.Screens;
+using Platform.Drawing;
+using Platform.Scenes;
+using Platform.Ui;
+using Velmora.Core.Keys;
+using Velmora.UI.Hub;
+using Velmora.UI.Loading;
+
+namespace Velmora.UI;
+
+/// <summary>
+/// The game's screen layers and the screens built so far (the start loader and the development hub and alert),
+/// drawn from plain shapes in the game's palette and its font.
+/// </summary>
+public static class GameScreens
+{
+    public const string StartLoaderTemplateId = "velmora/screens/start-loader";
+    public const string HubTemplateId = "velmora/screens/dev-hub";
+    public const string TestAlertTemplateId = "velmora/screens/test-alert";
+
+    private static readonly Color32 meadow = Color32.Parse("#7EC850");
+    private static readonly Color32 parchment = Color32.Parse("#F6E7C8");
+    private static readonly Color32 wood = Color32.Parse("#B5773D");
+    private static readonly Color32 ink = Color32.Parse("#3B2A20");
+    private static readonly Color32 primary = Color32.Parse("#5BBF4A");
+
+    public static void Register(Templates templates)
+    {
+        CoreScreens.Register(templates);
+        Add(templates, StartLoaderTemplateId, BuildStartLoader);
+        Add(templates, HubTemplateId, BuildHub);
+        Add(templates, TestAlertTemplateId, BuildTestAlert);
+    }
+
+    /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
+    public static ScreenOrdersDefaultConfig CreateOrdersConfig() => new(CoreScreens.OrderTemplateId,
+    [
+        new OrderElement(GameOrderKeys.MainOrder, nameof(GameOrderKeys.MainOrder)),
+        new OrderElement(GameOrderKeys.AlertOrder, nameof(GameOrderKeys.AlertOrder)),
+        new OrderElement(GameOrderKeys.LoadingOrder, nameof(GameOrderKeys.LoadingOrder)),
+        new OrderElement(GameOrderKeys.NotificationOrder, nameof(GameOrderKeys.NotificationOrder)),
+        new OrderElement(GameOrderKeys.OffersOrder, nameof(GameOrderKeys.OffersOrder)),
+        new OrderElement(GameOrderKeys.TutorialOrder, nameof(GameOrderKeys.TutorialOrder)),
+        new OrderElement(GameOrderKeys.AlertErrorOrder, nameof(GameOrderKeys.AlertErrorOrder)),
+    ]);
+
+    public static ScreensConfig CreateScreensConfig(ScreenOrdersConfig orders) => new()
+    {
+        OrdersConfig = orders,
+        KeysClassName = nameof(GameScreenKeys),
+        Screens =
+        [
+            new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
+            new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
+            new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, TestAlertTemplateId),
+        ],
+    };
+
+    /// <summary>The screens module set up with the game's layers and screens, then the framework's alerts.</summary>
+    public static ScreensModuleConfig CreateModuleConfig(ScreensModuleConfig module)
+    {
+        var orders = CreateOrdersConfig();
+        module.ScreenOrdersConfig = orders;
+        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders)];
+        return module;
+    }
+
+    private static void Add(Templates templates, string id, Func<Transform?, GameObject> build)
+    {
+        if (!templates.Contains(id))
+        {
+            templates.Register(id, build);
+        }
+    }
+
+    private static GameObject BuildStartLoader(Transform? parent)
+    {
+        var root = ScreenRoot<LoadingScreen>("StartLoader", parent);
+        var screen = root.GameObject.GetComponent<LoadingScreen>()!;
+        Fill(root, "Background", meadow);
+
+        var panel = Panel(root, new Vector2(840, 520));
+        Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140);
+        Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80);
+
+        var barRect = Child(panel, "Progress");
+        barRect.AnchorMin = new Vector2(0, 1);
+        barRect.AnchorMax = Vector2.One;
+        barRect.Pivot = new Vector2(0.5f, 1);
+        barRect.OffsetMin = new Vector2(90, -320);
+        barRect.OffsetMax = new Vector2(-90, -260);
+        var track = barRect.GameObject.AddComponent<Image>();
+        track.Color = wood;
+        track.CornerRadius = 30;
+        var fill = Child(barRect, "Fill");
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0, 1);
+        fill.OffsetMin = new Vector2(8, 8);
+        fill.OffsetMax = new Vector2(-8, -8);
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Color = primary;
+        fillImage.CornerRadius = 22;
+        var slider = barRect.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        var bar = barRect.GameObject.AddComponent<ProgressBarController>();
+        bar.Slider = slider;
+        screen.ProgressBar = bar;
+        return root.GameObject;
+    }
+
+    private static GameObject BuildHub(Transform? parent)
+    {
+        var root = ScreenRoot<HubScreen>("Hub", parent);
+        var screen = root.GameObject.GetComponent<HubScreen>()!;
+        Fill(root, "Background", meadow);
+        var panel = Panel(root, new Vector2(840, 560));
+        Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
+        screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
+        screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
+        return root.GameObject;
+    }
+
+    private static GameObject BuildTestAlert(Transform? parent)
+    {
+        var root = ScreenRoot<TestAlert>("TestAlert", parent);
+        var screen = root.GameObject.GetComponent<TestAlert>()!;
+        Fill(root, "Dim", new Color32(20, 14, 10, 150));
+        var panel = Panel(root, new Vector2(760, 460));
+        Label(panel, "Title", "Проверка экранов", 64, true, ink, top: 70, height: 100);
+        screen.Back = Button(panel, "Back", "Назад", top: 240);
+        return root.GameObject;
+    }
+
+    private static RectTransform ScreenRoot<T>(string name, Transform? parent)
+        where T : BaseScreen, new()
+    {
+        var root = UiObjects.Create(name, parent);
+        root.Stretch();
+        root.GameObject.AddComponent<Canvas>();
+        root.GameObject.AddComponent<CanvasGroup>();
+        root.GameObject.AddComponent<ScreenLifetimeScope>();
+        root.GameObject.AddComponent<T>();
+        return root;
+    }
+
+    private static void Fill(RectTransform parent, string name, Color32 color)
+    {
+        var image = Child(parent, name).GameObject.AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.Color = color;
+    }
+
+    // A parchment panel in a wooden frame, centred.
+    private static RectTransform Panel(RectTransform parent, Vector2 size)
+    {
+        var frame = Child(parent, "Frame");
+        frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);
+        frame.SizeDelta = size;
+        var frameImage = frame.GameObject.AddComponent<Image>();
+        frameImage.Color = wood;
+        frameImage.CornerRadius = 36;
+        var panel = Child(frame, "Panel");
+        panel.Stretch();
+        panel.OffsetMin = new Vector2(10, 10);
+        panel.OffsetMax = new Vector2(-10, -10);
+        var image = panel.GameObject.AddComponent<Image>();
+        image.Color = parchment;
+        image.CornerRadius = 28;
+        return panel;
+    }
+
+    private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top, float height)
+    {
+        var text = Child(parent, name).GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        var rect = text.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.OffsetMin = new Vector2(40, -(top + height));
+        rect.OffsetMax = new Vector2(-40, -top);
+        return text;
+    }
+
+    private static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)
+    {
+        var rect = Child(parent, name);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -top);
+        rect.SizeDelta = new Vector2(520, 140);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = primary;
+        image.CornerRadius = 24;
+        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
+        button.TargetGraphic = image;
+        var text = Child(rect, "Label").GameObject.AddComponent<Text>();
+        text.Value = label;
+        text.FontSize = 54;
+        text.Bold = true;
+        text.Color = Color32.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.RectTransform.Stretch();
+        return button;
+    }
+
+    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+}

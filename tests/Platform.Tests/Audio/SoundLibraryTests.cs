@@ -1,0 +1,42 @@
+using Platform.Audio;
+using Platform.Audio.Synthesis;
+using TestKit;
+
+namespace Platform.Tests.Audio;
+
+[Collection("Engine")]
+public sealed class SoundLibraryTests
+{
+    [Fact]
+    public void ABadFileIsLoggedAndSkippedWhileTheOthersLoadByIdAndName()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "sfx.Good.json"), """{"id": "0123456789abcdef0123456789abcdef", "length": 0.1, "voices": [{"wave": "sine", "freq": 440}]}""");
+        File.WriteAllText(Path.Combine(folder.Path, "sfx.Bad.json"), """{"length": 0.1, "voices": [{"wave": "sine"}]}""");
+        using var log = new LogCapture();
+
+        var library = SoundLibrary.Load(folder.Path);
+
+        Assert.Same(library.Get("sfx.Good"), library.Get("0123456789abcdef0123456789abcdef"));
+        Assert.False(library.TryGet("sfx.Bad", out _));
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith("[SoundLibrary] Skipped a sound: ", line, StringComparison.Ordinal);
+        Assert.Contains("sfx.Bad.json: voices[0].freq or voices[0].note is needed", line, StringComparison.Ordinal);
+        var missing = Assert.Throws<KeyNotFoundException>(() => library.Get("sfx.Nope"));
+        Assert.Contains("add sfx.Nope.json there", missing.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingFilesAndFoldersAreClearAndNeverFatal()
+    {
+        using var folder = new TempDataFolder();
+        using var log = new LogCapture();
+
+        var file = Assert.Throws<SoundDefinitionException>(() => SoundLibrary.LoadFile(Path.Combine(folder.Path, "sfx.Gone.json")));
+        var library = SoundLibrary.Load(Path.Combine(folder.Path, "no-such-folder"));
+
+        Assert.EndsWith("sfx.Gone.json is missing", file.Message, StringComparison.Ordinal);
+        Assert.Empty(library.Clips);
+        Assert.Contains(log.Errors, e => e.StartsWith("[SoundLibrary] No sound folder at ", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,94 @@
+using Platform.Ecs;
+
+namespace Platform.Tests.Ecs;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void WarmedUpUpdateWithoutStructuralChangesAllocatesNothing()
+    {
+        using var world = new World();
+        var feature = new Feature();
+        feature.Add(new MoveSystem());
+        feature.Add(new HealSystem());
+        world.AddFeature(feature);
+        for (var i = 0; i < 1000; i++)
+        {
+            var entity = world.CreateEntity();
+            world.Set(entity, new Position { X = i });
+            world.Set(entity, new Health { Value = i });
+            if (i % 3 == 0)
+            {
+                world.Add<Frozen>(entity);
+            }
+        }
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            world.Update(0.016f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Update(0.016f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class MoveSystem : ISystem
+    {
+        private Filter moving = null!;
+        private ComponentStore<Position> positions = null!;
+        private ComponentStore<Frozen> frozen = null!;
+
+        public World World { get; set; } = null!;
+
+        public void OnAwake()
+        {
+            moving = World.CreateFilter().With<Position>().With<Health>().Build();
+            positions = World.GetStore<Position>();
+            frozen = World.GetStore<Frozen>();
+        }
+
+        public void OnUpdate(float deltaTime)
+        {
+            foreach (var entity in moving)
+            {
+                if (!frozen.Has(entity))
+                {
+                    positions.Get(entity).X += deltaTime;
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class HealSystem : ISystem
+    {
+        private Filter wounded = null!;
+
+        public World World { get; set; } = null!;
+
+        public void OnAwake() => wounded = World.CreateFilter().With<Health>().Without<Frozen>().Build();
+
+        public void OnUpdate(float deltaTime)
+        {
+            var heal = new Heal { Amount = deltaTime };
+            wounded.ForEach<Health, Heal>(ref heal);
+        }
+
+        public void Dispose()
+        {
+        }
+
+        private struct Heal : IEntityAction<Health>
+        {
+            public float Amount;
+
+            public readonly void Invoke(Entity entity, ref Health component) => component.Value += Amount;
+        }
+    }
+}

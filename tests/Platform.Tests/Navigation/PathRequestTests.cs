@@ -1,0 +1,91 @@
+using System.Numerics;
+using Platform.Navigation;
+using TestKit;
+
+namespace Platform.Tests.Navigation;
+
+[Collection("Engine")]
+public sealed class PathRequestTests
+{
+    private readonly HeadlessDriver driver = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnswersArriveOnceOnTheMainThreadAfterTheRequestingFrame(bool useWorkerThreads)
+    {
+        var graph = GridMaps.Parse("S.#....|.##.##.|....#G.|.###.#.|.......", out var start, out var goal);
+        var pathfinder = new Pathfinder(driver.Engine.MainThread, useWorkerThreads) { Graph = graph };
+        var mainThread = Environment.CurrentManagedThreadId;
+        var answers = new List<(int Index, int Thread, int Frame, PathRequest Request)>();
+        driver.Step();
+        var asked = Time.FrameCount;
+
+        for (var i = 0; i < 20; i++)
+        {
+            var to = i % 4 == 3 ? new Vector3(20f, 0, 2.5f) : goal;
+            pathfinder.Request(start, to, i, r => answers.Add((r.State, Environment.CurrentManagedThreadId, Time.FrameCount, r)));
+        }
+
+        Assert.Empty(answers);
+        Assert.Equal(20, pathfinder.PendingCount);
+        driver.RunUntil(() => answers.Count == 20 && pathfinder.PendingCount == 0, "all twenty answers");
+        driver.Step(3);
+
+        Assert.Equal(Enumerable.Range(0, 20), answers.Select(a => a.Index).Order());
+        Assert.All(answers, a => Assert.Equal(mainThread, a.Thread));
+        Assert.All(answers, a => Assert.True(a.Frame > asked, "answered inside the requesting frame"));
+        Assert.All(answers, a => Assert.True(a.Request.IsDone));
+        var failed = answers.Where(a => a.Index % 4 == 3).ToList();
+        Assert.All(failed, a => Assert.True(a.Request.Failed && a.Request.Waypoints.Count == 0 && a.Request.Error!.Contains("outside the navigation graph", StringComparison.Ordinal)));
+        Assert.All(answers.Except(failed), a => Assert.Equal(goal, a.Request.Waypoints[^1]));
+        if (!useWorkerThreads)
+        {
+            // Searching in the pump answers on the very next frame, every time.
+            Assert.All(answers, a => Assert.Equal(asked + 1, a.Frame));
+        }
+    }
+
+    [Fact]
+    public async Task AwaitedRequestResumesOnTheMainThreadAndAFailingCallbackSparesTheOthers()
+    {
+        var graph = GridMaps.Parse("S.#.G", out var start, out var goal);
+        var pathfinder = new Pathfinder(driver.Engine.MainThread) { Graph = graph };
+        using var log = new LogCapture();
+        var later = 0;
+
+        pathfinder.Request(start, start, 0, static _ => throw new InvalidOperationException("callback fault"));
+        pathfinder.Request(start, start, 0, _ => later++);
+        var task = pathfinder.FindAsync(start, goal);
+        var thread = 0;
+        async Task Await()
+        {
+            await task;
+            thread = Environment.CurrentManagedThreadId;
+        }
+
+        await driver.Complete(Await());
+        var answer = await task;
+
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        Assert.True(answer.Failed);
+        Assert.Contains("cannot be reached", answer.Error, StringComparison.Ordinal);
+        Assert.Equal(1, later);
+        Assert.Contains(log.Errors, e => e.Contains("callback fault", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task RequestsKeepTheGraphTheyStartedWith()
+    {
+        var pathfinder = new Pathfinder(driver.Engine.MainThread, useWorkerThreads: false) { Graph = GridMaps.Parse("S...G", out var start, out var goal) };
+        var first = pathfinder.FindAsync(start, goal);
+        pathfinder.Graph = GridMaps.Parse("S.#.G");
+        var second = pathfinder.FindAsync(start, goal);
+
+        driver.Step();
+
+        Assert.True(first.IsCompleted && second.IsCompleted);
+        Assert.False((await first).Failed);
+        Assert.True((await second).Failed);
+    }
+}

@@ -1,0 +1,10 @@
+using Platform;
+
+namespace TestKit;
+
+/// <summary>Screen facts a desktop cannot produce, for tests of notch and bar handling.</summary>
+public static class ScreenFacts
+{
+    /// <summary>The device's safe area in pixels (origin bottom-left); null gives the whole screen again.</summary>
+    public static void SetSafeArea(Rect? area) => Screen.SafeArea = area ?? new Rect(0, 0, Screen.Width, Screen.Height);
+}
