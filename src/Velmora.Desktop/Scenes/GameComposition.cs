@@ -1,5 +1,8 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Chronometer;
+using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
 using Hearthkit.Views;
@@ -32,8 +35,11 @@ public sealed class GameComposition
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         Hearthkit = new HearthkitConfig
         {
+            DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ServerTimeModuleConfig = serverTime,
+            SaveModuleConfig = settings.Load(new SaveModuleConfig()),
+            ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };
     }
