@@ -19,7 +19,8 @@ public interface IDeviceManager : IManager
 
     string DeviceOSVersion { get; }
 
-    string PendingQuery { get; }
+    /// <summary>The query of the link that launched the game, without the question mark; none without one.</summary>
+    string? PendingQuery { get; }
 
     string CurrentLocale { get; }
 

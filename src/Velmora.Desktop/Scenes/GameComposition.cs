@@ -1,6 +1,9 @@
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.Configs;
+using Hearthkit.Modules.Chronometer;
+using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
 using Hearthkit.Views;
@@ -34,9 +37,12 @@ public sealed class GameComposition
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         Hearthkit = new HearthkitConfig
         {
+            DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
+            SaveModuleConfig = settings.Load(new SaveModuleConfig()),
+            ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };
     }

@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The chronometer module's configuration.</summary>
+public abstract class BaseChronometerModuleConfig : BaseModuleConfig
+{
+}

@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The device-facts module's configuration.</summary>
+public abstract class BaseDeviceModuleConfig : BaseModuleConfig
+{
+}

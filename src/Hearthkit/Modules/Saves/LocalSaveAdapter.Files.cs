@@ -1,0 +1,98 @@
+using Platform.Logging;
+
+namespace Hearthkit.Modules.Saves;
+
+public sealed partial class LocalSaveAdapter
+{
+    /// <summary>Where a state may be read from, best first: the current snapshot, older complete ones, the flat layout.</summary>
+    private List<Source> Sources()
+    {
+        var store = SnapshotStore;
+        var sources = new List<Source>();
+        var current = store.ReadCurrentId();
+        if (current is not null)
+        {
+            sources.Add(new Source(current, key => store.GetStatePathInSnapshot(current, key)));
+            foreach (var older in store.GetCompleteSnapshots())
+            {
+                if (older != current)
+                {
+                    sources.Add(new Source(older, key => store.GetStatePathInSnapshot(older, key)));
+                }
+            }
+        }
+
+        // The flat layout of earlier versions: read while it holds any state, never written.
+        if (filesManager.GetFiles(store.SaveFolder, "*" + LocalSnapshotStore.StateExtension, SearchOption.TopDirectoryOnly).Length > 0)
+        {
+            sources.Add(new Source("the flat layout", store.GetFlatStatePath));
+        }
+
+        return sources;
+    }
+
+    /// <summary>The first copy of the state that passes its check; the current one's failure is logged as an error.</summary>
+    private async Task<string?> ReadFirstGood(string key, List<Source> sources)
+    {
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var path = sources[i].PathOf(key);
+            try
+            {
+                var text = await filesManager.LoadEncodeFileAsync(path);
+                if (text.Success)
+                {
+                    if (i > 0)
+                    {
+                        Log.Warning("[LocalSaveAdapter] " + key + " restored from " + sources[i].Name);
+                    }
+
+                    return text.Result;
+                }
+
+                if (i == 0)
+                {
+                    Log.Error(text.ToString());
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("[LocalSaveAdapter] Could not read " + path + ": " + exception.Message);
+            }
+        }
+
+        return null;
+    }
+
+    private void WriteSnapshot(LocalSnapshotStore store, Dictionary<string, string> saves)
+    {
+        if (saves.ContainsKey(state.SaveKey))
+        {
+            throw new InvalidOperationException(
+                "A saved state uses the save key " + state.SaveKey + ", which is the save adapter's own record: give it another SaveKey.");
+        }
+
+        filesManager.CreateDirectory(DataPath);
+        var id = store.BeginSnapshot();
+        foreach (var (key, text) in saves)
+        {
+            filesManager.SaveEncodeFile(store.GetStatePathInSnapshot(id, key), text);
+        }
+
+        state.LastSaveTime = serverTime.ValidationTime;
+        filesManager.SaveEncodeFile(store.GetStatePathInSnapshot(id, state.SaveKey), state.Serialize());
+
+        // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
+        foreach (var key in saves.Keys.Append(state.SaveKey))
+        {
+            if (!filesManager.ExistsFile(store.GetStatePathInSnapshot(id, key)))
+            {
+                throw new IOException("[LocalSaveAdapter] " + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
+            }
+        }
+
+        store.Commit(id);
+    }
+
+    private sealed record Source(string Name, Func<string, string> PathOf);
+}

@@ -1,0 +1,107 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Platform.Di;
+using Platform.Logging;
+
+namespace Hearthkit.Modules.Saves;
+
+/// <summary>
+/// Keeps the saved states on the device as snapshots under the save folder, each state in the encoded envelope.
+/// A state that cannot be read from the current snapshot is taken from the newest older copy that reads, so a damaged
+/// file never turns into defaults that the next snapshot would write over the player's progress.
+/// </summary>
+public sealed partial class LocalSaveAdapter : ISaveAdapter
+{
+    public const int SnapshotsRetain = 3;
+
+    private readonly IFilesManager filesManager;
+    private readonly IServerTimeManager serverTime;
+    private readonly ISaveModuleConfig config;
+
+    [Inject(Optional = true)]
+    private TimeProvider timeProvider = TimeProvider.System;
+
+    [Inject(Optional = true)]
+    private SaveFolderGate gate = new();
+
+    private SaveAdapterState state = new();
+    private LocalSnapshotStore? snapshotStore;
+
+    public LocalSaveAdapter(IFilesManager filesManager, IServerTimeManager serverTime, ISaveModuleConfig config)
+    {
+        this.filesManager = filesManager;
+        this.serverTime = serverTime;
+        this.config = config;
+    }
+
+    /// <summary>The save folder's full path; known after <see cref="Init"/>.</summary>
+    public string DataPath { get; private set; } = string.Empty;
+
+    public bool IsFirstLaunch { get; private set; } = true;
+
+    public long LastSaveTime => state.LastSaveTime;
+
+    public long FirstLaunchTime => state.FirstLaunchTime;
+
+    public LocalSnapshotStore SnapshotStore =>
+        snapshotStore ?? throw new InvalidOperationException("LocalSaveAdapter has no save folder yet: await its Init first.");
+
+    public async Task<AsyncResult> Init()
+    {
+        state = new SaveAdapterState();
+        DataPath = filesManager.DataPath + "/" + config.SaveFolder;
+        snapshotStore ??= new LocalSnapshotStore(filesManager, DataPath, timeProvider, gate);
+        snapshotStore.CleanupSnapshots(SnapshotsRetain);
+
+        var sources = Sources();
+        IsFirstLaunch = sources.Count == 0;
+        if (IsFirstLaunch)
+        {
+            state.FirstLaunchTime = serverTime.IsValid ? serverTime.ValidationTime : 0;
+        }
+        else if (await ReadFirstGood(state.SaveKey, sources) is { } text)
+        {
+            state.Deserialize(text);
+        }
+        else
+        {
+            // The states are still there to load: failing here would start the game on defaults instead.
+            Log.Error("[LocalSaveAdapter] No readable " + state.SaveKey + "; going on with a new one");
+        }
+
+        await state.Init();
+        return default;
+    }
+
+    public async Task<Dictionary<string, string>> Load(IEnumerable<string> keys)
+    {
+        var sources = Sources();
+        var wanted = keys.ToList();
+        var texts = await Task.WhenAll(wanted.Select(key => ReadFirstGood(key, sources)));
+        var result = new Dictionary<string, string>(wanted.Count);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (texts[i] is { } text)
+            {
+                result[wanted[i]] = text;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Writes one complete snapshot of <paramref name="saves"/> and the adapter's record, then commits it.</summary>
+    public void Save(Dictionary<string, string> saves)
+    {
+        var store = SnapshotStore;
+        store.Gate.Run(() => WriteSnapshot(store, saves));
+    }
+
+    /// <summary>Writes the snapshot at once, then clears out old snapshots on a worker thread.</summary>
+    public async Task SaveAsync(Dictionary<string, string> saves, CancellationToken cancellation)
+    {
+        Save(saves);
+        var store = SnapshotStore;
+        await SafeTask.RunOnThreadPool(() => store.CleanupSnapshots(SnapshotsRetain), cancellation);
+    }
+}

@@ -1,0 +1,154 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Platform.Logging;
+
+namespace Hearthkit.Modules.Saves;
+
+/// <summary>
+/// Restores every saved state at start and writes them all as one snapshot on request. Only states marked changed
+/// are serialised again; the others are written from the text kept since they were last loaded or saved.
+/// </summary>
+public sealed partial class SaveManager : ISaveManager
+{
+    private readonly IReadOnlyList<ISavable> savables;
+    private readonly IReadOnlyList<ISaveAdapter> adapters;
+    private Dictionary<string, string> serializedSavables = new();
+    private bool isInited;
+
+    public SaveManager(IReadOnlyList<ISavable> savables, IReadOnlyList<ISaveAdapter> adapters)
+    {
+        this.savables = savables;
+        this.adapters = adapters;
+    }
+
+    public bool IsFirstLaunch { get; private set; }
+
+    /// <summary>The latest text of every state by save key, as the next snapshot will hold it.</summary>
+    public IReadOnlyDictionary<string, string> SerializedSavables => serializedSavables;
+
+    public async Task<AsyncResult> Init()
+    {
+        RequireDistinctKeys();
+        if (adapters.Count == 0)
+        {
+            return new AsyncResult(-1, "[" + nameof(SaveManager) + "] Save Adapters have not find!");
+        }
+
+        // The adapter with the latest save wins; of equal ones the later.
+        var selected = adapters[0];
+        var best = long.MinValue;
+        foreach (var adapter in adapters)
+        {
+            var result = await adapter.Init();
+            if (!result.Success)
+            {
+                return result;
+            }
+
+            if (adapter.LastSaveTime >= best)
+            {
+                selected = adapter;
+                best = adapter.LastSaveTime;
+            }
+        }
+
+        if (selected.IsFirstLaunch)
+        {
+            foreach (var savable in savables)
+            {
+                savable.SetChanged(true);
+            }
+        }
+        else
+        {
+            await Restore(selected);
+        }
+
+        await Task.WhenAll(savables.Select(savable => savable.Init()));
+        IsFirstLaunch = selected.IsFirstLaunch;
+        isInited = true;
+        return default;
+    }
+
+    /// <summary>Serialises the changed states and has every adapter write a snapshot, on the calling thread.</summary>
+    public void Save()
+    {
+        if (!CanSave())
+        {
+            return;
+        }
+
+        CancelAsyncSave();
+        foreach (var savable in savables)
+        {
+            if (savable.IsChanged)
+            {
+                savable.SetChanged(false);
+                serializedSavables[savable.SaveKey] = SerializeOrMark(savable);
+            }
+        }
+
+        foreach (var adapter in adapters)
+        {
+            adapter.Save(serializedSavables);
+        }
+    }
+
+    private async Task Restore(ISaveAdapter selected)
+    {
+        serializedSavables = await selected.Load(savables.Select(savable => savable.SaveKey));
+        var restorations = new List<Task>(savables.Count);
+        foreach (var savable in savables)
+        {
+            if (serializedSavables.TryGetValue(savable.SaveKey, out var text))
+            {
+                restorations.Add(savable.DeserializeAsync(text, CancellationToken.None));
+            }
+            else
+            {
+                savable.SetChanged(true);
+            }
+        }
+
+        await Task.WhenAll(restorations);
+    }
+
+    // A save before the states were loaded would commit their defaults over the player's progress.
+    private bool CanSave()
+    {
+        if (!isInited)
+        {
+            Log.Warning("[" + nameof(SaveManager) + "] Save skipped: the saved states have not been loaded");
+        }
+
+        return isInited;
+    }
+
+    private static string SerializeOrMark(ISavable savable)
+    {
+        try
+        {
+            return savable.Serialize();
+        }
+        catch
+        {
+            // Its change is not in any text yet: the next save must try again.
+            savable.SetChanged(true);
+            throw;
+        }
+    }
+
+    private void RequireDistinctKeys()
+    {
+        var seen = new Dictionary<string, ISavable>(savables.Count);
+        foreach (var savable in savables)
+        {
+            if (!seen.TryAdd(savable.SaveKey, savable))
+            {
+                throw new InvalidOperationException(
+                    "Two saved states share the save key " + savable.SaveKey + " (" + seen[savable.SaveKey].GetType().Name + " and "
+                    + savable.GetType().Name + "): give one of them its own SaveKey, or register the state once.");
+            }
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Hearthkit.Modules.Saves;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using TestKit;
+
+namespace Hearthkit.Tests.Modules.Saves;
+
+[Collection("Engine")]
+public sealed class SaveManagerTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+    private readonly HeadlessDriver driver = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void AFirstLaunchMarksEveryStateAndTheFirstSaveWritesThemAll()
+    {
+        var progress = new ProgressState();
+        var wallet = new WalletState();
+        using var rig = new SaveRig(driver, progress, wallet);
+
+        Assert.True(rig.Init().Success);
+        Assert.True(rig.Manager.IsFirstLaunch);
+        Assert.True(progress.IsChanged && wallet.IsChanged);
+        rig.Save();
+
+        var snapshot = Assert.Single(rig.Snapshots);
+        Assert.Equal("snapshot_20240102_030405_6819", snapshot);
+        var manifest = JsonConvert.DeserializeObject<JObject>(
+            rig.Files.LoadEncodeFile(rig.Store.GetManifestPath(snapshot)).Result!, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })!;
+        Assert.Equal(snapshot, (string?)manifest["SnapshotId"]);
+        Assert.Equal("2024-01-02T03:04:05.6819000Z", (string?)manifest["CreatedUtc"]);
+        Assert.Equal(["ProgressState.state", "SaveAdapterState.state", "WalletState.state"], manifest["Files"]!.Values<string>().Order(StringComparer.Ordinal));
+        Assert.Equal(snapshot, rig.Files.LoadEncodeFile(rig.Store.PointerPath).Result);
+        Assert.False(progress.IsChanged || wallet.IsChanged);
+        Assert.Equal(1_704_164_645, rig.Adapter.LastSaveTime);
+    }
+
+    [Fact]
+    public void TheNextLaunchRestoresEveryStateAndRunsTheirAfterLoadHooks()
+    {
+        using (var first = new SaveRig(driver, new ProgressState { Coins = 1450, Level = 6, Unlocked = { 1, 2 } }, new WalletState { Coins = 7 }))
+        {
+            first.Init();
+            first.Save();
+        }
+
+        var progress = new ProgressState { Unlocked = { 9 } };
+        var wallet = new WalletState();
+        using var next = new SaveRig(driver, progress, wallet);
+
+        Assert.True(next.Init().Success);
+        Assert.False(next.Manager.IsFirstLaunch);
+        Assert.Equal((1450L, 6, "Огород", 7L), (progress.Coins, progress.Level, progress.Name, wallet.Coins));
+        Assert.Equal([1, 2], progress.Unlocked);
+        Assert.False(progress.IsChanged || wallet.IsChanged);
+        Assert.Equal((1, 1), (progress.Inits, wallet.Inits));
+        Assert.Equal(1450, progress.CoinsWhenInited);
+    }
+
+    [Fact]
+    public void UnchangedStatesAreWrittenFromTheirKeptTextWithoutSerialisingAgain()
+    {
+        var progress = new ProgressState();
+        var wallet = new WalletState();
+        using var rig = new SaveRig(driver, progress, wallet);
+        rig.Init();
+        rig.Save();
+
+        wallet.Earn(5);
+        rig.Save();
+
+        Assert.Equal((1, 2), (progress.Serializations, wallet.Serializations));
+        Assert.Equal(2, rig.Snapshots.Length);
+        Assert.Contains("\"Coins\":5", rig.CurrentText("WalletState"), StringComparison.Ordinal);
+        Assert.Equal(progress.Serialize(), rig.CurrentText("ProgressState"));
+    }
+
+    [Fact]
+    public void AStateAbsentFromTheSnapshotKeepsItsDefaultsAndIsInTheNextSnapshot()
+    {
+        using (var first = new SaveRig(driver, new ProgressState { Coins = 3 }))
+        {
+            first.Init();
+            first.Save();
+        }
+
+        var progress = new ProgressState();
+        var quests = new QuestsState { Level = 4 };
+        using var next = new SaveRig(driver, progress, quests);
+        next.Init();
+
+        Assert.Equal(3, progress.Coins);
+        Assert.Equal(4, quests.Level);
+        Assert.True(quests.IsChanged);
+        next.Save();
+        Assert.Contains("\"Level\":4", next.CurrentText("QuestsState"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AStateWhoseJsonCannotBeReadKeepsItsOldTextUntilItChanges()
+    {
+        using (var first = new SaveRig(driver, new ProgressState()))
+        {
+            first.Init();
+            first.Save();
+            var path = first.Store.GetStatePath("ProgressState");
+            first.Files.SaveEncodeFile(path, "{\"Coins\": \"not a number\"}");
+        }
+
+        var progress = new ProgressState();
+        using var next = new SaveRig(driver, progress);
+        next.Init();
+        next.Save();
+
+        Assert.False(progress.IsChanged);
+        Assert.Equal("{\"Coins\": \"not a number\"}", next.CurrentText("ProgressState"));
+    }
+
+    [Fact]
+    public void OfTwoAdaptersWithEqualSaveTimesTheLaterIsSelected()
+    {
+        var earlier = new FakeAdapter(100, "earlier");
+        var later = new FakeAdapter(100, "later");
+        var progress = new ProgressState();
+        var manager = new SaveManager([progress], [earlier, later]);
+
+        Assert.True(driver.Finish(manager.Init()).Success);
+
+        Assert.Equal("later", progress.Name);
+        Assert.Equal((1, 1), (earlier.Inits, later.Inits));
+    }
+
+    [Fact]
+    public void AFailingAdapterStopsTheSelectionWithItsResult()
+    {
+        var failing = new FakeAdapter(1, "a") { InitResult = new AsyncResult(1, "disk") };
+        var after = new FakeAdapter(2, "b");
+        var manager = new SaveManager([new ProgressState()], [failing, after]);
+
+        var result = driver.Finish(manager.Init());
+
+        Assert.Equal((1L, "disk"), (result.ErrorCode, result.ErrorMessage));
+        Assert.Equal(0, after.Inits);
+    }
+
+    [Fact]
+    public void WithoutAdaptersInitFailsWithMinusOne()
+    {
+        var result = driver.Finish(new SaveManager([new ProgressState()], []).Init());
+
+        Assert.Equal((-1L, "[SaveManager] Save Adapters have not find!"), (result.ErrorCode, result.ErrorMessage));
+    }
+
+    [Fact]
+    public void TwoStatesWithOneSaveKeyAreRefusedAtInit()
+    {
+        var manager = new SaveManager([new ProgressState(), new ProgressState()], [new FakeAdapter(0, "a")]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => driver.Finish(manager.Init()));
+        Assert.Contains("ProgressState", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASaveBeforeTheStatesWereLoadedWritesNothing()
+    {
+        using var log = new LogCapture();
+        var adapter = new FakeAdapter(0, "a");
+        var manager = new SaveManager([new ProgressState { Coins = 0 }], [adapter]);
+
+        manager.Save();
+        driver.Complete(manager.SaveAsync());
+
+        Assert.Equal(0, adapter.Saves);
+        Assert.True(log.Contains("[SaveManager] Save skipped"));
+    }
+
+    [Fact]
+    public void EverySnapshotHoldsOneFilePerRegisteredStateWhetherOrNotItChanged()
+    {
+        var progress = new ProgressState();
+        using var rig = new SaveRig(driver, progress, new WalletState(), new QuestsState());
+        rig.Init();
+        rig.Save();
+        progress.Earn(1);
+        rig.Save();
+        rig.Save();
+
+        foreach (var snapshot in rig.Snapshots)
+        {
+            var names = Directory.GetFiles(rig.Store.GetSnapshotPath(snapshot)).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+            Assert.Equal(["ProgressState.state", "QuestsState.state", "SaveAdapterState.state", "WalletState.state", "manifest"], names);
+        }
+    }
+
+    /// <summary>An adapter that holds no files: it answers every key with a state whose name is its own.</summary>
+    private sealed class FakeAdapter(long lastSaveTime, string name) : ISaveAdapter
+    {
+        public bool IsFirstLaunch => false;
+
+        public long LastSaveTime => lastSaveTime;
+
+        public AsyncResult InitResult { get; init; }
+
+        public int Inits { get; private set; }
+
+        public int Saves { get; private set; }
+
+        public Task<AsyncResult> Init()
+        {
+            Inits++;
+            return Task.FromResult(InitResult);
+        }
+
+        public Task<Dictionary<string, string>> Load(IEnumerable<string> keys) =>
+            Task.FromResult(keys.ToDictionary(key => key, _ => "{\"Name\":\"" + name + "\"}"));
+
+        public void Save(Dictionary<string, string> saves) => Saves++;
+
+        public Task SaveAsync(Dictionary<string, string> saves, CancellationToken cancellation)
+        {
+            Saves++;
+            return Task.CompletedTask;
+        }
+    }
+}
