@@ -1,12 +1,15 @@
+using TestKit;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Upgrades;
 using Velmora.States.Defenders;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.States.Workers;
+using Velmora.Tests.Configs;
 
 namespace Velmora.Tests.States;
 
+[Collection("Engine")]
 public sealed class BaseUpgradeAdapterTests
 {
     [Theory]
@@ -41,6 +44,31 @@ public sealed class BaseUpgradeAdapterTests
         station.SetData(data.Stations[1]);
 
         Assert.Equal(0.5, station.CurrentUpgradeData.TimeWork);
+    }
+
+    [Fact]
+    public void RecordsWithoutConfiguredLevelsGiveEmptyValuesInsteadOfThrowing()
+    {
+        using var log = new LogCapture();
+        var empty = ConfigReader.Read<LocationsConfig>("""
+            { 'Locations': [ { 'Stations': [ { 'Upgrades': null } ], 'Workers': [ { } ], 'Mines': [ { } ], 'Defenders': [ { 'DataId': 'dd' } ] } ] }
+            """).Locations[0];
+        var station = new StationInfo(0, "loc_a", 2);
+        station.SetData(empty.Stations[0]);
+        var worker = new WorkerInfo(0);
+        worker.SetData(empty.Workers[0]);
+        var mine = new MineInfo(0, "loc_a");
+        mine.SetData(empty.Mines[0]);
+        var defender = new DefenderInfo(0);
+        defender.SetData(empty.Defenders[0]);
+
+        Assert.Equal((0.01, 0d), (station.CurrentUpgradeData.TimeWork, station.CurrentUpgradeData.SellPrice));
+        Assert.Equal((0d, 1d), (station.CurrentWeapon.Damage, station.CurrentWeapon.Accuracy));
+        Assert.Equal((0.01, 0d), (worker.Current.TimePoll, worker.Current.MoveSpeed));
+        Assert.Equal((0.01, 0d), (mine.Current.TimeWork, mine.Current.Count));
+        Assert.Equal(0d, defender.Current.BaseWeapon!.Damage);
+        Assert.Equal(["[DefenderUpgradeAdapter] Defender dd has no base weapon up to level 0"], log.Errors);
+        Assert.Equal((true, true), (station.IsMax, mine.IsMax));
     }
 
     private static string Unbought(string kind)
