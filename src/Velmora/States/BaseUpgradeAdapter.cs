@@ -70,6 +70,19 @@ public abstract class BaseUpgradeAdapter<TData, TUpgrade, TResult>
         icChange = true;
     }
 
+    /// <summary>A new adapter over <paramref name="data"/>, or <paramref name="adapter"/> bound to it again with its bought upgrades.</summary>
+    public static TAdapter Bind<TAdapter>(TAdapter? adapter, TData data, Func<TData, TAdapter> create)
+        where TAdapter : BaseUpgradeAdapter<TData, TUpgrade, TResult>
+    {
+        if (adapter == null)
+        {
+            return create(data);
+        }
+
+        adapter.SetData(data);
+        return adapter;
+    }
+
     protected abstract TResult Compute(int level);
 
     /// <summary>The configured level at <paramref name="level"/> clamped into the list; none for an empty list.</summary>

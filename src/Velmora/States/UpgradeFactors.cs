@@ -21,6 +21,21 @@ public static class UpgradeFactors
         return product > MinFactor ? product : 1;
     }
 
+    /// <summary>A work time divided by every positive bought factor in turn, never below <paramref name="minimum"/>.</summary>
+    public static double DividedTime<T>(double time, IReadOnlyList<T> items, Func<T, double> factor, double minimum)
+    {
+        time = Math.Max(time, minimum);
+        foreach (var item in items)
+        {
+            if (factor(item) is > 0 and var divisor)
+            {
+                time = Math.Max(time / divisor, minimum);
+            }
+        }
+
+        return time;
+    }
+
     /// <summary>The sum of the positive values.</summary>
     public static double PositiveSum<T>(IReadOnlyList<T> items, Func<T, double> value)
     {

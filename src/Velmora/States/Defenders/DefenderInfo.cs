@@ -40,14 +40,7 @@ public sealed class DefenderInfo : IEquatable<DefenderInfo>
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        if (upgradeAdapter == null)
-        {
-            upgradeAdapter = new DefenderUpgradeAdapter(data);
-        }
-        else
-        {
-            upgradeAdapter.SetData(data);
-        }
+        upgradeAdapter = DefenderUpgradeAdapter.Bind(upgradeAdapter, data, static d => new DefenderUpgradeAdapter(d));
     }
 
     public bool IsOpen(int duplicateIndex) => duplicateIndex >= 0 && duplicateIndex < openInfos.Count && openInfos[duplicateIndex].IsOpen;

@@ -40,14 +40,7 @@ public sealed class MineInfo : IEquatable<MineInfo>
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        if (upgradeAdapter == null)
-        {
-            upgradeAdapter = new MineUpgradeAdapter(data);
-        }
-        else
-        {
-            upgradeAdapter.SetData(data);
-        }
+        upgradeAdapter = MineUpgradeAdapter.Bind(upgradeAdapter, data, static d => new MineUpgradeAdapter(d));
     }
 
     public void SetLevel(int level) => Level = level;

@@ -17,18 +17,9 @@ public sealed class MineUpgradeAdapter : BaseUpgradeAdapter<LocationMineData, Mi
     {
         var levelData = LevelAt(Data.Upgrades, level) ?? new MineUpgradeData();
         var bought = PurchaseUpgrades;
-        var timeWork = Math.Max(levelData.TimeWork, minTimeWork);
-        foreach (var upgrade in bought)
-        {
-            if (upgrade.TimeWork > 0)
-            {
-                timeWork = Math.Max(timeWork / upgrade.TimeWork, minTimeWork);
-            }
-        }
-
         return new MineUpgradeData
         {
-            TimeWork = timeWork,
+            TimeWork = UpgradeFactors.DividedTime(levelData.TimeWork, bought, static u => u.TimeWork, minTimeWork),
             Count = levelData.Count * UpgradeFactors.Product(bought, static u => u.Count),
             TimeWorkInstantlyChance = levelData.TimeWorkInstantlyChance + UpgradeFactors.PositiveSum(bought, static u => u.TimeWorkInstantlyChance),
         };

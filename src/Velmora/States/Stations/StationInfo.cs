@@ -57,16 +57,8 @@ public sealed class StationInfo : IBoxInfo<StationInfo>
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        if (stationUpgradeAdapter == null || weaponUpgradeAdapter == null)
-        {
-            stationUpgradeAdapter = new StationUpgradeAdapter(data);
-            weaponUpgradeAdapter = new WeaponUpgradeAdapter(data);
-        }
-        else
-        {
-            stationUpgradeAdapter.SetData(data);
-            weaponUpgradeAdapter.SetData(data);
-        }
+        stationUpgradeAdapter = StationUpgradeAdapter.Bind(stationUpgradeAdapter, data, static d => new StationUpgradeAdapter(d));
+        weaponUpgradeAdapter = WeaponUpgradeAdapter.Bind(weaponUpgradeAdapter, data, static d => new WeaponUpgradeAdapter(d));
 
         var copies = 1;
         foreach (var level in data.Upgrades)

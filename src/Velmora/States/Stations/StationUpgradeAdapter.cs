@@ -17,18 +17,9 @@ public sealed class StationUpgradeAdapter : BaseUpgradeAdapter<LocationStationDa
     {
         var levelData = LevelAt(Data.Upgrades, level) ?? new StationUpgradeData();
         var bought = PurchaseUpgrades;
-        var timeWork = Math.Max(levelData.TimeWork, minTimeWork);
-        foreach (var upgrade in bought)
-        {
-            if (upgrade.TimeWork > 0)
-            {
-                timeWork = Math.Max(timeWork / upgrade.TimeWork, minTimeWork);
-            }
-        }
-
         return new StationUpgradeData
         {
-            TimeWork = timeWork,
+            TimeWork = UpgradeFactors.DividedTime(levelData.TimeWork, bought, static u => u.TimeWork, minTimeWork),
             FreeWorkResourcesChance = levelData.FreeWorkResourcesChance + UpgradeFactors.PositiveSum(bought, static u => u.FreeWorkResourcesChance),
             TimeWorkInstantlyChance = levelData.TimeWorkInstantlyChance + UpgradeFactors.PositiveSum(bought, static u => u.TimeWorkInstantlyChance),
             DamageModifierChance = levelData.DamageModifierChance + UpgradeFactors.PositiveSum(bought, static u => u.DamageModifierChance),

@@ -45,14 +45,7 @@ public sealed class WorkerInfo : IBoxInfo<WorkerInfo>
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
-        if (upgradeAdapter == null)
-        {
-            upgradeAdapter = new WorkerUpgradeAdapter(data);
-        }
-        else
-        {
-            upgradeAdapter.SetData(data);
-        }
+        upgradeAdapter = WorkerUpgradeAdapter.Bind(upgradeAdapter, data, static d => new WorkerUpgradeAdapter(d));
     }
 
     public bool IsOpen(int duplicateIndex) => duplicateIndex >= 0 && duplicateIndex < boxInfos.Count && boxInfos[duplicateIndex].IsOpen;
