@@ -3,6 +3,7 @@ using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
@@ -36,6 +37,12 @@ public sealed class GameComposition
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
+        var exchange = settings.Load(new SaveExchangeConfig());
+        if (exchange.URl.Length == 0 && backendAddress is not null)
+        {
+            exchange.URl = backendAddress.AbsoluteUri;
+        }
+
         Hearthkit = new HearthkitConfig
         {
             DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
@@ -43,6 +50,7 @@ public sealed class GameComposition
             ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
+            SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };

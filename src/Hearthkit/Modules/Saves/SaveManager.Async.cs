@@ -1,3 +1,4 @@
+using Platform.Logging;
 using Hearthkit.Adapters;
 
 namespace Hearthkit.Modules.Saves;
@@ -36,6 +37,11 @@ public sealed partial class SaveManager
 
         await Task.WhenAll(serialisations);
         token.ThrowIfCancellationRequested();
+        if (IsSuppressed)
+        {
+            Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
+            return;
+        }
 
         // Awaited, so that a caller who packs the save folder afterwards never meets this save's clean-up.
         await Task.WhenAll(adapters.Select(adapter => adapter.SaveAsync(serializedSavables, CancellationToken.None)));

@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
+using Platform.Di;
 using Platform.Logging;
 
 namespace Hearthkit.Modules.Saves;
@@ -14,6 +15,11 @@ public sealed partial class SaveManager : ISaveManager
     private readonly IReadOnlyList<ISaveAdapter> adapters;
     private Dictionary<string, string> serializedSavables = new();
     private bool isInited;
+
+    [Inject(Optional = true)]
+    private IObjectResolver? resolver = null;
+
+    private IReadOnlyList<ISaveExchangeManager>? exchanges;
 
     public SaveManager(IReadOnlyList<ISavable> savables, IReadOnlyList<ISaveAdapter> adapters)
     {
@@ -119,9 +125,35 @@ public sealed partial class SaveManager : ISaveManager
         if (!isInited)
         {
             Log.Warning("[" + nameof(SaveManager) + "] Save skipped: the saved states have not been loaded");
+            return false;
         }
 
-        return isInited;
+        if (IsSuppressed)
+        {
+            Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
+            return false;
+        }
+
+        return true;
+    }
+
+    // An imported save folder waits for the restart; any save now would write over it. The exchange needs this
+    // manager itself, so it is looked up when first needed rather than injected.
+    private bool IsSuppressed
+    {
+        get
+        {
+            exchanges ??= resolver?.ResolveAll<ISaveExchangeManager>() ?? [];
+            foreach (var exchange in exchanges)
+            {
+                if (exchange.IsAutoSaveSuppressed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     private static string SerializeOrMark(ISavable savable)

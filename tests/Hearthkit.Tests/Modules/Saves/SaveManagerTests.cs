@@ -3,6 +3,7 @@ using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Saves;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Platform.Di;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Saves;
@@ -225,5 +226,32 @@ public sealed class SaveManagerTests : IDisposable
             Saves++;
             return Task.CompletedTask;
         }
+    }
+
+    [Fact]
+    public void NoSaveWritesOverAnImportedSaveThatWaitsForTheRestart()
+    {
+        var progress = new ProgressState();
+        var exchange = new SuppressingExchange();
+        using var rig = new SaveRig(driver, new SaveModuleConfig(), b => b.RegisterInstance<ISaveExchangeManager>(exchange), progress);
+        Assert.True(rig.Init().Success);
+        rig.Save();
+        var before = rig.Snapshots;
+
+        exchange.IsAutoSaveSuppressed = true;
+        progress.Earn(5);
+        rig.Save();
+        driver.Finish(rig.Manager.SaveAsync());
+
+        Assert.Equal(before, rig.Snapshots);
+    }
+
+    private sealed class SuppressingExchange : ISaveExchangeManager
+    {
+        public bool IsAutoSaveSuppressed { get; set; }
+
+        public Task<AsyncResult> Import(string saveName) => Task.FromResult(default(AsyncResult));
+
+        public Task<AsyncResult> Export(string saveName) => Task.FromResult(default(AsyncResult));
     }
 }

@@ -27,6 +27,11 @@ internal sealed class SaveRig : IDisposable
     }
 
     public SaveRig(HeadlessDriver driver, BaseModuleConfig config, params ISavable[] states)
+        : this(driver, config, null, states)
+    {
+    }
+
+    public SaveRig(HeadlessDriver driver, BaseModuleConfig config, Action<ContainerBuilder>? extra, params ISavable[] states)
     {
         Driver = driver;
         var files = new LocalFilesManager(TestCoders.Create());
@@ -45,6 +50,7 @@ internal sealed class SaveRig : IDisposable
         }
 
         config.Register(builder, new GameObject("modules").Transform);
+        extra?.Invoke(builder);
         scope = builder.Build();
         Manager = scope.Resolve<SaveManager>();
     }
