@@ -1,6 +1,15 @@
 using Hearthkit.Adapters;
 using Hearthkit.Views.Scope;
 using Platform.Di;
+using Velmora.Configs.Artifacts;
+using Velmora.Configs.Enemies;
+using Velmora.Configs.Heroes;
+using Velmora.Configs.Home;
+using Velmora.Configs.Locations;
+using Velmora.Configs.Map;
+using Velmora.Configs.Storage;
+using Velmora.Configs.Upgrades;
+using Velmora.Configs.Waves;
 
 namespace Velmora.Configs;
 
@@ -16,6 +25,15 @@ public sealed class GameJsonConfigsInjector : MonoInjectAdapter
     /// </summary>
     public static IReadOnlyList<JsonConfigRow> Table { get; } = Order(
     [
+        new(JsonConfigKeys.Map, typeof(MapConfig)),
+        new(JsonConfigKeys.Locations, typeof(LocationsConfig)),
+        new(JsonConfigKeys.Artifacts, typeof(ArtifactsConfig)),
+        new(JsonConfigKeys.Heroes, typeof(HeroesConfig)),
+        new(JsonConfigKeys.Waves, typeof(WavesConfig)),
+        new(JsonConfigKeys.Enemies, typeof(EnemiesConfig)),
+        new(JsonConfigKeys.Home, typeof(HomeConfig)),
+        new(JsonConfigKeys.Storage, typeof(StorageConfig)),
+        new(JsonConfigKeys.Upgrades, typeof(UpgradesConfig)),
     ]);
 
     public override void Configure(ContainerBuilder builder)

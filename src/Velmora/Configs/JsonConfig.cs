@@ -1,6 +1,8 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Velmora.Configs.Locations;
+using Velmora.Configs.Reward;
 
 namespace Velmora.Configs;
 
@@ -21,6 +23,8 @@ public static class JsonConfig
     private static IEnumerable<JsonConverter> CreateConverters() =>
     [
         new IsoDateTimeConverter { DateTimeStyles = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal },
+        new RewardJsonConverter(),
+        new UpgradeDataJsonConverter(),
     ];
 
     // Type names are written but never read: the class of an element comes from its declared type or a converter.

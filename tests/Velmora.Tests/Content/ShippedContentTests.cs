@@ -110,7 +110,10 @@ public sealed class ShippedContentTests : IDisposable
         var documents = ShippedContent.Files("configs").Concat(ShippedContent.Files("records"))
             .Select(path => (Path.GetFileName(path), Parse(path)));
 
-        Assert.Empty(ShippedContent.Dangling(documents, keys.Concat(catalogue.Entries.Select(e => e.Id))));
+        // Record configurations not shipped yet leave their balance references to the test that places them.
+        var pending = Velmora.Tests.Configs.Reading.BalanceReferences.Pending();
+
+        Assert.Empty(ShippedContent.Dangling(documents, keys.Concat(catalogue.Entries.Select(e => e.Id)).Concat(pending)));
     }
 
     [Fact]

@@ -1,0 +1,5 @@
+namespace Velmora.Configs.Heroes;
+
+public abstract class BaseHeroDataItemComponent : IHeroItemDataComponent
+{
+}

@@ -1,0 +1,7 @@
+using Velmora.Configs.Entities;
+
+namespace Velmora.Configs.Heroes;
+
+public class HeroItemData : BaseData<IHeroItemDataComponent>
+{
+}

@@ -1,0 +1,10 @@
+using Velmora.Configs.Reward;
+
+namespace Velmora.Configs.Locations;
+
+public class StartCurrencyData
+{
+    public CurrencyType Type { get; set; }
+
+    public double Amount { get; set; }
+}

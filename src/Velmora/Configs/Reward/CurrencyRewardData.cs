@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Reward;
+
+public class CurrencyRewardData : RandomValueRewardData
+{
+    public CurrencyType CurrencyType { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Upgrades;
+
+public class CoefficientPriceUpgradeData : BasePriceUpgradeData
+{
+    public double Coefficient { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Upgrades;
+
+public class UpgradeAllMineCountData : BasePriceUpgradeData
+{
+    public double CountRatio { get; set; }
+}

@@ -1,0 +1,5 @@
+namespace Velmora.Configs.Upgrades;
+
+public class UpgradeAllMinerData : UpgradeAllWorkerData
+{
+}

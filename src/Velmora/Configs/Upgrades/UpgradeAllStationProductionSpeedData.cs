@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Upgrades;
+
+public class UpgradeAllStationProductionSpeedData : BasePriceUpgradeData
+{
+    public double WorkSpeed { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Upgrades;
+
+public class UpgradeAllStationSellPriceData : BasePriceUpgradeData
+{
+    public double SellPrice { get; set; }
+}

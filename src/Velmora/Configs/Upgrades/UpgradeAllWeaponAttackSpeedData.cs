@@ -1,0 +1,6 @@
+namespace Velmora.Configs.Upgrades;
+
+public class UpgradeAllWeaponAttackSpeedData : BasePriceUpgradeData
+{
+    public double AttackSpeed { get; set; }
+}

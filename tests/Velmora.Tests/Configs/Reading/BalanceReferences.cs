@@ -1,0 +1,100 @@
+using Newtonsoft.Json.Linq;
+using Velmora.Configs;
+using Velmora.Tests.Content;
+
+namespace Velmora.Tests.Configs.Reading;
+
+/// <summary>
+/// Which record configuration every record id of the shipped balance documents names, so each reference is checked
+/// against that configuration's record file once it ships.
+/// </summary>
+internal static class BalanceReferences
+{
+    private const string entities = "EntitiesConfig";
+    private const string spines = "SpinesViewConfig";
+    private const string upgradeItems = "UpgradesDataItemConfig";
+    private const string resources = "MineResourcesViewItemsConfig";
+    private const string projectiles = "ProjectilesViewConfig";
+
+    private static readonly (string Key, string Path, string Configuration)[] rows =
+    [
+        (JsonConfigKeys.Locations, "Locations[*].ViewId", "LocationsViewConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].DiceRoadViewId", "RoadsViewConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].TableDataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].SellerBuildings[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].SellerBuildings[*].ViewId", "SellerBuildingViewConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Sellers[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Sellers[*].ViewId", "SellerBuildingViewConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Gardens[*].ViewId", "WallViewsConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Gardens[*].Spine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].ViewId", "StationsViewConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].UpgradeActionId", upgradeItems),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].StationSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].WeaponSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].ProjectilesData.DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].ProjectilesData.ViewId", projectiles),
+        (JsonConfigKeys.Locations, "Locations[*].Stations[*].Upgrades[*].WorkResources[*].Id", resources),
+        (JsonConfigKeys.Locations, "Locations[*].Workers[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Workers[*].ViewId", "WorkersViewItemConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Workers[*].WorkerSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Miners[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Miners[*].ViewId", "MinersViewItemConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Miners[*].WorkerSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Mines[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Mines[*].ViewId", "MinesViewItemsConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Mines[*].UpgradeActionId", upgradeItems),
+        (JsonConfigKeys.Locations, "Locations[*].Mines[*].MineResourceId", resources),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].ViewId", "DefendersViewItemConfig"),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].DefenderSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].WeaponSpine.SpineId", spines),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].ProjectilesData.DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Defenders[*].ProjectilesData.ViewId", projectiles),
+        (JsonConfigKeys.Locations, "Locations[*].Warehouses[*].DataId", entities),
+        (JsonConfigKeys.Locations, "Locations[*].Warehouses[*].Capacities[*].MineResourceId", resources),
+        (JsonConfigKeys.Locations, "Locations[*].Upgrades[*].ViewId", "UpgradesViewItemConfig"),
+        (JsonConfigKeys.Enemies, "Enemies[*].DataId", entities),
+        (JsonConfigKeys.Enemies, "Enemies[*].ProjectileId", entities),
+        (JsonConfigKeys.Waves, "Locations[*].Views[*].SpineId", spines),
+        (JsonConfigKeys.Waves, "Locations[*].Views[*].ProjectileId", projectiles),
+        (JsonConfigKeys.Upgrades, "AdsHubUpgrades[*].ViewId", "UpgradesViewItemConfig"),
+        (JsonConfigKeys.Storage, "Items[*].ViewId", "StorageItemViewsConfig"),
+        (JsonConfigKeys.Storage, "Items[*].UpgradeId", upgradeItems),
+        (JsonConfigKeys.Artifacts, "Slots[*].ViewId", "ArtifactItemViewsConfig"),
+        (JsonConfigKeys.Artifacts, "Rarity[*].ViewId", "ArtifactItemViewsConfig"),
+        (JsonConfigKeys.Artifacts, "Artifacts[*][*].ViewId", "ArtifactItemViewsConfig"),
+        (JsonConfigKeys.Artifacts, "Identifiers[*].UpgradeId", upgradeItems),
+        (JsonConfigKeys.Heroes, "heroes[*].ViewId", "HeroesViewItemConfig"),
+        (JsonConfigKeys.Map, "ViewPresets[*].MapViewId", "MapViewsConfig"),
+        (JsonConfigKeys.Map, "ViewPresets[*].WallViewId", "WallViewsConfig"),
+        (JsonConfigKeys.Home, "Points[*].ViewId", "HomeViewsConfig"),
+    ];
+
+    /// <summary>The balance documents whose record ids this table places.</summary>
+    public static IEnumerable<string> Keys => rows.Select(row => row.Key).Distinct();
+
+    /// <summary>Every reference of the shipped documents; an empty text means "none" and is left out.</summary>
+    public static IEnumerable<(string Document, string Path, string Id, string Configuration)> All()
+    {
+        foreach (var (key, path, configuration) in rows)
+        {
+            foreach (var token in Document(key).SelectTokens(path, errorWhenNoMatch: true))
+            {
+                var id = (string?)token;
+                if (!string.IsNullOrEmpty(id))
+                {
+                    yield return (key, token.Path, id, configuration);
+                }
+            }
+        }
+    }
+
+    /// <summary>The ids that name a record configuration not shipped yet; they are checked once its record file lands.</summary>
+    public static IEnumerable<string> Pending() =>
+        All().Where(reference => !File.Exists(RecordFile(reference.Configuration))).Select(reference => reference.Id);
+
+    public static string RecordFile(string configuration) => Path.Combine(ShippedContent.PathOf("records"), configuration + ".json");
+
+    public static JToken Document(string key) => JToken.Parse(File.ReadAllText(Path.Combine(ShippedContent.PathOf("configs"), key + ".json")));
+}
