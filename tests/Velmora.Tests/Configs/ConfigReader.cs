@@ -1,3 +1,4 @@
+using Hearthkit.Modules.Configs;
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using Velmora.Configs;

@@ -79,8 +79,8 @@ public partial class ConfigsManager
         {
             await SafeTask.RunOnThreadPool(() =>
             {
-                JsonConvert.PopulateObject(text, CreateTrial(config.GetType()), settings);
-                JsonConvert.PopulateObject(text, config, settings);
+                ConfigDocument.Populate(CreateTrial(config.GetType()), config.Key, text, settings);
+                ConfigDocument.Populate(config, text, settings);
             });
             return;
         }

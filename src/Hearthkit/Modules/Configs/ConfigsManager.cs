@@ -120,7 +120,7 @@ public partial class ConfigsManager : IConfigsManager
         currentConfigs.TryGetValue(filename, out var text) ? text : string.Empty;
 
     private static Task Populate(IJsonConfig config, string text, JsonSerializerSettings settings) =>
-        SafeTask.RunOnThreadPool(() => JsonConvert.PopulateObject(text, config, settings));
+        SafeTask.RunOnThreadPool(() => ConfigDocument.Populate(config, text, settings));
 
     private void LogMissing(IJsonConfig config)
     {

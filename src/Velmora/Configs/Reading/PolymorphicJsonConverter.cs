@@ -1,3 +1,4 @@
+using Hearthkit.Modules.Configs;
 using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,3 +1,4 @@
+using Hearthkit.Modules.Configs;
 using System.Text.RegularExpressions;
 using Hearthkit.Adapters;
 using Newtonsoft.Json.Linq;

@@ -1,3 +1,4 @@
+using Hearthkit.Modules.Configs;
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using TestKit;
@@ -106,7 +107,7 @@ public class RewardJsonConverterTests
         var holder = new Holder();
         var before = holder.Reward = new ChestRewardData { Id = "old", Chance = 3 };
 
-        Velmora.Configs.Reading.ConfigDocument.Populate(holder, "{ 'Reward': { 'RewardType': 5, 'Id': 'new' } }", ConfigReader.Settings);
+        Hearthkit.Modules.Configs.ConfigDocument.Populate(holder, "{ 'Reward': { 'RewardType': 5, 'Id': 'new' } }", ConfigReader.Settings);
 
         var after = Assert.IsType<ChestRewardData>(holder.Reward);
         Assert.NotSame(before, after);

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 
-namespace Velmora.Configs.Reading;
+namespace Hearthkit.Modules.Configs;
 
 /// <summary>
 /// Populates a balance configuration from its document with the document's key in the serializer context, so that
@@ -24,18 +24,22 @@ public static class ConfigDocument
     /// Sets the members that <paramref name="text"/> names on <paramref name="config"/> with
     /// <paramref name="settings"/>; trailing text after the document is a malformed document.
     /// </summary>
-    public static void Populate(IJsonConfig config, string text, JsonSerializerSettings settings)
+    public static void Populate(IJsonConfig config, string text, JsonSerializerSettings settings) =>
+        Populate(config, config.Key, text, settings);
+
+    /// <summary>The same for any object read from the document of <paramref name="key"/>.</summary>
+    public static void Populate(object target, string key, string text, JsonSerializerSettings settings)
     {
         var serializer = JsonSerializer.Create(settings);
-        serializer.Context = ContextFor(config.Key);
+        serializer.Context = ContextFor(key);
         using var reader = new JsonTextReader(new StringReader(text));
-        serializer.Populate(reader, config);
+        serializer.Populate(reader, target);
         while (reader.Read())
         {
             if (reader.TokenType != JsonToken.Comment)
             {
                 throw new JsonSerializationException(
-                    "Additional text found after the document " + config.Key + ": remove it.");
+                    "Additional text found after the document " + key + ": remove it.");
             }
         }
     }
