@@ -1,12 +1,17 @@
 using Hearthkit.Adapters;
 using Hearthkit.Views.Scope;
 using Platform.Di;
+using Velmora.Configs.Ads;
 using Velmora.Configs.Artifacts;
+using Velmora.Configs.Chests;
+using Velmora.Configs.Economy;
 using Velmora.Configs.Enemies;
 using Velmora.Configs.Heroes;
 using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Map;
+using Velmora.Configs.Quests;
+using Velmora.Configs.Shopping;
 using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.Waves;
@@ -34,6 +39,11 @@ public sealed class GameJsonConfigsInjector : MonoInjectAdapter
         new(JsonConfigKeys.Home, typeof(HomeConfig)),
         new(JsonConfigKeys.Storage, typeof(StorageConfig)),
         new(JsonConfigKeys.Upgrades, typeof(UpgradesConfig)),
+        new(JsonConfigKeys.Economy, typeof(EconomyConfig)),
+        new(JsonConfigKeys.Quests, typeof(QuestsConfig)),
+        new(JsonConfigKeys.GameAds, typeof(GameAdsConfig)),
+        new(JsonConfigKeys.Chests, typeof(ChestsConfig)),
+        new(JsonConfigKeys.Shop, typeof(ShopConfig)),
     ]);
 
     public override void Configure(ContainerBuilder builder)

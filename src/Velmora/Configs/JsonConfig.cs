@@ -2,6 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Velmora.Configs.Locations;
+using Velmora.Configs.Quests;
 using Velmora.Configs.Reward;
 
 namespace Velmora.Configs;
@@ -24,6 +25,7 @@ public static class JsonConfig
     [
         new IsoDateTimeConverter { DateTimeStyles = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal },
         new RewardJsonConverter(),
+        new QuestDataJsonConverter(),
         new UpgradeDataJsonConverter(),
     ];
 

@@ -23,7 +23,7 @@ public abstract class PolymorphicJsonConverter<TBase> : JsonConverter
     {
         var path = reader.Path;
         var token = JToken.Load(reader);
-        var plain = new JsonSerializer();
+        var plain = new JsonSerializer { Context = serializer.Context };
         var elementType = ListElementType(objectType);
         if (elementType is null)
         {

@@ -69,6 +69,8 @@ internal static class BalanceReferences
         (JsonConfigKeys.Map, "ViewPresets[*].MapViewId", "MapViewsConfig"),
         (JsonConfigKeys.Map, "ViewPresets[*].WallViewId", "WallViewsConfig"),
         (JsonConfigKeys.Home, "Points[*].ViewId", "HomeViewsConfig"),
+        (JsonConfigKeys.Shop, "OfferItems[*].ViewId", "OffersViewConfig"),
+        (JsonConfigKeys.Chests, "Chests[*].ViewId", "ChestsViewConfig"),
     ];
 
     /// <summary>The balance documents whose record ids this table places.</summary>

@@ -1,0 +1,7 @@
+namespace Velmora.Configs.Defenders;
+
+public enum EmotionType
+{
+    None = 0,
+    Angry = 1,
+}

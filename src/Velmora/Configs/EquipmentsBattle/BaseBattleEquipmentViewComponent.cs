@@ -1,0 +1,8 @@
+using Velmora.Configs.Views;
+
+namespace Velmora.Configs.EquipmentsBattle;
+
+/// <summary>The base of the BattleEquipmentItemView components.</summary>
+public abstract class BaseBattleEquipmentViewComponent : BaseViewItemComponent, IBattleEquipmentItemViewComponent
+{
+}

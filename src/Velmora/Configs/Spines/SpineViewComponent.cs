@@ -1,0 +1,9 @@
+using Velmora.Configs.Entities;
+
+namespace Velmora.Configs.Spines;
+
+/// <summary>The skeletons a skeleton view is drawn with.</summary>
+public sealed class SpineViewComponent : IBaseComponent
+{
+    public List<Components.SpineView?> SpineDatas { get; set; } = new();
+}
