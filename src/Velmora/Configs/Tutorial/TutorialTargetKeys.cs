@@ -1,6 +1,9 @@
+using Hearthkit.Common.Keys;
+
 namespace Velmora.Configs.Tutorial;
 
 /// <summary>The fixed target keys of the tutorial screens.</summary>
+[KeyScript(typeof(TutorialTargetKey))]
 public static class TutorialTargetKeys
 {
     public static readonly TutorialTargetKey None = new("e6f3a3bb891744c79a417bc405c8d5c6");
