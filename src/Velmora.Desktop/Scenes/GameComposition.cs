@@ -16,6 +16,7 @@ using Velmora.Backend;
 using Velmora.Configs;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.States;
 using Velmora.UI;
 
 namespace Velmora.Desktop.Scenes;
@@ -83,6 +84,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
 
         coreScope = scope;

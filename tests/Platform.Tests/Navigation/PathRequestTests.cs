@@ -29,7 +29,7 @@ public sealed class PathRequestTests
 
         Assert.Empty(answers);
         Assert.Equal(20, pathfinder.PendingCount);
-        driver.RunUntil(() => answers.Count == 20 && pathfinder.PendingCount == 0, "all twenty answers");
+        driver.WaitUntil(() => answers.Count == 20 && pathfinder.PendingCount == 0, "all twenty answers");
         driver.Step(3);
 
         Assert.Equal(Enumerable.Range(0, 20), answers.Select(a => a.Index).Order());

@@ -50,7 +50,7 @@ public sealed class SaveManagerAsyncTests : IDisposable
         progress.Earn(10);
         progress.HoldNext = hold;
         var pending = rig.Manager.SaveAsync();
-        driver.RunUntil(() => progress.HoldNext is null, "the background serialisation to begin");
+        driver.WaitUntil(() => progress.HoldNext is null, "the background serialisation to begin");
         var snapshots = rig.Snapshots.Length;
 
         if (earnedMeanwhile > 0)
@@ -78,7 +78,7 @@ public sealed class SaveManagerAsyncTests : IDisposable
         progress.Earn(10);
         progress.HoldNext = hold;
         var first = rig.Manager.SaveAsync();
-        driver.RunUntil(() => progress.HoldNext is null, "the first background serialisation to begin");
+        driver.WaitUntil(() => progress.HoldNext is null, "the first background serialisation to begin");
 
         var second = rig.Manager.SaveAsync();
         driver.Finish(second);

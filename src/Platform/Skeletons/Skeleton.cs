@@ -1,0 +1,156 @@
+namespace Platform.Skeletons;
+
+/// <summary>
+/// One pose of a <see cref="SkeletonData"/>: bones with local and world transforms, slots with colours and
+/// attachments, a draw order and a skin. Skeleton space has x right and y up in world units; the skeleton's own
+/// <see cref="X"/>, <see cref="Y"/> and scale place its root bones, and a negative <see cref="ScaleX"/> mirrors it.
+/// Nothing here touches the engine, so a skeleton may be posed on a worker thread by whoever owns it.
+/// </summary>
+public sealed class Skeleton
+{
+    private readonly Bone[] bones;
+    private readonly Slot[] slots;
+    private readonly Slot[] drawOrder;
+    private int[]? drawOrderSource;
+    private bool drawOrderKnown;
+
+    public Skeleton(SkeletonData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Data = data;
+        var boneData = data.BoneSpan;
+        bones = new Bone[boneData.Length];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bone = boneData[i];
+            bones[i] = new Bone(bone, bone.Parent is null ? null : bones[bone.Parent.Index]);
+        }
+
+        var slotData = data.SlotSpan;
+        slots = new Slot[slotData.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = new Slot(slotData[i], bones[slotData[i].Bone.Index], this);
+        }
+
+        drawOrder = (Slot[])slots.Clone();
+        SetSlotsToSetupPose();
+        UpdateWorldTransform();
+    }
+
+    public SkeletonData Data { get; }
+
+    public IReadOnlyList<Bone> Bones => bones;
+
+    public IReadOnlyList<Slot> Slots => slots;
+
+    /// <summary>Slots from back to front as they draw now.</summary>
+    public IReadOnlyList<Slot> DrawOrder => drawOrder;
+
+    /// <summary>The current skin, or null to show the default skin's attachments only.</summary>
+    public Skin? Skin { get; private set; }
+
+    /// <summary>A tint over every slot; its alpha fades the whole skeleton.</summary>
+    public SkeletonColor Color { get; set; } = SkeletonColor.White;
+
+    public float X { get; set; }
+
+    public float Y { get; set; }
+
+    public float ScaleX { get; set; } = 1f;
+
+    public float ScaleY { get; set; } = 1f;
+
+    internal Bone[] BoneArray => bones;
+
+    internal Slot[] SlotArray => slots;
+
+    internal ReadOnlySpan<Slot> DrawOrderSpan => drawOrder;
+
+    public Bone? FindBone(string name) => Data.FindBone(name) is { } bone ? bones[bone.Index] : null;
+
+    public Slot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? slots[slot.Index] : null;
+
+    /// <summary>Wears the skin <paramref name="name"/>; null wears none. An unknown name is an error listing the skins.</summary>
+    public void SetSkin(string? name)
+    {
+        if (name is null)
+        {
+            SetSkin((Skin?)null);
+            return;
+        }
+
+        SetSkin(Data.FindSkin(name) ?? throw new ArgumentException(
+            "Skeleton \"" + Data.Name + "\" has no skin \"" + name + "\": use one of " + string.Join(", ", Data.Skins.Select(s => s.Name)) + ".",
+            nameof(name)));
+    }
+
+    public void SetSkin(Skin? skin)
+    {
+        Skin = skin;
+        foreach (var slot in slots)
+        {
+            slot.Resolve();
+        }
+    }
+
+    /// <summary>The attachment of the current skin, else of the default skin, or null.</summary>
+    public RegionAttachment? GetAttachment(int slotIndex, string name) =>
+        Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin?.GetAttachment(slotIndex, name);
+
+    public void SetToSetupPose()
+    {
+        SetBonesToSetupPose();
+        SetSlotsToSetupPose();
+    }
+
+    public void SetBonesToSetupPose()
+    {
+        foreach (var bone in bones)
+        {
+            bone.SetToSetupPose();
+        }
+    }
+
+    public void SetSlotsToSetupPose()
+    {
+        foreach (var slot in slots)
+        {
+            slot.SetToSetupPose();
+        }
+
+        SetDrawOrder(null);
+    }
+
+    /// <summary>Works out every bone's world transform from the local ones, parents first.</summary>
+    public void UpdateWorldTransform()
+    {
+        foreach (var bone in bones)
+        {
+            if (bone.Parent is null)
+            {
+                bone.UpdateWorldTransform(ScaleX, 0f, 0f, ScaleY, X, Y);
+            }
+            else
+            {
+                bone.UpdateWorldTransform();
+            }
+        }
+    }
+
+    // Orders are shared arrays of the animation data, so an unchanged order is recognised by reference.
+    internal void SetDrawOrder(int[]? order)
+    {
+        if (drawOrderKnown && ReferenceEquals(order, drawOrderSource))
+        {
+            return;
+        }
+
+        drawOrderKnown = true;
+        drawOrderSource = order;
+        for (var i = 0; i < drawOrder.Length; i++)
+        {
+            drawOrder[i] = slots[order is null ? i : order[i]];
+        }
+    }
+}

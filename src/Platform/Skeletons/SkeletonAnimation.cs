@@ -1,0 +1,50 @@
+namespace Platform.Skeletons;
+
+/// <summary>
+/// A skeleton with its animation state, advanced together. <see cref="Advance"/> touches nothing but these two, so
+/// many animations may be advanced at once on worker threads (see <see cref="SkeletonUpdateBatch"/>); their
+/// callbacks wait until <see cref="DeliverCallbacks"/> on the main thread.
+/// </summary>
+public sealed class SkeletonAnimation
+{
+    private float timeScale = 1f;
+
+    public SkeletonAnimation(SkeletonData data, string? skin = null)
+    {
+        Skeleton = new Skeleton(data);
+        State = new AnimationState(data);
+        if (skin is not null)
+        {
+            Skeleton.SetSkin(skin);
+        }
+    }
+
+    public SkeletonData Data => Skeleton.Data;
+
+    public Skeleton Skeleton { get; }
+
+    public AnimationState State { get; }
+
+    /// <summary>Speed of the whole skeleton over the seconds it is advanced by.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A skeleton's time scale must be zero or positive.");
+    }
+
+    /// <summary>The drawer that builds its mesh right after each advance, on the same thread.</summary>
+    internal IPoseListener? PoseListener { get; set; }
+
+    /// <summary>Advances the state by <paramref name="delta"/> × <see cref="TimeScale"/> seconds, poses the skeleton and works out its world transforms.</summary>
+    public void Advance(float delta)
+    {
+        State.Update(delta * timeScale);
+        State.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+        PoseListener?.OnPosed(this);
+    }
+
+    public void DeliverCallbacks() => State.DeliverCallbacks();
+}

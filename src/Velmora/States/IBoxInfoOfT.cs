@@ -1,0 +1,5 @@
+namespace Velmora.States;
+
+public interface IBoxInfo<T> : IBoxInfo, IEquatable<T>
+{
+}

@@ -1,0 +1,127 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Modules;
+using Hearthkit.Views;
+using Platform.Di;
+using TestKit;
+using Velmora.Configs.Locations;
+using Velmora.Desktop;
+using Velmora.Desktop.Scenes;
+using Velmora.States;
+using Velmora.States.Defenders;
+using Velmora.States.Dice;
+using Velmora.States.Locations;
+using Velmora.States.Map;
+using Velmora.States.Miners;
+using Velmora.States.Mines;
+using Velmora.States.RoadsEvents;
+using Velmora.States.RunningHero;
+using Velmora.States.Stations;
+using Velmora.States.Storage;
+using Velmora.States.Warehouse;
+using Velmora.States.Workers;
+
+namespace Velmora.Tests.States;
+
+[Collection("Engine")]
+public sealed class SavedStatesRestartTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+    private readonly LogCapture log = new();
+    private readonly DesktopServices services;
+
+    public SavedStatesRestartTests()
+    {
+        services = DesktopServices.Start(new DesktopOptions());
+    }
+
+    public void Dispose()
+    {
+        services.Dispose();
+        log.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void AStartASaveAndARestartKeepTheStatesEqual()
+    {
+        var first = Start();
+        Play(first);
+        first.Resolve<ISaveManager>().Save();
+        var saved = SavedTexts(first);
+
+        var second = Start();
+
+        Assert.False(second.Resolve<ISaveManager>().IsFirstLaunch);
+        Assert.Equal(saved, SavedTexts(second));
+        Assert.Equal("loc_orchards", second.Resolve<LocationsState>().Current!.Id);
+        Assert.Equal(GameStatesInjector.States.Count(typeof(ISavable).IsAssignableFrom), saved.Count);
+        Assert.Empty(log.Errors);
+    }
+
+    // Changes every saved state the way its managers would.
+    private static void Play(Scope core)
+    {
+        var locations = core.Resolve<LocationsState>();
+        locations.SetCurrentLocation(1);
+        locations.SetSaveWaveIndex(2);
+        var location = core.Resolve<LocationsConfig>().Locations[1];
+        var map = core.Resolve<MapState>();
+        map.SetScore(35);
+        map.SetCompleteState(map.Infos[0].Id!, true);
+        map.SetCurrent(map.Infos[1].Id);
+        core.Resolve<DiceState>().StartTurn([2, 5]);
+        core.Resolve<DiceState>().SetEnergy(3);
+        core.Resolve<RunningHeroState>().SetCurrentIndex(6);
+        core.Resolve<RoadsEventsState>().SetEventWight("ev_gold", 4);
+
+        var station = new StationInfo(0, location.Id, 2);
+        station.SetData(location.Stations[0]);
+        station.SetOpen(true, 0);
+        station.Purchase();
+        core.Resolve<StationsState>().SetStations([station]);
+
+        var worker = new WorkerInfo(0);
+        worker.SetBoxed(true, 0);
+        var workers = core.Resolve<WorkersState>();
+        workers.SetWorkers([worker]);
+        workers.SetCurrentLocationId(location.Id);
+        workers.SetChanged(true);
+        var miners = core.Resolve<MinersState>();
+        miners.Set([new WorkerInfo(1)]);
+        miners.SetCurrentLocationId(location.Id);
+        miners.SetChanged(true);
+        var defender = new DefenderInfo(0);
+        defender.SetOpen(true, 0);
+        core.Resolve<DefendersState>().SetCurrentLocationId(location.Id);
+        core.Resolve<DefendersState>().SetInfos([defender]);
+
+        var mine = new MineInfo(0, location.Id);
+        mine.SetLevel(1);
+        mine.SetOpen(true);
+        core.Resolve<MinesState>().Set([mine]);
+        var warehouse = new WarehouseInfo(0, location.Id);
+        warehouse.SetMineResources([new MineResourceInfo("wood", 12.5)]);
+        core.Resolve<WarehousesState>().Set([warehouse]);
+        var storage = core.Resolve<StorageState>();
+        var item = storage.LockedItemsById.Values.First();
+        item.IncrementLevel();
+        storage.SetOpenItem(item);
+    }
+
+    private static Dictionary<string, string> SavedTexts(Scope core) =>
+        GameStatesInjector.States
+            .Where(typeof(ISavable).IsAssignableFrom)
+            .Select(type => (ISavable)core.Resolve(type))
+            .ToDictionary(state => state.SaveKey, state => state.Serialize());
+
+    // A new engine over the same data folder, run until the game scene has started.
+    private Scope Start()
+    {
+        var driver = new HeadlessDriver();
+        var composition = new GameComposition(new ModuleSettings(), services.BackendAddress);
+        composition.Register(driver.Engine);
+        driver.Engine.Scenes.LoadSceneNow(0);
+        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start");
+        return composition.CoreController!.GameObject.GetComponent<CoreLifetimeScope>()!.Container!;
+    }
+}
