@@ -21,18 +21,7 @@ public class BaseArtifactUpgradeActionInfo : UpgradeActionInfo
 
     public IReadOnlyDictionary<int, Dictionary<string, int>> ApplyLevel => applyLevel;
 
-    public void SetLevel(int artifactId, string upgradeId, int level) => Set(currentLevel, artifactId, upgradeId, level);
+    public void SetLevel(int artifactId, string upgradeId, int level) => NestedLevels.Set(currentLevel, artifactId, upgradeId, level);
 
-    public void SetApplyLevel(int artifactId, string upgradeId, int level) => Set(applyLevel, artifactId, upgradeId, level);
-
-    private static void Set(Dictionary<int, Dictionary<string, int>> levels, int artifactId, string upgradeId, int level)
-    {
-        if (!levels.TryGetValue(artifactId, out var byUpgrade))
-        {
-            byUpgrade = new Dictionary<string, int>(StringComparer.Ordinal);
-            levels.Add(artifactId, byUpgrade);
-        }
-
-        byUpgrade[upgradeId] = level;
-    }
+    public void SetApplyLevel(int artifactId, string upgradeId, int level) => NestedLevels.Set(applyLevel, artifactId, upgradeId, level);
 }

@@ -20,18 +20,7 @@ public sealed class WeaponDamageStorageUpgradeActionInfo : BaseStorageUpgradeAct
 
     public IReadOnlyDictionary<string, Dictionary<string, int>> ApplyLevel => applyLevel;
 
-    public void SetLevel(string id, string stationId, int level) => Set(currentLevel, id, stationId, level);
+    public void SetLevel(string id, string stationId, int level) => NestedLevels.Set(currentLevel, id, stationId, level);
 
-    public void SetApplyLevel(string id, string stationId, int level) => Set(applyLevel, id, stationId, level);
-
-    private static void Set(Dictionary<string, Dictionary<string, int>> levels, string id, string stationId, int level)
-    {
-        if (!levels.TryGetValue(id, out var byStation))
-        {
-            byStation = new Dictionary<string, int>(StringComparer.Ordinal);
-            levels.Add(id, byStation);
-        }
-
-        byStation[stationId] = level;
-    }
+    public void SetApplyLevel(string id, string stationId, int level) => NestedLevels.Set(applyLevel, id, stationId, level);
 }

@@ -2,12 +2,9 @@ using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using Platform.Di;
 using TestKit;
-using Velmora.Configs;
 using Velmora.Configs.Chests;
 using Velmora.Configs.Reward;
 using Velmora.Game.Reward;
-using Velmora.Managers.CustomRandom;
-using Velmora.Managers.Rewards;
 
 namespace Velmora.Tests.Game.Reward;
 
@@ -77,12 +74,12 @@ public sealed class ChestRewardCreatorTests
         Assert.True(log.Contains("[ChestsManger.GetChestData] Chest with id [gone] do not exist"));
     }
 
-    private static async Task<(ChestRewardCreator Creator, FakeRewards Rewards)> Create(int seed)
+    private static async Task<(ChestRewardCreator Creator, FakeRewardsManager Rewards)> Create(int seed)
     {
         var config = new ChestsConfig();
         JsonConvert.PopulateObject(chests, config, config.Settings);
         await ((IConfig)config).Init();
-        var rewards = new FakeRewards(seed);
+        var rewards = new FakeRewardsManager(seed);
         var builder = new ContainerBuilder();
         builder.RegisterInstance(rewards).AsImplementedInterfaces();
         builder.RegisterInstance(config).AsSelf();
@@ -90,19 +87,5 @@ public sealed class ChestRewardCreatorTests
         var creator = new ChestRewardCreator();
         scope.Inject(creator);
         return (creator, rewards);
-    }
-
-    private sealed class FakeRewards(int seed) : IRewardsManager, IRandomManager
-    {
-        public Random Random { get; } = new(seed);
-
-        public List<IBaseRewardInfo> Taken { get; } = new();
-
-        public IBaseRewardInfo? CreateReward(BaseRewardData? record) =>
-            record is { Count: >= 0 } ? new CurrencyRewardInfo(CurrencyType.Soft, record.Count) : null;
-
-        public void TakeReward(IBaseRewardInfo? instance) => Taken.Add(instance!);
-
-        public bool CheckCanTakeReward(IBaseRewardInfo instance) => true;
     }
 }

@@ -1,11 +1,8 @@
 using Platform.Di;
-using Velmora.Configs;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Reward.Chance;
 using Velmora.Game.Reward;
-using Velmora.Managers.CustomRandom;
-using Velmora.Managers.Rewards;
 using Velmora.States.Locations;
 using Velmora.Tests.Configs.Tutorial.Conditions;
 
@@ -76,10 +73,10 @@ public sealed class GardenRewardCreatorTests
         Assert.Single(rewards.Taken);
     }
 
-    private static async Task<(GardenRewardCreator Creator, LocationsState Locations, FakeRewards Rewards)> Create(GardenData garden)
+    private static async Task<(GardenRewardCreator Creator, LocationsState Locations, FakeRewardsManager Rewards)> Create(GardenData garden)
     {
         var locations = await LocationConditionsTests.Locations(0, garden);
-        var rewards = new FakeRewards();
+        var rewards = new FakeRewardsManager(7);
         var builder = new ContainerBuilder();
         builder.RegisterInstance(locations).AsSelf();
         builder.RegisterInstance(rewards).AsImplementedInterfaces();
@@ -87,19 +84,5 @@ public sealed class GardenRewardCreatorTests
         var creator = new GardenRewardCreator();
         scope.Inject(creator);
         return (creator, locations, rewards);
-    }
-
-    private sealed class FakeRewards : IRewardsManager, IRandomManager
-    {
-        public Random Random { get; } = new(7);
-
-        public List<IBaseRewardInfo> Taken { get; } = new();
-
-        public IBaseRewardInfo? CreateReward(BaseRewardData? record) =>
-            record == null ? null : new CurrencyRewardInfo(CurrencyType.Soft, record.Count);
-
-        public void TakeReward(IBaseRewardInfo? instance) => Taken.Add(instance!);
-
-        public bool CheckCanTakeReward(IBaseRewardInfo instance) => true;
     }
 }
