@@ -76,9 +76,10 @@ public sealed class SkeletonGraphic : Graphic
         var origin = area.Position + (Origin * area.Size);
         var scale = RectTransform.ScreenScale * Scale;
         var (sin, cos) = MathF.SinCos(RectTransform.ScreenAngle * (MathF.PI / 180f));
+        // Into the UI stream, so the skeleton keeps its place among the canvas's other elements.
         foreach (ref readonly var quad in quads)
         {
-            list.Quad(new SpriteQuad
+            list.UiQuad(new SpriteQuad
             {
                 Texture = quad.Texture,
                 BottomLeft = Place(quad.BottomLeft, origin, scale, sin, cos),

@@ -56,6 +56,21 @@ internal static class RenderFixtures
         return quads;
     }
 
+    /// <summary>Every quad of the list's UI stream in drawing order.</summary>
+    public static List<SpriteQuad> UiQuads(DrawList list)
+    {
+        var quads = new List<SpriteQuad>();
+        for (var i = 0; i < list.UiCount; i++)
+        {
+            foreach (var quad in list.GetQuads(list.UiCommand(i)))
+            {
+                quads.Add(quad);
+            }
+        }
+
+        return quads;
+    }
+
     public static DrawList DrawFrame(Engine engine)
     {
         var list = new DrawList();

@@ -178,11 +178,13 @@ public sealed class SkeletonDrawingTests
         graphic.Initialize(asset);
         driver.Step();
 
-        var quads = RenderFixtures.Quads(RenderFixtures.DrawFrame(driver.Engine));
+        var frame = RenderFixtures.DrawFrame(driver.Engine);
+        var quads = RenderFixtures.UiQuads(frame);
         var area = graphic.RectTransform.ScreenRect;
         var mesh = graphic.Mesh.Quads;
 
         Assert.Equal(3, quads.Count);
+        Assert.Empty(RenderFixtures.Quads(frame));
         var expected = new Vector2(area.Center.X, area.Y) + (mesh[1].BottomLeft * graphic.RectTransform.ScreenScale);
         Assert.True(Vector2.Distance(expected, quads[1].BottomLeft) < 1e-3f);
         Assert.Equal(0.5f, graphic.RectTransform.ScreenScale.X, 3);

@@ -17,10 +17,10 @@ public sealed class ImageTests
         var (ui, image) = ImageOf(new Vector2(600, 300), ImageType.Sliced, 540);
         ui.Frame();
 
-        var quads = Quads(ui.Draw());
+        var quads = Platform.Tests.Rendering.RenderFixtures.UiQuads(ui.Draw());
 
         // At 540 x 960 the canvas scale is 0.5: borders are 10 pixels on screen and 40 texture pixels wide, 20 high.
-        Assert.Equal(9, quads.Length);
+        Assert.Equal(9, quads.Count);
         Assert.Equal(new Rect(120, 405, 10, 10), quads[0].Bounds);
         Assert.Equal(new Rect(410, 545, 10, 10), quads[8].Bounds);
         Assert.Equal((100 / 400f, 300 / 400f, 140 / 400f, 280 / 400f), (quads[0].U0, quads[0].V1, quads[0].U1, quads[0].V0));
@@ -38,7 +38,7 @@ public sealed class ImageTests
         image.FillAmount = amount;
         ui.Frame();
 
-        var quad = Assert.Single(Quads(ui.Draw()));
+        var quad = Assert.Single(Platform.Tests.Rendering.RenderFixtures.UiQuads(ui.Draw()));
 
         Assert.Equal(100, quad.Bounds.Width, 3);
         Assert.Equal(origin == 0 ? 340 : 640, quad.Bounds.X, 3);
@@ -52,9 +52,9 @@ public sealed class ImageTests
         var (ui, _) = ImageOf(new Vector2(250, 100), ImageType.Tiled, 1080);
         ui.Frame();
 
-        var quads = Quads(ui.Draw());
+        var quads = Platform.Tests.Rendering.RenderFixtures.UiQuads(ui.Draw());
 
-        Assert.Equal(3, quads.Length);
+        Assert.Equal(3, quads.Count);
         Assert.Equal(50, quads[2].Bounds.Width, 3);
         Assert.Equal((100 + 100) / 400f, quads[2].U1, 5);
     }
@@ -87,7 +87,7 @@ public sealed class ImageTests
         ui.Root.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         ui.Frame();
 
-        var quad = Assert.Single(Quads(ui.Draw()));
+        var quad = Assert.Single(Platform.Tests.Rendering.RenderFixtures.UiQuads(ui.Draw()));
 
         Assert.Equal(new Color32(200, 100, 50, 64), quad.Color);
     }
@@ -99,16 +99,5 @@ public sealed class ImageTests
         image.Type = type;
         image.Sprite = new Sprite("ui/frame", new Texture("atlas", 400, 400), pixels, new Vector2(100, 100), new Vector2(0.5f), new SpriteBorder(20, 20, 20, 20));
         return (ui, image);
-    }
-
-    private static SpriteQuad[] Quads(DrawList list)
-    {
-        var result = new List<SpriteQuad>();
-        for (var i = 0; i < list.UiCount; i++)
-        {
-            result.AddRange(list.GetQuads(list.UiCommand(i)).ToArray());
-        }
-
-        return result.ToArray();
     }
 }
