@@ -1,19 +1,32 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
+using Velmora.States.AdsOffer;
+using Velmora.States.Artifacts;
+using Velmora.States.Chests;
+using Velmora.States.CustomRandom;
 using Velmora.States.Defenders;
 using Velmora.States.Dice;
 using Velmora.States.Locations;
+using Velmora.States.Heroes;
 using Velmora.States.Map;
+using Velmora.States.Milestone;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
+using Velmora.States.OfflineReward;
+using Velmora.States.Player;
+using Velmora.States.Quests;
 using Velmora.States.Roads;
 using Velmora.States.RoadsEvents;
 using Velmora.States.RunningHero;
+using Velmora.States.Shopping;
 using Velmora.States.Stations;
 using Velmora.States.Storage;
+using Velmora.States.TemporaryBonus;
+using Velmora.States.Upgrades;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
 using Velmora.States.Worlds;
+using Velmora.States.WorldSpeed;
 
 namespace Velmora.States;
 
@@ -40,6 +53,22 @@ public sealed class GameStatesInjector : MonoInjectAdapter
         typeof(DefendersState),
         typeof(StorageState),
         typeof(WorldState),
+        typeof(UpgradesState),
+        typeof(AdsUpgradesState),
+        typeof(ArtifactsState),
+        typeof(HeroesState),
+        typeof(QuestsState),
+        typeof(MilestoneState),
+        typeof(CurrenciesState.CurrenciesState),
+        typeof(PlayerState),
+        typeof(OfflineRewardState),
+        typeof(AdsSpeedState),
+        typeof(AdsOfferState),
+        typeof(TemporaryBonusState),
+        typeof(ShoppingTutorialState),
+        typeof(RandomState),
+        typeof(ChestsState),
+        typeof(AnalyticsState),
     ];
 
     public override void Configure(ContainerBuilder builder)

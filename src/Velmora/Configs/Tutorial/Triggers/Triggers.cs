@@ -1,0 +1,17 @@
+using Hearthkit.Common.Keys;
+
+namespace Velmora.Configs.Tutorial.Triggers;
+
+/// <summary>A station changed.</summary>
+public sealed class StationUpgradeTrigger : ITutorialTrigger
+{
+}
+
+/// <summary>A currency changed to <paramref name="Amount"/>.</summary>
+public sealed record CurrencyTrigger(CurrencyType CurrencyType, double Amount) : ITutorialTrigger;
+
+/// <summary>The screen of <paramref name="ScreenKey"/> became current.</summary>
+public sealed record OpenScreenTrigger(ScreenKey? ScreenKey) : ITutorialTrigger;
+
+/// <summary>The quest of configuration id <paramref name="DataId"/> was completed.</summary>
+public sealed record CompleteMilestoneTrigger(string? DataId) : ITutorialTrigger;

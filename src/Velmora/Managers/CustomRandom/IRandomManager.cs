@@ -1,0 +1,11 @@
+namespace Velmora.Managers.CustomRandom;
+
+/// <summary>The game's seeded random source.</summary>
+public interface IRandomManager
+{
+    Random Random { get; }
+
+    /// <summary>The smaller end plus the distance between the ends times a draw in [0, 1), in single precision.</summary>
+    float RandomValue(float first, float second) =>
+        Math.Min(first, second) + (Math.Abs(first - second) * (float)Random.NextDouble());
+}

@@ -1,0 +1,7 @@
+namespace Velmora.States.Quests;
+
+/// <summary>The progress of a running quest.</summary>
+public interface IQuestProgress
+{
+    bool IsCompleted { get; }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.States.Tutorial;
+
+/// <summary>A record a tutorial condition keeps with its step between checks.</summary>
+public interface IConditionInfo
+{
+}

@@ -1,0 +1,22 @@
+using Velmora.Configs;
+using Velmora.Configs.Reward;
+using Velmora.Game.Reward;
+using Velmora.Managers.CustomRandom;
+using Velmora.Managers.Rewards;
+
+namespace Velmora.Tests.Game.Reward;
+
+/// <summary>A rewards manager that makes a soft-currency reward of each record's count (none for a negative count) and records what it grants.</summary>
+internal sealed class FakeRewardsManager(int seed) : IRewardsManager, IRandomManager
+{
+    public Random Random { get; } = new(seed);
+
+    public List<IBaseRewardInfo> Taken { get; } = new();
+
+    public IBaseRewardInfo? CreateReward(BaseRewardData? record) =>
+        record is { Count: >= 0 } ? new CurrencyRewardInfo(CurrencyType.Soft, record.Count) : null;
+
+    public void TakeReward(IBaseRewardInfo? instance) => Taken.Add(instance!);
+
+    public bool CheckCanTakeReward(IBaseRewardInfo instance) => true;
+}

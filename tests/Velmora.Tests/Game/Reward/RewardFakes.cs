@@ -1,0 +1,86 @@
+using Hearthkit.Adapters;
+using Platform.Di;
+using Velmora.Configs;
+using Velmora.Configs.Artifacts;
+using Velmora.Configs.Heroes;
+using Velmora.Managers.Artifacts;
+using Velmora.Managers.CustomRandom;
+using Velmora.Managers.Heroes;
+using Velmora.Managers.Map;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.Stations;
+using Velmora.States.Artifacts;
+using Velmora.States.Heroes;
+
+namespace Velmora.Tests.Game.Reward;
+
+/// <summary>The managers the reward creators call, recording what they were asked.</summary>
+internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShoppingManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
+{
+    public RewardFakes(int seed = 7)
+    {
+        Random = new Random(seed);
+    }
+
+    public Random Random { get; }
+
+    public ArtifactsState Artifacts { get; } = new();
+
+    public ArtifactsConfig ArtifactsConfig { get; } = new();
+
+    public List<string> Calls { get; } = new();
+
+    public double RewardRate { get; set; } = 1;
+
+    public double GoldRate { get; set; } = 1;
+
+    public (ArtifactData Data, int Rarity)? RandomArtifact { get; set; }
+
+    public int HeroCount { get; set; }
+
+    public bool IsComplete => false;
+
+    public T Inject<T>(T creator)
+        where T : class
+    {
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(this).AsImplementedInterfaces();
+        builder.RegisterInstance(Artifacts).AsSelf();
+        builder.RegisterInstance(ArtifactsConfig).AsSelf();
+        using var scope = builder.Build();
+        scope.Inject(creator);
+        return creator;
+    }
+
+    public void ShotVibrate() => Calls.Add("vibrate");
+
+    public bool AddCurrency(CurrencyType currencyType, double amount)
+    {
+        Calls.Add("add " + currencyType + " " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    public bool CheckCurrency(CurrencyType currencyType, double amount) => true;
+
+    public double GetRewardRates(CurrencyType currencyType) => RewardRate;
+
+    public double GetGoldRate() => GoldRate;
+
+    public (ArtifactData Data, int Rarity)? GetRandomData() => RandomArtifact;
+
+    public ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact)
+    {
+        Calls.Add("artifact " + artifact.Data.Id + " " + artifact.Rarity);
+        return new ArtifactInfo(artifact.Data, 0, artifact.Rarity);
+    }
+
+    public HeroInfo Generate(HeroData heroData) => new(HeroCount, heroData.DataId, heroData.ViewId);
+
+    public void AddHero(HeroInfo hero)
+    {
+        Calls.Add("hero " + hero.Id + " " + hero.DataId);
+        HeroCount++;
+    }
+
+    public void AddScore(double score) => Calls.Add("score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}
