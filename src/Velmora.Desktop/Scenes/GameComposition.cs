@@ -91,6 +91,9 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(behaviours);
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
+        var records = frame.AddComponent<MetaConfigsInjectAdapter>();
+        records.Storage = RecordConfigs();
+        scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
@@ -100,6 +103,30 @@ public sealed class GameComposition
 
         // Added last: its creation callback builds the scope and starts the start-up chain.
         frame.AddComponent(controller);
+    }
+
+    /// <summary>Every configuration asset of the game that has a shipped record file, in file-name order.</summary>
+    private static ConfigsStorage RecordConfigs()
+    {
+        var storage = new ConfigsStorage();
+        var classes = typeof(JsonConfig).Assembly.GetTypes()
+            .Where(t => typeof(Hearthkit.Adapters.BaseConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .ToDictionary(t => t.Name, StringComparer.Ordinal);
+        if (!Directory.Exists(storage.RecordsFolder))
+        {
+            Log.Warning("[GameComposition] No records folder at " + storage.RecordsFolder);
+            return storage;
+        }
+
+        foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
+        {
+            if (classes.TryGetValue(Path.GetFileNameWithoutExtension(path), out var type))
+            {
+                storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
+            }
+        }
+
+        return storage;
     }
 
     private void BuildGame(Scene scene)

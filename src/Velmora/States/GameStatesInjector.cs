@@ -22,6 +22,7 @@ using Velmora.States.Shopping;
 using Velmora.States.Stations;
 using Velmora.States.Storage;
 using Velmora.States.TemporaryBonus;
+using Velmora.States.Tutorial;
 using Velmora.States.Upgrades;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
@@ -36,10 +37,15 @@ namespace Velmora.States;
 /// </summary>
 public sealed class GameStatesInjector : MonoInjectAdapter
 {
-    /// <summary>The states in registration order.</summary>
+    /// <summary>The states in registration order, which is the order they are saved and restored in.</summary>
     public static IReadOnlyList<Type> States { get; } =
     [
+        typeof(TutorialState),
         typeof(MapState),
+        typeof(UpgradesState),
+        typeof(CurrenciesState.CurrenciesState),
+        typeof(PlayerState),
+        typeof(RandomState),
         typeof(RoadsState),
         typeof(RoadsEventsState),
         typeof(DiceState),
@@ -51,24 +57,20 @@ public sealed class GameStatesInjector : MonoInjectAdapter
         typeof(MinersState),
         typeof(MinesState),
         typeof(DefendersState),
-        typeof(StorageState),
-        typeof(WorldState),
-        typeof(UpgradesState),
-        typeof(AdsUpgradesState),
         typeof(ArtifactsState),
         typeof(HeroesState),
         typeof(QuestsState),
         typeof(MilestoneState),
-        typeof(CurrenciesState.CurrenciesState),
-        typeof(PlayerState),
-        typeof(OfflineRewardState),
-        typeof(AdsSpeedState),
+        typeof(AdsUpgradesState),
         typeof(AdsOfferState),
+        typeof(AdsSpeedState),
+        typeof(OfflineRewardState),
+        typeof(StorageState),
         typeof(TemporaryBonusState),
-        typeof(ShoppingTutorialState),
-        typeof(RandomState),
+        typeof(WorldState),
         typeof(ChestsState),
         typeof(AnalyticsState),
+        typeof(ShoppingTutorialState),
     ];
 
     public override void Configure(ContainerBuilder builder)
