@@ -29,9 +29,9 @@ public static class GameScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Register(templates);
-        Add(templates, StartLoaderTemplateId, BuildStartLoader);
-        Add(templates, HubTemplateId, BuildHub);
-        Add(templates, TestAlertTemplateId, BuildTestAlert);
+        CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
+        CoreScreens.Add(templates, HubTemplateId, BuildHub);
+        CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -67,17 +67,9 @@ public static class GameScreens
         return module;
     }
 
-    private static void Add(Templates templates, string id, Func<Transform?, GameObject> build)
-    {
-        if (!templates.Contains(id))
-        {
-            templates.Register(id, build);
-        }
-    }
-
     private static GameObject BuildStartLoader(Transform? parent)
     {
-        var root = ScreenRoot<LoadingScreen>("StartLoader", parent);
+        var root = CoreScreens.ScreenRoot<LoadingScreen>("StartLoader", parent);
         var screen = root.GameObject.GetComponent<LoadingScreen>()!;
         Fill(root, "Background", meadow);
 
@@ -113,7 +105,7 @@ public static class GameScreens
 
     private static GameObject BuildHub(Transform? parent)
     {
-        var root = ScreenRoot<HubScreen>("Hub", parent);
+        var root = CoreScreens.ScreenRoot<HubScreen>("Hub", parent);
         var screen = root.GameObject.GetComponent<HubScreen>()!;
         Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
@@ -125,25 +117,13 @@ public static class GameScreens
 
     private static GameObject BuildTestAlert(Transform? parent)
     {
-        var root = ScreenRoot<TestAlert>("TestAlert", parent);
+        var root = CoreScreens.ScreenRoot<TestAlert>("TestAlert", parent);
         var screen = root.GameObject.GetComponent<TestAlert>()!;
         Fill(root, "Dim", new Color32(20, 14, 10, 150));
         var panel = Panel(root, new Vector2(760, 460));
         Label(panel, "Title", "Проверка экранов", 64, true, ink, top: 70, height: 100);
         screen.Back = Button(panel, "Back", "Назад", top: 240);
         return root.GameObject;
-    }
-
-    private static RectTransform ScreenRoot<T>(string name, Transform? parent)
-        where T : BaseScreen, new()
-    {
-        var root = UiObjects.Create(name, parent);
-        root.Stretch();
-        root.GameObject.AddComponent<Canvas>();
-        root.GameObject.AddComponent<CanvasGroup>();
-        root.GameObject.AddComponent<ScreenLifetimeScope>();
-        root.GameObject.AddComponent<T>();
-        return root;
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)

@@ -52,7 +52,8 @@ public static class CoreScreens
         ],
     };
 
-    private static void Add(Templates templates, string id, Func<Transform?, GameObject> build)
+    /// <summary>Registers a template unless one with the id exists already.</summary>
+    public static void Add(Templates templates, string id, Func<Transform?, GameObject> build)
     {
         if (!templates.Contains(id))
         {
@@ -69,7 +70,8 @@ public static class CoreScreens
         return rect.GameObject;
     }
 
-    private static RectTransform ScreenRoot<T>(string name, Transform? parent)
+    /// <summary>A full-screen root with a canvas, a canvas group, a screen scope and the screen component.</summary>
+    public static RectTransform ScreenRoot<T>(string name, Transform? parent)
         where T : BaseScreen, new()
     {
         var root = UiObjects.Create(name, parent);
