@@ -1,3 +1,4 @@
+using Hearthkit.Common.Modules;
 using Platform;
 using Platform.Logging;
 using Velmora.Backend;
@@ -21,7 +22,8 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The backend's base address; null when offline.</summary>
     public Uri? BackendAddress { get; }
 
-    public static DesktopServices Start(DesktopOptions options)
+    /// <summary>Starts what the options ask for; the embedded backend reads its keys from <paramref name="settings"/>.</summary>
+    public static DesktopServices Start(DesktopOptions options, ModuleSettings settings)
     {
         if (options.Offline)
         {
@@ -37,7 +39,6 @@ public sealed class DesktopServices : IDisposable
 
         // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
-        var settings = new Hearthkit.Common.Modules.ModuleSettings();
         var backendOptions = BackendOptions.FromModuleSettings(settings);
         backendOptions.Services.Add(Velmora.Backend.SaveExchange.SaveExchangeService.FromModuleSettings(settings));
         var (address, host) = Task.Run(() => BackendHost.StartAsync(folder, 0, backendOptions)).GetAwaiter().GetResult();

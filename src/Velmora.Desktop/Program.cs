@@ -54,9 +54,10 @@ public static class Program
                 Log.Warning("[Program] --screenshot needs the window: no screenshot is written with --headless");
             }
 
-            using var services = DesktopServices.Start(options);
+            var settings = new ModuleSettings();
+            using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
-            new GameComposition(new ModuleSettings(), services.BackendAddress).Register(engine);
+            new GameComposition(settings, services.BackendAddress).Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);

@@ -31,7 +31,7 @@ public sealed class SavedStatesRestartTests : IDisposable
 
     public SavedStatesRestartTests()
     {
-        services = DesktopServices.Start(new DesktopOptions());
+        services = DesktopServices.Start(new DesktopOptions(), new ModuleSettings());
     }
 
     public void Dispose()

@@ -20,8 +20,9 @@ public sealed class StartupSequenceTests : IDisposable
 
     public StartupSequenceTests()
     {
-        services = DesktopServices.Start(new DesktopOptions());
-        composition = new GameComposition(new ModuleSettings(), services.BackendAddress);
+        var settings = new ModuleSettings();
+        services = DesktopServices.Start(new DesktopOptions(), settings);
+        composition = new GameComposition(settings, services.BackendAddress);
         composition.Register(driver.Engine);
     }
 
