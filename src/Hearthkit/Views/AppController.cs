@@ -63,8 +63,6 @@ public abstract class AppController : Behaviour
 
     protected IScreenSystem? ScreenSystem => screenSystem;
 
-    protected ManagerInitializer ManagerFactory => managerFactory;
-
     /// <summary>Marks the frame to survive scene loads, builds the core scope and starts the chain without awaiting it.</summary>
     protected override void Awake()
     {

@@ -26,8 +26,6 @@ public class ManagerInitializer
 
     public bool IsInited(IManager manager) => initedManagers.Contains(manager);
 
-    public bool IsPostInited(IManager manager) => postInitedManagers.Contains(manager);
-
     public Task<AsyncResult> Init() =>
         InitProcess(static m => m.Init(), static r => r.RetryInit(), initedManagers, "Init", null);
 

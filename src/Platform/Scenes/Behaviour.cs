@@ -128,29 +128,9 @@ public abstract class Behaviour : Component
 
     internal void RunLateUpdate() => Guard(this, static b => b.LateUpdate());
 
-    internal void RunPause(bool paused)
-    {
-        try
-        {
-            OnApplicationPause(paused);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
+    internal void RunPause(bool paused) => Guard(this, paused, static (b, p) => b.OnApplicationPause(p));
 
-    internal void RunFocus(bool focused)
-    {
-        try
-        {
-            OnApplicationFocus(focused);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-    }
+    internal void RunFocus(bool focused) => Guard(this, focused, static (b, f) => b.OnApplicationFocus(f));
 
     internal void RunQuit() => Guard(this, static b => b.OnApplicationQuit());
 
@@ -160,6 +140,18 @@ public abstract class Behaviour : Component
         try
         {
             call(behaviour);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    private static void Guard<TState>(Behaviour behaviour, TState state, Action<Behaviour, TState> call)
+    {
+        try
+        {
+            call(behaviour, state);
         }
         catch (Exception exception)
         {

@@ -201,8 +201,6 @@ public sealed class GameObject
         }
     }
 
-    internal void MoveToScene(Scene? scene) => SetScene(scene);
-
     /// <summary>Sends enable or disable callbacks down the tree when the active-in-hierarchy state changed.</summary>
     internal void HierarchyChanged(bool wasActive)
     {

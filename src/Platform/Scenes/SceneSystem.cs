@@ -29,11 +29,6 @@ public sealed class SceneSystem
 
     public Scene Survivors => survivors;
 
-    public int BuildCount => buildList.Count;
-
-    /// <summary>Number of behaviours receiving updates.</summary>
-    public int LiveCount => live.Count;
-
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;

@@ -148,7 +148,7 @@ public class Transform : Component
         else
         {
             parent.children.Add(this);
-            GameObject.MoveToScene(parent.GameObject.Scene);
+            GameObject.SetScene(parent.GameObject.Scene);
         }
 
         if (worldPositionStays)

@@ -1,4 +1,3 @@
-using Platform.Logging;
 using Hearthkit.Adapters;
 
 namespace Hearthkit.Modules.Saves;
@@ -37,9 +36,8 @@ public sealed partial class SaveManager
 
         await Task.WhenAll(serialisations);
         token.ThrowIfCancellationRequested();
-        if (IsSuppressed)
+        if (SkippedForImport())
         {
-            Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
             return;
         }
 

@@ -128,13 +128,18 @@ public sealed partial class SaveManager : ISaveManager
             return false;
         }
 
-        if (IsSuppressed)
+        return !SkippedForImport();
+    }
+
+    private bool SkippedForImport()
+    {
+        var suppressed = IsSuppressed;
+        if (suppressed)
         {
             Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
-            return false;
         }
 
-        return true;
+        return suppressed;
     }
 
     // An imported save folder waits for the restart; any save now would write over it. The exchange needs this
