@@ -100,7 +100,7 @@ public sealed class AnalyticsJournal : IAnalyticsService
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
-            Log.Warning("[" + nameof(AnalyticsJournal) + "] Dropped a " + kind + " report that is not valid JSON: " + exception.Message);
+            Log.Warning("[" + nameof(AnalyticsJournal) + "] Dropped a report of kind " + kind + ", not valid JSON: " + exception.Message);
             return;
         }
 
