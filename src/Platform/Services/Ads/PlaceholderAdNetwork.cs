@@ -111,7 +111,8 @@ public sealed class PlaceholderAdNetwork : IAdNetwork, IDisposable
     public void Dispose()
     {
         lifetime.Cancel();
-        if (Showing is { } view)
+        // A scope torn down after its engine has nothing left to destroy.
+        if (Showing is { } view && Engine.CurrentOrNull is not null)
         {
             GameObject.Destroy(view.GameObject);
             Showing = null;
