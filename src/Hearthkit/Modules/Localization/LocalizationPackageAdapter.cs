@@ -21,20 +21,20 @@ public sealed partial class LocalizationPackageAdapter
         "sa", "sd", "sy", "tn", "ye",
     ];
 
-    private readonly LanguageTable? table;
+    private LanguageTable? table;
     private GameObject? go;
     private Text? text;
     private LocalizedLabel? localize;
     private LocalizationParams? paramsManager;
     private BaseLocalizationModuleConfig? config;
 
-    /// <summary>Works on <paramref name="table"/>, by default the running engine's.</summary>
+    /// <summary>Works on <paramref name="table"/>, by default the table of the engine running at its first use.</summary>
     public LocalizationPackageAdapter(LanguageTable? table = null)
     {
         this.table = table;
     }
 
-    public LanguageTable Table => table ?? Engine.Current.Languages;
+    public LanguageTable Table => table ??= Engine.Current.Languages;
 
     public string CurrentLanguageCode
     {
