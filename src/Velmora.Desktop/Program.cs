@@ -57,6 +57,7 @@ public static class Program
             var settings = new ModuleSettings();
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
+            engine.Languages.StartLanguageCode = options.Language;
             new GameComposition(settings, services.BackendAddress).Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
