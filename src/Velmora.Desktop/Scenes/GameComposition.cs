@@ -138,10 +138,16 @@ public sealed class GameComposition
 
         foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (classes.TryGetValue(Path.GetFileNameWithoutExtension(path), out var type))
+            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
             {
                 storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
             }
+        }
+
+        if (classes.Count > 0)
+        {
+            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+                + ": these record configurations hold no records");
         }
 
         return storage;
