@@ -45,6 +45,9 @@ public sealed class Engine
 
     public Templates Templates { get; } = new();
 
+    /// <summary>The language table that localised labels read.</summary>
+    public Localization.LanguageTable Languages { get; } = new();
+
     public MainThreadContext MainThread { get; }
 
     public TaskTimers Timers { get; } = new();

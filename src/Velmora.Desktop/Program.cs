@@ -57,6 +57,7 @@ public static class Program
             var settings = new ModuleSettings();
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
+            engine.Languages.StartLanguageCode = options.Language;
             var composition = new GameComposition(settings, services.BackendAddress);
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);

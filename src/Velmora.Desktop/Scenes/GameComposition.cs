@@ -3,6 +3,7 @@ using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
@@ -52,6 +53,7 @@ public sealed class GameComposition
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
+            LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };
     }

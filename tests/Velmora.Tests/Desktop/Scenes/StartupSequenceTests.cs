@@ -67,6 +67,10 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal(bar.Select(b => b.Progress).Order(), bar.Select(b => b.Progress));
         Assert.Equal(GameScreenKeys.MainOrder.Hub, Screens().CurrentScreen?.ScreenKey);
         Assert.False(Loader()?.IsShowed ?? false);
+        var languages = driver.Engine.Languages;
+        var title = ((Platform.Scenes.Component)Screens().CurrentScreen!).GameObject.GetComponentInChildren<Platform.Localization.LocalizedLabel>()!;
+        Assert.Equal(("APP_NAME", languages.GetApplicationName(languages.CurrentLanguageCode)), (title.Term, title.MainTargetText));
+        Assert.Contains(languages.CurrentLanguageCode, new[] { "en", "ru" });
         Assert.Equal("Game", Platform.Scenes.SceneManager.GetActiveScene().Name);
         Assert.Empty(log.Errors);
         Assert.True(log.Contains("Start Init of ServerTimeManager"));
