@@ -1,4 +1,8 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Ads;
+using Hearthkit.Modules.Analytics;
+using Hearthkit.Modules.ApplovinMax;
+using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
@@ -8,6 +12,7 @@ using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
+using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -55,6 +60,10 @@ public sealed class GameComposition
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            AdsModuleConfig = settings.Load(new AdsModuleConfig()),
+            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
+            ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
+            VibrationModuleConfig = new VibrationModuleConfig(),
         };
     }
 
