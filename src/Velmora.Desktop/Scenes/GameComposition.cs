@@ -69,11 +69,24 @@ public sealed class GameComposition
 
     public HearthkitConfig Hearthkit { get; }
 
+    /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
+    public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
+
+    /// <summary>The game scene's controllers, started in list order.</summary>
+    public List<BaseController> SceneControllers { get; } = new();
+
     /// <summary>The frame of the start scene, once it is built.</summary>
     public CoreController? CoreController { get; private set; }
 
     /// <summary>The game scene's controller, once it is built.</summary>
     public GameController? GameController { get; private set; }
+
+    /// <summary>
+    /// True once the game scene has started (or start-up stopped, or waits for the player to answer an error): the
+    /// frames a headless run counts begin here, so it reaches the same point on any machine.
+    /// </summary>
+    public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
+        && (!frame.IsInit || GameController is { IsStartupSettled: true });
 
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
@@ -108,6 +121,11 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
+        foreach (var installer in MoreCoreInstallers)
+        {
+            frame.AddComponent(installer);
+            scope.GameInjectList.Add(installer);
+        }
 
         coreScope = scope;
         CoreController = controller;
@@ -131,10 +149,16 @@ public sealed class GameComposition
 
         foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (classes.TryGetValue(Path.GetFileNameWithoutExtension(path), out var type))
+            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
             {
                 storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
             }
+        }
+
+        if (classes.Count > 0)
+        {
+            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+                + ": these record configurations hold no records");
         }
 
         return storage;
@@ -151,7 +175,14 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        scope.InjectList.Add(root.AddComponent<ControllersInjector>());
+        var controllers = root.AddComponent<ControllersInjector>();
+        foreach (var controller in SceneControllers)
+        {
+            root.AddComponent(controller);
+            controllers.Controllers.Add(controller);
+        }
+
+        scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }
 }
