@@ -27,7 +27,8 @@ public sealed class DesktopServices : IDisposable
     {
         if (options.Offline)
         {
-            Log.Info("[DesktopServices] Offline: no backend service");
+            Log.Info("[DesktopServices] Offline: no backend service, the internet counts as unreachable");
+            Application.InternetReachability = NetworkReachability.NotReachable;
             return new DesktopServices(null, null);
         }
 

@@ -3,6 +3,8 @@ using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Google;
+using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
@@ -53,6 +55,8 @@ public sealed class GameComposition
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            PurchasingModuleConfig = new PurchasingModuleConfig(),
+            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
         };
     }
 

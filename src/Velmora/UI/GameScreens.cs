@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
+using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Scenes;
@@ -29,6 +30,7 @@ public static class GameScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Register(templates);
+        PurchasingScreens.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
@@ -63,7 +65,7 @@ public static class GameScreens
     {
         var orders = CreateOrdersConfig();
         module.ScreenOrdersConfig = orders;
-        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders)];
+        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), PurchasingScreens.CreateScreensConfig(orders)];
         return module;
     }
 
