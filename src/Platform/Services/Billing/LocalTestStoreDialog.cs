@@ -51,7 +51,9 @@ public sealed class LocalTestStoreDialog : Behaviour
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(0, 760);
+        // Reaching below the screen's edge, so only the top corners show rounded.
+        rect.AnchoredPosition = new Vector2(0, -40);
+        rect.SizeDelta = new Vector2(0, 800);
 
         Label(rect, "Store", "Test store", 40, false, ink.WithAlpha(160), top: 50);
         var title = product.Metadata.LocalizedTitle.Length > 0 ? product.Metadata.LocalizedTitle : product.Definition.Id;
