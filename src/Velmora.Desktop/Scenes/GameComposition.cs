@@ -8,6 +8,7 @@ using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
+using Hearthkit.Modules.Settings;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -54,6 +55,7 @@ public sealed class GameComposition
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
+            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
         };
     }
