@@ -90,7 +90,8 @@ public sealed class RaylibHost : IHost
 
     private int Loop(Engine engine, HostOptions options, DrawListRenderer renderer)
     {
-        var frames = 0;
+        var budget = new FrameBudget(options);
+        var memory = new LowMemoryMonitor();
         var exitCode = 0;
         // Raylib blocks inside WindowShouldClose while the window is minimised, so the state is read on both sides.
         while (!WindowShouldClose())
@@ -107,8 +108,8 @@ public sealed class RaylibHost : IHost
 
             BeginDrawing();
             renderer.Execute(drawList, height);
-            frames++;
-            var last = Application.IsQuitRequested || frames >= options.Frames;
+            memory.Frame();
+            var last = budget.CountAndCheck() || Application.IsQuitRequested;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))
             {
                 exitCode = 1;
