@@ -57,12 +57,14 @@ public static class Program
             var settings = new ModuleSettings();
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
-            new GameComposition(settings, services.BackendAddress).Register(engine);
+            engine.Languages.StartLanguageCode = options.Language;
+            var composition = new GameComposition(settings, services.BackendAddress);
+            composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
-            return host.Run(engine, options.ToHostOptions());
+            return host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
         }
         catch (Exception exception)
         {

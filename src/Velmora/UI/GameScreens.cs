@@ -3,6 +3,7 @@ using Hearthkit.Common.Keys;
 using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
+using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Core.Keys;
@@ -76,8 +77,8 @@ public static class GameScreens
         Fill(root, "Background", meadow);
 
         var panel = Panel(root, new Vector2(840, 520));
-        Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140);
-        Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80);
+        Localized(Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140), "APP_NAME");
+        Localized(Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80), "LOADING/TEXT");
 
         var barRect = Child(panel, "Progress");
         barRect.AnchorMin = new Vector2(0, 1);
@@ -111,7 +112,7 @@ public static class GameScreens
         var screen = root.GameObject.GetComponent<HubScreen>()!;
         Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
-        Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
+        Localized(Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120), "APP_NAME");
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         return root.GameObject;
@@ -170,6 +171,14 @@ public static class GameScreens
         rect.OffsetMin = new Vector2(40, -(top + height));
         rect.OffsetMax = new Vector2(-40, -top);
         return text;
+    }
+
+    // The label's literal stays as the text shown when no language has the term.
+    private static void Localized(Text text, string term)
+    {
+        var label = text.GameObject.AddComponent<LocalizedLabel>();
+        label.Term = term;
+        label.Fallback = text.Value;
     }
 
     private static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)

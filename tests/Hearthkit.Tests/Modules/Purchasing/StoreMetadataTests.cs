@@ -75,4 +75,47 @@ public sealed class StoreMetadataTests
         Assert.Equal((BillingProductType.NonConsumable, "gems_80_g", "gems_80_a"),
             (definition.Type, definition.StoreIds["GooglePlay"], definition.StoreIds["AppleAppStore"]));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void TheRevenueHookReportsARealPurchaseInDollarsWithTheSignedData(bool sandbox, int reports)
+    {
+        var analytics = new RevenueRecorder();
+        var builder = new Platform.Di.ContainerBuilder();
+        builder.RegisterInstance<Hearthkit.Adapters.IAnalyticsManager>(analytics);
+        builder.Register<Hearthkit.Modules.Purchasing.Google.GooglePurchasingAnalyticsAdapter>().AsSelf();
+        var hook = builder.Build().Resolve<Hearthkit.Modules.Purchasing.Google.GooglePurchasingAnalyticsAdapter>();
+        var item = PurchasingRig.Product("Gems80", "gems_80");
+        item.DollarEquivalent = 0.99;
+
+        hook.Purchase(item, new Hearthkit.Modules.Purchasing.Google.GooglePurchaseAnswer(sandbox, "sig", "{\"orderId\":\"T1\"}") { TransactionId = "T1" });
+        hook.Purchase(item, new Hearthkit.Adapters.PurchaseAnswer(false));
+
+        Assert.Equal(reports, analytics.Reports.Count);
+        if (reports > 0)
+        {
+            Assert.Equal(("sig", "", "{\"source\":\"Google Play\"}", "{\"orderId\":\"T1\"}", "gems_80", 0.99), analytics.Reports[0]);
+        }
+    }
+
+    private sealed class RevenueRecorder : Hearthkit.Adapters.IAnalyticsManager
+    {
+        public List<(string, string, string, string, string, double)> Reports { get; } = new();
+
+        public void SendEvent(string eventName, IReadOnlyDictionary<string, object>? parameters, Hearthkit.Adapters.AnalyticsDefaults defaults = default)
+        {
+        }
+
+        public void ReportAdRevenue(Hearthkit.Adapters.ShowAdsAnalyticsData data)
+        {
+        }
+
+        public void Purchase(string signature, string transactionId, string data, string payload, string productId, double priceMicros) =>
+            Reports.Add((signature, transactionId, data, payload, productId, priceMicros));
+
+        public void ReportUserProfile(Hearthkit.Adapters.ILocalPlayerInfo? playerInfo)
+        {
+        }
+    }
 }
