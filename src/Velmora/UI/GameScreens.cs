@@ -157,13 +157,7 @@ public static class GameScreens
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top, float height)
     {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;

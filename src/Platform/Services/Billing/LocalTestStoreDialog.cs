@@ -88,19 +88,8 @@ public sealed class LocalTestStoreDialog : Behaviour
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top)
     {
-        var text = UiObjects.Create<Text>(name, parent.Transform);
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        var rect = text.RectTransform;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.AnchoredPosition = new Vector2(0, -top);
-        rect.SizeDelta = new Vector2(-120, size * 1.5f);
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
+        text.RectTransform.PlaceAtTop(top, size * 1.5f, 60);
         return text;
     }
 
@@ -116,14 +105,7 @@ public sealed class LocalTestStoreDialog : Behaviour
         rect.SizeDelta = size;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var text = UiObjects.Create<Text>("Label", rect.Transform);
-        text.Value = label;
-        text.FontSize = 50;
-        text.Bold = true;
-        text.Color = labelColor;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        text.RectTransform.Stretch();
+        UiObjects.CreateLabel("Label", rect.Transform, label, 50, true, labelColor).RectTransform.Stretch();
         return button;
     }
 }
