@@ -61,6 +61,15 @@ public static class Application
     /// <summary>What opens a URL on this machine; the window host sets it, headless runs only log.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
+    /// <summary>The system runs short of memory: holders of caches that can be rebuilt release them.</summary>
+    public static event Action? LowMemory;
+
+    public static void NotifyLowMemory()
+    {
+        Log.Warning("[Application] Low memory");
+        LowMemory?.Invoke();
+    }
+
     public static void Quit()
     {
         Log.Info("[Application] Quit requested");
@@ -87,6 +96,7 @@ public static class Application
         TargetFrameRate = -1;
         QualityLevel = 0;
         UrlOpener = null;
+        LowMemory = null;
     }
 
     private static string DefaultPath(string ownVariable, string xdgVariable, string homeFallback)

@@ -28,6 +28,7 @@ public sealed class Engine
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Display.DisplaySettings.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
         current = this;

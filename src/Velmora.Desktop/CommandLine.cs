@@ -12,7 +12,7 @@ public static class CommandLine
     private static readonly OptionSpec[] specs =
     [
         new("--headless", null, "run without a window at a fixed 1/60 s step", static (o, _) => Ok(o with { Headless = true })),
-        new("--frames", "N", "stop after N frames", ParseFrames),
+        new("--frames", "N", "stop after N frames of the running game (start-up not counted)", ParseFrames),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", ParseScreenshot),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),

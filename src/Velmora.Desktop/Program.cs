@@ -58,12 +58,13 @@ public static class Program
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            new GameComposition(settings, services.BackendAddress).Register(engine);
+            var composition = new GameComposition(settings, services.BackendAddress);
+            composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
-            return host.Run(engine, options.ToHostOptions());
+            return host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
         }
         catch (Exception exception)
         {

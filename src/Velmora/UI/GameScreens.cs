@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
+using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Localization;
@@ -30,6 +31,7 @@ public static class GameScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Register(templates);
+        PurchasingScreens.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
@@ -64,7 +66,7 @@ public static class GameScreens
     {
         var orders = CreateOrdersConfig();
         module.ScreenOrdersConfig = orders;
-        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders)];
+        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), PurchasingScreens.CreateScreensConfig(orders)];
         return module;
     }
 
@@ -155,13 +157,7 @@ public static class GameScreens
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top, float height)
     {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;

@@ -3,7 +3,9 @@ using Hearthkit.Common.Modules;
 using Hearthkit.Views;
 using Platform.Di;
 using TestKit;
+using Velmora.Configs.Artifacts;
 using Velmora.Configs.Locations;
+using Velmora.States.Artifacts;
 using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
 using Velmora.States;
@@ -56,6 +58,9 @@ public sealed class SavedStatesRestartTests : IDisposable
         Assert.Equal("loc_orchards", second.Resolve<LocationsState>().Current!.Id);
         Assert.Equal(GameStatesInjector.States.Count(typeof(ISavable).IsAssignableFrom), saved.Count);
         Assert.Empty(log.Errors);
+        var artifact = Assert.Single(second.Resolve<ArtifactsState>().Artifacts);
+        Assert.Same(second.Resolve<ArtifactsConfig>().Artifacts[1][0], artifact.Data);
+        Assert.True(artifact.InitData());
     }
 
     // Changes every saved state the way its managers would.
@@ -106,6 +111,7 @@ public sealed class SavedStatesRestartTests : IDisposable
         var item = storage.LockedItemsById.Values.First();
         item.IncrementLevel();
         storage.SetOpenItem(item);
+        core.Resolve<ArtifactsState>().AddArtifact(new ArtifactInfo(core.Resolve<ArtifactsConfig>().Artifacts[1][0], 7, 1));
     }
 
     private static Dictionary<string, string> SavedTexts(Scope core) =>
