@@ -187,9 +187,9 @@ public static class CoreScreens
         return root.GameObject;
     }
 
-    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+    internal static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
 
-    private static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment)
+    internal static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment)
     {
         var text = Child(parent, name).GameObject.AddComponent<Text>();
         text.FontSize = size;
@@ -201,7 +201,7 @@ public static class CoreScreens
     }
 
     // Top-stretched with side insets, so a line never runs into the panel's rounded edges.
-    private static void Place(RectTransform rect, float top, float height, float sideInset)
+    internal static void Place(RectTransform rect, float top, float height, float sideInset)
     {
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;
