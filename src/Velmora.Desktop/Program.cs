@@ -42,6 +42,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         try
         {
+            Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
                 Application.PersistentDataPath = dataDir;

@@ -7,7 +7,9 @@ using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
+using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
@@ -62,6 +64,8 @@ public sealed class GameComposition
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            PurchasingModuleConfig = new PurchasingModuleConfig(),
+            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
             AdsModuleConfig = settings.Load(new AdsModuleConfig()),
             AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
+using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Settings;
 using Platform.Drawing;
@@ -32,6 +33,7 @@ public static class GameScreens
     {
         CoreScreens.Register(templates);
         SettingsScreens.Register(templates);
+        PurchasingScreens.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
@@ -66,7 +68,11 @@ public static class GameScreens
     {
         var orders = CreateOrdersConfig();
         module.ScreenOrdersConfig = orders;
-        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), SettingsScreens.CreateScreensConfig(orders)];
+        module.ScreensConfigs =
+        [
+            CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), SettingsScreens.CreateScreensConfig(orders),
+            PurchasingScreens.CreateScreensConfig(orders),
+        ];
         return module;
     }
 
@@ -181,13 +187,7 @@ public static class GameScreens
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top, float height)
     {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;

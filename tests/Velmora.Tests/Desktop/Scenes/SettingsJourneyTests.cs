@@ -1,18 +1,11 @@
-using System.Numerics;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
-using Hearthkit.Common.Modules;
-using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Settings;
 using Platform;
 using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
-using TestKit;
-using Velmora.Core;
-using Velmora.Core.Keys;
-using Velmora.Desktop;
-using Velmora.Desktop.Scenes;
+using Velmora.TestKit;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -20,92 +13,55 @@ namespace Velmora.Tests.Desktop.Scenes;
 [Collection("Engine")]
 public sealed class SettingsJourneyTests : IDisposable
 {
-    private readonly TempDataFolder data = new();
-    private readonly LogCapture log = new();
+    private readonly DesktopGameRig desktop = new();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => desktop.Dispose();
 
     [Fact]
     public void MusicOffAndRussianChosenOnScreenSurviveARestart()
     {
         Application.SystemLanguage = SystemLanguage.English;
-        using (var first = new Run())
-        {
-            var hub = first.Screens.CurrentScreen as Component;
-            first.Tap(hub!.GameObject.GetComponentInChildren<SettingsButton>()!);
-            var settings = first.WaitFor<SettingsScreen>(SettingsModuleScreenKeys.AlertOrder.Settings);
+        var first = desktop.Start();
+        var hub = (Component)first.Resolve<IScreenSystem>().CurrentScreen!;
+        Tap(first, hub.GameObject.GetComponentInChildren<SettingsButton>()!);
+        var settings = WaitFor<SettingsScreen>(first, SettingsModuleScreenKeys.AlertOrder.Settings);
 
-            first.Tap(settings.MusicToggle!);
-            Assert.False(first.Settings.Music.Value);
+        Tap(first, settings.MusicToggle!);
+        Assert.False(first.Resolve<ISettingsManager>().Music.Value);
 
-            first.Tap(settings.LanguageButton!);
-            var language = first.WaitFor<LanguageScreen>(SettingsModuleScreenKeys.AlertOrder.Language);
-            var russian = language.Container!.ActiveItems["ru"];
-            first.Tap(russian.ClickButton!);
-            first.Tap(russian.SelectButton!);
+        Tap(first, settings.LanguageButton!);
+        var language = WaitFor<LanguageScreen>(first, SettingsModuleScreenKeys.AlertOrder.Language);
+        var russian = language.Container!.ActiveItems["ru"];
+        Tap(first, russian.ClickButton!);
+        Tap(first, russian.SelectButton!);
 
-            Assert.Equal("ru", first.Driver.Engine.Languages.CurrentLanguageCode);
-            var title = new List<LocalizedLabel>();
-            language.GameObject.GetComponentsInChildren(title);
-            Assert.Contains(title, l => l.Term == "LANGUAGE/TITLE" && l.MainTargetText == "Язык");
-            Assert.Equal("Русский", language.LanguageText!.Value);
-            first.Composition.CoreController!.ChangePauseState(true);
-        }
+        Assert.Equal("ru", first.Driver.Engine.Languages.CurrentLanguageCode);
+        var labels = new List<LocalizedLabel>();
+        language.GameObject.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Term == "LANGUAGE/TITLE" && l.MainTargetText == "Язык");
+        Assert.Equal("Русский", language.LanguageText!.Value);
+        first.Resolve<ISaveManager>().Save();
 
-        using var second = new Run();
-        Assert.False(second.Settings.Music.Value);
-        Assert.True(second.Settings.Sound.Value);
+        var second = desktop.Start();
+        Assert.False(second.Resolve<ISettingsManager>().Music.Value);
+        Assert.True(second.Resolve<ISettingsManager>().Sound.Value);
         Assert.Equal("ru", second.Driver.Engine.Languages.CurrentLanguageCode);
-        Assert.Empty(log.Errors);
+        Assert.Empty(desktop.Log.Errors);
     }
 
-    private sealed class Run : IDisposable
+    private static T WaitFor<T>(StartedGame game, ScreenKey key)
+        where T : class
     {
-        private readonly DesktopServices services;
+        var screens = game.Resolve<IScreenSystem>();
+        game.Driver.RunUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
+        game.Driver.Step(40);
+        return (T)screens.CurrentScreen!;
+    }
 
-        public Run()
-        {
-            var settings = new ModuleSettings();
-            services = DesktopServices.Start(new DesktopOptions(), settings);
-            Composition = new GameComposition(settings, services.BackendAddress);
-            Composition.Register(Driver.Engine);
-            Driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
-            Driver.WaitUntil(() => Composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start");
-            Driver.RunUntil(() => Screens.CurrentScreen?.ScreenKey == GameScreenKeys.MainOrder.Hub, "the hub");
-            Driver.Step(40);
-        }
-
-        public HeadlessDriver Driver { get; } = new(1080, 1920);
-
-        public GameComposition Composition { get; }
-
-        public IScreenSystem Screens => Core.Resolve<IScreenSystem>();
-
-        public ISettingsManager Settings => Core.Resolve<ISettingsManager>();
-
-        private Platform.Di.Scope Core => Driver.Engine.Scenes.Survivors.RootObjects
-            .Select(o => o.GetComponent<Hearthkit.Views.CoreLifetimeScope>()?.Container)
-            .First(c => c is not null)!;
-
-        public T WaitFor<T>(ScreenKey key)
-            where T : class
-        {
-            Driver.RunUntil(() => Screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
-            Driver.Step(40);
-            return (T)Screens.CurrentScreen!;
-        }
-
-        public void Tap(Component target)
-        {
-            var at = target.Rect().ScreenRect.Center;
-            Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 1, default, default, default));
-            Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
-        }
-
-        public void Dispose() => services.Dispose();
+    private static void Tap(StartedGame game, Component target)
+    {
+        var at = target.Rect().ScreenRect.Center;
+        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 1, default, default, default));
+        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
     }
 }

@@ -4,3 +4,8 @@ namespace Velmora.Components.VFX;
 public struct VfxTag
 {
 }
+
+/// <summary>An effect entity drawn on another entity's view.</summary>
+public struct VfxAttachTag
+{
+}
