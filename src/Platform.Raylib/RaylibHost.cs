@@ -32,8 +32,7 @@ public sealed class RaylibHost : IHost
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, options.Title);
+        RaylibWindow.Open(options);
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
@@ -102,7 +101,7 @@ public sealed class RaylibHost : IHost
             engine.Draw(drawList);
 
             BeginDrawing();
-            renderer.Execute(drawList, height);
+            renderer.Execute(drawList, width, height);
             frames++;
             var last = Application.IsQuitRequested || frames >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))

@@ -6,7 +6,7 @@ namespace Platform.Ui;
 
 public sealed partial class UiSystem
 {
-    private void LayoutRoot(Canvas canvas, Vector2 screen)
+    private static void LayoutRoot(Canvas canvas, Vector2 screen, bool measure)
     {
         var root = canvas.GetComponent<RectTransform>();
         if (root is null)
@@ -28,13 +28,19 @@ public sealed partial class UiSystem
         root.SizeDelta = root.Size;
         root.Pivot = new Vector2(0.5f, 0.5f);
         root.AnchoredPosition = root.Size / 2;
-        for (var axis = 0; axis < 2; axis++)
+        if (measure)
         {
-            CalculateInput(root, axis);
-            SetLayout(root, axis, true);
+            for (var axis = 0; axis < 2; axis++)
+            {
+                CalculateInput(root, axis);
+                SetLayout(root, axis, true);
+            }
         }
 
+        canvas.IsDirty = false;
+        canvas.LayoutDirty = false;
         canvas.Entries.Clear();
+        canvas.Generation++;
         var context = new PlaceContext(default, false, 1, true);
         Place(root, canvas, new Vector2(scale), Vector2.Zero, 0, context);
     }
@@ -133,12 +139,23 @@ public sealed partial class UiSystem
         rect.ScreenAngle = angle;
         rect.PlacedAnchoredPosition = rect.AnchoredPosition;
 
+        // Under a mask, an unturned element of some size wholly outside the clip is left out with its subtree: a
+        // long scroll list places and draws only the rows in view. Empty holders are kept for what they hold.
+        var placed = rect.ScreenRect;
+        if (context.HasClip && angle == 0 && placed.Width > 0 && placed.Height > 0 && !Overlaps(context.Clip, placed))
+        {
+            return;
+        }
+
         // A nested canvas with its own sort order gathers its subtree in its own drawing order.
         var nested = parent is null ? null : gameObject.GetComponent<Canvas>();
         if (nested is { IsActiveAndEnabled: true, OverrideSorting: true } && nested != canvas)
         {
             canvas = nested;
             canvas.Entries.Clear();
+            canvas.Generation++;
+            canvas.IsDirty = false;
+            canvas.LayoutDirty = false;
         }
 
         var group = gameObject.GetComponent<CanvasGroup>();
@@ -190,6 +207,8 @@ public sealed partial class UiSystem
         var y = size.Y < 0 ? corner.Y + size.Y : corner.Y;
         return new Rect(x, y, Math.Abs(size.X), Math.Abs(size.Y));
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static Rect Intersect(Rect a, Rect b)
     {

@@ -20,6 +20,7 @@ public sealed class SteadyUiFrameTests
 
         Assert.Equal(300, scene.Elements);
         Assert.Equal(0, allocated);
-        Assert.True(scene.List.UiCount >= 300, "every element was drawn");
+        // The header's cells and the rows in the scroll view's mask are drawn; rows out of view are culled.
+        Assert.True(scene.List.UiCount >= 100, "the visible elements were drawn: " + scene.List.UiCount);
     }
 }

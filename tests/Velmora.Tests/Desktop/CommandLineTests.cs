@@ -14,6 +14,8 @@ public sealed class CommandLineTests
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--msaa", "off"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.Off } },
+        { ["--msaa", "on"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.On } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -50,6 +52,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
     [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
+    [InlineData(new[] { "--msaa", "8x" }, "--msaa must be auto, on or off, not \"8x\".")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)
     {
         var result = CommandLine.Parse(args);
