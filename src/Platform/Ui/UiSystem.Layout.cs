@@ -185,12 +185,20 @@ public sealed partial class UiSystem
             canvas.Entries.Add(new DrawEntry(DrawEntryKind.PushClip, null, clip, true, 1, false));
         }
 
-        for (var i = 0; i < transform.ChildCount; i++)
+        if (childContext.HasClip && angle == 0 && gameObject.GetComponent<HorizontalOrVerticalLayoutGroup>() is { IsActiveAndEnabled: true } line
+            && line.LaidOutChildren.Count == transform.ChildCount && transform.ChildCount > 16)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+            PlaceVisibleRun(line, rect, canvas, scale, corner, childContext);
+        }
+        else
+        {
+            for (var i = 0; i < transform.ChildCount; i++)
             {
-                Place(childRect, canvas, scale, corner, angle, childContext);
+                var child = transform.GetChild(i).GameObject;
+                if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+                {
+                    Place(childRect, canvas, scale, corner, angle, childContext);
+                }
             }
         }
 
@@ -198,6 +206,60 @@ public sealed partial class UiSystem
         {
             canvas.Entries.Add(new DrawEntry(DrawEntryKind.PopClip, null, childContext.Clip, true, 1, false));
         }
+    }
+
+    // A row or column under a clip holds its children in order along one axis, so the run in view is found by a
+    // binary search and only it is placed: a list of a thousand rows costs little more than one of twenty.
+    private static void PlaceVisibleRun(
+        HorizontalOrVerticalLayoutGroup line, RectTransform rect, Canvas canvas, Vector2 scale, Vector2 corner, PlaceContext context)
+    {
+        var children = line.LaidOutChildren;
+        var clip = context.Clip;
+        var vertical = line.IsVerticalLine;
+        var reverse = line.ReverseArrangement;
+        bool Before(Rect r) => vertical
+            ? (reverse ? r.YMax <= clip.Y : r.Y >= clip.YMax)
+            : (reverse ? r.X >= clip.XMax : r.XMax <= clip.X);
+        bool After(Rect r) => vertical
+            ? (reverse ? r.Y >= clip.YMax : r.YMax <= clip.Y)
+            : (reverse ? r.XMax <= clip.X : r.X >= clip.XMax);
+
+        var low = 0;
+        var high = children.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (Before(PlacedRect(children[middle], rect, scale, corner)))
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        for (var i = low; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (After(PlacedRect(child, rect, scale, corner)))
+            {
+                break;
+            }
+
+            Place(child, canvas, scale, corner, 0, context);
+        }
+    }
+
+    // Where Place will put a child, without placing it.
+    private static Rect PlacedRect(RectTransform child, RectTransform parent, Vector2 parentScale, Vector2 parentCorner)
+    {
+        var localScale = child.Transform.LocalScale;
+        var scale = parentScale * new Vector2(localScale.X, localScale.Y);
+        var anchor = child.AnchorMin + ((child.AnchorMax - child.AnchorMin) * child.Pivot);
+        var pivotScreen = parentCorner + (((parent.Size * anchor) + child.AnchoredPosition) * parentScale);
+        var size = child.Size * scale;
+        return NormalisedRect(pivotScreen - (child.Pivot * size), size);
     }
 
     // A negative scale (a mirrored element) still gives a rectangle with a positive size.

@@ -129,9 +129,15 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
                 continue;
             }
 
-            if (!canvas.DrawCacheIsCurrent())
+            // Marked since its layout (an object destroyed at the end of the frame): drawn afresh from the live
+            // graphics and recorded again next frame.
+            if (canvas.IsDirty || !canvas.DrawCacheIsCurrent())
             {
                 Record(canvas);
+                if (canvas.IsDirty)
+                {
+                    canvas.DrawCacheGeneration = -1;
+                }
             }
 
             list.AppendUi(canvas.DrawCache);

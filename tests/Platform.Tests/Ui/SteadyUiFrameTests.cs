@@ -10,6 +10,12 @@ public sealed class SteadyUiFrameTests
     {
         var scene = new SteadyUiScene(new HeadlessDriver(1080, 1920));
 
+        // More frames first, so code tiered up part-way through is settled before the count.
+        for (var i = 0; i < 100; i++)
+        {
+            scene.Frame();
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {

@@ -43,6 +43,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    internal bool IsVerticalLine => IsVertical;
+
     protected override void CalculateLayoutInput(int axis)
     {
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;

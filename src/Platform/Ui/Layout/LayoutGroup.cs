@@ -57,6 +57,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     /// <summary>The children laid out in this pass, inactive and ignored ones left out.</summary>
     protected IReadOnlyList<RectTransform> Children => children;
 
+    internal IReadOnlyList<RectTransform> LaidOutChildren => children;
+
     /// <summary>Gathers the sizes this group wants along <paramref name="axis"/>; the children's are known.</summary>
     internal void CalculateInput(int axis)
     {
