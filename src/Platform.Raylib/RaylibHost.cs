@@ -45,6 +45,7 @@ public sealed class RaylibHost : IHost
         var measurer = engine.TextMeasurer;
         engine.TextMeasurer = new RaylibTextMeasurer(font);
         Application.UrlOpener = OpenLink;
+        Clipboard.Reader = GetClipboardText_;
         var renderer = new DrawListRenderer(font);
         try
         {
@@ -54,6 +55,7 @@ public sealed class RaylibHost : IHost
         {
             renderer.Dispose();
             Application.UrlOpener = null;
+            Clipboard.Reader = null;
             engine.TextMeasurer = measurer;
             font.Dispose();
             sound?.Dispose();
