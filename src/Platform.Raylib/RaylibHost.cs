@@ -120,7 +120,7 @@ public sealed class RaylibHost : IHost
         }
 
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : Application.ExitCode;
     }
 
     private void ApplyFrameRate()

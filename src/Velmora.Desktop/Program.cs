@@ -47,6 +47,12 @@ public static class Program
                 Application.PersistentDataPath = dataDir;
             }
 
+            if (DataFolder.Problem(Application.PersistentDataPath) is { } problem)
+            {
+                Console.Error.WriteLine("error: " + problem);
+                return ExitFailure;
+            }
+
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
             Log.Info("[Program] " + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
             if (options.Headless && options.ScreenshotPath is not null)
@@ -64,7 +70,8 @@ public static class Program
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
-            return host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
+            var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
+            return Outcome(exitCode, composition);
         }
         catch (Exception exception)
         {
@@ -77,6 +84,18 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
             Log.CloseFile();
         }
+    }
+
+    // A start-up that an unexpected error kept from finishing is a failure, even when the run simply ran out of frames.
+    private static int Outcome(int exitCode, GameComposition composition)
+    {
+        if (exitCode == ExitOk && !composition.IsRunning && composition.StartupError is { } error)
+        {
+            Log.Error("[Program] Start-up did not finish: " + error);
+            return ExitFailure;
+        }
+
+        return exitCode;
     }
 
     // An exception on another thread ends the process; it still reaches the log file first.

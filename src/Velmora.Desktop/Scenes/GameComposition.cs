@@ -88,6 +88,12 @@ public sealed class GameComposition
     public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
         && (!frame.IsInit || GameController is { IsStartupSettled: true });
 
+    /// <summary>The unexpected error that keeps start-up from finishing, or null.</summary>
+    public string? StartupError => CoreController?.StartupError ?? GameController?.StartupError;
+
+    /// <summary>True once the game scene has started and opened its first screen.</summary>
+    public bool IsRunning => CoreController is { IsInit: true } && GameController is { StartTask.IsCompletedSuccessfully: true, StartupError: null };
+
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
     {
