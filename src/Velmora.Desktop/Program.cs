@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Platform.Audio;
 using Platform.Hosting;
@@ -40,6 +41,8 @@ public static class Program
     public static int Run(DesktopOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             if (options.DataDir is { } dataDir)
@@ -84,6 +87,20 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
             Log.CloseFile();
         }
+    }
+
+    // Ctrl+C and SIGTERM quit as the window's close does: the quit save is written and the backend stops. A second
+    // signal while that quit is still running is let through, so a game that hangs can still be ended.
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        if (Application.IsQuitRequested)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        Log.Info("[Program] " + context.Signal + ": quitting");
+        Application.Quit();
     }
 
     // A start-up that an unexpected error kept from finishing is a failure, even when the run simply ran out of frames.
