@@ -101,6 +101,23 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
         return result;
     }
 
+    public async Task<Dictionary<string, IReadOnlyList<string>>> LoadCopies(IEnumerable<string> keys)
+    {
+        var sources = Sources();
+        var wanted = keys.ToList();
+        var copies = await Task.WhenAll(wanted.Select(key => ReadAllGood(key, sources)));
+        var result = new Dictionary<string, IReadOnlyList<string>>(wanted.Count);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (copies[i].Count > 0)
+            {
+                result[wanted[i]] = copies[i];
+            }
+        }
+
+        return result;
+    }
+
     /// <summary>Writes one complete snapshot of <paramref name="saves"/> and the adapter's record, then commits it.</summary>
     public void Save(Dictionary<string, string> saves)
     {
