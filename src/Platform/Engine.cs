@@ -28,6 +28,8 @@ public sealed class Engine
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Display.DisplaySettings.Reset();
+        Clipboard.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
         current = this;

@@ -45,6 +45,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
+            Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
                 Application.PersistentDataPath = dataDir;
@@ -68,6 +69,11 @@ public static class Program
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
             var composition = new GameComposition(settings, services.BackendAddress);
+            if (options.Screen is { } screen)
+            {
+                composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
+            }
+
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();

@@ -7,11 +7,14 @@ using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
+using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
+using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
@@ -59,7 +62,10 @@ public sealed class GameComposition
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
+            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            PurchasingModuleConfig = new PurchasingModuleConfig(),
+            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
             AdsModuleConfig = settings.Load(new AdsModuleConfig()),
             AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),

@@ -109,13 +109,7 @@ public sealed class PlaceholderAdView : Behaviour
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top)
     {
-        var text = UiObjects.Create<Text>(name, parent.Transform);
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;
@@ -136,14 +130,7 @@ public sealed class PlaceholderAdView : Behaviour
         rect.SizeDelta = new Vector2(260, 110);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var label = UiObjects.Create<Text>("Label", rect.Transform);
-        label.Value = CloseText;
-        label.FontSize = 48;
-        label.Bold = true;
-        label.Color = card;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.RectTransform.Stretch();
+        UiObjects.CreateLabel("Label", rect.Transform, CloseText, 48, true, card).RectTransform.Stretch();
         return button;
     }
 }
