@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>The language code to start in, for this run only.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The screen to open once the game has started.</summary>
+    public string? Screen { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };

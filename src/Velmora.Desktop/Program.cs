@@ -42,6 +42,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         try
         {
+            Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
                 Application.PersistentDataPath = dataDir;
@@ -59,6 +60,11 @@ public static class Program
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
             var composition = new GameComposition(settings, services.BackendAddress);
+            if (options.Screen is { } screen)
+            {
+                composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
+            }
+
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
+using Hearthkit.Modules.Settings;
 using Platform.Drawing;
 using Platform.Localization;
 using Platform.Scenes;
@@ -31,6 +32,7 @@ public static class GameScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Register(templates);
+        SettingsScreens.Register(templates);
         PurchasingScreens.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
@@ -66,7 +68,11 @@ public static class GameScreens
     {
         var orders = CreateOrdersConfig();
         module.ScreenOrdersConfig = orders;
-        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), PurchasingScreens.CreateScreensConfig(orders)];
+        module.ScreensConfigs =
+        [
+            CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), SettingsScreens.CreateScreensConfig(orders),
+            PurchasingScreens.CreateScreensConfig(orders),
+        ];
         return module;
     }
 
@@ -115,6 +121,7 @@ public static class GameScreens
         Localized(Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120), "APP_NAME");
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
+        Gear(root);
         return root.GameObject;
     }
 
@@ -127,6 +134,29 @@ public static class GameScreens
         Label(panel, "Title", "Проверка экранов", 64, true, ink, top: 70, height: 100);
         screen.Back = Button(panel, "Back", "Назад", top: 240);
         return root.GameObject;
+    }
+
+    // The settings gear in the right column, until the HUD has its own.
+    private static void Gear(RectTransform root)
+    {
+        var rect = Child(root, "SettingsButton");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-40, -200);
+        rect.SizeDelta = new Vector2(160, 160);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = wood;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
+        button.TargetGraphic = image;
+        rect.GameObject.AddComponent<SettingsButton>().Button = button;
+        var icon = Child(rect, "Icon");
+        icon.Stretch();
+        icon.OffsetMin = new Vector2(24, 24);
+        icon.OffsetMax = new Vector2(-24, -24);
+        var iconImage = icon.GameObject.AddComponent<Image>();
+        iconImage.Color = parchment;
+        iconImage.CornerRadius = 56;
+        iconImage.RaycastTarget = false;
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)

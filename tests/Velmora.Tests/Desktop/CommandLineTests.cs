@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         { ["--offline"], new DesktopOptions { Offline = true } },
         { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
         { ["--language", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
+        { ["--screen", "settings"], new DesktopOptions { Screen = "settings" } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -50,6 +51,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "localhost:5000" }, "--backend must be an absolute http or https URL, not \"localhost:5000\".")]
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
+    [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings or Language, not \"Nowhere\".")]
     [InlineData(new[] { "--language", "r" }, "--language must be a language code such as en or ru, not \"r\".")]
     [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]

@@ -9,8 +9,9 @@ public interface IRandomManager
     float RandomValue(float first, float second) =>
         Math.Min(first, second) + (Math.Abs(first - second) * (float)Random.NextDouble());
 
-    /// <summary>The whole part of the float form: <c>RandomValue(0, n)</c> gives 0 to n - 1.</summary>
-    int RandomValue(int first, int second) => (int)RandomValue((float)first, (float)second);
+    /// <summary>The smaller end plus the distance times a draw in [0, 1), truncated: (8, 16) gives 8 to 15.</summary>
+    int RandomValue(int first, int second) =>
+        Math.Min(first, second) + (int)(Math.Abs((long)first - second) * Random.NextDouble());
 
     /// <summary>One item drawn by its weight; the first when the walk ends early, the default for no items.</summary>
     T? GetRandomItem<T>(IEnumerable<T>? items, Func<T, float>? converter)

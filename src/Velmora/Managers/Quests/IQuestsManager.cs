@@ -1,8 +1,8 @@
 namespace Velmora.Managers.Quests;
 
-/// <summary>The quests as the rest of the game feeds them.</summary>
+/// <summary>What the world tells the quests.</summary>
 public interface IQuestsManager
 {
-    /// <summary>Offers an event to every quest not completed yet.</summary>
+    /// <summary>Offers the event to every quest that is not completed.</summary>
     void AddQuestParams(IQuestParams questParams);
 }

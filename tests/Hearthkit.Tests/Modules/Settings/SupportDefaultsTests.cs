@@ -13,11 +13,13 @@ public sealed class SupportDefaultsTests
     private readonly HeadlessDriver driver = new();
 
     [Theory]
-    [InlineData("{}", "help@maker.example", "", Application.ProductName)]
-    [InlineData("""{ "support_mail": "", "support_mail_subject": "", "vk_support_link": "" }""", "help@maker.example", "", Application.ProductName)]
+    [InlineData("{}", "help@maker.example", "", null)]
+    [InlineData("""{ "support_mail": "", "support_mail_subject": "", "vk_support_link": "" }""", "help@maker.example", "", null)]
     [InlineData("""{ "support_mail": "a@b.example", "support_mail_subject": "Hi", "discord_link": "https://discord.example/x" }""", "a@b.example", "https://discord.example/x", "Hi")]
-    public void EmptySupportDefaultsTakeTheModuleSettings(string document, string mail, string discord, string subject)
+    public void EmptySupportDefaultsTakeTheModuleSettings(string document, string mail, string discord, string? subject)
     {
+        // No subject given: the application's name.
+        subject ??= Application.ProductName;
         var builder = new ContainerBuilder();
         new SettingsModuleConfig { DefaultSupportMail = "help@maker.example" }.Register(builder, new GameObject("modules").Transform);
         var defaults = builder.Build().Resolve<CoreDefaultsConfig>();

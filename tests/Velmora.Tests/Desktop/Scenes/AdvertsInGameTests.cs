@@ -1,16 +1,12 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Modules;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
-using Hearthkit.Views;
 using Platform.Services.Ads;
 using Platform.Services.Analytics;
-using TestKit;
-using Velmora.Core;
 using Velmora.Core.Keys;
-using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
+using Velmora.TestKit;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -18,40 +14,24 @@ namespace Velmora.Tests.Desktop.Scenes;
 [Collection("Engine")]
 public sealed class AdvertsInGameTests : IDisposable
 {
-    private readonly TempDataFolder data = new();
-    private readonly LogCapture log = new();
-    private readonly DesktopServices services;
-    private readonly HeadlessDriver driver = new();
-    private readonly GameComposition composition;
+    private readonly DesktopGameRig desktop = new();
+    private StartedGame game = null!;
 
-    public AdvertsInGameTests()
-    {
-        var settings = new ModuleSettings();
-        services = DesktopServices.Start(new DesktopOptions(), settings);
-        composition = new GameComposition(settings, services.BackendAddress);
-        composition.Register(driver.Engine);
-    }
+    private string Journal => Path.Combine(desktop.Data.Path, AppMetricaAdapterConfig.JournalFolder, AnalyticsJournal.FileName);
 
-    private string Journal => Path.Combine(data.Path, AppMetricaAdapterConfig.JournalFolder, AnalyticsJournal.FileName);
-
-    public void Dispose()
-    {
-        services.Dispose();
-        log.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => desktop.Dispose();
 
     [Fact]
     public void ARewardedAdvertWatchedToItsEndPaysAndOneClosedEarlyIsASkip()
     {
         var ads = Start();
-        driver.WaitUntil(() => ads.IsRewardedAdsAvailable.CurrentValue, "a rewarded advert to load");
+        game.Driver.WaitUntil(() => ads.IsRewardedAdsAvailable.CurrentValue, "a rewarded advert to load");
 
         var watched = Await(ads.ShowRewardedAd("hub"));
         Network().Showing!.Close();
-        driver.WaitUntil(() => ads.IsRewardedAdsAvailable.CurrentValue, "the next rewarded advert to load");
+        game.Driver.WaitUntil(() => ads.IsRewardedAdsAvailable.CurrentValue, "the next rewarded advert to load");
         var skipped = ads.ShowRewardedAd("hub");
-        driver.Step(10);
+        game.Driver.Step(10);
         Network().Showing!.CloseButton.OnClick.Invoke();
         var closed = Await(skipped);
 
@@ -63,16 +43,14 @@ public sealed class AdvertsInGameTests : IDisposable
             Assert.Contains(line, journal, StringComparison.Ordinal);
         }
 
-        Assert.Empty(log.Errors);
+        Assert.Empty(desktop.Log.Errors);
     }
 
     [Fact]
     public void WithTheNetworkNeverReadyTheGameStillReachesTheHubAndAShowFailsCleanly()
     {
-        ((ApplovinMaxModuleConfig)composition.Hearthkit.ApplovinMaxModuleConfig!).PlaceholderFailLoads = true;
-
-        var ads = Start();
-        driver.Step(120);
+        var ads = Start(composition => ((ApplovinMaxModuleConfig)composition.Hearthkit.ApplovinMaxModuleConfig!).PlaceholderFailLoads = true);
+        game.Driver.Step(120);
         var shown = Await(ads.ShowRewardedAd("hub"));
 
         Assert.Equal(GameScreenKeys.MainOrder.Hub, Resolve<IScreenSystem>().CurrentScreen?.ScreenKey);
@@ -82,22 +60,15 @@ public sealed class AdvertsInGameTests : IDisposable
         Assert.Contains("\"ads_rew_no_tap_n_reload\"", journal, StringComparison.Ordinal);
     }
 
-    private IAdsManager Start()
+    private IAdsManager Start(Action<GameComposition>? configure = null)
     {
-        driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
-        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true } && composition.CoreController!.IsInit, "the game scene to start");
+        game = desktop.Start(configure);
         return Resolve<IAdsManager>();
     }
 
-    private AsyncResult<AdsResult> Await(Task<AsyncResult<AdsResult>> show) => driver.Complete(show).Result;
+    private AsyncResult<AdsResult> Await(Task<AsyncResult<AdsResult>> show) => game.Driver.Complete(show).Result;
 
     private PlaceholderAdNetwork Network() => Resolve<PlaceholderAdNetwork>();
 
-    private T Resolve<T>()
-    {
-        var scope = driver.Engine.Scenes.Survivors.RootObjects
-            .Select(o => o.GetComponent<CoreLifetimeScope>())
-            .First(s => s is not null)!;
-        return scope.Container!.Resolve<T>();
-    }
+    private T Resolve<T>() => game.Resolve<T>();
 }

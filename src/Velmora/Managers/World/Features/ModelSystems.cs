@@ -92,6 +92,6 @@ public static class ModelSystems
         new(81, "Walls.WallsHealthSystem"),
         new(82, "Healthes.ChangeHealthSystem"),
         new(83, "Deaths.DeathSystem"),
-        new(84, "Timers.TimersSystem"),
+        new(84, "Timers.TimersSystem", static () => new Timers.TimersSystem()),
     ];
 }

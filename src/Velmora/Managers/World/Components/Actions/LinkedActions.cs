@@ -12,7 +12,7 @@ public record struct MoveAction : IAction, IDisposable
         Entity = entity;
     }
 
-    public void Dispose() => ActionLink.Release(ref Entity);
+    public void Dispose() => Velmora.Systems.Cleanups.LinkRelease.DestroyChild(ref Entity);
 }
 
 /// <summary>The unit is attacking; <see cref="Entity"/> is the attack action entity with its targets and timer.</summary>
@@ -25,5 +25,5 @@ public record struct AttackAction : IAction, IDisposable
         Entity = entity;
     }
 
-    public void Dispose() => ActionLink.Release(ref Entity);
+    public void Dispose() => Velmora.Systems.Cleanups.LinkRelease.DestroyChild(ref Entity);
 }

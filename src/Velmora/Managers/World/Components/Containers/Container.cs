@@ -1,6 +1,6 @@
 using Platform.Ecs;
 using Velmora.Components.Cleanups;
-using Velmora.EntityExtensions;
+using Velmora.Systems.Cleanups;
 
 namespace Velmora.Components.Containers;
 
@@ -18,14 +18,5 @@ public record struct Container<T> : IDisposable
     }
 
     /// <summary>A living child gets <see cref="Destroy"/> and the link is cleared; a dead child is left untouched.</summary>
-    public void Dispose()
-    {
-        if (!Entity.IsAlive)
-        {
-            return;
-        }
-
-        Entity.Add<Destroy>();
-        Entity = default;
-    }
+    public void Dispose() => LinkRelease.DestroyChild(ref Entity);
 }

@@ -13,5 +13,5 @@ public record struct DeathAction : IAction, IDisposable
         Entity = entity;
     }
 
-    public void Dispose() => ActionLink.Release(ref Entity);
+    public void Dispose() => Velmora.Systems.Cleanups.LinkRelease.DestroyChild(ref Entity);
 }

@@ -15,6 +15,10 @@ public struct Timer : IDisposable
         CurrentValue = 0;
     }
 
+    public readonly double Progress => CurrentValue / OriginValue;
+
+    public readonly bool IsComplete => CurrentValue >= OriginValue;
+
     public readonly void Dispose()
     {
     }
