@@ -44,7 +44,7 @@ public sealed partial class LocalSaveAdapter
                 {
                     if (i > 0)
                     {
-                        Log.Warning("[LocalSaveAdapter] " + key + " restored from " + sources[i].Name);
+                        Log.Warning(LogTag.Of<LocalSaveAdapter>() + key + " restored from " + sources[i].Name);
                     }
 
                     return text.Result;
@@ -57,7 +57,7 @@ public sealed partial class LocalSaveAdapter
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Log.Error("[LocalSaveAdapter] Could not read " + path + ": " + exception.Message);
+                Log.Error(LogTag.Of<LocalSaveAdapter>() + "Could not read " + path + ": " + exception.Message);
             }
         }
 

@@ -37,7 +37,7 @@ public sealed partial class SaveManager : ISaveManager
         RequireDistinctKeys();
         if (adapters.Count == 0)
         {
-            return new AsyncResult(-1, "[" + nameof(SaveManager) + "] Save Adapters have not find!");
+            return new AsyncResult(-1, LogTag.Of<SaveManager>() + "Save Adapters have not find!");
         }
 
         // The adapter with the latest save wins; of equal ones the later.
@@ -124,7 +124,7 @@ public sealed partial class SaveManager : ISaveManager
     {
         if (!isInited)
         {
-            Log.Warning("[" + nameof(SaveManager) + "] Save skipped: the saved states have not been loaded");
+            Log.Warning(LogTag.Of<SaveManager>() + "Save skipped: the saved states have not been loaded");
             return false;
         }
 
@@ -136,7 +136,7 @@ public sealed partial class SaveManager : ISaveManager
         var suppressed = IsSuppressed;
         if (suppressed)
         {
-            Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
+            Log.Info(LogTag.Of<SaveManager>() + "Save skipped: an imported save waits for the restart");
         }
 
         return suppressed;
