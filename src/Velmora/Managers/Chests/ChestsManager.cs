@@ -93,8 +93,15 @@ public sealed class ChestsManager : IManager, IDisposable
         return true;
     }
 
+    /// <summary>Only a running countdown is stepped: an available chest's state is left as it is.</summary>
     public void Tick(float deltaTime)
     {
+        if (chestsState.AdsChestTimer <= 0)
+        {
+            tick = 0;
+            return;
+        }
+
         tick += deltaTime;
         if (tick < 1)
         {

@@ -79,6 +79,22 @@ public sealed class ChestsManagerTests
     }
 
     [Fact]
+    public async Task AnAvailableAdvertChestIsLeftAsItIsAndItsCountdownStartsFresh()
+    {
+        var rig = await Rig.Create(timer: 600, totalTime: 5000);
+        rig.State.SetChanged(false);
+        rig.Clock.Step = 1;
+
+        rig.Clock.Tick();
+        var untouched = (rig.State.AdsChestTimer, rig.State.IsChanged);
+        rig.Chests.TakeAdsChest();
+        rig.Clock.Tick();
+
+        Assert.Equal((-1.0, false), untouched);
+        Assert.Equal(599, rig.State.AdsChestTimer);
+    }
+
+    [Fact]
     public async Task ACountdownAboveALoweredTimerIsCutAndATimerBelowZeroReadsAsZero()
     {
         var lowered = await Rig.Create(timer: 300, saved: 550);
