@@ -26,6 +26,7 @@ using Velmora.Backend;
 using Velmora.Configs;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
 
@@ -132,6 +133,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {
