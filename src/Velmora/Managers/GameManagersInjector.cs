@@ -1,5 +1,6 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
+using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Rewards;
@@ -21,6 +22,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RandomManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
+        typeof(GameAnalyticsManager),
     ];
 
     public override void Configure(ContainerBuilder builder)
