@@ -3,6 +3,7 @@ using Platform.Di;
 using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Shopping;
 
@@ -23,6 +24,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RewardsManager),
         typeof(ChestsManager),
         typeof(GameAnalyticsManager),
+        typeof(GameDropItemsManager),
+        typeof(BubbleViewsManager),
     ];
 
     public override void Configure(ContainerBuilder builder)
