@@ -6,6 +6,7 @@ using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
@@ -63,6 +64,7 @@ public sealed class GameComposition
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
+            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
