@@ -34,8 +34,7 @@ public sealed class RaylibHost : IHost
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, options.Title);
+        RaylibWindow.Open(options);
         ReadDisplay();
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
@@ -109,7 +108,7 @@ public sealed class RaylibHost : IHost
             engine.Draw(drawList);
 
             BeginDrawing();
-            renderer.Execute(drawList, height);
+            renderer.Execute(drawList, width, height);
             memory.Frame();
             var last = budget.CountAndCheck() || Application.IsQuitRequested;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))
@@ -126,7 +125,7 @@ public sealed class RaylibHost : IHost
         }
 
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : Application.ExitCode;
     }
 
     // Raylib reports only the monitor's current mode, so that is also the one supported mode.

@@ -4,6 +4,7 @@ using Hearthkit.Adapters.Modules.DropItems;
 using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
+using Platform.Logging;
 using Platform.Tasks;
 using Platform.Ui;
 using R3;
@@ -47,7 +48,7 @@ public sealed class HubScreen : BaseScreen
             Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
         }
 
-        saveManager?.Save();
+        Save(static s => s.Save());
         DropCoins().Forget();
         return base.Show(fast);
     }
@@ -84,7 +85,37 @@ public sealed class HubScreen : BaseScreen
 
         if (saveManager is not null)
         {
-            await saveManager.SaveAsync();
+            try
+            {
+                await saveManager.SaveAsync();
+            }
+            catch (Exception exception) when (IsStorageFailure(exception))
+            {
+                LogFailure(exception);
+            }
         }
     }
+
+    // A save the disk refuses must not keep the screen from showing; the next save writes everything again.
+    private void Save(Action<ISaveManager> save)
+    {
+        if (saveManager is null)
+        {
+            return;
+        }
+
+        try
+        {
+            save(saveManager);
+        }
+        catch (Exception exception) when (IsStorageFailure(exception))
+        {
+            LogFailure(exception);
+        }
+    }
+
+    private static bool IsStorageFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void LogFailure(Exception exception) =>
+        Log.Error("[HubScreen] Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
 }
