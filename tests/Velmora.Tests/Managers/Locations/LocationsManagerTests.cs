@@ -6,6 +6,7 @@ using Velmora.States.Locations;
 
 namespace Velmora.Tests.Managers.Locations;
 
+[Collection("Engine")]
 public class LocationsManagerTests
 {
     [Fact]
