@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hearthkit.Adapters;
-using Hearthkit.Modules.DropItems;
+using Hearthkit.Adapters.Modules.DropItems;
 using Platform.Assets;
 using R3;
 using Velmora.Configs;
@@ -41,18 +41,7 @@ public sealed class GameDropItemsManager : IGameDropItemsManager, IManager, IDis
         onCreateWorldLinearUiDropItem.Dispose();
     }
 
-    private static UIIconDropItemData Icons(AssetReference sprite, Vector3 spawn, Vector3 target, int count, Action? onDelivered) => new()
-    {
-        Sprite = sprite,
-        SpawnCount = count,
-        SpawnPosition = spawn,
-        TargetPosition = target,
-        CircleRadius = 300,
-        FadeDuration = 0.2f,
-        ScaleDuration = 0.3f,
-        MoveDuration = 1f,
-        PauseFade = 0.8f,
-        DelayBeforeMove = 0,
-        OnAllDelivered = onDelivered,
-    };
+    // The fixed flight of the game's icons; the receiver supplies the template and parent.
+    private static UIIconDropItemData Icons(AssetReference sprite, Vector3 spawn, Vector3 target, int count, Action? onDelivered) =>
+        new ReferencedIconDropItemData(sprite, count, spawn, target, 300, 0.2f, 0.3f, 1f, 0.8f, 0, onDelivered);
 }

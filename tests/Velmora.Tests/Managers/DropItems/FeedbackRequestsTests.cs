@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hearthkit.Modules.DropItems;
+using Hearthkit.Adapters.Modules.DropItems;
 using Platform.Assets;
 using R3;
 using Velmora.Configs;
@@ -26,9 +26,9 @@ public sealed class FeedbackRequestsTests
 
         var (data, currency) = Assert.Single(heard);
         Assert.Equal(
-            (CurrencyType.Hard, coin, 0, new Vector3(1, 2, 3), Vector3.Zero, 300f, 0.2f, 0.3f, 1f, 0.8f, 0f, (string?)null),
-            (currency, data.Sprite, data.SpawnCount, data.SpawnPosition, data.TargetPosition, data.CircleRadius, data.FadeDuration,
-                data.ScaleDuration, data.MoveDuration, data.PauseFade, data.DelayBeforeMove, data.ItemTemplateId));
+            (CurrencyType.Hard, coin, 0, new Vector3(1, 2, 3), Vector3.Zero, 300f, 0.2f, 0.3f, 1f, 0.8f, 0f, string.Empty, true),
+            (currency, Assert.IsType<ReferencedIconDropItemData>(data).SpriteReference, data.SpawnCount, data.SpawnPosition, data.TargetPosition,
+                data.CircleRadius, data.FadeDuration, data.ScaleDuration, data.MoveDuration, data.PauseFade, data.DelayBeforeMove, data.Prefab, data.RootItems is null));
         data.OnAllDelivered!();
         Assert.Equal(1, delivered);
     }
