@@ -16,6 +16,7 @@ public static class CommandLine
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", ParseScreenshot),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
+        new("--link", "URL", "start as if opened by this link of the game's own scheme", ParseLink),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
         new("--help", null, "show this help and exit", static (o, _) => Ok(o with { ShowHelp = true })),
     ];
@@ -83,6 +84,11 @@ public static class CommandLine
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
             ? Ok(options with { Backend = uri })
             : Fail("--backend must be an absolute http or https URL, not \"" + value + "\".");
+
+    private static CommandLineResult ParseLink(DesktopOptions options, string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out _)
+            ? Ok(options with { Link = value })
+            : Fail("--link must be an absolute URL, not \"" + value + "\".");
 
     private static CommandLineResult Ok(DesktopOptions options) => new(options, null);
 

@@ -57,7 +57,7 @@ public static class Program
             var settings = new ModuleSettings();
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
-            new GameComposition(settings, services.BackendAddress).Register(engine);
+            new GameComposition(settings, services.BackendAddress, options.Link).Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
