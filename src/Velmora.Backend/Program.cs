@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ZELT;
 using Platform;
@@ -87,15 +88,20 @@ public static class Program
     {
         var port = options.TryGetValue("--port", out var p) ? int.Parse(p, CultureInfo.InvariantCulture) : 0;
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, args) =>
+
+        // Ctrl+C and a termination request both stop the server cleanly.
+        void Stop(PosixSignalContext signal)
         {
-            args.Cancel = true;
+            signal.Cancel = true;
             stop.Set();
-        };
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
         var settings = new ModuleSettings();
         var (address, host) = BackendHost.StartAsync(dataDir, port, BackendOptions.AllServices(settings)).GetAwaiter().GetResult();
-        Console.Out.WriteLine("Listening on " + address.AbsoluteUri + " (Ctrl+C stops)");
+        Console.Out.WriteLine("Listening on " + address.AbsoluteUri + " (Ctrl+C or SIGTERM stops)");
         stop.Wait();
         host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Log.Info("[Program] Stopped");

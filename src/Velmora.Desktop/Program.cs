@@ -44,7 +44,9 @@ public static class Program
         {
             if (options.DataDir is { } dataDir)
             {
+                // The cache goes along, so runs with their own data folders never share downloads.
                 Application.PersistentDataPath = dataDir;
+                Application.TemporaryCachePath = Path.Combine(dataDir, "cache");
             }
 
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));

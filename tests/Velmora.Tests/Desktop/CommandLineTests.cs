@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--link", "kv-cragmoor://open?code=ABC"], new DesktopOptions { Link = "kv-cragmoor://open?code=ABC" } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -48,6 +49,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "localhost:5000" }, "--backend must be an absolute http or https URL, not \"localhost:5000\".")]
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
+    [InlineData(new[] { "--link", "code=ABC" }, "--link must be an absolute URL, not \"code=ABC\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
     [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)

@@ -107,6 +107,7 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
         if (TryParse(archive.Version, out var version) && TryParse(archive.Group, out var group))
         {
             state.SetVersionAndGroup(version, group);
+            Log.Info("[" + nameof(ZELTManager) + "] Took configuration version " + version + " of group " + group);
         }
         else
         {

@@ -1,6 +1,7 @@
 using Hearthkit.Modules.ZELT;
 using Newtonsoft.Json.Linq;
 using TestKit;
+using TestKit.Backend;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

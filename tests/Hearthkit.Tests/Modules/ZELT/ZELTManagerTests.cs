@@ -3,6 +3,7 @@ using Hearthkit.Tests.Modules.Saves;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
 using TestKit;
+using TestKit.Backend;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

@@ -5,20 +5,22 @@ using Hearthkit.Modules.ZELT;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
-using TestKit.Backend;
 
-namespace Hearthkit.Tests.Modules.ZELT;
+namespace TestKit.Backend;
 
 /// <summary>
 /// A backend that answers what the test sets: the version answer's "q" object, the archive's bytes or a status, and
-/// records every request it gets (form fields in order and header names).
+/// records every request it gets (form fields in order and header names). Archives are signed with <see cref="Secret"/>.
 /// </summary>
-internal sealed class ZeltPeer : IAsyncDisposable
+public sealed class ZeltPeer : IAsyncDisposable
 {
     private ZeltPeer(TestBackend backend)
     {
         Backend = backend;
     }
+
+    /// <summary>The secret the announced hashes are made with; the client must hold the same.</summary>
+    public string Secret { get; set; } = "TestSecret0123ab";
 
     public TestBackend Backend { get; }
 
@@ -70,7 +72,7 @@ internal sealed class ZeltPeer : IAsyncDisposable
         {
             var entry = ZELTProtocol.ResourcesFolder + "/" + name;
             var text = entries.TryGetValue(entry, out var found) ? found : string.Empty;
-            var hash = Security.FileHash(Security.GetRandKey(), ZeltRig.Secret, System.Text.Encoding.UTF8.GetBytes(text));
+            var hash = Security.FileHash(Security.GetRandKey(), Secret, System.Text.Encoding.UTF8.GetBytes(text));
             files.Add(new JObject { ["filename"] = name, ["hash"] = fileHash?.Invoke(name, hash) ?? hash });
         }
 
@@ -80,7 +82,7 @@ internal sealed class ZeltPeer : IAsyncDisposable
             {
                 ["version"] = version,
                 ["player_group"] = group,
-                ["hash"] = Security.FileHash(Security.GetRandKey(), ZeltRig.Secret, Archive),
+                ["hash"] = Security.FileHash(Security.GetRandKey(), Secret, Archive),
                 ["zip"] = ArchiveUrl(),
                 ["resources_list"] = files,
             },
@@ -139,6 +141,7 @@ internal sealed class ZeltPeer : IAsyncDisposable
 
     private static string Decode(string text) => Uri.UnescapeDataString(text.Replace('+', ' '));
 
+    /// <summary>One request as the peer received it.</summary>
     public sealed record Request(string Path, List<KeyValuePair<string, string>> Fields, Dictionary<string, string> Headers)
     {
         public string Field(string name) => Fields.Single(f => f.Key == name).Value;
