@@ -129,8 +129,10 @@ public sealed class ZELTManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ANetworkFaultIsOneLoggedLineAndStartUpGoesOn(string what)
+    public void ANetworkFaultIsOneLoggedLineAndTheStoredDocumentsAreUsed(string what)
     {
+        peer.Announce("1", "0", new Dictionary<string, string> { ["Resources/shop_config.json"] = "{\"Price\": 42}" });
+        new ZeltRig(driver, peer.ApiUrl).Start();
         var rig = new ZeltRig(driver, peer.ApiUrl, config => faults[what](peer, config));
         using var log = new LogCapture();
 
@@ -142,7 +144,7 @@ public sealed class ZELTManagerTests : IDisposable
         Assert.False(rig.Manager.IsVersionUpdated);
         Assert.Single(log.Lines, l => l.Message.StartsWith("[ZELTManager] ", StringComparison.Ordinal));
         Assert.Empty(log.Errors);
-        Assert.Equal(5, rig.Shop.Price);
+        Assert.Equal(42, rig.Shop.Price);
     }
 
     [Fact]
