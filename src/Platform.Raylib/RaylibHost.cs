@@ -1,3 +1,4 @@
+using Platform.Display;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Logging;
@@ -20,6 +21,7 @@ public sealed class RaylibHost : IHost
     private readonly DrawList drawList = new();
     private readonly RaylibInput input = new();
     private int appliedFrameRate;
+    private bool appliedVSync = true;
 
     public int Run(Engine engine, HostOptions options)
     {
@@ -32,8 +34,8 @@ public sealed class RaylibHost : IHost
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, options.Title);
+        RaylibWindow.Open(options);
+        ReadDisplay();
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
@@ -43,6 +45,7 @@ public sealed class RaylibHost : IHost
         var measurer = engine.TextMeasurer;
         engine.TextMeasurer = new RaylibTextMeasurer(font);
         Application.UrlOpener = OpenLink;
+        Clipboard.Reader = GetClipboardText_;
         var renderer = new DrawListRenderer(font);
         try
         {
@@ -52,6 +55,7 @@ public sealed class RaylibHost : IHost
         {
             renderer.Dispose();
             Application.UrlOpener = null;
+            Clipboard.Reader = null;
             engine.TextMeasurer = measurer;
             font.Dispose();
             sound?.Dispose();
@@ -87,13 +91,15 @@ public sealed class RaylibHost : IHost
 
     private int Loop(Engine engine, HostOptions options, DrawListRenderer renderer)
     {
-        var frames = 0;
+        var budget = new FrameBudget(options);
+        var memory = new LowMemoryMonitor();
         var exitCode = 0;
         // Raylib blocks inside WindowShouldClose while the window is minimised, so the state is read on both sides.
         while (!WindowShouldClose())
         {
             FollowWindowState(engine);
             ApplyFrameRate();
+            ApplyVSync();
             var width = GetScreenWidth();
             var height = GetScreenHeight();
             var refreshRate = GetMonitorRefreshRate(GetCurrentMonitor());
@@ -102,9 +108,9 @@ public sealed class RaylibHost : IHost
             engine.Draw(drawList);
 
             BeginDrawing();
-            renderer.Execute(drawList, height);
-            frames++;
-            var last = Application.IsQuitRequested || frames >= options.Frames;
+            renderer.Execute(drawList, width, height);
+            memory.Frame();
+            var last = budget.CountAndCheck() || Application.IsQuitRequested;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))
             {
                 exitCode = 1;
@@ -119,7 +125,33 @@ public sealed class RaylibHost : IHost
         }
 
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : Application.ExitCode;
+    }
+
+    // Raylib reports only the monitor's current mode, so that is also the one supported mode.
+    private static void ReadDisplay()
+    {
+        var monitor = GetCurrentMonitor();
+        var mode = new Resolution(GetMonitorWidth(monitor), GetMonitorHeight(monitor), RefreshRate.FromHertz(GetMonitorRefreshRate(monitor)));
+        DisplaySettings.SetDisplay(mode.RefreshRateRatio.Numerator > 0 ? [mode] : [], mode);
+    }
+
+    private void ApplyVSync()
+    {
+        var wanted = DisplaySettings.VSyncCount > 0;
+        if (wanted != appliedVSync)
+        {
+            if (wanted)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            appliedVSync = wanted;
+        }
     }
 
     private void ApplyFrameRate()

@@ -13,6 +13,8 @@ public sealed record DesktopOptions
 
     public string? DataDir { get; init; }
 
+    public MsaaMode Msaa { get; init; }
+
     /// <summary>The service to talk to in place of the embedded one.</summary>
     public Uri? Backend { get; init; }
 
@@ -22,7 +24,13 @@ public sealed record DesktopOptions
     /// <summary>Start no backend service at all.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The language code to start in, for this run only.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The screen to open once the game has started.</summary>
+    public string? Screen { get; init; }
+
     public bool ShowHelp { get; init; }
 
-    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };
+    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath, Msaa = Msaa };
 }

@@ -26,6 +26,8 @@ public abstract class Behaviour : Component
             {
                 SetLive(value);
             }
+
+            Ui.UiDirty.Mark(this, true);
         }
     }
 

@@ -45,6 +45,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's UI rectangle, if it has one, so changes reach the UI without a component search.</summary>
+    internal Ui.RectTransform? UiRect { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 
@@ -58,6 +61,12 @@ public sealed class GameObject
 
         component.Attach(this);
         components.Add(component);
+        if (component is Ui.RectTransform rect)
+        {
+            UiRect ??= rect;
+        }
+
+        Ui.UiDirty.Mark(this, true);
         if (component is Behaviour behaviour && ActiveInHierarchy)
         {
             behaviour.Activate();
@@ -150,6 +159,7 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
         HierarchyChanged(wasActive);
+        Ui.UiDirty.Mark(this, true);
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
@@ -238,6 +248,7 @@ public sealed class GameObject
         }
         else
         {
+            Ui.UiDirty.Mark(Transform.Parent.GameObject, true);
             Transform.Parent.DetachChild(Transform);
             Transform.ClearParent();
         }
@@ -255,6 +266,7 @@ public sealed class GameObject
         component.Detach();
         component.IsDestroyed = true;
         components.Remove(component);
+        Ui.UiDirty.Mark(this, true);
     }
 
     private void PropagateActive(bool active, bool isRoot)

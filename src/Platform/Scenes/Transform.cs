@@ -27,6 +27,7 @@ public class Transform : Component
         {
             localPosition = value;
             MarkDirty();
+            UiChanged(false);
         }
     }
 
@@ -37,6 +38,7 @@ public class Transform : Component
         {
             localRotation = value;
             MarkDirty();
+            UiChanged(false);
         }
     }
 
@@ -47,6 +49,7 @@ public class Transform : Component
         {
             localScale = value;
             MarkDirty();
+            UiChanged(true);
         }
     }
 
@@ -131,6 +134,7 @@ public class Transform : Component
 
         var world = worldPositionStays ? LocalToWorldMatrix : default;
         var wasActive = GameObject.ActiveInHierarchy;
+        UiChanged(true);
         if (Parent is null)
         {
             GameObject.Scene?.RemoveRoot(GameObject);
@@ -165,6 +169,7 @@ public class Transform : Component
 
         MarkDirty();
         GameObject.HierarchyChanged(wasActive);
+        UiChanged(true);
     }
 
     public int GetSiblingIndex() => Parent is null
@@ -182,6 +187,7 @@ public class Transform : Component
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        UiChanged(true);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -191,6 +197,15 @@ public class Transform : Component
     internal void DetachChild(Transform child) => children.Remove(child);
 
     internal void ClearParent() => Parent = null;
+
+    // World objects have no UI rectangle, so for them this is one null check.
+    private void UiChanged(bool layout)
+    {
+        if (IsAttached && GameObject.UiRect is not null)
+        {
+            Ui.UiDirty.Mark(GameObject, layout);
+        }
+    }
 
     private void MarkDirty()
     {

@@ -1,13 +1,23 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Ads;
+using Hearthkit.Modules.Analytics;
+using Hearthkit.Modules.ApplovinMax;
+using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Google;
+using Hearthkit.Modules.Localization;
+using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
+using Hearthkit.Modules.Settings;
+using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Modules.ZELT;
 using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
@@ -18,8 +28,11 @@ using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
+using Velmora.Controllers.Game;
+using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
 
@@ -71,11 +84,26 @@ public sealed class GameComposition
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
+            LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
+            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
+            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            PurchasingModuleConfig = new PurchasingModuleConfig(),
+            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
+            AdsModuleConfig = settings.Load(new AdsModuleConfig()),
+            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
+            ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
+            VibrationModuleConfig = new VibrationModuleConfig(),
         };
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
+    public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
+
+    /// <summary>The game scene's controllers, started in list order.</summary>
+    public List<BaseController> SceneControllers { get; } = new();
 
     /// <summary>The frame of the start scene, once it is built.</summary>
     public CoreController? CoreController { get; private set; }
@@ -83,11 +111,25 @@ public sealed class GameComposition
     /// <summary>The game scene's controller, once it is built.</summary>
     public GameController? GameController { get; private set; }
 
+    /// <summary>
+    /// True once the game scene has started (or start-up stopped, or waits for the player to answer an error): the
+    /// frames a headless run counts begin here, so it reaches the same point on any machine.
+    /// </summary>
+    public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
+        && (!frame.IsInit || GameController is { IsStartupSettled: true });
+
+    /// <summary>The unexpected error that keeps start-up from finishing, or null.</summary>
+    public string? StartupError => CoreController?.StartupError ?? GameController?.StartupError;
+
+    /// <summary>True once the game scene has started and opened its first screen.</summary>
+    public bool IsRunning => CoreController is { IsInit: true } && GameController is { StartTask.IsCompletedSuccessfully: true, StartupError: null };
+
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
+        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -115,7 +157,13 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
+        foreach (var installer in MoreCoreInstallers)
+        {
+            frame.AddComponent(installer);
+            scope.GameInjectList.Add(installer);
+        }
 
         coreScope = scope;
         CoreController = controller;
@@ -139,10 +187,16 @@ public sealed class GameComposition
 
         foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (classes.TryGetValue(Path.GetFileNameWithoutExtension(path), out var type))
+            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
             {
                 storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
             }
+        }
+
+        if (classes.Count > 0)
+        {
+            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+                + ": these record configurations hold no records");
         }
 
         return storage;
@@ -159,7 +213,19 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        scope.InjectList.Add(root.AddComponent<ControllersInjector>());
+        var controllers = root.AddComponent<ControllersInjector>();
+
+        // The locations first: the world's first updates read the current location's anchors.
+        var locations = new LocationsController();
+        BaseController[] world = [locations, new WorldController()];
+        foreach (var controller in world.Concat(SceneControllers))
+        {
+            root.AddComponent(controller);
+            controllers.Controllers.Add(controller);
+        }
+
+        locations.Root = root.Transform;
+        scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }
 }

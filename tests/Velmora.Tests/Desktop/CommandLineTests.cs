@@ -15,6 +15,11 @@ public sealed class CommandLineTests
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
         { ["--link", "kv-cragmoor://open?code=ABC"], new DesktopOptions { Link = "kv-cragmoor://open?code=ABC" } },
+        { ["--msaa", "off"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.Off } },
+        { ["--msaa", "on"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.On } },
+        { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
+        { ["--language", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
+        { ["--screen", "settings"], new DesktopOptions { Screen = "settings" } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -50,8 +55,12 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
     [InlineData(new[] { "--link", "code=ABC" }, "--link must be an absolute URL, not \"code=ABC\".")]
+    [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings or Language, not \"Nowhere\".")]
+    [InlineData(new[] { "--language", "r" }, "--language must be a language code such as en or ru, not \"r\".")]
+    [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
     [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
+    [InlineData(new[] { "--msaa", "8x" }, "--msaa must be auto, on or off, not \"8x\".")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)
     {
         var result = CommandLine.Parse(args);

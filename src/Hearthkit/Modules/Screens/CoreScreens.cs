@@ -117,18 +117,25 @@ public static class CoreScreens
         buttonRect.Pivot = new Vector2(0.5f, 0);
         buttonRect.AnchoredPosition = new Vector2(0, 90);
         buttonRect.SizeDelta = new Vector2(600, 150);
-        var buttonImage = buttonRect.GameObject.AddComponent<Image>();
-        buttonImage.Color = accept;
+        screen.AcceptButton = LoadingButton(buttonRect, accept, out var label);
+        screen.AcceptButtonText = label;
+        screen.AcceptButtonTextGameObject = label.GameObject;
+        return root.GameObject;
+    }
+
+    /// <summary>A rounded button with a label, a spinner that shows while it loads and a success look, on <paramref name="rect"/>.</summary>
+    internal static UIButtonLoading LoadingButton(RectTransform rect, Color32 color, out Text label)
+    {
+        var buttonImage = rect.GameObject.AddComponent<Image>();
+        buttonImage.Color = color;
         buttonImage.CornerRadius = 48;
-        var button = buttonRect.GameObject.AddComponent<UIButtonLoading>();
+        var button = rect.GameObject.AddComponent<UIButtonLoading>();
         button.TargetGraphic = buttonImage;
-        screen.AcceptButton = button;
 
-        screen.AcceptButtonText = Label(buttonRect, "Label", 54, true, Color32.White, TextAnchor.MiddleCenter);
-        screen.AcceptButtonText.RectTransform.Stretch();
-        screen.AcceptButtonTextGameObject = screen.AcceptButtonText.GameObject;
+        label = Label(rect, "Label", 54, true, Color32.White, TextAnchor.MiddleCenter);
+        label.RectTransform.Stretch();
 
-        var loader = Child(buttonRect, "Loader");
+        var loader = Child(rect, "Loader");
         loader.SizeDelta = new Vector2(64, 64);
         loader.AnchorMin = loader.AnchorMax = new Vector2(1, 0.5f);
         loader.AnchoredPosition = new Vector2(-70, 0);
@@ -139,11 +146,11 @@ public static class CoreScreens
         spinner.GameObject.AddComponent<Image>().CornerRadius = 8;
         button.RotateTransform = spinner;
 
-        var success = Child(buttonRect, "Success");
+        var success = Child(rect, "Success");
         success.Stretch();
         button.SuccessCanvasGroup = success.GameObject.AddComponent<CanvasGroup>();
         button.SuccessCanvasGroup.Alpha = 0;
-        return root.GameObject;
+        return button;
     }
 
     private static GameObject BuildNotification(Transform? parent)
@@ -187,26 +194,11 @@ public static class CoreScreens
         return root.GameObject;
     }
 
-    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+    internal static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
 
-    private static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment)
-    {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    internal static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment) =>
+        UiObjects.CreateLabel(name, parent.Transform, string.Empty, size, bold, color, alignment);
 
     // Top-stretched with side insets, so a line never runs into the panel's rounded edges.
-    private static void Place(RectTransform rect, float top, float height, float sideInset)
-    {
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.AnchoredPosition = new Vector2(0, -top);
-        rect.SizeDelta = new Vector2(-2 * sideInset, height);
-    }
+    internal static void Place(RectTransform rect, float top, float height, float sideInset) => rect.PlaceAtTop(top, height, sideInset);
 }

@@ -15,7 +15,7 @@ using Velmora.States.Heroes;
 namespace Velmora.Tests.Game.Reward;
 
 /// <summary>The managers the reward creators call, recording what they were asked.</summary>
-internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShoppingManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
+internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
 {
     public RewardFakes(int seed = 7)
     {
@@ -52,17 +52,23 @@ internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShopping
         return creator;
     }
 
+    public R3.ReadOnlyReactiveProperty<bool> IsActive { get; } = new R3.ReactiveProperty<bool>(true);
+
     public void ShotVibrate() => Calls.Add("vibrate");
 
-    public bool AddCurrency(CurrencyType currencyType, double amount)
+    public void MediumVibrate() => Calls.Add("vibrate medium");
+
+    public void HighVibrate() => Calls.Add("vibrate high");
+
+    public void FewVibrates() => Calls.Add("vibrate few");
+
+    public override bool AddCurrency(CurrencyType currencyType, double amount)
     {
         Calls.Add("add " + currencyType + " " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 
-    public bool CheckCurrency(CurrencyType currencyType, double amount) => true;
-
-    public double GetRewardRates(CurrencyType currencyType) => RewardRate;
+    public override double GetRewardRates(CurrencyType currencyType) => RewardRate;
 
     public double GetGoldRate() => GoldRate;
 
