@@ -30,6 +30,7 @@ public sealed class Engine
         Application.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
+        Timers = new TaskTimers(MainThread);
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -47,7 +48,7 @@ public sealed class Engine
 
     public MainThreadContext MainThread { get; }
 
-    public TaskTimers Timers { get; } = new();
+    public TaskTimers Timers { get; }
 
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 

@@ -7,26 +7,24 @@ internal interface IHookVisitor<in T>
 }
 
 /// <summary>
-/// A list that may be changed while it is being walked: additions wait until the walk ends, removals blank the slot
-/// and are compacted afterwards. Walking allocates nothing.
+/// A list that may be changed while it is being walked: an item added during a walk is first visited by the next one,
+/// a removed item leaves a hole at once. Every item knows its slot, so adding and removing cost the same for ten
+/// items or ten thousand; holes are closed after a walk (or when they are half the list). Walking allocates nothing.
 /// </summary>
 internal sealed class HookList<T>
     where T : class
 {
     private readonly List<T?> items = new();
-    private readonly List<T> pendingAdds = new();
+    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int walking;
-    private bool hasHoles;
+    private int holes;
 
-    public int Count => items.Count - (hasHoles ? CountHoles() : 0) + pendingAdds.Count;
+    public int Count => slots.Count;
 
+    /// <summary>Adds <paramref name="item"/> at the end; an item already present keeps its place.</summary>
     public void Add(T item)
     {
-        if (walking > 0)
-        {
-            pendingAdds.Add(item);
-        }
-        else
+        if (slots.TryAdd(item, items.Count))
         {
             items.Add(item);
         }
@@ -34,27 +32,16 @@ internal sealed class HookList<T>
 
     public void Remove(T item)
     {
-        var pending = pendingAdds.IndexOf(item);
-        if (pending >= 0)
-        {
-            pendingAdds.RemoveAt(pending);
-            return;
-        }
-
-        var index = items.IndexOf(item);
-        if (index < 0)
+        if (!slots.Remove(item, out var slot))
         {
             return;
         }
 
-        if (walking > 0)
+        items[slot] = null;
+        holes++;
+        if (walking == 0 && holes * 2 > items.Count)
         {
-            items[index] = null;
-            hasHoles = true;
-        }
-        else
-        {
-            items.RemoveAt(index);
+            Compact();
         }
     }
 
@@ -65,7 +52,8 @@ internal sealed class HookList<T>
         walking++;
         try
         {
-            for (var i = 0; i < items.Count; i++)
+            var end = items.Count;
+            for (var i = 0; i < end; i++)
             {
                 if (items[i] is { } item)
                 {
@@ -75,42 +63,32 @@ internal sealed class HookList<T>
         }
         finally
         {
-            End();
-        }
-    }
-
-    private void End()
-    {
-        walking--;
-        if (walking > 0)
-        {
-            return;
-        }
-
-        if (hasHoles)
-        {
-            items.RemoveAll(static x => x is null);
-            hasHoles = false;
-        }
-
-        if (pendingAdds.Count > 0)
-        {
-            items.AddRange(pendingAdds);
-            pendingAdds.Clear();
-        }
-    }
-
-    private int CountHoles()
-    {
-        var holes = 0;
-        foreach (var item in items)
-        {
-            if (item is null)
+            walking--;
+            if (walking == 0 && holes > 0)
             {
-                holes++;
+                Compact();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { } item)
+            {
+                if (kept != i)
+                {
+                    items[kept] = item;
+                    slots[item] = kept;
+                }
+
+                kept++;
             }
         }
 
-        return holes;
+        items.RemoveRange(kept, items.Count - kept);
+        holes = 0;
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Logging;
+using Platform.Tasks;
 
 namespace Platform.Scenes;
 
@@ -10,6 +11,7 @@ namespace Platform.Scenes;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private LifetimeSource lifetime;
 
     public bool Enabled
     {
@@ -38,7 +40,23 @@ public abstract class Behaviour : Component
 
     internal bool Live { get; private set; }
 
+    /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
+    public CancellationToken LifetimeToken => lifetime.Token;
+
     private GameObject? GameObjectOrNull => IsDestroyed ? null : GameObject;
+
+    /// <summary>Resumes at the next pump of the loop, or never once the behaviour is destroyed.</summary>
+    protected Task Yield() => GameTask.Yield(LifetimeToken);
+
+    protected Task NextFrame() => GameTask.NextFrame(LifetimeToken);
+
+    protected Task DelayFrame(int frames) => GameTask.DelayFrame(frames, LifetimeToken);
+
+    protected Task Delay(float seconds, bool ignoreTimeScale = false) => GameTask.Delay(seconds, ignoreTimeScale, LifetimeToken);
+
+    protected Task WaitUntil(Func<bool> predicate) => GameTask.WaitUntil(predicate, LifetimeToken);
+
+    protected Task WaitWhile(Func<bool> predicate) => GameTask.WaitWhile(predicate, LifetimeToken);
 
     protected virtual void Awake()
     {
@@ -113,6 +131,7 @@ public abstract class Behaviour : Component
 
     internal override void Detach()
     {
+        lifetime.End();
         Deactivate();
         if (Awoken)
         {

@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Platform.Scenes;
 
 /// <summary>Position, rotation and scale in 3D, with a parent and ordered children.</summary>
-public class Transform : Component
+public class Transform : Component, ISibling
 {
-    private readonly List<Transform> children = new();
+    private readonly SiblingList<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool dirty = true;
+
+    // This transform's slot among its parent's children or its scene's roots.
+    private int siblingSlot = -1;
 
     public Transform? Parent { get; private set; }
 
@@ -19,6 +22,14 @@ public class Transform : Component
     public int ChildCount => children.Count;
 
     public Transform Root => Parent?.Root ?? this;
+
+    int ISibling.SiblingSlot
+    {
+        get => siblingSlot;
+        set => siblingSlot = value;
+    }
+
+    internal SiblingList<Transform> ChildList => children;
 
     public Vector3 LocalPosition
     {
@@ -102,9 +113,9 @@ public class Transform : Component
 
     public Transform? Find(string name)
     {
-        foreach (var child in children)
+        for (var i = 0; i < children.RawCount; i++)
         {
-            if (child.Name == name)
+            if (children.RawAt(i) is { } child && child.Name == name)
             {
                 return child;
             }
@@ -179,9 +190,7 @@ public class Transform : Component
             return;
         }
 
-        var list = Parent.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.children.Insert(index, this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -200,9 +209,9 @@ public class Transform : Component
         }
 
         dirty = true;
-        foreach (var child in children)
+        for (var i = 0; i < children.RawCount; i++)
         {
-            child.MarkDirty();
+            children.RawAt(i)?.MarkDirty();
         }
     }
 }
