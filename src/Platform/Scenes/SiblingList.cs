@@ -9,8 +9,8 @@ internal interface ISibling
 }
 
 /// <summary>
-/// Children or root objects in sibling order. Removing one leaves a hole in constant time; reads that need positions
-/// close the holes first, so a frame that removes thousands pays for one pass.
+/// Children or root objects in sibling order. Removing one leaves a hole in constant time; the holes are closed when
+/// they are half the list or when a read needs positions, so a frame that removes thousands pays for a few passes.
 /// </summary>
 internal sealed class SiblingList<T> : IReadOnlyList<T>
     where T : class, ISibling
@@ -32,7 +32,10 @@ internal sealed class SiblingList<T> : IReadOnlyList<T>
         }
     }
 
-    /// <summary>The item in slot <paramref name="slot"/>, or null for a hole.</summary>
+    /// <summary>
+    /// The item in slot <paramref name="slot"/>, or null for a hole. A removal may close the holes and move items to
+    /// lower slots, so a walk that lets callbacks remove items walks again until nothing is left to do.
+    /// </summary>
     public T? RawAt(int slot) => items[slot];
 
     public void Add(T item)
@@ -52,6 +55,10 @@ internal sealed class SiblingList<T> : IReadOnlyList<T>
         items[slot] = null;
         item.SiblingSlot = -1;
         holes++;
+        if (holes * 2 > items.Count)
+        {
+            Compact();
+        }
     }
 
     public int IndexOf(T item)
