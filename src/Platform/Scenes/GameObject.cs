@@ -209,7 +209,11 @@ public sealed class GameObject : ISibling
     internal void SetScene(Scene? scene)
     {
         Scene = scene;
-        var children = Transform.ChildList;
+        if (Transform.ChildList is not { } children)
+        {
+            return;
+        }
+
         for (var i = 0; i < children.RawCount; i++)
         {
             children.RawAt(i)?.GameObject.SetScene(scene);
@@ -252,15 +256,15 @@ public sealed class GameObject : ISibling
 
         lifetime.End();
 
-        // Children go without leaving this list one by one (that would cost a search each); the list is emptied after.
+        // Children stay in this list while they go (nothing needs their slots any more); it is emptied after.
         // A destroy callback may add a child to this dying object, so walk until every child is gone.
-        var children = Transform.ChildList;
         for (var more = true; more;)
         {
             more = false;
-            for (var i = children.RawCount - 1; i >= 0; i--)
+            var children = Transform.ChildList;
+            for (var i = (children?.RawCount ?? 0) - 1; i >= 0; i--)
             {
-                if (children.RawAt(i) is { GameObject.IsDestroyed: false } child)
+                if (children!.RawAt(i) is { GameObject.IsDestroyed: false } child)
                 {
                     more = true;
                     child.GameObject.DestroyTree(false);
@@ -268,7 +272,7 @@ public sealed class GameObject : ISibling
             }
         }
 
-        children.Clear();
+        Transform.ChildList?.Clear();
         for (var i = components.Count - 1; i >= 0; i--)
         {
             components[i].Detach();

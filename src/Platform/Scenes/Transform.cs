@@ -5,7 +5,8 @@ namespace Platform.Scenes;
 /// <summary>Position, rotation and scale in 3D, with a parent and ordered children.</summary>
 public class Transform : Component, ISibling
 {
-    private readonly SiblingList<Transform> children = new();
+    // Made with the first child: most transforms are leaves and should not pay for a list.
+    private SiblingList<Transform>? children;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -17,9 +18,9 @@ public class Transform : Component, ISibling
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     public Transform Root => Parent?.Root ?? this;
 
@@ -29,7 +30,8 @@ public class Transform : Component, ISibling
         set => siblingSlot = value;
     }
 
-    internal SiblingList<Transform> ChildList => children;
+    /// <summary>The children in their slots, or null while there has never been a child.</summary>
+    internal SiblingList<Transform>? ChildList => children;
 
     public Vector3 LocalPosition
     {
@@ -109,10 +111,16 @@ public class Transform : Component, ISibling
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) =>
+        (children ?? throw new ArgumentOutOfRangeException(nameof(index), index, Name + " has no children."))[index];
 
     public Transform? Find(string name)
     {
+        if (children is null)
+        {
+            return null;
+        }
+
         for (var i = 0; i < children.RawCount; i++)
         {
             if (children.RawAt(i) is { } child && child.Name == name)
@@ -148,7 +156,7 @@ public class Transform : Component, ISibling
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
         }
 
         Parent = parent;
@@ -158,7 +166,7 @@ public class Transform : Component, ISibling
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new SiblingList<Transform>()).Add(this);
             GameObject.SetScene(parent.GameObject.Scene);
         }
 
@@ -180,7 +188,7 @@ public class Transform : Component, ISibling
 
     public int GetSiblingIndex() => Parent is null
         ? GameObject.Scene?.RootIndex(GameObject) ?? 0
-        : Parent.children.IndexOf(this);
+        : Parent.children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -190,14 +198,14 @@ public class Transform : Component, ISibling
             return;
         }
 
-        Parent.children.Insert(index, this);
+        Parent.children!.Insert(index, this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => children?.Remove(child);
 
     internal void ClearParent() => Parent = null;
 
@@ -209,6 +217,11 @@ public class Transform : Component, ISibling
         }
 
         dirty = true;
+        if (children is null)
+        {
+            return;
+        }
+
         for (var i = 0; i < children.RawCount; i++)
         {
             children.RawAt(i)?.MarkDirty();
