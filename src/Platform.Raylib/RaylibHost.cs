@@ -1,3 +1,4 @@
+using Platform.Display;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Logging;
@@ -20,6 +21,7 @@ public sealed class RaylibHost : IHost
     private readonly DrawList drawList = new();
     private readonly RaylibInput input = new();
     private int appliedFrameRate;
+    private bool appliedVSync = true;
 
     public int Run(Engine engine, HostOptions options)
     {
@@ -34,6 +36,7 @@ public sealed class RaylibHost : IHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, options.Title);
+        ReadDisplay();
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
@@ -87,13 +90,15 @@ public sealed class RaylibHost : IHost
 
     private int Loop(Engine engine, HostOptions options, DrawListRenderer renderer)
     {
-        var frames = 0;
+        var budget = new FrameBudget(options);
+        var memory = new LowMemoryMonitor();
         var exitCode = 0;
         // Raylib blocks inside WindowShouldClose while the window is minimised, so the state is read on both sides.
         while (!WindowShouldClose())
         {
             FollowWindowState(engine);
             ApplyFrameRate();
+            ApplyVSync();
             var width = GetScreenWidth();
             var height = GetScreenHeight();
             var refreshRate = GetMonitorRefreshRate(GetCurrentMonitor());
@@ -103,8 +108,8 @@ public sealed class RaylibHost : IHost
 
             BeginDrawing();
             renderer.Execute(drawList, height);
-            frames++;
-            var last = Application.IsQuitRequested || frames >= options.Frames;
+            memory.Frame();
+            var last = budget.CountAndCheck() || Application.IsQuitRequested;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))
             {
                 exitCode = 1;
@@ -120,6 +125,32 @@ public sealed class RaylibHost : IHost
 
         engine.NotifyQuit();
         return exitCode;
+    }
+
+    // Raylib reports only the monitor's current mode, so that is also the one supported mode.
+    private static void ReadDisplay()
+    {
+        var monitor = GetCurrentMonitor();
+        var mode = new Resolution(GetMonitorWidth(monitor), GetMonitorHeight(monitor), RefreshRate.FromHertz(GetMonitorRefreshRate(monitor)));
+        DisplaySettings.SetDisplay(mode.RefreshRateRatio.Numerator > 0 ? [mode] : [], mode);
+    }
+
+    private void ApplyVSync()
+    {
+        var wanted = DisplaySettings.VSyncCount > 0;
+        if (wanted != appliedVSync)
+        {
+            if (wanted)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            appliedVSync = wanted;
+        }
     }
 
     private void ApplyFrameRate()

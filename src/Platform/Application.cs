@@ -10,27 +10,31 @@ public static class Application
     private static string? persistentDataPath;
     private static string? temporaryCachePath;
 
-    public const string ProductName = "Velmora";
+    /// <summary>Set by the program at start, before the data paths are first read.</summary>
+    public static ApplicationIdentity Identity { get; set; } = ApplicationIdentity.Unnamed;
 
-    public const string Identifier = "com.velmora.game";
+    public static string ProductName => Identity.ProductName;
+
+    public static string Identifier => Identity.Identifier;
 
     public static string Version { get; } =
         typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             .Split('+')[0] ?? "0.1.0";
 
     /// <summary>
-    /// $VELMORA_DATA_DIR, else $XDG_DATA_HOME/velmora, else ~/.local/share/velmora; a host may set it (--data-dir).
+    /// The identity's data variable, else $XDG_DATA_HOME/folder, else
+    /// ~/.local/share/folder; a host may set it (--data-dir).
     /// </summary>
     public static string PersistentDataPath
     {
-        get => persistentDataPath ??= DefaultPath("VELMORA_DATA_DIR", "XDG_DATA_HOME", ".local/share");
+        get => persistentDataPath ??= DefaultPath(Identity.DataDirVariable, "XDG_DATA_HOME", ".local/share");
         set => persistentDataPath = Path.GetFullPath(value);
     }
 
-    /// <summary>$VELMORA_CACHE_DIR, else $XDG_CACHE_HOME/velmora, else ~/.cache/velmora.</summary>
+    /// <summary>The identity's cache variable, else $XDG_CACHE_HOME/folder, else ~/.cache/folder.</summary>
     public static string TemporaryCachePath
     {
-        get => temporaryCachePath ??= DefaultPath("VELMORA_CACHE_DIR", "XDG_CACHE_HOME", ".cache");
+        get => temporaryCachePath ??= DefaultPath(Identity.CacheDirVariable, "XDG_CACHE_HOME", ".cache");
         set => temporaryCachePath = Path.GetFullPath(value);
     }
 
@@ -61,6 +65,15 @@ public static class Application
     /// <summary>What opens a URL on this machine; the window host sets it, headless runs only log.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
+    /// <summary>The system runs short of memory: holders of caches that can be rebuilt release them.</summary>
+    public static event Action? LowMemory;
+
+    public static void NotifyLowMemory()
+    {
+        Log.Warning("[Application] Low memory");
+        LowMemory?.Invoke();
+    }
+
     public static void Quit()
     {
         Log.Info("[Application] Quit requested");
@@ -87,6 +100,7 @@ public static class Application
         TargetFrameRate = -1;
         QualityLevel = 0;
         UrlOpener = null;
+        LowMemory = null;
     }
 
     private static string DefaultPath(string ownVariable, string xdgVariable, string homeFallback)
@@ -100,11 +114,11 @@ public static class Application
         var xdg = Environment.GetEnvironmentVariable(xdgVariable);
         if (!string.IsNullOrWhiteSpace(xdg))
         {
-            return Path.Combine(Path.GetFullPath(xdg), "velmora");
+            return Path.Combine(Path.GetFullPath(xdg), Identity.FolderName);
         }
 
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, homeFallback, "velmora");
+        return Path.Combine(home, homeFallback, Identity.FolderName);
     }
 
     private static SystemLanguage LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -28,6 +28,7 @@ public sealed class Engine
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Display.DisplaySettings.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
         Timers = new TaskTimers(MainThread);
@@ -45,6 +46,9 @@ public sealed class Engine
     public FrameHooks Hooks { get; } = new();
 
     public Templates Templates { get; } = new();
+
+    /// <summary>The language table that localised labels read.</summary>
+    public Localization.LanguageTable Languages { get; } = new();
 
     public MainThreadContext MainThread { get; }
 

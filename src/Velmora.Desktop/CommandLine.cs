@@ -12,10 +12,12 @@ public static class CommandLine
     private static readonly OptionSpec[] specs =
     [
         new("--headless", null, "run without a window at a fixed 1/60 s step", static (o, _) => Ok(o with { Headless = true })),
-        new("--frames", "N", "stop after N frames", ParseFrames),
+        new("--frames", "N", "stop after N frames of the running game (start-up not counted)", ParseFrames),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", ParseScreenshot),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
+        new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
+        new("--screen", "NAME", "open this screen once the game has started (Settings, Language, ...)", ParseScreen),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
         new("--help", null, "show this help and exit", static (o, _) => Ok(o with { ShowHelp = true })),
     ];
@@ -83,6 +85,16 @@ public static class CommandLine
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
             ? Ok(options with { Backend = uri })
             : Fail("--backend must be an absolute http or https URL, not \"" + value + "\".");
+
+    private static CommandLineResult ParseLanguage(DesktopOptions options, string value) =>
+        value.Length is >= 2 and <= 10 && value.All(c => char.IsAsciiLetter(c) || c == '-')
+            ? Ok(options with { Language = value })
+            : Fail("--language must be a language code such as en or ru, not \"" + value + "\".");
+
+    private static CommandLineResult ParseScreen(DesktopOptions options, string value) =>
+        Velmora.Controllers.StartScreenController.Find(value) is not null
+            ? Ok(options with { Screen = value })
+            : Fail("--screen must name a screen such as Settings or Language, not \"" + value + "\".");
 
     private static CommandLineResult Ok(DesktopOptions options) => new(options, null);
 

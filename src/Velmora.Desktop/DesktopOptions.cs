@@ -19,6 +19,12 @@ public sealed record DesktopOptions
     /// <summary>Start no backend service at all.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The language code to start in, for this run only.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The screen to open once the game has started.</summary>
+    public string? Screen { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };

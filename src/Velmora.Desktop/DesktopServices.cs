@@ -12,11 +12,13 @@ namespace Velmora.Desktop;
 public sealed class DesktopServices : IDisposable
 {
     private readonly IAsyncDisposable? embedded;
+    private readonly NetworkReachability? reachabilityBefore;
 
-    private DesktopServices(Uri? backendAddress, IAsyncDisposable? embedded)
+    private DesktopServices(Uri? backendAddress, IAsyncDisposable? embedded, NetworkReachability? reachabilityBefore = null)
     {
         BackendAddress = backendAddress;
         this.embedded = embedded;
+        this.reachabilityBefore = reachabilityBefore;
     }
 
     /// <summary>The backend's base address; null when offline.</summary>
@@ -27,8 +29,10 @@ public sealed class DesktopServices : IDisposable
     {
         if (options.Offline)
         {
-            Log.Info("[DesktopServices] Offline: no backend service");
-            return new DesktopServices(null, null);
+            Log.Info("[DesktopServices] Offline: no backend service, the internet counts as unreachable");
+            var before = Application.InternetReachability;
+            Application.InternetReachability = NetworkReachability.NotReachable;
+            return new DesktopServices(null, null, before);
         }
 
         if (options.Backend is { } given)
@@ -47,6 +51,11 @@ public sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
+        if (reachabilityBefore is { } reachability)
+        {
+            Application.InternetReachability = reachability;
+        }
+
         if (embedded is { } host)
         {
             Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();

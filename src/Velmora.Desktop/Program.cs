@@ -42,6 +42,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         try
         {
+            Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
                 Application.PersistentDataPath = dataDir;
@@ -57,12 +58,19 @@ public static class Program
             var settings = new ModuleSettings();
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
-            new GameComposition(settings, services.BackendAddress).Register(engine);
+            engine.Languages.StartLanguageCode = options.Language;
+            var composition = new GameComposition(settings, services.BackendAddress);
+            if (options.Screen is { } screen)
+            {
+                composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
+            }
+
+            composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
-            return host.Run(engine, options.ToHostOptions());
+            return host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
         }
         catch (Exception exception)
         {

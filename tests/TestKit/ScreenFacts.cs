@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Display;
 
 namespace TestKit;
 
@@ -6,5 +7,9 @@ namespace TestKit;
 public static class ScreenFacts
 {
     /// <summary>The device's safe area in pixels (origin bottom-left); null gives the whole screen again.</summary>
+    /// <summary>The display's supported modes and current mode, as a phone's would report them.</summary>
+    public static void SetDisplay(IReadOnlyList<Resolution> supported, Resolution? current) =>
+        DisplaySettings.SetDisplay(supported, current);
+
     public static void SetSafeArea(Rect? area) => Screen.SafeArea = area ?? new Rect(0, 0, Screen.Width, Screen.Height);
 }

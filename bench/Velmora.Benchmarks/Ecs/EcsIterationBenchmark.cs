@@ -6,6 +6,7 @@ namespace Velmora.Benchmarks.Ecs;
 /// <summary>
 /// Moving every entity by its velocity: a filter of two components against the same work on plain arrays of structs,
 /// one array per component (the baseline, the world's own layout without its bookkeeping) and one array of both.
+/// The shuffled rows walk a second world whose members joined in a random order, so ids are not visited in order.
 /// </summary>
 [MemoryDiagnoser]
 public class EcsIterationBenchmark
@@ -19,6 +20,8 @@ public class EcsIterationBenchmark
     private Filter moving = null!;
     private ComponentStore<Position> positions = null!;
     private ComponentStore<Velocity> velocities = null!;
+    private World shuffledWorld = null!;
+    private Filter shuffled = null!;
 
     [Params(10_000, 100_000)]
     public int Entities { get; set; }
@@ -46,10 +49,15 @@ public class EcsIterationBenchmark
 
         // A running world commits after every system; measure the state it is in between them.
         world.Commit();
+        SetupShuffled();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Cleanup()
+    {
+        world.Dispose();
+        shuffledWorld.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void PlainArrays()
@@ -97,6 +105,75 @@ public class EcsIterationBenchmark
             position.Y += velocity.Y * step;
             position.Z += velocity.Z * step;
         }
+    }
+
+    [Benchmark]
+    public void FilterForeachColumn()
+    {
+        Walk(moving, positions, velocities);
+    }
+
+    [Benchmark]
+    public void ShuffledForEach()
+    {
+        var move = new Move();
+        shuffled.ForEach<Position, Velocity, Move>(ref move);
+    }
+
+    [Benchmark]
+    public void ShuffledForeachGet()
+    {
+        var all = shuffledWorld.GetStore<Position>();
+        var speeds = shuffledWorld.GetStore<Velocity>();
+        foreach (var entity in shuffled)
+        {
+            ref var position = ref all.Get(entity);
+            ref readonly var velocity = ref speeds.Get(entity);
+            position.X += velocity.X * step;
+            position.Y += velocity.Y * step;
+            position.Z += velocity.Z * step;
+        }
+    }
+
+    [Benchmark]
+    public void ShuffledForeachColumn()
+    {
+        Walk(shuffled, shuffledWorld.GetStore<Position>(), shuffledWorld.GetStore<Velocity>());
+    }
+
+    // The way a system's update is written: one column per store, taken once, then foreach over the filter.
+    private static void Walk(Filter filter, ComponentStore<Position> positionStore, ComponentStore<Velocity> velocityStore)
+    {
+        var all = positionStore.Column();
+        var speeds = velocityStore.Column();
+        foreach (var entity in filter)
+        {
+            ref var position = ref all[entity];
+            ref readonly var velocity = ref speeds[entity];
+            position.X += velocity.X * step;
+            position.Y += velocity.Y * step;
+            position.Z += velocity.Z * step;
+        }
+    }
+
+    private void SetupShuffled()
+    {
+        shuffledWorld = new World();
+        shuffled = shuffledWorld.CreateFilter().With<Position>().With<Velocity>().Build();
+        var entities = new Entity[Entities];
+        for (var i = 0; i < Entities; i++)
+        {
+            entities[i] = shuffledWorld.CreateEntity();
+        }
+
+        new Random(7).Shuffle(entities);
+        foreach (var entity in entities)
+        {
+            shuffledWorld.Add<Position>(entity);
+            shuffledWorld.Set(entity, new Velocity { X = entity.Id % 7, Y = 1, Z = entity.Id % 3 });
+        }
+
+        shuffledWorld.Commit();
     }
 
     private struct Move : IEntityAction<Position, Velocity>

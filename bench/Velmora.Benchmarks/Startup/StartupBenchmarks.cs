@@ -19,17 +19,20 @@ public class StartupBenchmarks
     public void Setup()
     {
         var root = FindRoot();
-        gameDll = Path.Combine(root, "src", "Velmora.Desktop", "bin", "Release", "net10.0", "Velmora.Desktop.dll");
-        bareDll = Path.Combine(root, "bench", "BareProgram", "bin", "Release", "net10.0", "BareProgram.dll");
-        foreach (var dll in new[] { gameDll, bareDll })
-        {
-            if (!File.Exists(dll))
-            {
-                throw new FileNotFoundException("Build it first: dotnet build -c Release Velmora.slnx", dll);
-            }
-        }
+        gameDll = Built(root, Path.Combine("src", "Velmora.Desktop"), "Velmora.Desktop.dll");
+        bareDll = Built(root, Path.Combine("bench", "BareProgram"), "BareProgram.dll");
 
-        dataDir = Path.Combine(Path.GetTempPath(), "velmora-startup-bench");
+        // One folder per process: runs on one machine at the same time must not share a save.
+        dataDir = Path.Combine(Path.GetTempPath(), "velmora-startup-bench-" + Environment.ProcessId);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Benchmark(Baseline = true)]
@@ -54,6 +57,21 @@ public class StartupBenchmarks
 
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    // The Release build that timings want; a Debug build serves when only that one exists (the benchmark's smoke test).
+    private static string Built(string root, string project, string dll)
+    {
+        foreach (var configuration in new[] { "Release", "Debug" })
+        {
+            var path = Path.Combine(root, project, "bin", configuration, "net10.0", dll);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("Build it first: dotnet build -c Release Velmora.slnx", dll);
     }
 
     private static string FindRoot()

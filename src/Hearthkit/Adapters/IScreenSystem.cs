@@ -33,4 +33,7 @@ public interface IScreenSystem
     OrderKey? FindOrderByKey(ScreenKey screenKey);
 
     IBaseScreen? FindScreenByKey(ScreenKey screenKey);
+
+    /// <summary>Whether a screens configuration lists <paramref name="screenKey"/>, so that it can be shown.</summary>
+    bool HasScreen(ScreenKey screenKey) => true;
 }

@@ -16,7 +16,7 @@ namespace Hearthkit.Views;
 public abstract class AppController : Behaviour
 {
     /// <summary>The code of a start-up step that failed with an exception.</summary>
-    public const long StartupExceptionCode = ManagerInitializer.UnexpectedErrorCode;
+    public const long StartupExceptionCode = StartupSteps.ExceptionCode;
 
     [Inject]
     private ManagerInitializer managerFactory = null!;
@@ -45,8 +45,14 @@ public abstract class AppController : Behaviour
     [Inject]
     private IReadOnlyList<IQuited> quiteds = null!;
 
+    private readonly StartupSteps steps;
     private bool isInit;
     private bool isPaused;
+
+    protected AppController()
+    {
+        steps = new StartupSteps(GetType().Name) { Selector = () => errorHandlerSelector };
+    }
 
     public CoreLifetimeScope? Injector { get; set; }
 
@@ -61,7 +67,13 @@ public abstract class AppController : Behaviour
     /// <summary>Finishes when the start-up chain has finished or given up; tests await it.</summary>
     public Task StartupTask { get; private set; } = Task.CompletedTask;
 
+    /// <summary>True once start-up has finished, stopped, or waits for the player to answer an error.</summary>
+    public bool IsStartupSettled => isInit || StartupTask.IsCompleted || steps.IsDeciding;
+
     protected IScreenSystem? ScreenSystem => screenSystem;
+
+    /// <summary>Runs a start-up step unless it already finished, so retrying a phase repeats only what failed.</summary>
+    protected Task Once(string step, Func<Task> run) => steps.Once(step, run);
 
     /// <summary>Marks the frame to survive scene loads, builds the core scope and starts the chain without awaiting it.</summary>
     protected override void Awake()
@@ -75,12 +87,12 @@ public abstract class AppController : Behaviour
     {
         if (screenSystem is not null)
         {
-            await screenSystem.Init();
+            await Once("ScreenSystem.Init", screenSystem.Init);
         }
 
         if (audioSystem is not null)
         {
-            await audioSystem.Init();
+            await Once("AudioSystem.Init", audioSystem.Init);
         }
     }
 
@@ -111,7 +123,7 @@ public abstract class AppController : Behaviour
                 return;
             }
 
-            var decision = await Decide(result);
+            var decision = await steps.Decide(result);
             if (decision == ErrorHandleResult.Retry)
             {
                 continue;
@@ -230,56 +242,21 @@ public abstract class AppController : Behaviour
         }
     }
 
-    private async Task<ErrorHandleResult> Decide(AsyncResult result)
+    private async Task RunStartup()
     {
-        if (errorHandlerSelector is null)
+        if (await steps.Run([BuildScope, PreInit, Init, PostInit, LaunchGame]))
         {
-            return ErrorHandleResult.None;
-        }
-
-        try
-        {
-            return await errorHandlerSelector.Execute(result);
-        }
-        catch (Exception exception)
-        {
-            Log.Error("[" + errorHandlerSelector.GetType().Name + "] " + exception);
-            return ErrorHandleResult.None;
+            Log.Info("[" + GetType().Name + "] Fully drawn");
+            isInit = true;
         }
     }
 
-    private async Task RunStartup()
+    // Inside the error handling too: a manager whose constructor throws fails here, while the scope injects the frame.
+    private Task BuildScope()
     {
         var scope = (Injector ?? GetComponent<CoreLifetimeScope>())?.Build()
             ?? throw new InvalidOperationException(GetType().Name + " needs a CoreLifetimeScope on its object or in Injector.");
         scope.Inject(this);
-
-        Func<Task>[] phases = [PreInit, Init, PostInit, LaunchGame];
-        var phase = 0;
-        while (phase < phases.Length)
-        {
-            try
-            {
-                await phases[phase]();
-                phase++;
-            }
-            catch (Exception exception)
-            {
-                // An exception ends the phase; the error handling decides, so the player is never left waiting.
-                Log.Error("[" + GetType().Name + "] " + exception);
-                var decision = await Decide(new AsyncResult(StartupExceptionCode, exception.GetType().Name + ": " + exception.Message));
-                if (decision == ErrorHandleResult.Retry)
-                {
-                    continue;
-                }
-
-                Log.Error("[" + GetType().Name + "] Start-up stopped");
-                Application.Quit();
-                return;
-            }
-        }
-
-        Log.Info("[" + GetType().Name + "] Fully drawn");
-        isInit = true;
+        return Task.CompletedTask;
     }
 }

@@ -63,19 +63,37 @@ public sealed class ComponentStore<T> : ComponentStore
         return ref Insert(entity);
     }
 
-    /// <summary>Adds the component, or replaces the one the entity has; replacing runs no release hook.</summary>
+    /// <summary>
+    /// Adds the component, or replaces the one the entity has. Replacing a different value in a store with a release
+    /// hook releases the old value first, as removing it would; an equal value (the same link) is kept as it is.
+    /// </summary>
     public void Set(Entity entity, in T component)
     {
         world.CheckAlive(entity, typeof(T));
-        if (HasId(entity.Id))
+        var value = component;
+        if (!HasId(entity.Id))
         {
-            ValueOf(entity.Id) = component;
+            Insert(entity) = value;
+            return;
         }
-        else
+
+        ref var slot = ref ValueOf(entity.Id);
+        if (releaseHook is null || EqualityComparer<T>.Default.Equals(slot, value))
         {
-            Insert(entity) = component;
+            slot = value;
+            return;
         }
+
+        var replaced = slot;
+        slot = value;
+        releaseHook(entity, ref replaced);
     }
+
+    /// <summary>
+    /// The store's values for one system update, read by entity without the checks of <see cref="Get"/>: for the
+    /// members of a filter that includes this store. Debug builds still check every access.
+    /// </summary>
+    public Column<T> Column() => new(this);
 
     /// <summary>Removes the component, then runs the release hook on it; false if the entity has none or is dead.</summary>
     public override bool Remove(Entity entity)
@@ -108,6 +126,9 @@ public sealed class ComponentStore<T> : ComponentStore
 
     /// <summary>The start of the values array, good until the next commit.</summary>
     internal ref T FirstValue() => ref MemoryMarshal.GetArrayDataReference(values);
+
+    /// <summary>The values array as a span; replaced only by a commit.</summary>
+    internal Span<T> Values => values;
 
     /// <summary>The component of entity <paramref name="id"/>, which lies inside the arrays.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -196,7 +217,11 @@ public sealed class ComponentStore<T> : ComponentStore
         count++;
         world.CountComponentAdded(id);
         RecordChange(id);
-        return ref ValueOf(id);
+
+        // A column may have written into the free slot since its component left: start from the default.
+        ref var slot = ref ValueOf(id);
+        slot = default;
+        return ref slot;
     }
 
     // Makes room for an id past the arrays without moving anything already handed out.

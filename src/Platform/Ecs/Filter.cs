@@ -2,7 +2,10 @@ namespace Platform.Ecs;
 
 /// <summary>
 /// The entities that have every included component and none of the excluded ones, as of the world's last commit.
-/// Entities are yielded in the order in which they joined. A destroyed entity leaves every filter at once; all other
+/// Entities are yielded in the order in which they joined: a new filter takes the matching entities in id order, and
+/// each commit appends the entities that came to match, store by store in the order the stores first changed since
+/// the last commit, and within a store in the order of its changes. This order is the one every "first match" rule of the game follows, and it is the same on
+/// every run of the same steps. A destroyed entity leaves every filter at once; all other
 /// changes wait for the commit. While a filter is being iterated, a commit made meanwhile reaches it when the
 /// iteration ends, so a loop never meets an entity twice.
 /// </summary>

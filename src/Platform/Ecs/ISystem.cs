@@ -12,3 +12,9 @@ public interface ISystem : IDisposable
 
     void OnUpdate(float deltaTime);
 }
+
+/// <summary>A system that also runs on every fixed step, through <see cref="World.FixedUpdate"/>.</summary>
+public interface IFixedSystem : ISystem
+{
+    void OnFixedUpdate(float fixedDeltaTime);
+}

@@ -83,6 +83,23 @@ public sealed partial class World
     public void MarkDisposable<T>()
         where T : struct, IDisposable => GetStore<T>().SetReleaseHook(DisposeHook<T>.Instance);
 
+    /// <summary>Marks the store of a component type known only at run time disposable; see <see cref="MarkDisposable{T}"/>.</summary>
+    public void MarkDisposable(Type componentType)
+    {
+        ArgumentNullException.ThrowIfNull(componentType);
+        if (!typeof(IDisposable).IsAssignableFrom(componentType))
+        {
+            throw new ArgumentException(
+                TypeNames.Format(componentType) + " is not IDisposable, so its store has nothing to release: implement " +
+                "Dispose on the component or leave it out of the disposable stores.",
+                nameof(componentType));
+        }
+
+        GetStore(componentType);
+        typeof(World).GetMethod(nameof(MarkDisposableCore), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .MakeGenericMethod(componentType).Invoke(this, null);
+    }
+
     /// <summary>The entity's components as boxed copies, in store order; for debugging, not for the hot path.</summary>
     public IReadOnlyList<object> GetComponents(Entity entity)
     {
@@ -102,6 +119,9 @@ public sealed partial class World
 
         return components;
     }
+
+    private void MarkDisposableCore<T>()
+        where T : struct, IDisposable => MarkDisposable<T>();
 
     private void AddStore(ComponentStore store)
     {

@@ -59,6 +59,41 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// One fixed-step pass: commits, then runs <see cref="IFixedSystem.OnFixedUpdate"/> of every awake system of an
+    /// enabled feature that has one, in update order. No commit follows; the next update's starts with one.
+    /// </summary>
+    public void FixedUpdate(float fixedDeltaTime)
+    {
+        Commit();
+        for (var f = 0; f < features.Count; f++)
+        {
+            var feature = features[f];
+            if (!feature.Enabled)
+            {
+                continue;
+            }
+
+            var systems = feature.SystemList;
+            for (var s = 0; s < systems.Count; s++)
+            {
+                if (systems[s] is not IFixedSystem system)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    system.OnFixedUpdate(fixedDeltaTime);
+                }
+                catch (Exception exception)
+                {
+                    LogFailure(system, "OnFixedUpdate", exception);
+                }
+            }
+        }
+    }
+
     private static void LogFailure(ISystem system, string step, Exception exception) =>
         Logging.Log.Error("[World] " + TypeNames.Format(system.GetType()) + "." + step + " failed: " + exception);
 

@@ -16,12 +16,17 @@ public sealed class HeadlessHost : IHost
     {
         engine.BindToCurrentThread();
         engine.SetScreen(options.Width, options.Height);
-        var frames = 0;
-        while (!Application.IsQuitRequested && (options.Frames is not { } limit || frames < limit))
+        var budget = new FrameBudget(options);
+        var memory = new LowMemoryMonitor();
+        while (!Application.IsQuitRequested)
         {
             engine.RunFrame(Step);
             engine.Draw(drawList);
-            frames++;
+            memory.Frame();
+            if (budget.CountAndCheck())
+            {
+                break;
+            }
         }
 
         engine.NotifyQuit();

@@ -3,8 +3,11 @@ namespace Platform.Hosting;
 /// <summary>How a host runs the engine.</summary>
 public sealed record HostOptions
 {
-    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    /// <summary>Stop after this many counted frames; null runs until quit.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frames count towards <see cref="Frames"/> only while this holds (the game's start-up is over); null counts all.</summary>
+    public Func<bool>? CountFramesWhen { get; init; }
 
     /// <summary>Write a PNG of the last frame here (window host only).</summary>
     public string? ScreenshotPath { get; init; }

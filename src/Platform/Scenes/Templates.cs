@@ -10,6 +10,9 @@ public sealed class Templates
 
     public bool Contains(string id) => builders.ContainsKey(id);
 
+    /// <summary>The registered ids, in registration order.</summary>
+    public IEnumerable<string> Ids => builders.Keys;
+
     public void Register(string id, Func<Transform?, GameObject> build)
     {
         if (!builders.TryAdd(id, build))

@@ -38,6 +38,19 @@ public static class TweenExtensions
         TweenFactory.To(
             rect, static r => r.AnchoredPosition.Y, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, endValue, duration, Lerps.Float);
 
+    public static Tweener<Vector2> TweenPivot(this RectTransform rect, Vector2 endValue, float duration) =>
+        Target(new Tweener<Vector2>(() => rect.Pivot, v => rect.Pivot = v, endValue, duration, Lerps.Vector2), rect);
+
+    public static Tweener<Vector2> TweenAnchorMin(this RectTransform rect, Vector2 endValue, float duration) =>
+        Target(new Tweener<Vector2>(() => rect.AnchorMin, v => rect.AnchorMin = v, endValue, duration, Lerps.Vector2), rect);
+
+    public static Tweener<Vector2> TweenAnchorMax(this RectTransform rect, Vector2 endValue, float duration) =>
+        Target(new Tweener<Vector2>(() => rect.AnchorMax, v => rect.AnchorMax = v, endValue, duration, Lerps.Vector2), rect);
+
+    public static Tweener<float> TweenScaleX(this Transform transform, float endValue, float duration) =>
+        Target(new Tweener<float>(
+            () => transform.LocalScale.X, v => transform.LocalScale = transform.LocalScale with { X = v }, endValue, duration, Lerps.Float), transform);
+
     public static Tweener<Vector2> TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenFactory.To(rect, static r => r.SizeDelta, static (r, v) => r.SizeDelta = v, endValue, duration, Lerps.Vector2);
 

@@ -1,12 +1,21 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Ads;
+using Hearthkit.Modules.Analytics;
+using Hearthkit.Modules.ApplovinMax;
+using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.Google;
+using Hearthkit.Modules.Localization;
+using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
 using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
+using Hearthkit.Modules.Settings;
+using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -52,17 +61,38 @@ public sealed class GameComposition
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
+            LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
+            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            PurchasingModuleConfig = new PurchasingModuleConfig(),
+            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
+            AdsModuleConfig = settings.Load(new AdsModuleConfig()),
+            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
+            ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
+            VibrationModuleConfig = new VibrationModuleConfig(),
         };
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
+    public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
+
+    /// <summary>The game scene's controllers, started in list order.</summary>
+    public List<BaseController> SceneControllers { get; } = new();
 
     /// <summary>The frame of the start scene, once it is built.</summary>
     public CoreController? CoreController { get; private set; }
 
     /// <summary>The game scene's controller, once it is built.</summary>
     public GameController? GameController { get; private set; }
+
+    /// <summary>
+    /// True once the game scene has started (or start-up stopped, or waits for the player to answer an error): the
+    /// frames a headless run counts begin here, so it reaches the same point on any machine.
+    /// </summary>
+    public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
+        && (!frame.IsInit || GameController is { IsStartupSettled: true });
 
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
@@ -97,6 +127,11 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
+        foreach (var installer in MoreCoreInstallers)
+        {
+            frame.AddComponent(installer);
+            scope.GameInjectList.Add(installer);
+        }
 
         coreScope = scope;
         CoreController = controller;
@@ -120,10 +155,16 @@ public sealed class GameComposition
 
         foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (classes.TryGetValue(Path.GetFileNameWithoutExtension(path), out var type))
+            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
             {
                 storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
             }
+        }
+
+        if (classes.Count > 0)
+        {
+            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+                + ": these record configurations hold no records");
         }
 
         return storage;
@@ -140,7 +181,14 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        scope.InjectList.Add(root.AddComponent<ControllersInjector>());
+        var controllers = root.AddComponent<ControllersInjector>();
+        foreach (var controller in SceneControllers)
+        {
+            root.AddComponent(controller);
+            controllers.Controllers.Add(controller);
+        }
+
+        scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }
 }

@@ -29,10 +29,11 @@ public sealed class CoreController : AppController
         Advance(LoadingStep.CoreManagers);
         await base.Init();
 
+        // Each controller is remembered once started, so a retry starts only those that failed.
         var starts = new List<Task>();
-        foreach (var controller in controllers)
+        for (var i = 0; i < controllers.Count; i++)
         {
-            starts.Add(controller.Init());
+            starts.Add(Once("Init of controller " + i, controllers[i].Init));
         }
 
         // The currency overlay joins these starts, and the tab bar follows them, once those modules exist.

@@ -8,6 +8,8 @@ using Platform.Tasks;
 using R3;
 using Velmora.Core.Keys;
 using Velmora.Injection;
+using Velmora.States.Map;
+using Hearthkit.Common.Keys;
 
 namespace Velmora.Core;
 
@@ -18,6 +20,7 @@ namespace Velmora.Core;
 public sealed class GameController : Behaviour
 {
     private readonly CompositeDisposable disposables = new();
+    private readonly StartupSteps steps;
 
     [Inject]
     private IScreenSystem screenSystem = null!;
@@ -28,12 +31,23 @@ public sealed class GameController : Behaviour
     [Inject]
     private ControllersFactory controllersFactory = null!;
 
+    [Inject(Optional = true)]
+    private MapState? mapState = null;
+
+    [Inject(Optional = true)]
+    private IErrorHandlerSelector? errorHandlerSelector = null;
+
+    public GameController()
+    {
+        steps = new StartupSteps(nameof(GameController)) { Selector = FindSelector };
+    }
+
     public GameLifetimeScope? Injections { get; set; }
 
-    /// <summary>Whether the current map entry is complete; the map state answers once it exists.</summary>
-    public Func<bool> IsMapEntryComplete { get; set; } = static () => false;
-
     public Task StartTask { get; private set; } = Task.CompletedTask;
+
+    /// <summary>True once the scene has started, start-up stopped, or a failure waits for the player's answer.</summary>
+    public bool IsStartupSettled => StartTask.IsCompleted || steps.IsDeciding;
 
     /// <summary>The frame rate for a display refresh rate: rounded half to even; 60 without the enhanced setting.</summary>
     public static int FpsTarget(bool enhanced, double refreshRate) =>
@@ -47,17 +61,26 @@ public sealed class GameController : Behaviour
 
     protected override void OnDestroy() => disposables.Dispose();
 
+    // A failure anywhere in the scene's start reaches the error handling, as a failing start-up phase does.
     private async Task Run()
+    {
+        if (await steps.Run([BuildScope, () => controllersFactory.Init(), () => controllersFactory.PostInit()]))
+        {
+            OpenFirstScreen();
+        }
+    }
+
+    private Task BuildScope()
     {
         var scope = (Injections ?? GetComponent<GameLifetimeScope>())?.Build()
             ?? throw new InvalidOperationException("GameController needs a GameLifetimeScope on its object or in Injections.");
         scope.Inject(this);
+        return Task.CompletedTask;
+    }
 
-        await controllersFactory.Init();
-        await controllersFactory.PostInit();
-
-        var first = IsMapEntryComplete() ? GameScreenKeys.AlertOrder.Map : GameScreenKeys.MainOrder.Hub;
-        screenSystem.ShowScreen(first, false, null).Forget();
+    private void OpenFirstScreen()
+    {
+        screenSystem.ShowScreen(FirstScreen(), false, null).Forget();
         screenSystem.CloseScreen(GameScreenKeys.LoadingOrder.StartLoader, false).Forget();
 
         if (settingsManager is not null)
@@ -69,6 +92,27 @@ public sealed class GameController : Behaviour
         UpdateQualityTarget();
         UpdateFpsTarget();
     }
+
+    // A complete map entry opens the world map; until that screen exists the hub stands in for it.
+    private ScreenKey FirstScreen()
+    {
+        if (mapState?.Current is not { IsComplete: true })
+        {
+            return GameScreenKeys.MainOrder.Hub;
+        }
+
+        if (screenSystem.HasScreen(GameScreenKeys.AlertOrder.Map))
+        {
+            return GameScreenKeys.AlertOrder.Map;
+        }
+
+        Log.Info("[GameController] The map entry is complete, but there is no map screen yet: opening the hub");
+        return GameScreenKeys.MainOrder.Hub;
+    }
+
+    // The game scope may be the step that failed, so the selector is taken from the core scope above it.
+    private IErrorHandlerSelector? FindSelector() =>
+        errorHandlerSelector ?? (Injections ?? GetComponent<GameLifetimeScope>())?.Parent?.ResolveAll<IErrorHandlerSelector>().LastOrDefault();
 
     private void UpdateQualityTarget() =>
         Application.QualityLevel = settingsManager?.EnhancedQuality.Value == true ? 1 : 0;

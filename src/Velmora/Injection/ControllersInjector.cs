@@ -13,7 +13,7 @@ public sealed class ControllersInjector : MonoInjectAdapter
         builder.Register<ControllersFactory>().AsSelf();
         foreach (var controller in Controllers)
         {
-            builder.RegisterInstance(controller).AsSelf().As<BaseController>().AsImplementedInterfaces();
+            builder.RegisterInstance(controller).AsSelf().As<BaseController>().AsImplementedInterfaces().InjectOnBuild();
         }
     }
 }

@@ -2,11 +2,16 @@ using Platform.Logging;
 
 namespace Velmora.Injection;
 
-/// <summary>Starts every registered object of a kind, one after another in registration order.</summary>
+/// <summary>
+/// Starts every registered object of a kind, one after another in registration order. An object whose start
+/// finished is not started again when the start is retried after a failure.
+/// </summary>
 public class InjectionsFactory<T>
     where T : class
 {
     private readonly IReadOnlyList<T> objects;
+    private readonly HashSet<T> inited = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<T> postInited = new(ReferenceEqualityComparer.Instance);
 
     public InjectionsFactory(IReadOnlyList<T> objects)
     {
@@ -17,10 +22,11 @@ public class InjectionsFactory<T>
     {
         foreach (var item in objects)
         {
-            if (item is IInit init)
+            if (item is IInit init && !inited.Contains(item))
             {
                 Log.Info("[" + GetType().Name + "] [Init] [" + item.GetType().Name + "]");
                 await init.Init();
+                inited.Add(item);
             }
         }
     }
@@ -29,11 +35,12 @@ public class InjectionsFactory<T>
     {
         foreach (var item in objects)
         {
-            if (item is IPostInit postInit)
+            if (item is IPostInit postInit && !postInited.Contains(item))
             {
                 // The second loop logs the same text as the first.
                 Log.Info("[" + GetType().Name + "] [Init] [" + item.GetType().Name + "]");
                 await postInit.PostInit();
+                postInited.Add(item);
             }
         }
     }

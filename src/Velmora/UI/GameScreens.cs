@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
+using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
+using Hearthkit.Modules.Settings;
 using Platform.Drawing;
+using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Core.Keys;
@@ -29,6 +32,8 @@ public static class GameScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Register(templates);
+        SettingsScreens.Register(templates);
+        PurchasingScreens.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
@@ -63,7 +68,11 @@ public static class GameScreens
     {
         var orders = CreateOrdersConfig();
         module.ScreenOrdersConfig = orders;
-        module.ScreensConfigs = [CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders)];
+        module.ScreensConfigs =
+        [
+            CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), SettingsScreens.CreateScreensConfig(orders),
+            PurchasingScreens.CreateScreensConfig(orders),
+        ];
         return module;
     }
 
@@ -74,8 +83,8 @@ public static class GameScreens
         Fill(root, "Background", meadow);
 
         var panel = Panel(root, new Vector2(840, 520));
-        Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140);
-        Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80);
+        Localized(Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140), "APP_NAME");
+        Localized(Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80), "LOADING/TEXT");
 
         var barRect = Child(panel, "Progress");
         barRect.AnchorMin = new Vector2(0, 1);
@@ -109,9 +118,10 @@ public static class GameScreens
         var screen = root.GameObject.GetComponent<HubScreen>()!;
         Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
-        Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
+        Localized(Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120), "APP_NAME");
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
+        Gear(root);
         return root.GameObject;
     }
 
@@ -124,6 +134,29 @@ public static class GameScreens
         Label(panel, "Title", "Проверка экранов", 64, true, ink, top: 70, height: 100);
         screen.Back = Button(panel, "Back", "Назад", top: 240);
         return root.GameObject;
+    }
+
+    // The settings gear in the right column, until the HUD has its own.
+    private static void Gear(RectTransform root)
+    {
+        var rect = Child(root, "SettingsButton");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-40, -200);
+        rect.SizeDelta = new Vector2(160, 160);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = wood;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
+        button.TargetGraphic = image;
+        rect.GameObject.AddComponent<SettingsButton>().Button = button;
+        var icon = Child(rect, "Icon");
+        icon.Stretch();
+        icon.OffsetMin = new Vector2(24, 24);
+        icon.OffsetMax = new Vector2(-24, -24);
+        var iconImage = icon.GameObject.AddComponent<Image>();
+        iconImage.Color = parchment;
+        iconImage.CornerRadius = 56;
+        iconImage.RaycastTarget = false;
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)
@@ -154,13 +187,7 @@ public static class GameScreens
 
     private static Text Label(RectTransform parent, string name, string value, float size, bool bold, Color32 color, float top, float height)
     {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent.Transform, value, size, bold, color);
         var rect = text.RectTransform;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;
@@ -168,6 +195,14 @@ public static class GameScreens
         rect.OffsetMin = new Vector2(40, -(top + height));
         rect.OffsetMax = new Vector2(-40, -top);
         return text;
+    }
+
+    // The label's literal stays as the text shown when no language has the term.
+    private static void Localized(Text text, string term)
+    {
+        var label = text.GameObject.AddComponent<LocalizedLabel>();
+        label.Term = term;
+        label.Fallback = text.Value;
     }
 
     private static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)

@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform;
+using Platform.Di;
 using TestKit;
 using static Hearthkit.Tests.Views.StartupFixture;
 
@@ -166,19 +167,81 @@ public sealed class StartupChainTests
     }
 
     [Fact]
-    public void QuitCallsQuitHandlersAndSavesButNotDuringStartUp()
+    public void QuitDuringStartUpReachesNoHandlerAndSavesNothingThenQuitSaves()
     {
-        var fixture = new StartupFixture(new FakeManager("a"));
+        var held = new TaskCompletionSource();
+        var early = new StartupFixture(new FakeManager("a") { InitHold = held });
+        var frame = early.Start();
+        early.Driver.Step(3);
+
+        early.Driver.Engine.NotifyQuit();
+        held.SetResult();
+        early.Driver.Complete(frame.StartupTask);
+
+        Assert.True(frame.IsInit);
+        Assert.Empty(early.Lines("quit"));
+        Assert.Equal(0, early.Save.Saves);
+
+        var late = new StartupFixture(new FakeManager("a"));
+        late.Driver.Complete(late.Start().StartupTask);
+        late.Driver.Engine.NotifyQuit();
+
+        Assert.Equal(new[] { "quit a", "quit save" }, late.Lines("quit"));
+        Assert.Equal(1, late.Save.Saves);
+    }
+
+    [Fact]
+    public void SuppressedSavesLetPauseAndQuitReachTheHandlersButWriteNothing()
+    {
+        var fixture = new StartupFixture(new FakeManager("a"))
+        {
+            Extra = builder => builder.RegisterInstance<ISaveExchangeManager>(new SuppressingExchange()),
+        };
+        var frame = fixture.Start();
+        fixture.Driver.Complete(frame.StartupTask);
+
+        frame.ChangePauseState(true);
         fixture.Driver.Engine.NotifyQuit();
-        fixture.Start();
-        Assert.Empty(fixture.Lines("quit"));
 
-        var second = new StartupFixture(new FakeManager("a"));
-        second.Driver.Complete(second.Start().StartupTask);
-        second.Driver.Engine.NotifyQuit();
+        Assert.Equal(new[] { "pause a True", "pause save True" }, fixture.Lines("pause"));
+        Assert.Equal(new[] { "quit a", "quit save" }, fixture.Lines("quit"));
+        Assert.Equal(0, fixture.Save.Saves);
+    }
 
-        Assert.Equal(new[] { "quit a", "quit save" }, second.Lines("quit"));
-        Assert.Equal(1, second.Save.Saves);
+    [Fact]
+    public void AManagerWhoseConstructorThrowsStopsStartUpWithALogLineAndQuits()
+    {
+        using var log = new LogCapture();
+        var fixture = new StartupFixture(new FakeManager("a"))
+        {
+            WithSelector = false,
+            Extra = builder => builder.Register<BrokenManager>().AsSelf().AsImplementedInterfaces(),
+        };
+
+        var frame = fixture.Start();
+        fixture.Driver.Complete(frame.StartupTask);
+
+        Assert.False(frame.IsInit);
+        Assert.True(frame.IsStartupSettled);
+        Assert.True(Application.IsQuitRequested);
+        Assert.Contains(log.Errors, e => e.Contains("constructor failed", StringComparison.Ordinal));
+        Assert.True(log.Contains("[TestFrame] Start-up stopped"));
+        Assert.Empty(fixture.Journal);
+    }
+
+    [Fact]
+    public void AFailedStepIsRetriedAloneAndStartUpFinishes()
+    {
+        var audio = new FlakyAudio();
+        var fixture = new StartupFixture(new FakeManager("a")) { Extra = builder => builder.RegisterInstance<IAudioSystem>(audio) };
+        fixture.Answers.Enqueue(ErrorHandleResult.Retry);
+
+        var frame = fixture.Start();
+        fixture.Driver.Complete(frame.StartupTask);
+
+        Assert.True(frame.IsInit);
+        Assert.Equal(2, audio.Inits);
+        Assert.Equal(new[] { "handle -2", "init a", "init save", "post a", "post save" }, fixture.Journal);
     }
 
     [Fact]
@@ -193,5 +256,32 @@ public sealed class StartupChainTests
 
         Assert.True(frame.IsInit);
         Assert.Equal(0, fixture.Save.Saves);
+    }
+
+    private sealed class SuppressingExchange : ISaveExchangeManager
+    {
+        public bool IsAutoSaveSuppressed => true;
+
+        public Task<AsyncResult> Init() => Task.FromResult(default(AsyncResult));
+
+        public Task<AsyncResult> Import(string saveName) => Task.FromResult(default(AsyncResult));
+
+        public Task<AsyncResult> Export(string saveName) => Task.FromResult(default(AsyncResult));
+    }
+
+    private sealed class BrokenManager : IManager
+    {
+        public BrokenManager() => throw new InvalidOperationException("constructor failed");
+
+        public Task<AsyncResult> Init() => Task.FromResult(default(AsyncResult));
+    }
+
+    private sealed class FlakyAudio : IAudioSystem
+    {
+        public int Inits { get; private set; }
+
+        public Task Init() => ++Inits == 1 ? throw new InvalidOperationException("no sound card yet") : Task.CompletedTask;
+
+        public Task PlayAsync(Hearthkit.Common.Keys.AudioKey audioKey, float volumeScale) => Task.CompletedTask;
     }
 }

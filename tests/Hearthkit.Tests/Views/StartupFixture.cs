@@ -33,6 +33,9 @@ public sealed class StartupFixture
 
     public FakeSave Save { get; } = new();
 
+    /// <summary>More registrations of the test, made after the fixture's own.</summary>
+    public Action<ContainerBuilder>? Extra { get; set; }
+
     public TestFrame Frame { get; private set; } = null!;
 
     public TestFrame Start(Exception? launchThrows = null)
@@ -78,9 +81,12 @@ public sealed class StartupFixture
         /// <summary>Thrown by the next Init call only.</summary>
         public Exception? InitThrows { get; set; }
 
+        /// <summary>The next Init call waits for it.</summary>
+        public TaskCompletionSource? InitHold { get; set; }
+
         public Exception? PauseThrows { get; set; }
 
-        public Task<AsyncResult> Init()
+        public async Task<AsyncResult> Init()
         {
             Journal?.Add("init " + Name);
             if (InitThrows is { } exception)
@@ -89,7 +95,13 @@ public sealed class StartupFixture
                 throw exception;
             }
 
-            return Task.FromResult(InitResults.Count > 0 ? InitResults.Dequeue() : default);
+            if (InitHold is { } hold)
+            {
+                InitHold = null;
+                await hold.Task;
+            }
+
+            return InitResults.Count > 0 ? InitResults.Dequeue() : default;
         }
 
         public Task<AsyncResult> PostInit()
@@ -162,6 +174,8 @@ public sealed class StartupFixture
             {
                 builder.RegisterInstance<IErrorHandlerSelector>(new Selector(fixture));
             }
+
+            fixture.Extra?.Invoke(builder);
         }
     }
 }

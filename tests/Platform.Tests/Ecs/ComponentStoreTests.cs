@@ -28,6 +28,38 @@ public class ComponentStoreTests
     }
 
     [Fact]
+    public void ColumnReadsAndWritesTheStoreAcrossCommitsThatMoveItsArrays()
+    {
+        var positions = world.GetStore<Position>();
+        var first = world.CreateEntity();
+        positions.Add(first);
+        var column = positions.Column();
+        var late = Enumerable.Range(0, 600).Select(_ => world.CreateEntity()).ToArray();
+        foreach (var entity in late)
+        {
+            positions.Add(entity);
+        }
+
+        world.Commit();
+        column[first].X = 5;
+        column[late[^1]].Y = 6;
+
+        Assert.Equal(5, positions.Get(first).X);
+        Assert.Equal(6, positions.Get(late[^1]).Y);
+    }
+
+    [Fact]
+    public void ReAddedComponentStartsFromTheDefault()
+    {
+        var positions = world.GetStore<Position>();
+        var entity = world.CreateEntity();
+        positions.Add(entity).X = 1;
+        positions.Remove(entity);
+
+        Assert.Equal(default, positions.Add(entity));
+    }
+
+    [Fact]
     public void RemovingOneComponentKeepsTheOthersOfTheStore()
     {
         var health = world.GetStore<Health>();

@@ -147,6 +147,21 @@ public class FeatureTests
         Assert.Contains("add them in Initialize", late.Message);
     }
 
+    [Fact]
+    public void FixedUpdateRunsOnlyFixedSystemsOfAwakeFeatures()
+    {
+        var feature = Feature("plain", "a");
+        feature.Add(new FixedProbe(this, "f"));
+        world.AddFeature(feature);
+
+        world.FixedUpdate(0.02f);
+        world.Update(0);
+        calls.Clear();
+        world.FixedUpdate(0.02f);
+
+        Assert.Equal(["f.fixed"], calls);
+    }
+
     private Feature Feature(string name, params string[] systems)
     {
         var feature = new Feature();
@@ -181,6 +196,25 @@ public class FeatureTests
         }
 
         public void Dispose() => test.calls.Add(name + ".dispose");
+    }
+
+    private sealed class FixedProbe(FeatureTests test, string name) : IFixedSystem
+    {
+        public World World { get; set; } = null!;
+
+        public void OnAwake()
+        {
+        }
+
+        public void OnUpdate(float deltaTime)
+        {
+        }
+
+        public void OnFixedUpdate(float fixedDeltaTime) => test.calls.Add(name + ".fixed");
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class BuiltFeature(FeatureTests test) : Feature

@@ -34,15 +34,34 @@ public class ReleaseHookTests
         Assert.Equal((entity, 42d, aliveDuringHook), released[0]);
     }
 
-    [Fact]
-    public void SetReplacesWithoutReleasing()
+    [Theory]
+    [InlineData(2d, 1)]
+    [InlineData(1d, 0)]
+    public void SetReleasesTheReplacedValueUnlessItIsEqual(double replacement, int releases)
     {
         var entity = world.CreateEntity();
         world.Set(entity, new Health { Value = 1 });
 
-        world.Set(entity, new Health { Value = 2 });
+        world.Set(entity, new Health { Value = replacement });
+        world.Set(entity, (object)new Health { Value = replacement });
 
-        Assert.Empty(released);
+        Assert.Equal(releases, released.Count);
+        Assert.All(released, r => Assert.Equal((entity, 1d, true), r));
+        Assert.Equal(replacement, world.Get<Health>(entity).Value);
+    }
+
+    [Fact]
+    public void MarkingByRunTimeTypeReleasesLikeTheGenericMark()
+    {
+        var parent = world.CreateEntity();
+        var child = world.CreateEntity();
+        world.MarkDisposable(typeof(Container<FirstSystem>));
+        world.Set(parent, new Container<FirstSystem> { Child = child });
+
+        world.Remove<Container<FirstSystem>>(parent);
+
+        Assert.False(child.IsAlive);
+        Assert.Throws<ArgumentException>(() => world.MarkDisposable(typeof(Position)));
     }
 
     [Fact]

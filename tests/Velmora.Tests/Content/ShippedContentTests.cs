@@ -79,8 +79,9 @@ public sealed class ShippedContentTests : IDisposable
         var modules = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name is "Hearthkit" or "Velmora")
             .SelectMany(a => a.GetTypes())
-            .Where(t => typeof(BaseModuleConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
-            .Select(t => (BaseModuleConfig)Activator.CreateInstance(t)!)
+            .Where(t => (typeof(BaseModuleConfig).IsAssignableFrom(t) || typeof(BaseAnalyticsAdapterConfig).IsAssignableFrom(t))
+                && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Select(t => (BaseConfig)Activator.CreateInstance(t)!)
             .ToDictionary(c => c.ConfigName);
         var settings = new ModuleSettings(ShippedContent.PathOf("modules"));
 

@@ -14,6 +14,9 @@ public sealed class CommandLineTests
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
+        { ["--language", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
+        { ["--screen", "settings"], new DesktopOptions { Screen = "settings" } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],
@@ -48,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "localhost:5000" }, "--backend must be an absolute http or https URL, not \"localhost:5000\".")]
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
+    [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings or Language, not \"Nowhere\".")]
+    [InlineData(new[] { "--language", "r" }, "--language must be a language code such as en or ru, not \"r\".")]
+    [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
     [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)

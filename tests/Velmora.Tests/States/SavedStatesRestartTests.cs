@@ -1,11 +1,8 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Modules;
-using Hearthkit.Views;
 using Platform.Di;
-using TestKit;
+using Velmora.Configs.Artifacts;
 using Velmora.Configs.Locations;
-using Velmora.Desktop;
-using Velmora.Desktop.Scenes;
+using Velmora.States.Artifacts;
 using Velmora.States;
 using Velmora.States.Defenders;
 using Velmora.States.Dice;
@@ -19,27 +16,16 @@ using Velmora.States.Stations;
 using Velmora.States.Storage;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
+using Velmora.TestKit;
 
 namespace Velmora.Tests.States;
 
 [Collection("Engine")]
 public sealed class SavedStatesRestartTests : IDisposable
 {
-    private readonly TempDataFolder data = new();
-    private readonly LogCapture log = new();
-    private readonly DesktopServices services;
+    private readonly DesktopGameRig desktop = new();
 
-    public SavedStatesRestartTests()
-    {
-        services = DesktopServices.Start(new DesktopOptions(), new ModuleSettings());
-    }
-
-    public void Dispose()
-    {
-        services.Dispose();
-        log.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => desktop.Dispose();
 
     [Fact]
     public void AStartASaveAndARestartKeepTheStatesEqual()
@@ -55,7 +41,10 @@ public sealed class SavedStatesRestartTests : IDisposable
         Assert.Equal(saved, SavedTexts(second));
         Assert.Equal("loc_orchards", second.Resolve<LocationsState>().Current!.Id);
         Assert.Equal(GameStatesInjector.States.Count(typeof(ISavable).IsAssignableFrom), saved.Count);
-        Assert.Empty(log.Errors);
+        Assert.Empty(desktop.Log.Errors);
+        var artifact = Assert.Single(second.Resolve<ArtifactsState>().Artifacts);
+        Assert.Same(second.Resolve<ArtifactsConfig>().Artifacts[1][0], artifact.Data);
+        Assert.True(artifact.InitData());
     }
 
     // Changes every saved state the way its managers would.
@@ -106,6 +95,7 @@ public sealed class SavedStatesRestartTests : IDisposable
         var item = storage.LockedItemsById.Values.First();
         item.IncrementLevel();
         storage.SetOpenItem(item);
+        core.Resolve<ArtifactsState>().AddArtifact(new ArtifactInfo(core.Resolve<ArtifactsConfig>().Artifacts[1][0], 7, 1));
     }
 
     private static Dictionary<string, string> SavedTexts(Scope core) =>
@@ -114,14 +104,6 @@ public sealed class SavedStatesRestartTests : IDisposable
             .Select(type => (ISavable)core.Resolve(type))
             .ToDictionary(state => state.SaveKey, state => state.Serialize());
 
-    // A new engine over the same data folder, run until the game scene has started.
-    private Scope Start()
-    {
-        var driver = new HeadlessDriver();
-        var composition = new GameComposition(new ModuleSettings(), services.BackendAddress);
-        composition.Register(driver.Engine);
-        driver.Engine.Scenes.LoadSceneNow(0);
-        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start");
-        return composition.CoreController!.GameObject.GetComponent<CoreLifetimeScope>()!.Container!;
-    }
+    // A new engine over the same data folder, run until the first screen is open.
+    private Scope Start() => desktop.Start().Core;
 }

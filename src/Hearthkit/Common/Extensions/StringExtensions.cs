@@ -60,6 +60,30 @@ public static partial class StringExtensions
         return builder.ToString();
     }
 
+    /// <summary>A text from outside made safe for a log line: cut to <paramref name="max"/> characters, control characters escaped.</summary>
+    public static string ToLogText(this string? text, int max = 120)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+
+        var builder = new StringBuilder(Math.Min(text.Length, max) + 8);
+        foreach (var character in text.Length > max ? text[..max] : text)
+        {
+            if (char.IsControl(character))
+            {
+                builder.Append("\\u").Append(((int)character).ToString("x4", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                builder.Append(character);
+            }
+        }
+
+        return text.Length > max ? builder.Append('…').ToString() : builder.ToString();
+    }
+
     // Advances the running counter past the word (and one space) and returns the line the word lands on.
     private static int CharCount(string word, int max, ref int charCount)
     {

@@ -12,10 +12,14 @@ public sealed partial class ChronometerManager
 {
     private bool isSessionOpen;
 
-    // The trusted time of a known moment of the session, and the session's seconds at that moment.
+    // The trusted time of a known moment of the session, and the wall clock's reading at that moment.
     private long anchorTime;
-    private long anchorSessionTime;
+    private long anchorStamp;
     private long anchorValidationTime;
+
+    // The total time at the last session's close, and the wall clock's reading when this session opened.
+    private long totalTime;
+    private long sessionStamp;
 
     /// <summary>The last moment the saved times reach: the last trusted time plus the time away counted since.</summary>
     private long Reached => state.LastValidationTime + state.OfflineTime;
@@ -55,7 +59,7 @@ public sealed partial class ChronometerManager
             state.OfflineTime += OfflineTime;
         }
 
-        TotalTime = Reached - state.FirstLaunchTime;
+        totalTime = Reached - state.FirstLaunchTime;
         state.SessionCount += 1;
         OpenSession(clock);
         return Task.FromResult(default(AsyncResult));
@@ -68,7 +72,7 @@ public sealed partial class ChronometerManager
         SessionTime = 0;
         state.LastSystemTime = clock;
         anchorTime = state.LastValidationTime;
-        anchorSessionTime = 0;
+        anchorStamp = sessionStamp = wallClock.GetTimestamp();
         anchorValidationTime = serverTime.ValidationTime;
         isSessionOpen = true;
         state.SetChanged(true);
@@ -82,24 +86,25 @@ public sealed partial class ChronometerManager
         }
 
         var played = SessionTime;
+        var passed = WallSeconds(sessionStamp);
         if (serverTime.IsValid)
         {
-            state.LastValidationTime = Math.Max(anchorTime + played - anchorSessionTime, Reached + played);
+            state.LastValidationTime = Math.Max(anchorTime + WallSeconds(anchorStamp), Reached + passed);
             state.IsHasConnection = true;
             state.OfflineTime = 0;
         }
         else
         {
-            // The seconds played without a trusted time still move the game's time on.
-            state.LastValidationTime += played;
+            // The time played without a trusted time still moves the game's time on.
+            state.LastValidationTime += passed;
         }
 
+        totalTime += passed;
         state.PlayingTime += played;
         state.LastSessionTime = played;
         state.LastSystemTime = clock;
         SessionTime = 0;
         anchorTime = state.LastValidationTime;
-        anchorSessionTime = 0;
         isSessionOpen = false;
         state.SetChanged(true);
     }
@@ -122,6 +127,8 @@ public sealed partial class ChronometerManager
         OpenSession(clock);
     }
 
+    private long WallSeconds(long since) => (long)wallClock.GetElapsedTime(since).TotalSeconds;
+
     // A trusted time taken during the session (by a recovery, say) becomes the session's anchor.
     private void FollowServerTime()
     {
@@ -129,7 +136,7 @@ public sealed partial class ChronometerManager
         {
             anchorValidationTime = serverTime.ValidationTime;
             anchorTime = anchorValidationTime;
-            anchorSessionTime = SessionTime;
+            anchorStamp = wallClock.GetTimestamp();
         }
     }
 }

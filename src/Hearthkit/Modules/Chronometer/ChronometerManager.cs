@@ -37,6 +37,11 @@ public sealed partial class ChronometerManager : IChronometerManager, IPaused, I
     [Inject(Optional = true)]
     private IFrameClock frameClock = new EngineFrameClock();
 
+    // Trusted time and total time move with the wall clock, never with frames: a fast headless run must not carry
+    // the saved times past the real time.
+    [Inject(Optional = true)]
+    private TimeProvider wallClock = TimeProvider.System;
+
     private float timeScale = 1f;
     private float accumulateTime;
     private float checkTime;
@@ -57,13 +62,13 @@ public sealed partial class ChronometerManager : IChronometerManager, IPaused, I
         checkServerTime = () => serverTime.CheckServerTime();
     }
 
-    /// <summary>The trusted current time: the state's last trusted time plus the seconds of this session.</summary>
-    public long ActualTime => state.LastValidationTime + SessionTime;
+    /// <summary>The trusted current time: the last trusted moment plus the wall-clock seconds since it.</summary>
+    public long ActualTime => isSessionOpen ? anchorTime + WallSeconds(anchorStamp) : state.LastValidationTime;
 
     public DateTime ActualDate => DateTimeOffset.FromUnixTimeSeconds(ActualTime).UtcDateTime;
 
-    /// <summary>Seconds since the first launch as this run computed them at start, plus the whole seconds ticked since.</summary>
-    public long TotalTime { get; private set; }
+    /// <summary>Seconds since the first launch as this run computed them at start, plus the wall-clock seconds played since.</summary>
+    public long TotalTime => totalTime + (isSessionOpen ? WallSeconds(sessionStamp) : 0);
 
     public long PlayingTime => state.PlayingTime + SessionTime;
 
@@ -105,7 +110,6 @@ public sealed partial class ChronometerManager : IChronometerManager, IPaused, I
         {
             var seconds = (long)accumulateTime;
             SessionTime += seconds;
-            TotalTime += seconds;
 
             // The fraction above the whole seconds is dropped, not carried.
             accumulateTime = 0f;

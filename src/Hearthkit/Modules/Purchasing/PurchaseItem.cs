@@ -50,6 +50,25 @@ public class PurchaseItem : IPurchaseItem, ISubscriptionItem
 
     public string LocalizedPrice => string.IsNullOrEmpty(InternalLocalizedPrice) ? DefaultPrice : InternalLocalizedPrice;
 
+    /// <summary>Takes the store's texts, each replaced even when the store's is empty.</summary>
+    public void UpdateProductMetadata(ProductMetadata metadata)
+    {
+        LocalizedCurrency = metadata.IsoCurrencyCode;
+        InternalLocalizedPrice = metadata.LocalizedPriceString;
+        LocalizedTitle = metadata.LocalizedTitle;
+    }
+
+    public void UpdateSubscriptionMetadata(SubscriptionMetadata metadata)
+    {
+        SubscriptionPeriod = metadata.SubscriptionPeriod;
+        TrialSubPeriod = metadata.TrialSubPeriod;
+        IntroductoryPriceNumberOfPeriods = metadata.IntroductoryPriceNumberOfPeriods;
+        IntroductoryPrice = metadata.IntroductoryPrice;
+        IntroductoryPriceLocale = metadata.IntroductoryPriceLocale;
+        NumberOfUnits = metadata.NumberOfUnits;
+        UnitType = metadata.UnitType;
+    }
+
     /// <summary>The JSON keys of a product.</summary>
     public static class Keys
     {

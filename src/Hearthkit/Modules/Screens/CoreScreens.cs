@@ -187,26 +187,11 @@ public static class CoreScreens
         return root.GameObject;
     }
 
-    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+    internal static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
 
-    private static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment)
-    {
-        var text = Child(parent, name).GameObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    internal static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment) =>
+        UiObjects.CreateLabel(name, parent.Transform, string.Empty, size, bold, color, alignment);
 
     // Top-stretched with side insets, so a line never runs into the panel's rounded edges.
-    private static void Place(RectTransform rect, float top, float height, float sideInset)
-    {
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.AnchoredPosition = new Vector2(0, -top);
-        rect.SizeDelta = new Vector2(-2 * sideInset, height);
-    }
+    internal static void Place(RectTransform rect, float top, float height, float sideInset) => rect.PlaceAtTop(top, height, sideInset);
 }

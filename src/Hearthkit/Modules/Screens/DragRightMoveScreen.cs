@@ -44,6 +44,7 @@ public abstract class DragRightMoveScreen<T> : SlidingScreen<T>, IDragHandler, I
             return;
         }
 
+        StopSlide();
         var scale = screenCalculator?.GetScale() ?? 1;
         var offset = (eventData.Position.X - eventData.PressPosition.X) / (scale > 0 ? scale : 1);
         panel.AnchoredPosition = new Vector2(Math.Clamp(offset, 0, panel.Size.X), panel.AnchoredPosition.Y);

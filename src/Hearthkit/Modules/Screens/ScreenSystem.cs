@@ -28,6 +28,7 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
     private readonly Subject<object?> onScreenChanged = new();
     private IReadOnlyList<OrderElement> ordersData = [];
     private TaskCompletionSource? completionSource;
+    private bool isInited;
 
     [Inject]
     private ScreensModuleConfig screenModuleConfig = null!;
@@ -74,9 +75,14 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
     {
     }
 
-    /// <summary>Creates one layer object per configured order, drawn in list order.</summary>
+    /// <summary>Creates one layer object per configured order, drawn in list order; a second call changes nothing.</summary>
     public Task Init()
     {
+        if (isInited)
+        {
+            return Task.CompletedTask;
+        }
+
         var config = screenModuleConfig.ScreenOrdersConfig
                      ?? throw new InvalidOperationException("ScreensModuleConfig has no ScreenOrdersConfig: give the module its layers.");
         ordersData = config.Orders;
@@ -105,6 +111,8 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
             InjectTree(layer);
         }
 
+        isInited = true;
+        Application.LowMemory += ReleaseScreenCache;
         return Task.CompletedTask;
     }
 
@@ -169,6 +177,8 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
         return null;
     }
 
+    public bool HasScreen(ScreenKey screenKey) => GetScreenElementByKey(screenKey) is not null;
+
     /// <summary>Releases the cached screens that were loaded as assets; in-memory ones stay for quick reuse.</summary>
     public void ReleaseScreenCache()
     {
@@ -186,6 +196,7 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
 
     protected override void OnDestroy()
     {
+        Application.LowMemory -= ReleaseScreenCache;
         foreach (var (screen, element) in elements)
         {
             if (element is AddressableScreenElement && !screen.GameObject.IsDestroyed)
@@ -229,12 +240,13 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
         var instance = Engine.Current.Templates.Instantiate(template, layer.Transform);
         var screen = instance.GetComponent<BaseScreen>() ?? throw new InvalidOperationException(
             "The template " + template + " of the screen " + element.Title + " has no BaseScreen component.");
+        screen.LifetimeScope.Parent ??= objectResolver;
         if (Engine.Current.Templates.ComponentInjector is null)
         {
-            InjectTree(instance);
+            // The screen's own scope injects it: it holds what the core scope lacks, such as the screen calculator.
+            screen.LifetimeScope.Build();
         }
 
-        screen.LifetimeScope.Parent ??= objectResolver;
         screen.OnAfterInstantiate(element);
         elements[screen] = element;
         return screen;

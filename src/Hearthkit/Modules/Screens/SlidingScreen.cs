@@ -15,6 +15,7 @@ public abstract class SlidingScreen<T> : BaseScreen<T>
     public const float SlideDuration = 0.3f;
 
     private bool isInit;
+    private Tween? slide;
 
     /// <summary>The sliding panel; its rest position is (0, 0).</summary>
     public RectTransform? MoveRoot { get; set; }
@@ -79,11 +80,12 @@ public abstract class SlidingScreen<T> : BaseScreen<T>
         var target = HiddenPosition(panel);
         if (duration <= 0)
         {
+            StopSlide();
             panel.AnchoredPosition = target;
             return TweenFactory.Sequence();
         }
 
-        return panel.TweenAnchorPos(target, duration).SetEase(Ease.InQuad);
+        return Slide(panel.TweenAnchorPos(target, duration).SetEase(Ease.InQuad));
     }
 
     /// <summary>Slides the panel to its rest position, first placing it out of view when asked.</summary>
@@ -99,6 +101,20 @@ public abstract class SlidingScreen<T> : BaseScreen<T>
             panel.AnchoredPosition = HiddenPosition(panel);
         }
 
-        return panel.TweenAnchorPos(Vector2.Zero, SlideDuration).SetEase(Ease.OutQuad);
+        return Slide(panel.TweenAnchorPos(Vector2.Zero, SlideDuration).SetEase(Ease.OutQuad));
+    }
+
+    /// <summary>Kills the panel's running slide, so that nothing else moves it (a drag, or the next slide).</summary>
+    protected void StopSlide()
+    {
+        slide?.Kill();
+        slide = null;
+    }
+
+    private Tween Slide(Tween next)
+    {
+        slide?.Kill();
+        slide = next;
+        return next;
     }
 }

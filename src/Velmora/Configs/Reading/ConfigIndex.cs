@@ -44,6 +44,29 @@ public static class ConfigIndex
         where TItem : class =>
         Build(items, id, static item => item, logPrefix, what);
 
+    /// <summary>
+    /// Puts <paramref name="item"/> under <paramref name="id"/> unless the id is empty or already taken; either case is
+    /// logged after <paramref name="logPrefix"/> and answers false, so the caller leaves the item out. The texts name the
+    /// item as "a <paramref name="source"/> <paramref name="what"/>" ("a saved map node": "is saved twice").
+    /// </summary>
+    public static bool TryAdd<TValue>(
+        Dictionary<string, TValue> map, string? id, TValue item, string logPrefix, string what, string source = "saved")
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            Log.Error(logPrefix + "A " + source + " " + what + " has no id, it is left out");
+            return false;
+        }
+
+        if (!map.TryAdd(id, item))
+        {
+            Log.Error(logPrefix + char.ToUpperInvariant(what[0]) + what[1..] + " " + id + " is " + source + " twice, the first one is kept");
+            return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The record of <paramref name="id"/>; a miss is logged after <paramref name="logPrefix"/>.</summary>
     public static bool TryGet<TValue>(
         IReadOnlyDictionary<string, TValue> map, string? id, string logPrefix, string what, out TValue value)

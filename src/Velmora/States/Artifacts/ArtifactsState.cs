@@ -1,6 +1,8 @@
 using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
+using Platform.Di;
 using Platform.Logging;
+using Velmora.Configs.Artifacts;
 
 namespace Velmora.States.Artifacts;
 
@@ -17,6 +19,9 @@ public sealed class ArtifactsState : BaseSavable
     private readonly HashSet<int> busySlots = new();
     private readonly HashSet<int> artifactsIds = new();
     private readonly List<int> errorIds = new();
+
+    [Inject(Optional = true)]
+    private ArtifactsConfig? artifactsConfig = null;
 
     public IReadOnlyList<ArtifactInfo> Artifacts => artifacts;
 
@@ -35,9 +40,17 @@ public sealed class ArtifactsState : BaseSavable
     [JsonProperty("EconomyBonusInfo")]
     public EconomyBonusInfo EconomyBonusInfo { get; private set; } = new();
 
-    /// <summary>Takes the slots of the equipped artifacts and gives a repeated artifact id a new, free one.</summary>
+    /// <summary>
+    /// Gives every restored artifact the artifacts configuration and its record, takes the slots of the equipped ones
+    /// and gives a repeated artifact id a new, free one.
+    /// </summary>
     public override Task Init()
     {
+        foreach (var artifact in artifacts)
+        {
+            Bind(artifact);
+        }
+
         busySlots.Clear();
         artifactsIds.Clear();
         errorIds.Clear();
@@ -68,6 +81,7 @@ public sealed class ArtifactsState : BaseSavable
 
     public void AddArtifact(ArtifactInfo info)
     {
+        Bind(info);
         artifacts.Add(info);
         artifactsIds.Add(info.Id);
         SetChanged(true);
@@ -103,6 +117,21 @@ public sealed class ArtifactsState : BaseSavable
 
         SetChanged(true);
         return removed;
+    }
+
+    // An artifact read from a save knows only its ids; the configuration gives it its record.
+    private void Bind(ArtifactInfo artifact)
+    {
+        if (artifactsConfig is null)
+        {
+            return;
+        }
+
+        artifact.InjectConfig(artifactsConfig);
+        if (!artifact.InitData())
+        {
+            Log.Warning("[ArtifactsState] Artifact " + artifact.Id + " names no configured record " + artifact.DataId + " of rarity " + artifact.Rarity);
+        }
     }
 
     /// <summary>Not marked: the flag is derived from progress at every update and saved with the next change.</summary>

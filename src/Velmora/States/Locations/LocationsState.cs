@@ -2,6 +2,7 @@ using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
 using Platform.Logging;
 using Velmora.Configs.Locations;
+using Velmora.Configs.Reading;
 
 namespace Velmora.States.Locations;
 
@@ -9,6 +10,8 @@ namespace Velmora.States.Locations;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class LocationsState : BaseSavable
 {
+    private const string logPrefix = "[" + nameof(LocationsState) + "] ";
+
     [JsonProperty("Locations")]
     private readonly List<LocationInfo> locations = new();
 
@@ -69,10 +72,7 @@ public sealed class LocationsState : BaseSavable
         var saved = new Dictionary<string, LocationInfo>(StringComparer.Ordinal);
         foreach (var info in locations)
         {
-            if (info.Id is { } id && !saved.TryAdd(id, info))
-            {
-                Log.Error("[" + nameof(LocationsState) + "] Location " + id + " is saved twice, the first one is kept");
-            }
+            ConfigIndex.TryAdd(saved, info.Id, info, logPrefix, "location");
         }
 
         locations.Clear();
@@ -94,7 +94,7 @@ public sealed class LocationsState : BaseSavable
 
         if (Current == null && locations.Count > 0)
         {
-            Log.Warning("[" + nameof(LocationsState) + "] Saved current location " + CurrentId + " is not in " + locationsConfig.Key + ", " + locations[0].Id + " is used");
+            Log.Warning(logPrefix + "Saved current location " + CurrentId + " is not in " + locationsConfig.Key + ", " + locations[0].Id + " is used");
             SetCurrentLocation(0);
         }
 
@@ -128,16 +128,13 @@ public sealed class LocationsState : BaseSavable
         views.Clear();
         if (locationsViewConfig == null)
         {
-            Log.Warning("[" + nameof(LocationsState) + "] No location views are registered, Views stays empty");
+            Log.Warning(logPrefix + "No location views are registered, Views stays empty");
             return;
         }
 
         foreach (var view in locationsViewConfig.Locations)
         {
-            if (view?.Id is { } id && !views.TryAdd(id, view))
-            {
-                Log.Error("[" + nameof(LocationsState) + "] Location view " + id + " is listed twice, the first one is kept");
-            }
+            ConfigIndex.TryAdd(views, view?.Id, view!, logPrefix, "location view", "listed");
         }
     }
 

@@ -2,6 +2,7 @@ using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
 using Platform.Logging;
 using Velmora.Configs.Map;
+using Velmora.Configs.Reading;
 
 namespace Velmora.States.Map;
 
@@ -9,6 +10,8 @@ namespace Velmora.States.Map;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class MapState : BaseSavable
 {
+    private const string logPrefix = "[" + nameof(MapState) + "] ";
+
     [JsonProperty("infos")]
     private readonly List<MapInfo> infos = new();
 
@@ -40,7 +43,7 @@ public sealed class MapState : BaseSavable
     public override Task Init()
     {
         mapInfos.Clear();
-        if (infos.RemoveAll(info => !Index(info)) > 0)
+        if (infos.RemoveAll(info => !ConfigIndex.TryAdd(mapInfos, info.Id, info, logPrefix, "map node")) > 0)
         {
             SetChanged(true);
         }
@@ -71,7 +74,7 @@ public sealed class MapState : BaseSavable
         }
         else if (Current?.Data == null && first != null)
         {
-            Log.Warning("[" + nameof(MapState) + "] Saved current map node " + CurrentId + " is not in " + mapConfig.Key + ", " + first.Id + " is used");
+            Log.Warning(logPrefix + "Saved current map node " + CurrentId + " is not in " + mapConfig.Key + ", " + first.Id + " is used");
             CurrentId = first.Id;
             SetChanged(true);
         }
@@ -96,28 +99,11 @@ public sealed class MapState : BaseSavable
     {
         if (!mapInfos.TryGetValue(id, out var info))
         {
-            Log.Error("[" + nameof(MapState) + "] No map node " + id + " to complete");
+            Log.Error(logPrefix + "No map node " + id + " to complete");
             return;
         }
 
         info.SetCompleteState(isComplete);
         SetChanged(true);
-    }
-
-    private bool Index(MapInfo info)
-    {
-        if (info.Id == null)
-        {
-            Log.Error("[" + nameof(MapState) + "] A saved map node has no id, it is dropped");
-            return false;
-        }
-
-        if (!mapInfos.TryAdd(info.Id, info))
-        {
-            Log.Error("[" + nameof(MapState) + "] Map node " + info.Id + " is saved twice, the first one is kept");
-            return false;
-        }
-
-        return true;
     }
 }

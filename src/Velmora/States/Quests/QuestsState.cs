@@ -1,6 +1,7 @@
 using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
 using Platform.Logging;
+using Velmora.Configs.Reading;
 
 namespace Velmora.States.Quests;
 
@@ -8,6 +9,8 @@ namespace Velmora.States.Quests;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class QuestsState : BaseSavable
 {
+    private const string logPrefix = "[" + nameof(QuestsState) + "] ";
+
     [JsonProperty("quests")]
     private readonly List<IQuest> quests = new();
 
@@ -17,16 +20,15 @@ public sealed class QuestsState : BaseSavable
 
     public IReadOnlyDictionary<string, IQuest> QuestsDict => questsDict;
 
-    /// <summary>Indexes the saved quests by id; a second quest of one id is dropped, logged, and marks the state.</summary>
+    /// <summary>Indexes the saved quests by id; a second quest of one id, or one without an id, is dropped, logged, and marks the state.</summary>
     public override Task Init()
     {
         questsDict.Clear();
         for (var i = 0; i < quests.Count; i++)
         {
             var quest = quests[i];
-            if (quest == null || !questsDict.TryAdd(quest.Id, quest))
+            if (!ConfigIndex.TryAdd(questsDict, quest?.Id, quest!, logPrefix, "quest"))
             {
-                Log.Error("[" + nameof(QuestsState) + "] Quest " + quest?.Id + " is saved twice, the first one is kept");
                 quests.RemoveAt(i--);
                 SetChanged(true);
             }
@@ -40,7 +42,7 @@ public sealed class QuestsState : BaseSavable
     {
         if (!questsDict.TryAdd(quest.Id, quest))
         {
-            Log.Error("[" + nameof(QuestsState) + "] Quest " + quest.Id + " is already running, the new one is refused");
+            Log.Error(logPrefix + "Quest " + quest.Id + " is already running, the new one is refused");
             return false;
         }
 

@@ -1,6 +1,7 @@
 using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
 using Platform.Logging;
+using Velmora.Configs.Reading;
 
 namespace Velmora.States.Stations;
 
@@ -11,6 +12,8 @@ namespace Velmora.States.Stations;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class StationsState : BaseSavable
 {
+    private const string logPrefix = "[" + nameof(StationsState) + "] ";
+
     [JsonProperty("stations")]
     private readonly List<StationInfo> stations = new();
 
@@ -33,14 +36,7 @@ public sealed class StationsState : BaseSavable
         foreach (var station in given)
         {
             stations.Add(station);
-            if (station.Data?.Id is not { Length: > 0 } id)
-            {
-                Log.Error("[" + nameof(StationsState) + "] Station " + station.Index + " has no configuration id, it is not indexed");
-            }
-            else if (!stationsById.TryAdd(id, station))
-            {
-                Log.Error("[" + nameof(StationsState) + "] Duplicate station id " + id + ", the first station keeps it");
-            }
+            ConfigIndex.TryAdd(stationsById, station.Data?.Id, station, logPrefix, "station", "given");
         }
 
         SetChanged(true);

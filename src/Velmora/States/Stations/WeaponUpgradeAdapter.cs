@@ -18,24 +18,23 @@ public sealed class WeaponUpgradeAdapter : BaseUpgradeAdapter<LocationStationDat
         var weapon = LevelAt(levels, level)?.WeaponUpgrade ?? new WeaponUpgradeData();
         var bought = PurchaseUpgrades;
 
-        // Range grows by the last lower level that sets one; spread and radius come from the last lower level alone.
-        var lowerRange = LastBelow(levels, level, static w => w.Range);
+        // The documents write each level's own range, spread and radius; a level that leaves one out keeps the last set.
         return new WeaponUpgradeData
         {
             Damage = weapon.Damage * UpgradeFactors.Product(bought, static u => u.Damage),
             AttackSpeed = weapon.AttackSpeed * UpgradeFactors.Product(bought, static u => u.AttackSpeed),
-            Range = weapon.Range * (lowerRange > UpgradeFactors.MinFactor ? lowerRange.Value : 1),
+            Range = LastSetUpTo(levels, level, static w => w.Range),
             Duration = weapon.Duration * UpgradeFactors.Product(bought, static u => u.Duration),
             Accuracy = weapon.Accuracy + UpgradeFactors.Sum(bought, static u => u.Accuracy),
             CriticalChance = weapon.CriticalChance + UpgradeFactors.Sum(bought, static u => u.CriticalChance),
-            SpreadAngle = LastBelow(levels, level, static w => w.SpreadAngle),
-            AttackRadius = LastBelow(levels, level, static w => w.AttackRadius),
+            SpreadAngle = LastSetUpTo(levels, level, static w => w.SpreadAngle),
+            AttackRadius = LastSetUpTo(levels, level, static w => w.AttackRadius),
         };
     }
 
-    private static double? LastBelow(IReadOnlyList<StationUpgradeData?> levels, int level, Func<WeaponUpgradeData, double?> value)
+    private static double? LastSetUpTo(IReadOnlyList<StationUpgradeData?> levels, int level, Func<WeaponUpgradeData, double?> value)
     {
-        for (var i = Math.Min(level, levels.Count) - 1; i >= 0; i--)
+        for (var i = Math.Min(level, levels.Count - 1); i >= 0; i--)
         {
             if (levels[i]?.WeaponUpgrade is { } weapon && value(weapon) is { } found)
             {

@@ -1,6 +1,7 @@
 using Hearthkit.Common.Savable;
 using Newtonsoft.Json;
 using Platform.Logging;
+using Velmora.Configs.Reading;
 using Velmora.Configs.Storage;
 
 namespace Velmora.States.Storage;
@@ -9,6 +10,8 @@ namespace Velmora.States.Storage;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class StorageState : BaseSavable
 {
+    private const string logPrefix = "[" + nameof(StorageState) + "] ";
+
     [JsonProperty("openedItems")]
     private readonly List<StorageItemInfo> openedItems = new();
 
@@ -40,7 +43,7 @@ public sealed class StorageState : BaseSavable
         lockedItemsById.Clear();
         allItemsById.Clear();
         openedItemsById.Clear();
-        var dropped = openedItems.RemoveAll(item => !IndexOpened(item));
+        var dropped = openedItems.RemoveAll(item => !ConfigIndex.TryAdd(openedItemsById, item.Id, item, logPrefix, "storage item"));
         foreach (var (id, data) in storageConfig.ItemsById)
         {
             if (openedItemsById.TryGetValue(id, out var opened))
@@ -84,22 +87,5 @@ public sealed class StorageState : BaseSavable
         }
 
         SetChanged(true);
-    }
-
-    private bool IndexOpened(StorageItemInfo item)
-    {
-        if (item.Id == null)
-        {
-            Log.Error("[" + nameof(StorageState) + "] A saved storage item has no id, it is dropped");
-            return false;
-        }
-
-        if (!openedItemsById.TryAdd(item.Id, item))
-        {
-            Log.Error("[" + nameof(StorageState) + "] Storage item " + item.Id + " is saved twice, the first one is kept");
-            return false;
-        }
-
-        return true;
     }
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Platform.Logging;
+using Velmora.Configs.Reading;
 using Velmora.Injection;
 using Velmora.Managers.Upgrades;
 
@@ -52,15 +53,16 @@ public sealed class UpgradeInfo : IEquatable<UpgradeInfo>
         for (var i = 0; i < upgradeActionInfos.Count; i++)
         {
             var record = upgradeActionInfos[i];
-            if (record == null || !upgradeActionInfosDict.TryAdd(record.IdAction, record))
+            if (!ConfigIndex.TryAdd(upgradeActionInfosDict, record?.IdAction, record!, LogPrefix, "action record"))
             {
-                Log.Error("[" + nameof(UpgradeInfo) + "] Upgrade " + DataId + " holds action record " + record?.IdAction + " twice, the first one is kept");
                 upgradeActionInfos.RemoveAt(i--);
             }
         }
     }
 
     public void SetIds(string? dataId) => DataId = dataId;
+
+    private string LogPrefix => "[" + nameof(UpgradeInfo) + "] Upgrade " + DataId + ": ";
 
     /// <summary>Takes the item's live actions and sorts them again into the kind lists, so no action is listed twice.</summary>
     public void SetActions(IEnumerable<IUpgradeAction> newActions)
@@ -74,9 +76,8 @@ public sealed class UpgradeInfo : IEquatable<UpgradeInfo>
         postInitActions.Clear();
         foreach (var action in newActions)
         {
-            if (!actionsDict.TryAdd(action.IdAction, action))
+            if (!ConfigIndex.TryAdd(actionsDict, action.IdAction, action, LogPrefix, "action", "given"))
             {
-                Log.Error("[" + nameof(UpgradeInfo) + "] Upgrade " + DataId + " has two actions of id " + action.IdAction + ", the first one is kept");
                 continue;
             }
 

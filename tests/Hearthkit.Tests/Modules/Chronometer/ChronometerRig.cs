@@ -2,6 +2,7 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Tests.Common.Utils;
 using Hearthkit.Tests.Modules.Device;
 using Platform.Di;
 using Platform.Scenes;
@@ -28,6 +29,7 @@ internal sealed class ChronometerRig : IDisposable
         builder.RegisterInstance<INativeDeviceAdapter>(Device);
         builder.Register<DeviceManager>().AsSelf().AsImplementedInterfaces();
         builder.RegisterInstance<IFrameClock>(Frames);
+        builder.RegisterInstance<TimeProvider>(Wall);
         if (withSelector)
         {
             builder.RegisterInstance<IErrorHandlerSelector>(Selector);
@@ -55,6 +57,9 @@ internal sealed class ChronometerRig : IDisposable
 
     public FakeFrames Frames { get; } = new();
 
+    /// <summary>The wall clock; the frame helpers move it with the frames.</summary>
+    public ManualTimeProvider Wall { get; } = new();
+
     public FakeSelector Selector { get; } = new();
 
     public ChronometerManager Chronometer { get; }
@@ -65,22 +70,27 @@ internal sealed class ChronometerRig : IDisposable
 
     public AsyncResult Init() => Driver.Complete(Chronometer.Init()).Result;
 
-    /// <summary>Runs frames of <paramref name="seconds"/> each, scaled and unscaled alike.</summary>
-    public void RunFrames(float seconds, int count = 1)
+    /// <summary>Runs frames of <paramref name="seconds"/> each, scaled and unscaled alike, as the wall clock runs.</summary>
+    public void RunFrames(float seconds, int count = 1, double? wallSeconds = null)
     {
         for (var i = 0; i < count; i++)
         {
+            if ((wallSeconds ?? seconds) > 0)
+            {
+                Wall.Advance(TimeSpan.FromSeconds(wallSeconds ?? seconds));
+            }
+
             Frames.DeltaTime = Frames.UnscaledDeltaTime = seconds;
             Chronometer.Tick();
         }
     }
 
-    /// <summary>Plays <paramref name="seconds"/> whole seconds, one frame each (every frame of 1.5 s counts 1).</summary>
+    /// <summary>Plays <paramref name="seconds"/> whole seconds of wall time, one frame each (every frame of 1.5 s counts 1).</summary>
     public void Play(int seconds)
     {
         for (var i = 0; i < seconds; i++)
         {
-            RunFrames(1.5f);
+            RunFrames(1.5f, wallSeconds: 1);
         }
     }
 

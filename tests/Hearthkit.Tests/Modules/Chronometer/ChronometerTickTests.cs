@@ -42,7 +42,7 @@ public sealed class ChronometerTickTests : IDisposable
         }
 
         Assert.Equal(seconds, rig.Chronometer.SessionTime);
-        Assert.Equal(total + seconds, rig.Chronometer.TotalTime);
+        Assert.Equal(total + (long)frames.Sum(f => (double)f), rig.Chronometer.TotalTime);
         Assert.Equal(seconds, rig.Chronometer.PlayingTime);
         Assert.Equal(signals, fired);
     }
@@ -86,6 +86,22 @@ public sealed class ChronometerTickTests : IDisposable
         Assert.Equal([0.25f, 0.25f, 0.25f], seen);
     }
 
+    [Theory]
+    [InlineData(6000, 2)]
+    [InlineData(3, 30)]
+    public void TrustedAndTotalTimeFollowTheWallClockNotTheFrames(int frames, int wallSeconds)
+    {
+        var start = rig.Chronometer.ActualTime;
+        var total = rig.Chronometer.TotalTime;
+
+        rig.RunFrames(1f / 60, frames, wallSeconds: 0);
+        rig.Wall.Advance(TimeSpan.FromSeconds(wallSeconds));
+
+        Assert.Equal((start + wallSeconds, total + wallSeconds), (rig.Chronometer.ActualTime, rig.Chronometer.TotalTime));
+        rig.Chronometer.OnQuit();
+        Assert.Equal((start + wallSeconds, total + wallSeconds), (rig.State.LastValidationTime, rig.Chronometer.TotalTime));
+    }
+
     [Fact]
     public void ASteadyTickAllocatesNothing()
     {
@@ -94,7 +110,7 @@ public sealed class ChronometerTickTests : IDisposable
         rig.RunFrames(0.4f, 200);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.RunFrames(0.4f, 1000);
+        rig.RunFrames(0.4f, 1000, wallSeconds: 0);
         rig.Chronometer.FixedTick();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -117,9 +117,9 @@ public sealed class AlertScreensTests
     {
         private readonly Dictionary<string, string> texts = new()
         {
-            ["ERROR_ALERT/TITLE"] = "Заголовок",
-            ["ERROR_ALERT/DESCRIPTION"] = "Описание",
-            ["ERROR_ALERT/ACCEPT"] = "Ок",
+            ["ERROR/TIME_TITLE"] = "Заголовок",
+            ["ERROR/TIME_DESC"] = "Описание",
+            ["ERROR/RETRY"] = "Ок",
         };
 
         public Observable<string> OnChangeLanguage => Observable.Empty<string>();

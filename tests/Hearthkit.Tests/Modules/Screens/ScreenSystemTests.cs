@@ -219,7 +219,7 @@ public sealed class ScreenSystemTests
         var hub = f.Show(ScreensFixture.Hub);
         f.Run(f.System.CloseAllScreens());
 
-        f.System.ReleaseScreenCache();
+        Platform.Application.NotifyLowMemory();
         f.Driver.Step();
 
         Assert.True(loaded.GameObject.IsDestroyed);

@@ -26,6 +26,7 @@ internal sealed class ScreensFixture
     public static readonly ScreenKey Broken = new("broken");
     public static readonly ScreenKey Lost = new("lost");
     public static readonly ScreenKey Drawer = new("drawer");
+    public static readonly ScreenKey Sheet = new("sheet");
 
     public ScreensFixture(Action<ContainerBuilder>? extra = null, bool withErrorAlert = true)
     {
@@ -34,7 +35,8 @@ internal sealed class ScreensFixture
         CoreScreens.Register(templates);
         templates.Register("test/recording", parent => RecordingScreen.Build(parent, Log));
         templates.Register("test/failing", parent => FailingScreen.Build(parent));
-        templates.Register("test/drawer", parent => DrawerScreen.Build(parent));
+        templates.Register("test/drawer", parent => DrawerScreen.Build(parent, Log));
+        templates.Register("test/sheet", parent => SheetScreen.Build(parent, Log));
 
         var orders = new ScreenOrdersDefaultConfig(CoreScreens.OrderTemplateId,
         [
@@ -55,6 +57,7 @@ internal sealed class ScreensFixture
                 new ReferenceScreenElement(Broken, "Broken", Main, "test/failing"),
                 new ReferenceScreenElement(Lost, "Lost", Missing, "test/recording"),
                 new ReferenceScreenElement(Drawer, "Drawer", Alert, "test/drawer"),
+                new ReferenceScreenElement(Sheet, "Sheet", Alert, "test/sheet"),
             ],
         };
         var core = CoreScreens.CreateScreensConfig(orders);
@@ -163,20 +166,82 @@ internal sealed class RecordingScreen : BaseScreen<TestParams>
     private void Record(string call) => log.Add(ScreenKey + "." + call);
 }
 
-/// <summary>A right sliding screen with a full-screen panel and its two buttons.</summary>
+/// <summary>A right sliding screen with a full-screen panel and its two buttons; it records its hooks.</summary>
 internal sealed class DrawerScreen : DragRightMoveScreen
 {
-    public static GameObject Build(Transform? parent)
+    private List<string> log = null!;
+
+    public static GameObject Build(Transform? parent, List<string> log)
     {
         var root = UiObjects.Create("drawer", parent);
         root.Stretch();
         var screen = root.GameObject.AddComponent<DrawerScreen>();
+        screen.log = log;
         var panel = UiObjects.Create<Image>("panel", root.Transform).RectTransform;
         panel.Stretch();
         screen.MoveRoot = panel;
         screen.BackButton = UiObjects.Create<UIButton>("back", panel.Transform);
         screen.CloseButton = UiObjects.Create<UIButton>("close", panel.Transform);
         return root.GameObject;
+    }
+
+    protected override Task Init() => SlidingHooks.Record(log, ScreenKey, "Init");
+
+    protected override void OnBeforeShow() => SlidingHooks.Record(log, ScreenKey, "OnBeforeShow");
+
+    protected override void OnAfterShow() => SlidingHooks.Record(log, ScreenKey, "OnAfterShow");
+
+    protected override void OnShow() => SlidingHooks.Record(log, ScreenKey, "OnShow");
+
+    protected override void OnHide() => SlidingHooks.Record(log, ScreenKey, "OnHide");
+
+    protected override void OnBeforeHide() => SlidingHooks.Record(log, ScreenKey, "OnBeforeHide");
+
+    protected override void OnAfterHide() => SlidingHooks.Record(log, ScreenKey, "OnAfterHide");
+}
+
+/// <summary>A bottom sliding sheet with a close button; it records its hooks.</summary>
+internal sealed class SheetScreen : BottomMoveScreen
+{
+    private List<string> log = null!;
+
+    public static GameObject Build(Transform? parent, List<string> log)
+    {
+        var root = UiObjects.Create("sheet", parent);
+        root.Stretch();
+        var screen = root.GameObject.AddComponent<SheetScreen>();
+        screen.log = log;
+        var panel = UiObjects.Create<Image>("panel", root.Transform).RectTransform;
+        panel.AnchorMin = System.Numerics.Vector2.Zero;
+        panel.AnchorMax = new System.Numerics.Vector2(1, 0);
+        panel.Pivot = new System.Numerics.Vector2(0.5f, 0);
+        panel.SizeDelta = new System.Numerics.Vector2(0, 800);
+        screen.MoveRoot = panel;
+        screen.CloseButton = UiObjects.Create<UIButton>("close", panel.Transform);
+        return root.GameObject;
+    }
+
+    protected override Task Init() => SlidingHooks.Record(log, ScreenKey, "Init");
+
+    protected override void OnBeforeShow() => SlidingHooks.Record(log, ScreenKey, "OnBeforeShow");
+
+    protected override void OnAfterShow() => SlidingHooks.Record(log, ScreenKey, "OnAfterShow");
+
+    protected override void OnShow() => SlidingHooks.Record(log, ScreenKey, "OnShow");
+
+    protected override void OnHide() => SlidingHooks.Record(log, ScreenKey, "OnHide");
+
+    protected override void OnBeforeHide() => SlidingHooks.Record(log, ScreenKey, "OnBeforeHide");
+
+    protected override void OnAfterHide() => SlidingHooks.Record(log, ScreenKey, "OnAfterHide");
+}
+
+internal static class SlidingHooks
+{
+    public static Task Record(List<string> log, Hearthkit.Common.Keys.ScreenKey key, string hook)
+    {
+        log.Add(key + "." + hook);
+        return Task.CompletedTask;
     }
 }
 

@@ -15,7 +15,7 @@ public struct UnitTag
 {
 }
 
-public sealed class HealthComponent : BaseComponent<Health>
+public sealed class LifeComponent : BaseComponent<Health>
 {
     public float Value { get; set; }
 

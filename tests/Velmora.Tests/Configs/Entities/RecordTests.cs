@@ -16,11 +16,11 @@ public sealed class RecordTests
         {"Entities": [
           {"$type": "UnitRecord", "Id": "0bf08b47d93d5ba22b315b5c0608837a", "Title": "Farmer",
            "Components": [
-             {"$type": "HealthComponent", "Value": 10},
+             {"$type": "LifeComponent", "Value": 10},
              {"$type": "NameComponent", "Key": "UNIT/FARMER"},
              {"$type": "TractorComponent", "Speed": 3},
              null,
-             {"$type": "HealthComponent", "Value": 25},
+             {"$type": "LifeComponent", "Value": 25},
              {"$type": "NoteComponent", "Text": "kept"},
              {"$type": "SpriteViewComponent", "Sprite": "bd06f1ccc95c44d7fd9081e8176f7b26"}]},
           {"$type": "UnitRecord", "Id": "4352c543f2a259590cdc2c6fcf4c4298", "Title": "Shepherd", "Components": []}
@@ -35,7 +35,7 @@ public sealed class RecordTests
         var farmer = (UnitRecord)Records.Read(document).Entities[0];
 
         Assert.Equal(
-            [typeof(HealthComponent), typeof(NameComponent), typeof(HealthComponent), typeof(NoteComponent), typeof(SpriteViewComponent)],
+            [typeof(LifeComponent), typeof(NameComponent), typeof(LifeComponent), typeof(NoteComponent), typeof(SpriteViewComponent)],
             farmer.Components.Select(c => c.GetType()));
         Assert.Equal(
             ["[AllowListJsonConverter] UnitsConfig.json at Entities[0].Components[2]: \"TractorComponent\" is not a known IBaseComponent; the element is left out"],
@@ -47,8 +47,8 @@ public sealed class RecordTests
     {
         var farmer = Records.Read(document).Entities[0];
 
-        Assert.Equal(10f, farmer.GetComponent<HealthComponent>()!.Value);
-        Assert.Equal([10f, 25f], farmer.GetComponentsOfType<HealthComponent>().Select(c => c.Value));
+        Assert.Equal(10f, farmer.GetComponent<LifeComponent>()!.Value);
+        Assert.Equal([10f, 25f], farmer.GetComponentsOfType<LifeComponent>().Select(c => c.Value));
         Assert.Equal("UNIT/FARMER", farmer.GetComponent<LocalizeKeyComponent>()!.Key);
         Assert.IsType<NameComponent>(farmer.GetComponent<IViewComponent>());
         Assert.True(farmer.HasComponent<IPreloadComponent>());
@@ -100,7 +100,7 @@ public sealed class RecordTests
     {
         var icon = new IconViewComponent();
         var name = new NameComponent();
-        var group = new GroupViewComponent { Parts = [icon, new HealthComponent(), null, name] };
+        var group = new GroupViewComponent { Parts = [icon, new LifeComponent(), null, name] };
         var record = new UnitRecord { Components = [group, icon, new NoteComponent()] };
         var list = new List<IPreloadComponent>();
 
@@ -169,7 +169,7 @@ public sealed class RecordTests
     {
         Assert.True(RecordJson.AllowList.TryGet(nameof(SpriteViewComponent), out _));
         Assert.True(RecordJson.AllowList.TryGet(nameof(ColorViewComponent), out _));
-        Assert.False(RecordJson.AllowList.TryGet(nameof(HealthComponent), out _));
+        Assert.False(RecordJson.AllowList.TryGet(nameof(LifeComponent), out _));
         Assert.False(RecordJson.AllowList.TryGet(nameof(LocalizeKeyComponent), out _));
         Assert.All(RecordJson.AllowList.Types, t => Assert.Equal(typeof(RecordJson).Assembly, t.Assembly));
     }

@@ -92,9 +92,24 @@ internal static class BalanceReferences
         }
     }
 
-    /// <summary>The ids that name a record configuration not shipped yet; they are checked once its record file lands.</summary>
+    /// <summary>
+    /// The record configurations whose record file is still to come, each with the work that brings it. A file that
+    /// lands takes its configuration off this list; any other configuration without a file fails the checks.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> PendingFiles { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["LocationsViewConfig"] = "World manager, location scenes and the headless scene host",
+        ["RoadsViewConfig"] = "The dice board on screen: the road, the hero's walk, the thrown dice and the raid flow",
+        [upgradeItems] = "The upgrade engine: action contract, cards and card generators",
+        ["OffersViewConfig"] = "Limited offers, the offline reward, the world speed-up, the temporary bonus and the advert offer",
+    };
+
+    /// <summary>The ids that name a record configuration of <see cref="PendingFiles"/>; they are checked once its file lands.</summary>
     public static IEnumerable<string> Pending() =>
-        All().Where(reference => !File.Exists(RecordFile(reference.Configuration))).Select(reference => reference.Id);
+        All().Where(reference => PendingFiles.ContainsKey(reference.Configuration)).Select(reference => reference.Id);
+
+    /// <summary>Every record configuration the documents name.</summary>
+    public static IEnumerable<string> Configurations => rows.Select(row => row.Configuration).Distinct();
 
     public static string RecordFile(string configuration) => Path.Combine(ShippedContent.PathOf("records"), configuration + ".json");
 

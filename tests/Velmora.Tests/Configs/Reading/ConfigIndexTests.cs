@@ -25,6 +25,23 @@ public class ConfigIndexTests
     }
 
     [Fact]
+    public void TryAddLeavesOutAnItemWithoutAnIdAndTheSecondOfARepeat()
+    {
+        using var log = new LogCapture();
+        var map = new Dictionary<string, int>();
+
+        bool[] added = [ConfigIndex.TryAdd(map, "a", 1, "[Owner] ", "map node"), ConfigIndex.TryAdd(map, null, 2, "[Owner] ", "map node"),
+            ConfigIndex.TryAdd(map, "a", 3, "[Owner] ", "map node"), ConfigIndex.TryAdd(map, "", 4, "[Owner] ", "view", "listed")];
+
+        Assert.Equal([true, false, false, false], added);
+        Assert.Equal(1, map["a"]);
+        Assert.Equal(
+            ["[Owner] A saved map node has no id, it is left out", "[Owner] Map node a is saved twice, the first one is kept",
+             "[Owner] A listed view has no id, it is left out"],
+            log.Errors);
+    }
+
+    [Fact]
     public void BuildOfAnAbsentListIsEmpty() =>
         Assert.Empty(ConfigIndex.Build<Item>(null, item => item.Id, "", "item"));
 

@@ -198,8 +198,14 @@ public partial class ShippedBalanceDocumentsTests
         foreach (var group in BalanceReferences.All().GroupBy(reference => reference.Configuration))
         {
             var file = BalanceReferences.RecordFile(group.Key);
+            if (BalanceReferences.PendingFiles.ContainsKey(group.Key))
+            {
+                continue;
+            }
+
             if (!File.Exists(file))
             {
+                problems.Add(group.Key + " has no record file and is not listed as still to come");
                 continue;
             }
 
@@ -209,6 +215,15 @@ public partial class ShippedBalanceDocumentsTests
         }
 
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void ARecordFileStillToComeIsNotShippedYet()
+    {
+        var shipped = BalanceReferences.PendingFiles.Keys.Where(configuration => File.Exists(BalanceReferences.RecordFile(configuration)));
+
+        Assert.Empty(shipped);
+        Assert.All(BalanceReferences.PendingFiles.Keys, configuration => Assert.Contains(configuration, BalanceReferences.Configurations));
     }
 
     [GeneratedRegex("^[0-9a-f]{32}$")]

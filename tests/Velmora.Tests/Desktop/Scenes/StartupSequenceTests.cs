@@ -67,9 +67,19 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal(bar.Select(b => b.Progress).Order(), bar.Select(b => b.Progress));
         Assert.Equal(GameScreenKeys.MainOrder.Hub, Screens().CurrentScreen?.ScreenKey);
         Assert.False(Loader()?.IsShowed ?? false);
+        var languages = driver.Engine.Languages;
+        var title = ((Platform.Scenes.Component)Screens().CurrentScreen!).GameObject.GetComponentInChildren<Platform.Localization.LocalizedLabel>()!;
+        Assert.Equal(("APP_NAME", languages.GetApplicationName(languages.CurrentLanguageCode)), (title.Term, title.MainTargetText));
+        Assert.Contains(languages.CurrentLanguageCode, new[] { "en", "ru" });
         Assert.Equal("Game", Platform.Scenes.SceneManager.GetActiveScene().Name);
         Assert.Empty(log.Errors);
         Assert.True(log.Contains("Start Init of ServerTimeManager"));
+
+        // A record class whose file has not landed is named at start-up, not passed over in silence.
+        var missing = Velmora.Tests.Configs.Reading.BalanceReferences.PendingFiles.Keys
+            .Where(c => c == "LocationsViewConfig" && !File.Exists(Velmora.Tests.Configs.Reading.BalanceReferences.RecordFile(c)));
+        Assert.All(missing, c => Assert.Contains(
+            log.Lines, l => l.Level == Platform.Logging.LogLevel.Warning && l.Message.StartsWith("[GameComposition] No record file for", StringComparison.Ordinal) && l.Message.Contains(c, StringComparison.Ordinal)));
     }
 
     private IScreenSystem Screens() =>

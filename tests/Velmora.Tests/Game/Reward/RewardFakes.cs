@@ -52,7 +52,15 @@ internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShopping
         return creator;
     }
 
+    public R3.ReadOnlyReactiveProperty<bool> IsActive { get; } = new R3.ReactiveProperty<bool>(true);
+
     public void ShotVibrate() => Calls.Add("vibrate");
+
+    public void MediumVibrate() => Calls.Add("vibrate medium");
+
+    public void HighVibrate() => Calls.Add("vibrate high");
+
+    public void FewVibrates() => Calls.Add("vibrate few");
 
     public bool AddCurrency(CurrencyType currencyType, double amount)
     {

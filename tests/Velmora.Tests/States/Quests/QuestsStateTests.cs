@@ -28,7 +28,7 @@ public sealed class QuestsStateTests
     public async Task LoadingKeepsTheFirstOfTwoSavedQuestsOfOneId()
     {
         using var log = new LogCapture();
-        var save = "{\"quests\":[" + Quest("q1", "a", 1) + "," + Quest("q1", "b", 2) + "," + Quest("q2", "c", 0) + "]}";
+        var save = "{\"quests\":[" + Quest("q1", "a", 1) + ",null," + Quest("q1", "b", 2) + "," + Quest("q2", "c", 0) + "]}";
 
         var state = await StateJson.Load(new QuestsState(), save);
 
@@ -36,6 +36,7 @@ public sealed class QuestsStateTests
         Assert.Same(state.Quests[0], state.QuestsDict["q1"]);
         Assert.True(state.IsChanged);
         Assert.True(log.Contains("[QuestsState] Quest q1 is saved twice"));
+        Assert.True(log.Contains("[QuestsState] A saved quest has no id, it is left out"));
     }
 
     [Fact]

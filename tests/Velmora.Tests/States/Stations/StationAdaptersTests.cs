@@ -37,13 +37,13 @@ public sealed class StationAdaptersTests
 
     [Theory]
     // level, bought weapon upgrades -> damage, speed, range, duration, accuracy, critical chance, spread angle, attack radius
-    [InlineData(0, "[]", 4, 2, 5d, 3, 0.5, 0.1, null, null)]
-    [InlineData(1, "[]", 6, 2, null, 4, 0.6, 0, 30d, null)]
-    [InlineData(2, "[]", 8, 3, 10d, 4, 1, 0, 30d, 50d)]
-    [InlineData(3, "[]", 10, 3, 6d, 5, 1, 0, 30d, 50d)]
-    [InlineData(0, "[{'Damage':1.5,'AttackSpeed':2,'Duration':0,'Accuracy':0.1,'CriticalChance':0.05,'Range':9},{'Damage':2,'Accuracy':-0.2}]", 12, 4, 5d, 3, 0.4, 0.15, null, null)]
-    [InlineData(0, "[{'Damage':0.01,'Accuracy':0},{'Damage':0.005,'Accuracy':0}]", 4, 2, 5d, 3, 0.5, 0.1, null, null)]
-    [InlineData(7, "[]", 10, 3, 6d, 5, 1, 0, 30d, 50d)]
+    [InlineData(0, "[]", 4, 2, 5d, 3, 0.5, 0.1, 30d, null)]
+    [InlineData(1, "[]", 6, 2, 5d, 4, 0.6, 0, 30d, 50d)]
+    [InlineData(2, "[]", 8, 3, 2d, 4, 1, 0, 30d, 50d)]
+    [InlineData(3, "[]", 10, 3, 3d, 5, 1, 0, 30d, 50d)]
+    [InlineData(0, "[{'Damage':1.5,'AttackSpeed':2,'Duration':0,'Accuracy':0.1,'CriticalChance':0.05,'Range':9},{'Damage':2,'Accuracy':-0.2}]", 12, 4, 5d, 3, 0.4, 0.15, 30d, null)]
+    [InlineData(0, "[{'Damage':0.01,'Accuracy':0},{'Damage':0.005,'Accuracy':0}]", 4, 2, 5d, 3, 0.5, 0.1, 30d, null)]
+    [InlineData(7, "[]", 10, 3, 3d, 5, 1, 0, 30d, 50d)]
     public void WeaponIsTheLevelsWeaponWithTheBoughtFactors(
         int level, string bought, double damage, double speed, double? range, double duration, double accuracy, double critical, double? spread, double? radius)
     {

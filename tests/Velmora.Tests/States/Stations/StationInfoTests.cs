@@ -87,7 +87,7 @@ public sealed class StationInfoTests
         Assert.Equal(["st_a", "st_b"], state.StationsById.Keys);
         Assert.Same(second, state.StationsById["st_b"]);
         Assert.Equal(
-            ["[StationsState] Duplicate station id st_b, the first station keeps it", "[StationsState] Station 3 has no configuration id, it is not indexed"],
+            ["[StationsState] Station st_b is given twice, the first one is kept", "[StationsState] A given station has no id, it is left out"],
             log.Errors.Distinct());
     }
 }

@@ -55,7 +55,7 @@ public sealed class UpgradesStateTests
 
         var record = Assert.IsType<GlobalCurrencyUpgradeActionInfo>(Assert.Single(info.UpgradeActionInfos));
         Assert.Equal(1, record.CurrentLevelById["x"]);
-        Assert.True(log.Contains("[UpgradeInfo] Upgrade item-1 holds action record a1 twice"));
+        Assert.True(log.Contains("[UpgradeInfo] Upgrade item-1: Action record a1 is saved twice, the first one is kept"));
     }
 
     [Fact]

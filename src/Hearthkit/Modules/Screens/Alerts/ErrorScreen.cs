@@ -28,11 +28,11 @@ public sealed class ErrorScreen : BottomMoveScreen<ErrorScreenParam>
 
     public UIButtonLoading? AcceptButton { get; set; }
 
-    public string TitleKey { get; set; } = "ERROR_ALERT/TITLE";
+    public string TitleKey { get; set; } = "ERROR/TIME_TITLE";
 
-    public string DescriptionKey { get; set; } = "ERROR_ALERT/DESCRIPTION";
+    public string DescriptionKey { get; set; } = "ERROR/TIME_DESC";
 
-    public string AcceptButtonKey { get; set; } = "ERROR_ALERT/ACCEPT";
+    public string AcceptButtonKey { get; set; } = "ERROR/RETRY";
 
     /// <summary>The texts shown for the three keys when no localisation is registered or it has none for them.</summary>
     public (string Title, string Description, string Accept) FallbackTexts { get; set; } =

@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The purchasing module's configuration.</summary>
+public abstract class BasePurchasingModuleConfig : BaseModuleConfig
+{
+}

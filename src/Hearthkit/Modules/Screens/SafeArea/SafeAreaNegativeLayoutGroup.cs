@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Hearthkit.Modules.Screens.SafeArea;
+
+/// <summary>Shrinks the layout group's padding by the whole insets.</summary>
+public sealed class SafeAreaNegativeLayoutGroup : SafeAreaSideElement
+{
+    protected override void Apply(Vector4 previous, Vector4 current) => LayoutGroupPadding.Add(this, previous, current, -1);
+}

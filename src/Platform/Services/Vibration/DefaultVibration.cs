@@ -1,0 +1,11 @@
+using Platform.Logging;
+
+namespace Platform.Services.Vibration;
+
+/// <summary>The device's own vibration, for callers without a vibrator of their own; a desktop has none, so it is logged.</summary>
+public static class DefaultVibration
+{
+    public const string LogLine = "[DefaultVibration] Vibrate";
+
+    public static void Play() => Log.Info(LogLine);
+}

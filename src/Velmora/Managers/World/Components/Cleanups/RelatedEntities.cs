@@ -1,0 +1,42 @@
+using Platform.Ecs;
+
+namespace Velmora.Components.Cleanups;
+
+/// <summary>The children to destroy together with their parent, in the order they were added, without duplicates.</summary>
+public struct RelatedEntities
+{
+    private List<Entity>? entities;
+
+    public readonly IReadOnlyList<Entity> Entities => (IReadOnlyList<Entity>?)entities ?? [];
+
+    /// <summary>Appends the child unless it is listed already; makes the list on first use.</summary>
+    public void Add(Entity entity)
+    {
+        entities ??= new List<Entity>();
+        if (!entities.Contains(entity))
+        {
+            entities.Add(entity);
+        }
+    }
+
+    /// <summary>Drops the child and, in the same pass, every entry that is no longer alive.</summary>
+    public readonly void Remove(Entity entity)
+    {
+        if (entities is null)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var child = entities[i];
+            if (child != entity && child.IsAlive)
+            {
+                entities[kept++] = child;
+            }
+        }
+
+        entities.RemoveRange(kept, entities.Count - kept);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Components.Defenders;
+
+/// <summary>Kind tag of a defender.</summary>
+public struct DefenderTag
+{
+}

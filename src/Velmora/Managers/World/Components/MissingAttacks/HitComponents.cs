@@ -1,0 +1,20 @@
+namespace Velmora.Components.MissingAttacks;
+
+/// <summary>The ten-entry hit list rolled from accuracy: true means the shot misses.</summary>
+public struct HitsList
+{
+    public HitsList(IReadOnlyList<bool> hits, int index)
+    {
+        Hits = hits;
+        Index = index;
+    }
+
+    public IReadOnlyList<bool> Hits { get; }
+
+    public int Index;
+}
+
+/// <summary>Asks to show the miss label over a target that was missed.</summary>
+public struct ShowMissTag
+{
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Velmora.Components.Movings;
+
+/// <summary>The unit moves along a computed path to its target position.</summary>
+public struct PathMovingTag
+{
+}
+
+/// <summary>The unit's latest path request; complete while no request is outstanding.</summary>
+public struct CurrentPath
+{
+    public object? Path;
+    public bool IsComplete;
+}
+
+/// <summary>The last answered path, with the target it was computed for and where the unit stood.</summary>
+public readonly struct PathCache
+{
+    private readonly List<Vector3>? path;
+
+    public PathCache(IEnumerable<Vector3> path, Vector3 targetPosition, Vector3 currentPosition)
+    {
+        this.path = new List<Vector3>(path);
+        TargetPosition = targetPosition;
+        CurrentPosition = currentPosition;
+    }
+
+    public IReadOnlyList<Vector3> Path => (IReadOnlyList<Vector3>?)path ?? [];
+
+    public Vector3 TargetPosition { get; }
+
+    public Vector3 CurrentPosition { get; }
+}
+
+/// <summary>The next point the path mover heads for.</summary>
+public struct MovePosition
+{
+    public Vector3 Value;
+}

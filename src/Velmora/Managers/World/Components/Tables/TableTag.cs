@@ -1,0 +1,6 @@
+namespace Velmora.Components.Tables;
+
+/// <summary>Kind tag of a table where defenders queue.</summary>
+public struct TableTag
+{
+}

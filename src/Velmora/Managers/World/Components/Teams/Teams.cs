@@ -1,0 +1,11 @@
+namespace Velmora.Components.Teams;
+
+/// <summary>A unit of the player's side.</summary>
+public struct AllyTag
+{
+}
+
+/// <summary>An enemy unit.</summary>
+public struct EnemyTag
+{
+}

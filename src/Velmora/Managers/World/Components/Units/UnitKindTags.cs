@@ -1,0 +1,11 @@
+namespace Velmora.Components.Units;
+
+/// <summary>Kind tag of a fighting unit.</summary>
+public struct UnitTag
+{
+}
+
+/// <summary>Kind tag of a garden wall.</summary>
+public struct WallTag
+{
+}

@@ -1,0 +1,34 @@
+using Velmora.Configs.Locations;
+
+namespace Velmora.Components.Units;
+
+/// <summary>The garden bed configured for this wall.</summary>
+public readonly struct Wall
+{
+    public Wall(GardenData gardenData)
+    {
+        GardenData = gardenData;
+    }
+
+    public GardenData GardenData { get; }
+}
+
+/// <summary>A wall held by enemies: its wave is active.</summary>
+public struct EnemiesControlTag
+{
+}
+
+/// <summary>A wall the defenders have cleared.</summary>
+public struct PlayerControlTag
+{
+}
+
+/// <summary>An idle worker or miner wandering inside its patrol area.</summary>
+public struct PatrolsTag
+{
+}
+
+/// <summary>A patrolling idle unit shows the sleep icon.</summary>
+public struct SleepTag
+{
+}

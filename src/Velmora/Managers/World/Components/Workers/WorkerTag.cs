@@ -1,0 +1,6 @@
+namespace Velmora.Components.Workers;
+
+/// <summary>Kind tag of a worker.</summary>
+public struct WorkerTag
+{
+}

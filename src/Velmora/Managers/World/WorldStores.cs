@@ -1,0 +1,78 @@
+using Velmora.Components;
+using Velmora.Components.Actions;
+using Velmora.Components.Attacks;
+using Velmora.Components.Containers;
+using Velmora.Components.Deaths;
+using Velmora.Components.Invokers;
+using Velmora.Components.Locations;
+using Velmora.Components.Stations;
+using Velmora.Components.Damages;
+using Velmora.Components.Defenders;
+using Velmora.Components.Emotions;
+using Velmora.Components.Healthes;
+using Velmora.Components.Miners;
+using Velmora.Components.Projectiles;
+using Velmora.Components.Ranges;
+using Velmora.Components.Tables;
+using Velmora.Components.Timers;
+using Velmora.Components.Weapons;
+using Velmora.Components.Workers;
+using Velmora.Systems.SelectAttacks;
+using Controller = Velmora.Components.Controller.Controller;
+using Range = Velmora.Components.Ranges.Range;
+using Task = Velmora.Components.Workers.Task;
+using Timer = Velmora.Components.Timers.Timer;
+
+namespace Velmora.Systems.Worlds;
+
+/// <summary>The component types a location world treats specially, each list in its registration order.</summary>
+public static class WorldStores
+{
+    /// <summary>The components removed from every entity at the end of each update.</summary>
+    public static IReadOnlyList<Type> OneFrame { get; } =
+    [
+        typeof(StartLocationTag),
+        typeof(ShotEvent),
+    ];
+
+    /// <summary>The stores whose components release what they hold when they leave an entity.</summary>
+    public static IReadOnlyList<Type> Disposable { get; } =
+    [
+        typeof(Invoker),
+        typeof(Health),
+        typeof(Damage),
+        typeof(Range),
+        typeof(Timer),
+        typeof(Station),
+        typeof(Worker),
+        typeof(Defender),
+        typeof(Warehouse),
+        typeof(Mine),
+        typeof(Queue),
+        typeof(QueueTicket),
+        typeof(WaitingTimer),
+        typeof(Container<WorkTag>),
+        typeof(Container<StationTag>),
+        typeof(Container<BoundsTag>),
+        typeof(Container<StationWeaponTag>),
+        typeof(Container<VegetableTag>),
+        typeof(Container<AttackProcessTag>),
+        typeof(PlaceTaken),
+        typeof(ResourceTaken),
+        typeof(Task),
+        typeof(CreateWeapon),
+        typeof(CreateBaseWeapon),
+        typeof(Weapon),
+        typeof(BaseWeapon),
+        typeof(CurrentWeapon),
+        typeof(WeaponSpine),
+        typeof(Projectile),
+        typeof(MoveAction),
+        typeof(AttackAction),
+        typeof(DeathAction),
+        typeof(CreateProjectile),
+        typeof(CreateWorkers),
+        typeof(CreateStations),
+        typeof(Controller),
+    ];
+}

@@ -1,0 +1,60 @@
+using Hearthkit.Common.Modules;
+using Hearthkit.Modules.Screens;
+using Hearthkit.Views;
+using Platform.Di;
+using TestKit;
+using Velmora.Core;
+using Velmora.Desktop;
+using Velmora.Desktop.Scenes;
+
+namespace Velmora.TestKit;
+
+/// <summary>
+/// The desktop game's services over a fresh data folder with the log captured. Each <see cref="Start"/> builds a new
+/// engine over the same folder and runs it until start-up is over and the first screen is open.
+/// </summary>
+public sealed class DesktopGameRig : IDisposable
+{
+    public DesktopGameRig(DesktopOptions? options = null)
+    {
+        Data = new TempDataFolder();
+        Log = new LogCapture();
+        Services = DesktopServices.Start(options ?? new DesktopOptions(), new ModuleSettings());
+    }
+
+    public TempDataFolder Data { get; }
+
+    public LogCapture Log { get; }
+
+    public DesktopServices Services { get; }
+
+    /// <summary>Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads.</summary>
+    public StartedGame Start(Action<GameComposition>? configure = null)
+    {
+        var driver = new HeadlessDriver();
+        var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
+        configure?.Invoke(composition);
+        composition.Register(driver.Engine);
+        driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
+        var game = new StartedGame(driver, composition);
+        driver.WaitUntil(
+            () => composition.IsStartupOver && game.Core.Resolve<ScreenSystem>() is { IsProcessing: false, CurrentScreen: not null },
+            "the first screen");
+        return game;
+    }
+
+    public void Dispose()
+    {
+        Services.Dispose();
+        Log.Dispose();
+        Data.Dispose();
+    }
+}
+
+/// <summary>One started game: its engine driver, its composition and the core scope.</summary>
+public sealed record StartedGame(HeadlessDriver Driver, GameComposition Composition)
+{
+    public Scope Core => Composition.CoreController!.GameObject.GetComponent<CoreLifetimeScope>()!.Container!;
+
+    public T Resolve<T>() => Core.Resolve<T>();
+}

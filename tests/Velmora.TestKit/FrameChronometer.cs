@@ -1,0 +1,86 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using R3;
+
+namespace Velmora.TestKit;
+
+/// <summary>
+/// A session clock for tests: each <see cref="Tick"/> publishes a fixed frame step times the time scale, each
+/// <see cref="FixedTick"/> a fixed physics step; the long-running times stay at zero.
+/// </summary>
+public sealed class FrameChronometer : IChronometerManager, IDisposable
+{
+    private readonly R3.Subject<float> onTick = new();
+    private readonly R3.Subject<float> onFixedTick = new();
+    private readonly R3.Subject<float> onUnscaledTick = new();
+    private readonly Hearthkit.Common.Utils.Subject onSecondPassed = new();
+    private float timeScale = 1;
+
+    public FrameChronometer(float step = 1f / 60f, float fixedStep = 0.02f)
+    {
+        Step = step;
+        FixedStep = fixedStep;
+    }
+
+    public float Step { get; set; }
+
+    public float FixedStep { get; set; }
+
+    /// <summary>Frames ticked so far.</summary>
+    public int Frames { get; private set; }
+
+    public long ActualTime => 0;
+
+    public DateTime ActualDate => DateTime.UnixEpoch;
+
+    public long TotalTime => 0;
+
+    public long PlayingTime => 0;
+
+    public long SessionTime => 0;
+
+    public long OfflineTime => 0;
+
+    public long SessionCount => 0;
+
+    public float DeltaTime { get; private set; }
+
+    public float FixedDeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public bool IsFirstLaunch => false;
+
+    public Hearthkit.Common.Utils.IObservable OnSecondPassed => onSecondPassed;
+
+    public Observable<float> OnTick => onTick;
+
+    public Observable<float> OnFixedTick => onFixedTick;
+
+    public Observable<float> OnUnscaledTick => onUnscaledTick;
+
+    public void SetTimeScale(float scale) => timeScale = scale;
+
+    public void Tick()
+    {
+        Frames++;
+        UnscaledDeltaTime = Step;
+        DeltaTime = Step * timeScale;
+        onTick.OnNext(DeltaTime);
+        onUnscaledTick.OnNext(UnscaledDeltaTime);
+    }
+
+    public void FixedTick()
+    {
+        FixedDeltaTime = FixedStep * timeScale;
+        onFixedTick.OnNext(FixedDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        onTick.Dispose();
+        onFixedTick.Dispose();
+        onUnscaledTick.Dispose();
+        onSecondPassed.Dispose();
+    }
+}

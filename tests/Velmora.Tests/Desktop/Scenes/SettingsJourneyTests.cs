@@ -1,0 +1,67 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
+using Hearthkit.Modules.Settings;
+using Platform;
+using Platform.Localization;
+using Platform.Scenes;
+using Platform.Ui;
+using Velmora.TestKit;
+
+namespace Velmora.Tests.Desktop.Scenes;
+
+/// <summary>The player's settings through the real start-up chain: changed on screen, kept across a restart.</summary>
+[Collection("Engine")]
+public sealed class SettingsJourneyTests : IDisposable
+{
+    private readonly DesktopGameRig desktop = new();
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void MusicOffAndRussianChosenOnScreenSurviveARestart()
+    {
+        Application.SystemLanguage = SystemLanguage.English;
+        var first = desktop.Start();
+        var hub = (Component)first.Resolve<IScreenSystem>().CurrentScreen!;
+        Tap(first, hub.GameObject.GetComponentInChildren<SettingsButton>()!);
+        var settings = WaitFor<SettingsScreen>(first, SettingsModuleScreenKeys.AlertOrder.Settings);
+
+        Tap(first, settings.MusicToggle!);
+        Assert.False(first.Resolve<ISettingsManager>().Music.Value);
+
+        Tap(first, settings.LanguageButton!);
+        var language = WaitFor<LanguageScreen>(first, SettingsModuleScreenKeys.AlertOrder.Language);
+        var russian = language.Container!.ActiveItems["ru"];
+        Tap(first, russian.ClickButton!);
+        Tap(first, russian.SelectButton!);
+
+        Assert.Equal("ru", first.Driver.Engine.Languages.CurrentLanguageCode);
+        var labels = new List<LocalizedLabel>();
+        language.GameObject.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Term == "LANGUAGE/TITLE" && l.MainTargetText == "Язык");
+        Assert.Equal("Русский", language.LanguageText!.Value);
+        first.Resolve<ISaveManager>().Save();
+
+        var second = desktop.Start();
+        Assert.False(second.Resolve<ISettingsManager>().Music.Value);
+        Assert.True(second.Resolve<ISettingsManager>().Sound.Value);
+        Assert.Equal("ru", second.Driver.Engine.Languages.CurrentLanguageCode);
+        Assert.Empty(desktop.Log.Errors);
+    }
+
+    private static T WaitFor<T>(StartedGame game, ScreenKey key)
+        where T : class
+    {
+        var screens = game.Resolve<IScreenSystem>();
+        game.Driver.RunUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
+        game.Driver.Step(40);
+        return (T)screens.CurrentScreen!;
+    }
+
+    private static void Tap(StartedGame game, Component target)
+    {
+        var at = target.Rect().ScreenRect.Center;
+        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 1, default, default, default));
+        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
+    }
+}
