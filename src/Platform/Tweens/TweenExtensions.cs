@@ -39,17 +39,17 @@ public static class TweenExtensions
             rect, static r => r.AnchoredPosition.Y, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, endValue, duration, Lerps.Float);
 
     public static Tweener<Vector2> TweenPivot(this RectTransform rect, Vector2 endValue, float duration) =>
-        Target(new Tweener<Vector2>(() => rect.Pivot, v => rect.Pivot = v, endValue, duration, Lerps.Vector2), rect);
+        TweenFactory.To(rect, static r => r.Pivot, static (r, v) => r.Pivot = v, endValue, duration, Lerps.Vector2);
 
     public static Tweener<Vector2> TweenAnchorMin(this RectTransform rect, Vector2 endValue, float duration) =>
-        Target(new Tweener<Vector2>(() => rect.AnchorMin, v => rect.AnchorMin = v, endValue, duration, Lerps.Vector2), rect);
+        TweenFactory.To(rect, static r => r.AnchorMin, static (r, v) => r.AnchorMin = v, endValue, duration, Lerps.Vector2);
 
     public static Tweener<Vector2> TweenAnchorMax(this RectTransform rect, Vector2 endValue, float duration) =>
-        Target(new Tweener<Vector2>(() => rect.AnchorMax, v => rect.AnchorMax = v, endValue, duration, Lerps.Vector2), rect);
+        TweenFactory.To(rect, static r => r.AnchorMax, static (r, v) => r.AnchorMax = v, endValue, duration, Lerps.Vector2);
 
     public static Tweener<float> TweenScaleX(this Transform transform, float endValue, float duration) =>
-        Target(new Tweener<float>(
-            () => transform.LocalScale.X, v => transform.LocalScale = transform.LocalScale with { X = v }, endValue, duration, Lerps.Float), transform);
+        TweenFactory.To(
+            transform, static t => t.LocalScale.X, static (t, v) => t.LocalScale = t.LocalScale with { X = v }, endValue, duration, Lerps.Float);
 
     public static Tweener<Vector2> TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenFactory.To(rect, static r => r.SizeDelta, static (r, v) => r.SizeDelta = v, endValue, duration, Lerps.Vector2);
