@@ -6,10 +6,17 @@ internal interface IHookVisitor<in T>
     void Visit(T item);
 }
 
+/// <summary>An item that keeps its own slot in the one <see cref="HookList{T}"/> it can be in (-1 when in none).</summary>
+internal interface IHookSlot
+{
+    int HookSlot { get; set; }
+}
+
 /// <summary>
 /// A list that may be changed while it is being walked: an item added during a walk is first visited by the next one,
-/// a removed item leaves a hole at once. Every item knows its slot, so adding and removing cost the same for ten
-/// items or ten thousand; holes are closed after a walk (or when they are half the list). Walking allocates nothing.
+/// a removed item leaves a hole at once. Every item's slot is known (kept by the item itself when it is an
+/// <see cref="IHookSlot"/>, else in a table), so adding and removing cost the same for ten items or ten thousand;
+/// holes are closed after a walk (or when they are half the list). Walking allocates nothing.
 /// </summary>
 internal sealed class HookList<T>
     where T : class
@@ -19,24 +26,50 @@ internal sealed class HookList<T>
     private int walking;
     private int holes;
 
-    public int Count => slots.Count;
+    private int count;
+
+    public int Count => count;
 
     /// <summary>Adds <paramref name="item"/> at the end; an item already present keeps its place.</summary>
     public void Add(T item)
     {
-        if (slots.TryAdd(item, items.Count))
+        if (item is IHookSlot slotted)
         {
-            items.Add(item);
-        }
-    }
+            if (slotted.HookSlot >= 0)
+            {
+                return;
+            }
 
-    public void Remove(T item)
-    {
-        if (!slots.Remove(item, out var slot))
+            slotted.HookSlot = items.Count;
+        }
+        else if (!slots.TryAdd(item, items.Count))
         {
             return;
         }
 
+        items.Add(item);
+        count++;
+    }
+
+    public void Remove(T item)
+    {
+        int slot;
+        if (item is IHookSlot slotted)
+        {
+            slot = slotted.HookSlot;
+            if (slot < 0)
+            {
+                return;
+            }
+
+            slotted.HookSlot = -1;
+        }
+        else if (!slots.Remove(item, out slot))
+        {
+            return;
+        }
+
+        count--;
         items[slot] = null;
         holes++;
         if (walking == 0 && holes * 2 > items.Count)
@@ -81,7 +114,14 @@ internal sealed class HookList<T>
                 if (kept != i)
                 {
                     items[kept] = item;
-                    slots[item] = kept;
+                    if (item is IHookSlot slotted)
+                    {
+                        slotted.HookSlot = kept;
+                    }
+                    else
+                    {
+                        slots[item] = kept;
+                    }
                 }
 
                 kept++;

@@ -1,3 +1,4 @@
+using Platform.Frame;
 using Platform.Logging;
 using Platform.Tasks;
 
@@ -8,7 +9,7 @@ namespace Platform.Scenes;
 /// active or inactive, Start before its first update, Update/FixedUpdate/LateUpdate each frame, OnDestroy at the end
 /// of the frame it was destroyed in, and the application's pause, focus and quit.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IHookSlot
 {
     private bool enabled = true;
     private LifetimeSource lifetime;
@@ -39,6 +40,9 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
 
     internal bool Live { get; private set; }
+
+    /// <summary>The behaviour's slot in the live list, so leaving it costs no search.</summary>
+    int IHookSlot.HookSlot { get; set; } = -1;
 
     /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
     public CancellationToken LifetimeToken => lifetime.Token;

@@ -44,7 +44,8 @@ public readonly struct Tween : ITween
     public bool IsPlaying => Core?.IsPlaying ?? false;
 
     /// <summary>True once completed, until the runner recycles the tween.</summary>
-    public bool IsComplete => Core?.IsComplete ?? false;
+    /// <summary>True once completed; still readable after the runner recycled it, until its state's next tween ends.</summary>
+    public bool IsComplete => Core?.IsComplete ?? (core is not null && core.LastEnded == (id, true));
 
     /// <summary>Seconds played since the delay ended.</summary>
     public float Elapsed => Core?.Elapsed ?? 0;

@@ -34,6 +34,9 @@ internal abstract class TweenCore
     /// <summary>Changes each time the state is recycled; a handle holds the value it was made with.</summary>
     public int Id { get; private set; }
 
+    /// <summary>How the tween of the last recycled <see cref="Id"/> ended, for handles that outlive it.</summary>
+    public (int Id, bool Completed) LastEnded { get; private set; } = (-1, false);
+
     public TweenRunner Runner { get; private set; } = null!;
 
     public float Duration { get; protected set; }
@@ -244,6 +247,7 @@ internal abstract class TweenCore
     public void Recycle()
     {
         OnRecycle();
+        LastEnded = (Id, IsComplete);
         Id++;
         onStart = onUpdate = onComplete = onKill = null;
         done = null;

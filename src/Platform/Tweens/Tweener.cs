@@ -18,7 +18,8 @@ public readonly struct Tweener<T> : ITween
 
     public bool IsActive => Core?.IsActive ?? false;
 
-    public bool IsComplete => Core?.IsComplete ?? false;
+    /// <summary>True once completed; still readable after the runner recycled it, until its state's next tween ends.</summary>
+    public bool IsComplete => Core?.IsComplete ?? (core is not null && core.LastEnded == (id, true));
 
     public float Duration => Core?.Duration ?? 0;
 
