@@ -10,6 +10,7 @@ public sealed class DrawListRenderer : IDisposable
 {
     private readonly RaylibFont font;
     private readonly Rendering.RaylibQuadRenderer quads = new();
+    private readonly Rendering.LayerCompositor layers = new();
     private readonly UiDrawing ui;
 
     public DrawListRenderer(RaylibFont font)
@@ -17,11 +18,19 @@ public sealed class DrawListRenderer : IDisposable
         this.font = font;
 
         // The canvases share the world's quad renderer, so each texture is uploaded once.
-        ui = new UiDrawing(font, quads);
+        ui = new UiDrawing(font, quads, layers);
     }
 
-    public void Execute(DrawList list, int screenHeight)
+    /// <summary>Draw calls the quads of the last frames made; reset it to count afresh.</summary>
+    public int QuadDrawCalls
     {
+        get => quads.DrawCalls;
+        set => quads.DrawCalls = value;
+    }
+
+    public void Execute(DrawList list, int screenWidth, int screenHeight)
+    {
+        quads.BeginFrame();
         ClearBackground(ToRaylib(list.Background));
         for (var i = 0; i < list.Count; i++)
         {
@@ -37,16 +46,26 @@ public sealed class DrawListRenderer : IDisposable
                     font.Draw(command.Text, topLeft, command.FontSize, ToRaylib(command.Color));
                     break;
                 case DrawKind.Quads:
-                    quads.Draw(list, command, screenHeight);
+                    quads.Draw(list, command, screenWidth, screenHeight);
+                    break;
+                case DrawKind.BeginLayer:
+                    layers.Begin(command.Area, command.Color.A, screenWidth, screenHeight);
+                    break;
+                case DrawKind.EndLayer when layers.End():
+                    layers.Composite();
                     break;
             }
         }
 
-        ui.Execute(list, screenHeight);
+        ui.Execute(list, screenWidth, screenHeight);
     }
 
     /// <summary>Releases the textures uploaded for quads; call before the window closes.</summary>
-    public void Dispose() => quads.Dispose();
+    public void Dispose()
+    {
+        quads.Dispose();
+        layers.Dispose();
+    }
 
     private static Color ToRaylib(Color32 color) => new(color.R, color.G, color.B, color.A);
 }

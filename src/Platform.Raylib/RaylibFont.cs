@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Platform.Drawing;
 using Platform.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,23 +8,23 @@ using static Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The font the window draws with: a TTF with Latin and Cyrillic glyphs rasterised once at a base size and scaled
-/// to each requested size, or Raylib's default font when no TTF is found.
+/// The font the window draws with: a TTF with Latin and Cyrillic glyphs, its glyphs rasterised for each size the
+/// screens draw at (sizes close together share one), so text is sharp at every size; or Raylib's default font,
+/// scaled, when no TTF is found. Text is measured with the glyphs at <see cref="BaseSize"/>, scaled, so layout
+/// does not depend on the window's size.
 /// </summary>
 public sealed class RaylibFont : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this size; smaller and larger text is scaled from it.</summary>
+    /// <summary>Glyphs are measured at this size; it is also the first size rasterised.</summary>
     public const int BaseSize = 64;
 
     /// <summary>An environment variable naming the TTF to use before the installed ones.</summary>
-    public const string FontVariable = "VELMORA_FONT";
+    public const string FontVariable = FontFiles.Variable;
 
-    // Debian's fonts-comfortaa (rounded bold), then fonts-dejavu-core, which the machine image has.
-    private static readonly string[] installedFonts =
-    [
-        "/usr/share/fonts/truetype/comfortaa/Comfortaa-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-    ];
+    // Sizes up to this are rasterised exactly; above it they step by a few per cent, and beyond the largest they scale.
+    private const int exactUpTo = 32;
+    private const float sizeStep = 1.04f;
+    private const int largestSize = 192;
 
     private static readonly (int First, int Last)[] codepointRanges =
     [
@@ -38,13 +39,20 @@ public sealed class RaylibFont : IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Dictionary<int, Font> sizes = new();
+    private readonly int[] codepoints;
     private byte[] utf8 = new byte[256];
 
-    private RaylibFont(Font font, bool ownsFont, string source)
+    private RaylibFont(Font font, bool ownsFont, string source, int[] codepoints)
     {
         this.font = font;
         this.ownsFont = ownsFont;
+        this.codepoints = codepoints;
         Source = source;
+        if (ownsFont)
+        {
+            sizes[BaseSize] = font;
+        }
     }
 
     /// <summary>The TTF file the glyphs came from, or "default" for Raylib's built-in font.</summary>
@@ -52,11 +60,20 @@ public sealed class RaylibFont : IDisposable
 
     public bool IsDefault => !ownsFont;
 
+    /// <summary>Sizes rasterised so far.</summary>
+    public int RasterisedSizes => sizes.Count;
+
     /// <summary>Loads the first usable TTF of the search order; needs an open window.</summary>
     public static RaylibFont Load()
     {
         var codepoints = Codepoints();
-        foreach (var path in Candidates(Environment.GetEnvironmentVariable(FontVariable)))
+        var variable = Environment.GetEnvironmentVariable(FontVariable);
+        if (!string.IsNullOrWhiteSpace(variable) && !File.Exists(variable))
+        {
+            Log.Warning("[RaylibFont] " + FontVariable + " names a missing file " + variable + ": using an installed font");
+        }
+
+        foreach (var path in FontFiles.Candidates())
         {
             if (!File.Exists(path))
             {
@@ -68,7 +85,7 @@ public sealed class RaylibFont : IDisposable
             {
                 SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 Log.Info("[RaylibFont] Font " + path);
-                return new RaylibFont(loaded, true, path);
+                return new RaylibFont(loaded, true, path, codepoints);
             }
 
             Log.Warning("[RaylibFont] Could not load the font " + path + ": trying the next one");
@@ -76,26 +93,56 @@ public sealed class RaylibFont : IDisposable
 
         Log.Warning("[RaylibFont] No TTF font found (set " + FontVariable +
                     " or install fonts-comfortaa or fonts-dejavu-core): Raylib's default font has no Cyrillic");
-        return new RaylibFont(GetFontDefault(), false, "default");
+        return new RaylibFont(GetFontDefault(), false, "default", codepoints);
     }
 
-    // The variable's file first, then the installed fonts.
-    private static IEnumerable<string> Candidates(string? variable)
+    /// <summary>The size glyphs are rasterised at for text drawn at <paramref name="fontSize"/> pixels.</summary>
+    public static int RasterSize(float fontSize)
     {
-        if (!string.IsNullOrWhiteSpace(variable))
+        if (fontSize <= exactUpTo)
         {
-            if (!File.Exists(variable))
-            {
-                Log.Warning("[RaylibFont] " + FontVariable + " names a missing file " + variable + ": using an installed font");
-            }
-
-            yield return variable;
+            return Math.Max(4, (int)MathF.Round(fontSize));
         }
 
-        foreach (var path in installedFonts)
+        var step = MathF.Round(MathF.Log(fontSize) / MathF.Log(sizeStep));
+        return Math.Min(largestSize, (int)MathF.Round(MathF.Pow(sizeStep, step)));
+    }
+
+    /// <summary>Width and height of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
+    public unsafe Vector2 Measure(string text, float fontSize)
+    {
+        fixed (byte* bytes = Encode(text))
         {
-            yield return path;
+            return MeasureTextEx(font, (sbyte*)bytes, fontSize, Spacing(fontSize));
         }
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="topLeft"/> (window pixels).</summary>
+    public unsafe void Draw(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        var glyphs = GlyphsFor(fontSize);
+
+        // Glyphs drawn at the size they were rasterised at land on whole pixels, which keeps them sharp.
+        if (Math.Abs(glyphs.BaseSize - fontSize) < 0.5f)
+        {
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        }
+
+        fixed (byte* bytes = Encode(text))
+        {
+            DrawTextEx(glyphs, (sbyte*)bytes, topLeft, fontSize, Spacing(fontSize), color);
+        }
+    }
+
+    public void Dispose()
+    {
+        // A size that failed to load shares the base glyphs, so each texture is unloaded once.
+        foreach (var loaded in sizes.Values.DistinctBy(f => f.Texture.Id))
+        {
+            UnloadFont(loaded);
+        }
+
+        sizes.Clear();
     }
 
     // Basic Latin, Latin-1, Cyrillic and the typographic signs the game's texts use.
@@ -113,30 +160,29 @@ public sealed class RaylibFont : IDisposable
         return result.ToArray();
     }
 
-    /// <summary>Width and height of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
-    public unsafe Vector2 Measure(string text, float fontSize)
+    private Font GlyphsFor(float fontSize)
     {
-        fixed (byte* bytes = Encode(text))
+        if (!ownsFont)
         {
-            return MeasureTextEx(font, (sbyte*)bytes, fontSize, Spacing(fontSize));
+            return font;
         }
-    }
 
-    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="topLeft"/> (window pixels).</summary>
-    public unsafe void Draw(string text, Vector2 topLeft, float fontSize, Color color)
-    {
-        fixed (byte* bytes = Encode(text))
+        var size = RasterSize(fontSize);
+        if (sizes.TryGetValue(size, out var known))
         {
-            DrawTextEx(font, (sbyte*)bytes, topLeft, fontSize, Spacing(fontSize), color);
+            return known;
         }
-    }
 
-    public void Dispose()
-    {
-        if (ownsFont)
+        var loaded = LoadFontEx(Source, size, codepoints, codepoints.Length);
+        if (!IsFontValid(loaded))
         {
-            UnloadFont(font);
+            sizes[size] = font;
+            return font;
         }
+
+        SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        sizes[size] = loaded;
+        return loaded;
     }
 
     // The default bitmap font needs a gap between letters; a TTF's advances already hold it.

@@ -34,8 +34,7 @@ public sealed class RaylibHost : IHost
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(options.Width, options.Height, options.Title);
+        RaylibWindow.Open(options);
         ReadDisplay();
 
         // Escape belongs to the game (it is the back button), not to Raylib's close shortcut.
@@ -46,6 +45,7 @@ public sealed class RaylibHost : IHost
         var measurer = engine.TextMeasurer;
         engine.TextMeasurer = new RaylibTextMeasurer(font);
         Application.UrlOpener = OpenLink;
+        Clipboard.Reader = GetClipboardText_;
         var renderer = new DrawListRenderer(font);
         try
         {
@@ -55,6 +55,7 @@ public sealed class RaylibHost : IHost
         {
             renderer.Dispose();
             Application.UrlOpener = null;
+            Clipboard.Reader = null;
             engine.TextMeasurer = measurer;
             font.Dispose();
             sound?.Dispose();
@@ -107,7 +108,7 @@ public sealed class RaylibHost : IHost
             engine.Draw(drawList);
 
             BeginDrawing();
-            renderer.Execute(drawList, height);
+            renderer.Execute(drawList, width, height);
             memory.Frame();
             var last = budget.CountAndCheck() || Application.IsQuitRequested;
             if (last && options.ScreenshotPath is { } path && !Screenshot(path))
@@ -124,7 +125,7 @@ public sealed class RaylibHost : IHost
         }
 
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : Application.ExitCode;
     }
 
     // Raylib reports only the monitor's current mode, so that is also the one supported mode.

@@ -11,14 +11,14 @@ namespace Platform.Raylib;
 /// Raylib's y-down ones. Call <see cref="Execute"/> after the world commands, inside the frame's drawing; give it the
 /// quad renderer the world uses, so each texture is uploaded once.
 /// </summary>
-public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quads)
+public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quads, Rendering.LayerCompositor layers)
 {
     private const int roundedSegments = 8;
 
     private readonly Stack<Rectangle> clips = new();
 
     /// <summary>Draws every UI command of <paramref name="list"/>; call it after the world commands, inside the frame's drawing.</summary>
-    public void Execute(DrawList list, int screenHeight)
+    public void Execute(DrawList list, int screenWidth, int screenHeight)
     {
         clips.Clear();
         for (var i = 0; i < list.UiCount; i++)
@@ -30,7 +30,13 @@ public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quad
                     Fill(command, screenHeight);
                     break;
                 case UiDrawKind.Quads:
-                    quads.Draw(list, command.AsQuads(), screenHeight);
+                    quads.Draw(list, command.AsQuads(), screenWidth, screenHeight);
+                    break;
+                case UiDrawKind.BeginLayer:
+                    BeginLayer(command, screenWidth, screenHeight);
+                    break;
+                case UiDrawKind.EndLayer:
+                    EndLayer();
                     break;
                 case UiDrawKind.Text when !string.IsNullOrEmpty(command.Text):
                     Text(command, screenHeight);
@@ -94,6 +100,35 @@ public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quad
         }
     }
 
+    // The layer has its own scissor; the clip in force is put back for laying the layer over the window.
+    private void BeginLayer(in UiDrawCommand command, int screenWidth, int screenHeight)
+    {
+        if (clips.Count > 0 && !layers.IsOpen)
+        {
+            EndScissorMode();
+        }
+
+        layers.Begin(command.Area, command.Color.A, screenWidth, screenHeight);
+    }
+
+    private void EndLayer()
+    {
+        if (!layers.End())
+        {
+            return;
+        }
+
+        if (clips.Count > 0)
+        {
+            Scissor(clips.Peek());
+        }
+
+        layers.Composite();
+    }
+
+    private static void Scissor(Rectangle area) =>
+        BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+
     private void PushClip(Rectangle area)
     {
         if (clips.Count > 0)
@@ -108,7 +143,7 @@ public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quad
         }
 
         clips.Push(area);
-        BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        Scissor(area);
     }
 
     private void PopClip()
@@ -122,8 +157,7 @@ public sealed class UiDrawing(RaylibFont font, Rendering.RaylibQuadRenderer quad
         EndScissorMode();
         if (clips.Count > 0)
         {
-            var area = clips.Peek();
-            BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+            Scissor(clips.Peek());
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed class Engine
         Screen.Reset();
         Application.Reset();
         Display.DisplaySettings.Reset();
+        Clipboard.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
         Timers = new TaskTimers(MainThread);

@@ -14,6 +14,7 @@ public static class CommandLine
         new("--headless", null, "run without a window at a fixed 1/60 s step", static (o, _) => Ok(o with { Headless = true })),
         new("--frames", "N", "stop after N frames of the running game (start-up not counted)", ParseFrames),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)", ParseScreenshot),
+        new("--msaa", "auto|on|off", "smooth edges with 4x multisampling; auto turns it off on a software renderer", ParseMsaa),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
         new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
@@ -80,6 +81,15 @@ public static class CommandLine
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? Ok(options with { ScreenshotPath = value })
             : Fail("--screenshot must name a .png file, not \"" + value + "\".");
+
+    private static CommandLineResult ParseMsaa(DesktopOptions options, string value) =>
+        value switch
+        {
+            "auto" => Ok(options with { Msaa = Platform.Hosting.MsaaMode.Auto }),
+            "on" => Ok(options with { Msaa = Platform.Hosting.MsaaMode.On }),
+            "off" => Ok(options with { Msaa = Platform.Hosting.MsaaMode.Off }),
+            _ => Fail("--msaa must be auto, on or off, not \"" + value + "\"."),
+        };
 
     private static CommandLineResult ParseBackend(DesktopOptions options, string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0

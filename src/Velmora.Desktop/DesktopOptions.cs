@@ -13,6 +13,8 @@ public sealed record DesktopOptions
 
     public string? DataDir { get; init; }
 
+    public MsaaMode Msaa { get; init; }
+
     /// <summary>The service to talk to in place of the embedded one.</summary>
     public Uri? Backend { get; init; }
 
@@ -27,5 +29,5 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
-    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath };
+    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath, Msaa = Msaa };
 }

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Platform.Drawing;
+using Platform.Hosting;
+using Platform.Raylib;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -7,8 +9,9 @@ using RL = Raylib_cs.Raylib;
 namespace Velmora.Benchmarks.Rendering;
 
 /// <summary>
-/// One whole window frame of 2,000 sprites from 20 textures (run under Xvfb): building the draw list, executing it
-/// through the quad renderer and presenting. The baseline draws the same sprites with raylib's own DrawTexturePro.
+/// One whole window frame of 2,000 sprites from 20 pictures, 200 of them flashing (run under Xvfb): building the
+/// draw list, executing it through the quad renderer and presenting, in a window opened with the host's own flags.
+/// The baseline draws the same sprites with raylib's own DrawTexturePro, sampled with the same bilinear filter.
 /// </summary>
 [MemoryDiagnoser]
 public class RaylibFrameBenchmarks
@@ -21,14 +24,18 @@ public class RaylibFrameBenchmarks
     [Params(true, false)]
     public bool Atlas { get; set; }
 
+    /// <summary>Window width; the height keeps the portrait 9:16.</summary>
+    [Params(1080, 540)]
+    public int Width { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(1080, 1920, "benchmark");
+        var height = Width * 16 / 9;
+        RaylibWindow.Open(new HostOptions { Width = Width, Height = height, Title = "benchmark" }, hidden: true);
         RL.SetTargetFPS(0);
-        field = new SpriteField(Atlas);
+        field = new SpriteField(Atlas, Width, height);
         quads = new RaylibQuadRenderer();
         plain = field.Sprites.Select(s => s.Texture).Distinct().Select(Upload).ToArray();
         for (var i = 0; i < 3; i++)
@@ -54,12 +61,14 @@ public class RaylibFrameBenchmarks
     {
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
+        var scale = field.Scale;
         for (var i = 0; i < SpriteField.SpriteCount; i++)
         {
             var sprite = field.Sprites[i % SpriteField.PictureCount];
             var texture = plain[Atlas ? 0 : i % SpriteField.PictureCount];
             var source = new Rectangle(sprite.Pixels.X, sprite.Pixels.Y, sprite.Pixels.Width, sprite.Pixels.Height);
-            RL.DrawTexturePro(texture, source, new Rectangle((i * 37) % 1080, (i * 91) % 1920, 64, 64), default, 0, Color.White);
+            var destination = new Rectangle((i * 37) % 1080 * scale, (i * 91) % 1920 * scale, 64 * scale, 64 * scale);
+            RL.DrawTexturePro(texture, source, destination, default, 0, Color.White);
         }
 
         RL.EndDrawing();
@@ -72,12 +81,13 @@ public class RaylibFrameBenchmarks
         field.Engine.Draw(list);
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
+        quads.BeginFrame();
         for (var i = 0; i < list.Count; i++)
         {
             var command = list[i];
             if (command.Kind == DrawKind.Quads)
             {
-                quads.Draw(list, command, 1920);
+                quads.Draw(list, command, field.Width, field.Height);
             }
         }
 
@@ -90,6 +100,7 @@ public class RaylibFrameBenchmarks
         var gpu = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.UpdateTexture(gpu, texture.Pixels);
+        RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
         return gpu;
     }
 }

@@ -7,16 +7,21 @@ using Platform.Scenes;
 
 namespace Velmora.Benchmarks.Rendering;
 
-/// <summary>2,000 sprites of 20 pictures scattered over a 1080×1920 view, each picture its own texture or all in one atlas.</summary>
+/// <summary>
+/// 2,000 sprites of 20 pictures scattered over a 1080×1920 world seen in a window of <see cref="Width"/> ×
+/// <see cref="Height"/>, each picture its own texture or all in one atlas; every tenth sprite flashes.
+/// </summary>
 internal sealed class SpriteField
 {
     public const int SpriteCount = 2000;
     public const int PictureCount = 20;
 
-    public SpriteField(bool atlas)
+    public SpriteField(bool atlas, int width = 1080, int height = 1920)
     {
+        Width = width;
+        Height = height;
         Engine = new Engine();
-        Engine.SetScreen(1080, 1920);
+        Engine.SetScreen(width, height);
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(540, 0, 960);
         camera.OrthographicSize = 960;
@@ -27,12 +32,23 @@ internal sealed class SpriteField
             renderer.Sprite = Sprites[i % PictureCount];
             renderer.Transform.Position = new Vector3((i * 37) % 1080, 0, (i * 91) % 1920);
             renderer.FlipX = i % 2 == 0;
+            if (i % 10 == 0)
+            {
+                renderer.Material.FlashAmount = 0.5f;
+            }
         }
 
         Engine.RunFrame(1f / 60f);
     }
 
     public Engine Engine { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float Scale => Width / 1080f;
 
     public Sprite[] Sprites { get; }
 

@@ -6,30 +6,74 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Executes the draw list's quad runs in the window: uploads each texture once (again when its version changes),
-/// draws the quads in list order through raylib's batch, which starts a new draw call only when the texture changes
-/// (atlases keep that rare), and unloads textures whose owner released them. Textures hold premultiplied pixels,
-/// so quads blend premultiplied; a quad's flash is added on top of it straight away, keeping the draw order.
+/// writes the run's corners into one managed vertex buffer, uploads it in one call and draws each stretch of one
+/// texture with one indexed call; opaque stretches draw with blending off. Textures hold premultiplied pixels, so
+/// quads blend premultiplied; the flash travels in the vertices and the shader adds it, so it costs no state change.
+/// Textures whose owner released them are unloaded.
 /// </summary>
 public sealed class RaylibQuadRenderer : IDisposable
 {
     private readonly Dictionary<Texture, Uploaded> uploaded = new();
     private readonly List<Texture> live = new();
+    private readonly QuadBatch batch = new();
+    private QuadVertex[] vertices = new QuadVertex[1024];
+    private Run[] runs = new Run[64];
+    private int cursor;
 
-    /// <summary>Texture changes within quad runs since the counter was last reset; each may start a draw call.</summary>
-    public int TextureSwitches { get; set; }
+    /// <summary>Draw calls made for quads since the counter was last reset.</summary>
+    public int DrawCalls { get; set; }
 
-    /// <summary>Draws one <see cref="DrawKind.Quads"/> command; <paramref name="screenHeight"/> flips y for raylib.</summary>
-    public void Draw(DrawList list, in DrawCommand command, int screenHeight)
+    /// <summary>Starts a frame: frees released textures and rewinds the vertex buffer.</summary>
+    public void BeginFrame()
     {
         UnloadReleased();
+        cursor = 0;
+    }
+
+    /// <summary>Draws one <see cref="DrawKind.Quads"/> command into a target of <paramref name="width"/> × <paramref name="height"/> (y flipped for raylib).</summary>
+    public void Draw(DrawList list, in DrawCommand command, int width, int height)
+    {
         var quads = list.GetQuads(command);
-        if (quads.IsEmpty)
+        while (!quads.IsEmpty)
         {
-            return;
+            var count = Math.Min(quads.Length, QuadBatch.Capacity);
+            Submit(quads[..count], width, height);
+            quads = quads[count..];
+        }
+    }
+
+    /// <summary>Unloads every uploaded texture and the GPU buffers; call before the window closes.</summary>
+    public void Dispose()
+    {
+        foreach (var texture in live)
+        {
+            Raylib_cs.Raylib.UnloadTexture(uploaded[texture].Gpu);
         }
 
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
+        live.Clear();
+        uploaded.Clear();
+        batch.Dispose();
+    }
+
+    private static uint Pack(Color32 color) => color.R | ((uint)color.G << 8) | ((uint)color.B << 16) | ((uint)color.A << 24);
+
+    private static uint Premultiplied(Color32 color) => color.A == 255
+        ? Pack(color)
+        : Pack(new Color32(
+            (byte)(((color.R * color.A) + 127) / 255),
+            (byte)(((color.G * color.A) + 127) / 255),
+            (byte)(((color.B * color.A) + 127) / 255),
+            color.A));
+
+    private void Submit(ReadOnlySpan<SpriteQuad> quads, int width, int height)
+    {
+        if (vertices.Length < quads.Length * QuadBatch.VerticesPerQuad)
+        {
+            vertices = new QuadVertex[Math.Max(quads.Length * QuadBatch.VerticesPerQuad, vertices.Length * 2)];
+        }
+
+        var runCount = 0;
+        var written = 0;
         Texture? current = null;
         uint gpu = 0;
         foreach (ref readonly var quad in quads)
@@ -44,58 +88,86 @@ public sealed class RaylibQuadRenderer : IDisposable
             {
                 current = texture;
                 gpu = Resolve(texture);
-                TextureSwitches++;
             }
 
-            Emit(quad, gpu, Premultiply(quad.Color), screenHeight);
-            if (quad.Flash.A > 0)
+            var opaque = quad.Opaque && quad.Color.A == 255;
+            if (runCount == 0 || runs[runCount - 1].Texture != gpu || runs[runCount - 1].Opaque != opaque)
             {
-                // Flashes are rare; switching the blend mode for one quad keeps it in its place in the order.
-                Raylib_cs.Raylib.BeginBlendMode(BlendMode.AddColors);
-                Emit(quad, gpu, Premultiply(quad.Flash), screenHeight);
-                Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                if (runCount == runs.Length)
+                {
+                    Array.Resize(ref runs, runs.Length * 2);
+                }
+
+                runs[runCount++] = new Run(gpu, opaque, written, 0);
             }
+
+            runs[runCount - 1].Count++;
+            Write(quad, written * QuadBatch.VerticesPerQuad, height);
+            written++;
         }
 
-        Rlgl.SetTexture(0);
-        Raylib_cs.Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Unloads every uploaded texture; call before the window closes.</summary>
-    public void Dispose()
-    {
-        foreach (var texture in live)
+        if (written == 0)
         {
-            Raylib_cs.Raylib.UnloadTexture(uploaded[texture].Gpu);
+            return;
         }
 
-        live.Clear();
-        uploaded.Clear();
+        if (cursor + written > QuadBatch.Capacity)
+        {
+            cursor = 0;
+        }
+
+        // Whatever raylib has batched (rectangles, text) draws first, keeping the list's order.
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        batch.Begin(width, height);
+        batch.Upload(vertices.AsSpan(0, written * QuadBatch.VerticesPerQuad), cursor);
+        var blending = true;
+        for (var r = 0; r < runCount; r++)
+        {
+            var run = runs[r];
+            if (run.Opaque == blending)
+            {
+                blending = !run.Opaque;
+                if (blending)
+                {
+                    Rlgl.EnableColorBlend();
+                }
+                else
+                {
+                    Rlgl.DisableColorBlend();
+                }
+            }
+
+            QuadBatch.Draw(run.Texture, cursor + run.First, run.Count);
+        }
+
+        if (!blending)
+        {
+            Rlgl.EnableColorBlend();
+        }
+
+        DrawCalls += runCount;
+        cursor += written;
+        QuadBatch.End();
+        Rlgl.EnableBackfaceCulling();
+        Raylib_cs.Raylib.EndBlendMode();
     }
 
-    private static Color32 Premultiply(Color32 color) => new(
-        (byte)(((color.R * color.A) + 127) / 255),
-        (byte)(((color.G * color.A) + 127) / 255),
-        (byte)(((color.B * color.A) + 127) / 255),
-        color.A);
-
-    // Vertices go in raylib's quad order (top-left, bottom-left, bottom-right, top-right) with y flipped downwards.
-    private static void Emit(in SpriteQuad quad, uint gpu, Color32 color, int screenHeight)
+    // Two triangles, top-left, bottom-left, bottom-right and top-left, bottom-right, top-right, with y flipped downwards.
+    private void Write(in SpriteQuad quad, int at, int height)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(gpu);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(quad.U0, quad.V0);
-        Rlgl.Vertex2f(quad.TopLeft.X, screenHeight - quad.TopLeft.Y);
-        Rlgl.TexCoord2f(quad.U0, quad.V1);
-        Rlgl.Vertex2f(quad.BottomLeft.X, screenHeight - quad.BottomLeft.Y);
-        Rlgl.TexCoord2f(quad.U1, quad.V1);
-        Rlgl.Vertex2f(quad.BottomRight.X, screenHeight - quad.BottomRight.Y);
-        Rlgl.TexCoord2f(quad.U1, quad.V0);
-        Rlgl.Vertex2f(quad.TopRight.X, screenHeight - quad.TopRight.Y);
-        Rlgl.End();
+        var color = Premultiplied(quad.Color);
+        var flash = quad.Flash.A > 0 ? Premultiplied(quad.Flash) : 0u;
+        var topLeft = new QuadVertex { X = quad.TopLeft.X, Y = height - quad.TopLeft.Y, U = quad.U0, V = quad.V0, Color = color, Flash = flash };
+        var bottomRight = new QuadVertex { X = quad.BottomRight.X, Y = height - quad.BottomRight.Y, U = quad.U1, V = quad.V1, Color = color, Flash = flash };
+        var span = vertices.AsSpan(at, QuadBatch.VerticesPerQuad);
+        span[0] = topLeft;
+        span[1] = new QuadVertex { X = quad.BottomLeft.X, Y = height - quad.BottomLeft.Y, U = quad.U0, V = quad.V1, Color = color, Flash = flash };
+        span[2] = bottomRight;
+        span[3] = topLeft;
+        span[4] = bottomRight;
+        span[5] = new QuadVertex { X = quad.TopRight.X, Y = height - quad.TopRight.Y, U = quad.U1, V = quad.V0, Color = color, Flash = flash };
     }
 
     private unsafe uint Resolve(Texture texture)
@@ -149,4 +221,6 @@ public sealed class RaylibQuadRenderer : IDisposable
     }
 
     private readonly record struct Uploaded(Texture2D Gpu, int Version);
+
+    private record struct Run(uint Texture, bool Opaque, int First, int Count);
 }

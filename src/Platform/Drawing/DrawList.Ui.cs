@@ -19,6 +19,11 @@ public enum UiDrawKind
 
     /// <summary>Ends the innermost clip.</summary>
     PopClip,
+
+    /// <summary>Until the matching <see cref="EndLayer"/>, draw into a clear layer over the area, faded as one picture by the colour's alpha.</summary>
+    BeginLayer,
+
+    EndLayer,
 }
 
 /// <summary>One command of the UI stream, in screen pixels with the origin at the bottom-left and y upwards.</summary>
@@ -65,6 +70,11 @@ public sealed partial class DrawList
 
     public void UiPushClip(Rect area) => uiCommands.Add(new UiDrawCommand(UiDrawKind.PushClip, area, Color32.Clear));
 
+    /// <summary>Opens a layer over <paramref name="area"/> that is faded by <paramref name="alpha"/> as a whole when it ends.</summary>
+    public void UiBeginLayer(Rect area, byte alpha) => uiCommands.Add(new UiDrawCommand(UiDrawKind.BeginLayer, area, Color32.White.WithAlpha(alpha)));
+
+    public void UiEndLayer() => uiCommands.Add(new UiDrawCommand(UiDrawKind.EndLayer, default, Color32.White));
+
     public void UiPopClip() => uiCommands.Add(new UiDrawCommand(UiDrawKind.PopClip, default, Color32.Clear));
 
     /// <summary>
@@ -73,6 +83,29 @@ public sealed partial class DrawList
     /// </summary>
     public void UiTexturedRect(Texture texture, Rect source, Rect area, Color32 tint, float rotation = 0) =>
         UiQuad(TexturedQuad(texture, source, area, tint, rotation, new Vector2(0.5f, 0.5f)));
+
+    /// <summary>Appends the UI stream of <paramref name="source"/> (its commands and their quads) after this list's own.</summary>
+    public void AppendUi(DrawList source)
+    {
+        var offset = quadCount;
+        var count = source.quadCount;
+        if (quadCount + count > quads.Length)
+        {
+            Array.Resize(ref quads, Math.Max(quadCount + count, quads.Length * 2));
+        }
+
+        source.quads.AsSpan(0, count).CopyTo(quads.AsSpan(quadCount));
+        quadCount += count;
+        if (uiCommands.Capacity < uiCommands.Count + source.uiCommands.Count)
+        {
+            uiCommands.Capacity = Math.Max(uiCommands.Count + source.uiCommands.Count, uiCommands.Capacity * 2);
+        }
+
+        foreach (var command in source.uiCommands)
+        {
+            uiCommands.Add(command.Kind == UiDrawKind.Quads ? command with { First = command.First + offset } : command);
+        }
+    }
 
     /// <summary>Appends a quad to the UI stream; consecutive quads share one command so a host can batch them.</summary>
     public void UiQuad(in SpriteQuad quad)

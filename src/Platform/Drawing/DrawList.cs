@@ -9,6 +9,14 @@ public enum DrawKind
 
     /// <summary>A run of textured quads: <see cref="DrawCommand.First"/> and <see cref="DrawCommand.Count"/> index <see cref="DrawList.GetQuads"/>.</summary>
     Quads,
+
+    /// <summary>
+    /// Until the matching <see cref="EndLayer"/>, draw into a clear layer over the area; the layer is then laid over
+    /// the picture faded by the colour's alpha, so what it holds fades as one picture.
+    /// </summary>
+    BeginLayer,
+
+    EndLayer,
 }
 
 /// <summary>One drawing command. Screen pixels with the origin at the bottom-left, y upwards.</summary>
@@ -34,6 +42,11 @@ public sealed partial class DrawList
         uiCommands.Clear();
         quadCount = 0;
     }
+
+    /// <summary>Opens a layer over <paramref name="area"/> that is faded by <paramref name="alpha"/> as a whole when it ends.</summary>
+    public void BeginLayer(Rect area, byte alpha) => commands.Add(new DrawCommand(DrawKind.BeginLayer, area, Color32.White.WithAlpha(alpha), null, 0));
+
+    public void EndLayer() => commands.Add(new DrawCommand(DrawKind.EndLayer, default, Color32.White, null, 0));
 
     public void FillRect(Rect area, Color32 color) => commands.Add(new DrawCommand(DrawKind.Rect, area, color, null, 0));
 

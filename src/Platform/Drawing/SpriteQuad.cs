@@ -8,6 +8,7 @@ namespace Platform.Drawing;
 /// flips and skew are already applied. Texture coordinates run from the texture's top-left (0, 0) to its bottom-right
 /// (1, 1): the bottom-left corner samples (U0, V1) and the top-right corner (U1, V0). Colours multiply the
 /// texture's premultiplied pixels; a <see cref="Flash"/> with alpha above 0 adds that colour over the sprite's shape.
+/// An <see cref="Opaque"/> quad covers its whole area with opaque pixels, so a host may draw it without blending.
 /// </summary>
 public struct SpriteQuad
 {
@@ -22,6 +23,7 @@ public struct SpriteQuad
     public float V1;
     public Color32 Color;
     public Color32 Flash;
+    public bool Opaque;
 
     /// <summary>The smallest screen rectangle holding the four corners.</summary>
     public readonly Rect Bounds

@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Write a PNG of the last frame here (window host only).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Multisampling of the window.</summary>
+    public MsaaMode Msaa { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

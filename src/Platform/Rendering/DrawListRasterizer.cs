@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Platform.Rendering;
 
 /// <summary>
-/// Draws a draw list's rectangles and quads into pixels without a window or GPU, for headless screenshots and
-/// picture tests. Text is left out: the font belongs to the window host.
+/// Draws a draw list into pixels without a window or GPU, for headless screenshots and picture tests: the world
+/// commands, then the UI stream over them (fills, images, text, clips), with layers faded as one picture. Text is
+/// drawn when a font is given (lay the screen out with the same font as its measurer, so the two agree).
 /// </summary>
 public sealed class DrawListRasterizer : IDisposable
 {
@@ -17,11 +18,13 @@ public sealed class DrawListRasterizer : IDisposable
     private readonly SKPoint[] coordinates = new SKPoint[4];
     private readonly SKColor[] colors = new SKColor[4];
     private readonly ushort[] indices = [0, 1, 2, 0, 2, 3];
+    private readonly SkiaFont? font;
 
-    public DrawListRasterizer(int width, int height)
+    public DrawListRasterizer(int width, int height, SkiaFont? font = null)
     {
         Width = width;
         Height = height;
+        this.font = font;
         surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("No drawing surface of " + width + "x" + height + " could be made.");
     }
@@ -30,23 +33,25 @@ public sealed class DrawListRasterizer : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Draws <paramref name="list"/> over its background.</summary>
+    /// <summary>Draws <paramref name="list"/> over its background: the world, then the UI stream.</summary>
     public void Render(DrawList list)
     {
         var canvas = surface.Canvas;
         var background = list.Background;
         canvas.Clear(new SKColor(background.R, background.G, background.B, background.A));
+        var saved = canvas.SaveCount;
         for (var i = 0; i < list.Count; i++)
         {
             var command = list[i];
             switch (command.Kind)
             {
                 case DrawKind.Rect:
-                    paint.Shader = null;
-                    paint.BlendMode = SKBlendMode.SrcOver;
-                    paint.Color = ToSkia(command.Color);
+                    Solid(command.Color);
                     var area = command.Area;
                     canvas.DrawRect(area.X, Height - area.YMax, area.Width, area.Height, paint);
+                    break;
+                case DrawKind.Text when command.Text is { Length: > 0 } text:
+                    DrawText(canvas, text, command.Area.X, Height - command.Area.Y, command.FontSize, command.Color, false);
                     break;
                 case DrawKind.Quads:
                     foreach (ref readonly var quad in list.GetQuads(command))
@@ -55,9 +60,18 @@ public sealed class DrawListRasterizer : IDisposable
                     }
 
                     break;
+                case DrawKind.BeginLayer:
+                    BeginLayer(canvas, command.Area, command.Color.A);
+                    break;
+                case DrawKind.EndLayer when canvas.SaveCount > saved:
+                    canvas.Restore();
+                    break;
             }
         }
 
+        canvas.RestoreToCount(saved);
+        RenderUi(canvas, list);
+        canvas.RestoreToCount(saved);
         canvas.Flush();
     }
 
@@ -101,6 +115,104 @@ public sealed class DrawListRasterizer : IDisposable
 
     private static SKColor ToSkia(Color32 color) => new(color.R, color.G, color.B, color.A);
 
+    private SKRect Window(Rect area) => new(area.X, Height - area.YMax, area.XMax, Height - area.Y);
+
+    private void Solid(Color32 color)
+    {
+        paint.Shader = null;
+        paint.BlendMode = SKBlendMode.SrcOver;
+        paint.Color = ToSkia(color);
+    }
+
+    private void RenderUi(SKCanvas canvas, DrawList list)
+    {
+        for (var i = 0; i < list.UiCount; i++)
+        {
+            var command = list.UiCommand(i);
+            switch (command.Kind)
+            {
+                case UiDrawKind.Fill:
+                    Fill(canvas, command);
+                    break;
+                case UiDrawKind.Quads:
+                    foreach (ref readonly var quad in list.GetQuads(command))
+                    {
+                        DrawQuad(canvas, quad);
+                    }
+
+                    break;
+                case UiDrawKind.Text when command.Text is { Length: > 0 } text:
+                    DrawText(canvas, text, command.Area.X, Height - command.Area.Y, command.FontSize, command.Color, command.Bold);
+                    break;
+                case UiDrawKind.PushClip:
+                    canvas.Save();
+                    canvas.ClipRect(Window(command.Area));
+                    break;
+                case UiDrawKind.BeginLayer:
+                    BeginLayer(canvas, command.Area, command.Color.A);
+                    break;
+                case UiDrawKind.PopClip or UiDrawKind.EndLayer when canvas.SaveCount > 1:
+                    canvas.Restore();
+                    break;
+            }
+        }
+    }
+
+    private void BeginLayer(SKCanvas canvas, Rect area, byte alpha)
+    {
+        using var layer = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        canvas.SaveLayer(Window(area), layer);
+    }
+
+    // The engine turns counter-clockwise with y up; the picture has y down, so the sign flips.
+    private void Fill(SKCanvas canvas, in UiDrawCommand command)
+    {
+        Solid(command.Color);
+        paint.IsAntialias = command.Radius > 0 || command.Rotation != 0;
+        var window = Window(command.Area);
+        if (command.Rotation != 0)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(-command.Rotation, window.MidX, window.MidY);
+        }
+
+        var radius = Math.Min(command.Radius, Math.Min(window.Width, window.Height) / 2);
+        if (radius > 0)
+        {
+            canvas.DrawRoundRect(window, radius, radius, paint);
+        }
+        else
+        {
+            canvas.DrawRect(window, paint);
+        }
+
+        if (command.Rotation != 0)
+        {
+            canvas.Restore();
+        }
+
+        paint.IsAntialias = false;
+    }
+
+    // Bold is the same line drawn twice a hair apart, as the window draws it.
+    private void DrawText(SKCanvas canvas, string text, float left, float top, float size, Color32 color, bool bold)
+    {
+        if (font is null)
+        {
+            return;
+        }
+
+        Solid(color);
+        paint.IsAntialias = true;
+        font.Draw(canvas, text, left, top, size, paint);
+        if (bold)
+        {
+            font.Draw(canvas, text, left + Math.Max(1, size / 28), top, size, paint);
+        }
+
+        paint.IsAntialias = false;
+    }
+
     private void DrawQuad(SKCanvas canvas, in SpriteQuad quad)
     {
         if (quad.Texture is not { IsReleased: false } texture)
@@ -120,9 +232,22 @@ public sealed class DrawListRasterizer : IDisposable
         Fill(canvas, shader, quad.Color, SKBlendMode.SrcOver);
         if (quad.Flash.A > 0)
         {
-            var k = quad.Flash.A / 255f;
-            Fill(canvas, shader, new Color32((byte)(quad.Flash.R * k), (byte)(quad.Flash.G * k), (byte)(quad.Flash.B * k)), SKBlendMode.Plus);
+            // The flash colour over the sprite's shape, added: the shape's alpha shades it, not the sprite's colours.
+            var k = quad.Flash.A / 255f * (quad.Color.A / 255f);
+            var flash = new Color32((byte)(quad.Flash.R * k), (byte)(quad.Flash.G * k), (byte)(quad.Flash.B * k));
+            Shape(canvas, shader, flash);
         }
+    }
+
+    private void Shape(SKCanvas canvas, SKShader shader, Color32 color)
+    {
+        Array.Fill(colors, ToSkia(color));
+        using var tinted = SKShader.CreateColorFilter(shader, SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn));
+        paint.Shader = tinted;
+        paint.Color = SKColors.White;
+        paint.BlendMode = SKBlendMode.Plus;
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, coordinates, colors, SKBlendMode.Modulate, indices, paint);
+        paint.Shader = null;
     }
 
     private void Fill(SKCanvas canvas, SKShader shader, Color32 color, SKBlendMode blend)

@@ -35,8 +35,7 @@ public sealed class RenderContext
     /// <summary>Adds the quad unless it lies wholly outside the screen.</summary>
     public void AddQuad(in SpriteQuad quad)
     {
-        var bounds = quad.Bounds;
-        if (bounds.XMax < 0 || bounds.YMax < 0 || bounds.X > screenWidth || bounds.Y > screenHeight)
+        if (!IsOnScreen(quad.Bounds))
         {
             Culled++;
             return;
@@ -45,8 +44,38 @@ public sealed class RenderContext
         List.Quad(quad);
     }
 
+    /// <summary>Whether any of a screen rectangle lies on the screen.</summary>
+    public bool IsOnScreen(Rect bounds) => !(bounds.XMax < 0 || bounds.YMax < 0 || bounds.X > screenWidth || bounds.Y > screenHeight);
+
+    /// <summary>The screen rectangle around <paramref name="local"/> (the renderer's plane) placed through <paramref name="transform"/>.</summary>
+    public static Rect ScreenBounds(in ScreenTransform transform, Rect local)
+    {
+        var a = transform.Apply(local.X, local.Y);
+        var b = transform.Apply(local.XMax, local.Y);
+        var c = transform.Apply(local.XMax, local.YMax);
+        var d = transform.Apply(local.X, local.YMax);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>
+    /// Skips a whole renderer whose local bounds lie off screen before it builds any geometry; counts it as one
+    /// culled quad.
+    /// </summary>
+    public bool CullRenderer(in ScreenTransform transform, Rect local)
+    {
+        if (IsOnScreen(ScreenBounds(transform, local)))
+        {
+            return false;
+        }
+
+        Culled++;
+        return true;
+    }
+
     /// <summary>Adds one sprite piece through <paramref name="transform"/>, mirrored about the pivot when flipped.</summary>
-    public void AddPiece(in GeometryQuad piece, in ScreenTransform transform, Texture texture, Color32 color, Color32 flash, bool flipX = false, bool flipY = false)
+    public void AddPiece(in GeometryQuad piece, in ScreenTransform transform, Texture texture, Color32 color, Color32 flash, bool flipX = false, bool flipY = false, bool opaque = false)
     {
         var x0 = flipX ? -piece.X0 : piece.X0;
         var x1 = flipX ? -piece.X1 : piece.X1;
@@ -65,6 +94,7 @@ public sealed class RenderContext
             V1 = piece.V1,
             Color = color,
             Flash = flash,
+            Opaque = opaque,
         });
     }
 

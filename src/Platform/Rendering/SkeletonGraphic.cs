@@ -14,6 +14,7 @@ namespace Platform.Rendering;
 public sealed class SkeletonGraphic : Graphic
 {
     private readonly SkeletonView view = new();
+    private int drawnVersion = -1;
 
     public SkeletonAsset? Asset => view.Asset;
 
@@ -39,9 +40,17 @@ public sealed class SkeletonGraphic : Graphic
     }
 
     /// <summary>Where the skeleton's origin lies in the rectangle, 0..1 from its bottom-left; by default the middle of the bottom edge.</summary>
-    public Vector2 Origin { get; set; } = new(0.5f, 0f);
+    public Vector2 Origin
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = new(0.5f, 0f);
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = Vector2.One;
 
     /// <summary>
     /// Rebuild the mesh as the last step of every advance, on the thread that advances: a batch on worker threads
@@ -53,15 +62,42 @@ public sealed class SkeletonGraphic : Graphic
         set => view.RebuildMeshOnAdvance = value;
     }
 
-    public SkeletonAnimation Initialize(SkeletonAsset asset, string? skin = null) => view.Initialize(asset, skin);
+    public SkeletonAnimation Initialize(SkeletonAsset asset, string? skin = null)
+    {
+        var animation = view.Initialize(asset, skin);
+        FollowMesh();
+        return animation;
+    }
 
-    public void Clear() => view.Clear();
+    public void Clear()
+    {
+        view.Clear();
+        FollowMesh();
+    }
 
-    public void RebuildMesh() => view.RebuildMesh();
+    public void RebuildMesh()
+    {
+        view.RebuildMesh();
+        FollowMesh();
+    }
 
     protected override void Update() => view.Update();
 
-    protected override void LateUpdate() => view.LateUpdate();
+    protected override void LateUpdate()
+    {
+        view.LateUpdate();
+        FollowMesh();
+    }
+
+    // The canvas redraws only when told; a mesh rebuilt here or on a worker thread tells it once.
+    private void FollowMesh()
+    {
+        if (view.Mesh.Version != drawnVersion)
+        {
+            drawnVersion = view.Mesh.Version;
+            UiDirty.MarkLook(this);
+        }
+    }
 
     protected internal override void Draw(DrawList list, float alpha)
     {
@@ -76,6 +112,22 @@ public sealed class SkeletonGraphic : Graphic
         var origin = area.Position + (Origin * area.Size);
         var scale = RectTransform.ScreenScale * Scale;
         var (sin, cos) = MathF.SinCos(RectTransform.ScreenAngle * (MathF.PI / 180f));
+
+        // Faded, it is drawn opaque into a layer that fades as a whole, so its overlapping parts stay hidden.
+        var faded = tint.A < 255;
+        if (faded)
+        {
+            var bounds = view.Mesh.Bounds;
+            var a = Place(bounds.Position, origin, scale, sin, cos);
+            var b = Place(new Vector2(bounds.XMax, bounds.Y), origin, scale, sin, cos);
+            var c = Place(new Vector2(bounds.XMax, bounds.YMax), origin, scale, sin, cos);
+            var d = Place(new Vector2(bounds.X, bounds.YMax), origin, scale, sin, cos);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            list.UiBeginLayer(Platform.Rect.MinMax(min.X, min.Y, max.X, max.Y), tint.A);
+            tint = tint.WithAlpha(255);
+        }
+
         // Into the UI stream, so the skeleton keeps its place among the canvas's other elements.
         foreach (ref readonly var quad in quads)
         {
@@ -92,6 +144,11 @@ public sealed class SkeletonGraphic : Graphic
                 V1 = quad.Uv.V1,
                 Color = Gradient.Multiply(quad.Color, tint),
             });
+        }
+
+        if (faded)
+        {
+            list.UiEndLayer();
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class SkeletonMesh
 
     public int Count { get; private set; }
 
+    /// <summary>Raised by every rebuild and clear, so a canvas can tell the picture changed.</summary>
+    public int Version { get; private set; }
+
     public ReadOnlySpan<SkeletonMeshQuad> Quads => quads.AsSpan(0, Count);
 
     /// <summary>The smallest rectangle around every quad, in skeleton space; empty at the origin when nothing shows.</summary>
@@ -34,6 +37,7 @@ public sealed class SkeletonMesh
 
     public void Clear()
     {
+        Version++;
         Count = 0;
         Bounds = default;
     }
@@ -41,6 +45,7 @@ public sealed class SkeletonMesh
     /// <summary>Rebuilds from <paramref name="skeleton"/>'s world transforms, as they stand.</summary>
     public void Build(Skeleton skeleton, SkeletonAsset asset)
     {
+        Version++;
         Count = 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

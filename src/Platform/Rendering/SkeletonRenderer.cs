@@ -91,8 +91,22 @@ public sealed class SkeletonRenderer : Renderer
         }
 
         var transform = context.ScreenTransformOf(Transform.LocalToWorldMatrix);
+        if (context.CullRenderer(transform, view.Mesh.Bounds))
+        {
+            return;
+        }
+
         var tint = QuadColor(Color);
         var flash = QuadFlash;
+
+        // A faded skeleton is drawn opaque into a layer that fades as a whole, so its overlapping parts stay hidden.
+        var faded = tint.A < 255;
+        if (faded)
+        {
+            context.List.BeginLayer(RenderContext.ScreenBounds(transform, view.Mesh.Bounds), tint.A);
+            tint = tint.WithAlpha(255);
+        }
+
         foreach (ref readonly var quad in quads)
         {
             context.AddQuad(new SpriteQuad
@@ -109,6 +123,11 @@ public sealed class SkeletonRenderer : Renderer
                 Color = Gradient.Multiply(quad.Color, tint),
                 Flash = flash,
             });
+        }
+
+        if (faded)
+        {
+            context.List.EndLayer();
         }
     }
 }

@@ -8,6 +8,9 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private (Texture? Texture, int Version) opacityKey;
+    private bool opaque;
+
     public Sprite(string id, Texture texture, Rect pixels, Vector2 size, Vector2 pivot, SpriteBorder border = default)
     {
         Id = id;
@@ -48,10 +51,47 @@ public sealed class Sprite
         Pixels.XMax / Texture.Width,
         Pixels.YMax / Texture.Height);
 
+    /// <summary>True when every pixel of the picture is fully opaque, so it can be drawn without blending.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (opacityKey != (Texture, Texture.Version))
+            {
+                opacityKey = (Texture, Texture.Version);
+                opaque = ScanOpaque();
+            }
+
+            return opaque;
+        }
+    }
+
     internal void Place(Texture texture, Rect pixels)
     {
         Texture = texture;
         Pixels = pixels;
+    }
+
+    private bool ScanOpaque()
+    {
+        var texture = Texture;
+        var x0 = Math.Max(0, (int)MathF.Floor(Pixels.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(Pixels.Y));
+        var x1 = Math.Min(texture.Width, (int)MathF.Ceiling(Pixels.XMax));
+        var y1 = Math.Min(texture.Height, (int)MathF.Ceiling(Pixels.YMax));
+        var pixels = texture.Pixels;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (pixels[(((y * texture.Width) + x) * 4) + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return x1 > x0 && y1 > y0;
     }
 
     internal void MarkReleased() => IsReleased = true;

@@ -31,14 +31,30 @@ public sealed class SpriteRenderer : Renderer
         }
 
         var transform = context.ScreenTransformOf(Transform.LocalToWorldMatrix);
+        var size = DrawMode == SpriteDrawMode.Simple ? sprite.Size : Size;
+        var local = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        if (context.CullRenderer(transform, FlipX || FlipY ? Mirrored(local) : local))
+        {
+            return;
+        }
+
         var color = QuadColor(Color);
         var flash = QuadFlash;
+        var opaque = color.A == 255 && sprite.IsOpaque;
         var pieces = context.Pieces;
         pieces.Clear();
         context.Geometry.Build(sprite, DrawMode, Size, TileMode, pieces);
         foreach (var piece in pieces)
         {
-            context.AddPiece(piece, transform, sprite.Texture, color, flash, FlipX, FlipY);
+            context.AddPiece(piece, transform, sprite.Texture, color, flash, FlipX, FlipY, opaque);
         }
+    }
+
+    // Flips mirror about the pivot, so the mirrored bounds are the union of both sides.
+    private Rect Mirrored(Rect local)
+    {
+        var x = FlipX ? Math.Max(Math.Abs(local.X), Math.Abs(local.XMax)) : 0;
+        var y = FlipY ? Math.Max(Math.Abs(local.Y), Math.Abs(local.YMax)) : 0;
+        return Rect.MinMax(FlipX ? -x : local.X, FlipY ? -y : local.Y, FlipX ? x : local.XMax, FlipY ? y : local.YMax);
     }
 }

@@ -29,6 +29,8 @@ public abstract class Behaviour : Component, IHookSlot
             {
                 SetLive(value);
             }
+
+            Ui.UiDirty.Mark(this, true);
         }
     }
 

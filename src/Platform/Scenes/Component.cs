@@ -12,6 +12,8 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    internal bool IsAttached => gameObject is not null;
+
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 

@@ -59,6 +59,9 @@ public sealed class GameObject : ISibling
         set => ((ISibling)Transform).SiblingSlot = value;
     }
 
+    /// <summary>The object's UI rectangle, if it has one, so changes reach the UI without a component search.</summary>
+    internal Ui.RectTransform? UiRect { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 
@@ -72,6 +75,12 @@ public sealed class GameObject : ISibling
 
         component.Attach(this);
         components.Add(component);
+        if (component is Ui.RectTransform rect)
+        {
+            UiRect ??= rect;
+        }
+
+        Ui.UiDirty.Mark(this, true);
         if (component is Behaviour behaviour && ActiveInHierarchy)
         {
             behaviour.Activate();
@@ -164,6 +173,7 @@ public sealed class GameObject : ISibling
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
         HierarchyChanged(wasActive);
+        Ui.UiDirty.Mark(this, true);
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
@@ -245,6 +255,7 @@ public sealed class GameObject : ISibling
         component.Detach();
         component.IsDestroyed = true;
         components.Remove(component);
+        Ui.UiDirty.Mark(this, true);
     }
 
     private void DestroyTree(bool leaveParent)
@@ -288,6 +299,7 @@ public sealed class GameObject : ISibling
             }
             else
             {
+                Ui.UiDirty.Mark(Transform.Parent.GameObject, true);
                 Transform.Parent.DetachChild(Transform);
             }
         }

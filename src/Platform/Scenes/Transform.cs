@@ -40,6 +40,7 @@ public class Transform : Component, ISibling
         {
             localPosition = value;
             MarkDirty();
+            UiChanged(false);
         }
     }
 
@@ -50,6 +51,7 @@ public class Transform : Component, ISibling
         {
             localRotation = value;
             MarkDirty();
+            UiChanged(false);
         }
     }
 
@@ -60,6 +62,7 @@ public class Transform : Component, ISibling
         {
             localScale = value;
             MarkDirty();
+            UiChanged(true);
         }
     }
 
@@ -150,6 +153,7 @@ public class Transform : Component, ISibling
 
         var world = worldPositionStays ? LocalToWorldMatrix : default;
         var wasActive = GameObject.ActiveInHierarchy;
+        UiChanged(true);
         if (Parent is null)
         {
             GameObject.Scene?.RemoveRoot(GameObject);
@@ -184,6 +188,7 @@ public class Transform : Component, ISibling
 
         MarkDirty();
         GameObject.HierarchyChanged(wasActive);
+        UiChanged(true);
     }
 
     public int GetSiblingIndex() => Parent is null
@@ -199,6 +204,7 @@ public class Transform : Component, ISibling
         }
 
         Parent.children!.Insert(index, this);
+        UiChanged(true);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -208,6 +214,15 @@ public class Transform : Component, ISibling
     internal void DetachChild(Transform child) => children?.Remove(child);
 
     internal void ClearParent() => Parent = null;
+
+    // World objects have no UI rectangle, so for them this is one null check.
+    private void UiChanged(bool layout)
+    {
+        if (IsAttached && GameObject.UiRect is not null)
+        {
+            Ui.UiDirty.Mark(GameObject, layout);
+        }
+    }
 
     private void MarkDirty()
     {

@@ -21,10 +21,63 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>A nested canvas that draws with its own sort order instead of its place in the parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get;
+        set
+        {
+            this.SetLayout(ref field, value);
+            UiSystem.Current.SortChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit; a canvas scaler sets it on a root canvas.</summary>
-    public float ScaleFactor { get; set; } = 1;
+    public float ScaleFactor
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = 1;
+
+    /// <summary>Whether the next layout must measure again (true) or only place and draw (false), when <see cref="IsDirty"/>.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
+    /// <summary>Something under the canvas changed since its last layout.</summary>
+    internal bool IsDirty { get; set; } = true;
+
+    /// <summary>Raised each time the canvas's drawing order is rebuilt, so its cached draw list knows it is stale.</summary>
+    internal int Generation { get; set; }
+
+    /// <summary>The canvas's commands as last drawn, replayed while nothing under it changes.</summary>
+    internal Platform.Drawing.DrawList DrawCache { get; } = new();
+
+    internal int DrawCacheGeneration { get; set; } = -1;
+
+    /// <summary>The images' sprites and textures as recorded: a sprite released or moved since makes the cache stale.</summary>
+    internal List<(Platform.Rendering.Sprite Sprite, Platform.Rendering.Texture Texture)> DrawnSprites { get; } = new();
+
+    internal bool DrawCacheIsCurrent()
+    {
+        if (DrawCacheGeneration != Generation)
+        {
+            return false;
+        }
+
+        foreach (var (sprite, texture) in DrawnSprites)
+        {
+            if (sprite.IsReleased || sprite.Texture != texture)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    internal void MarkDirty(bool layout)
+    {
+        IsDirty = true;
+        LayoutDirty |= layout;
+    }
 
     /// <summary>True when no canvas encloses this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
@@ -53,7 +106,11 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
-    protected override void OnEnable() => UiSystem.Current.Register(this);
+    protected override void OnEnable()
+    {
+        MarkDirty(true);
+        UiSystem.Current.Register(this);
+    }
 
     protected override void OnDisable() => UiSystem.Current.Unregister(this);
 }

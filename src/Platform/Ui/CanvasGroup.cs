@@ -10,16 +10,24 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0, 1);
+        set => this.SetLook(ref alpha, Math.Clamp(value, 0, 1));
     }
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>Whether the subtree's graphics catch pointer hits; when false hits pass to what lies below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = true;
 
     /// <summary>Groups above this one no longer apply to its subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
     /// <summary>Whether every group over <paramref name="transform"/> allows interaction.</summary>
     public static bool AllowsInteraction(Transform transform)

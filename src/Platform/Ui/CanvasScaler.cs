@@ -29,24 +29,60 @@ public enum PhysicalUnit
 /// <summary>Sets its canvas's scale factor from the screen size every layout.</summary>
 public sealed class CanvasScaler : Behaviour
 {
-    public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    public ScaleMode UiScaleMode
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = ScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = new(1080, 1920);
 
-    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 follows the width, 1 the height, values between blend them on a log scale.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
-    public float ScaleFactor { get; set; } = 1;
+    public float ScaleFactor
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = 1;
 
-    public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Points;
+    public PhysicalUnit PhysicalUnit
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = PhysicalUnit.Points;
 
-    public float FallbackScreenDpi { get; set; } = 96;
+    public float FallbackScreenDpi
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = 96;
 
-    public float DefaultSpriteDpi { get; set; } = 96;
+    public float DefaultSpriteDpi
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = 96;
 
-    public float ReferencePixelsPerUnit { get; set; } = 100;
+    public float ReferencePixelsPerUnit
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = 100;
 
     /// <summary>The scale for a screen of <paramref name="screenSize"/> pixels.</summary>
     public float ComputeScale(Vector2 screenSize, float dpi) => UiScaleMode switch

@@ -8,13 +8,25 @@ public abstract class Graphic : Behaviour
 {
     private RectTransform? rect;
 
-    public Color32 Color { get; set; } = Color32.White;
+    public Color32 Color
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = Color32.White;
 
     /// <summary>A colour multiplied over <see cref="Color"/>, as selectables' transitions set it.</summary>
-    public Color32 Tint { get; set; } = Color32.White;
+    public Color32 Tint
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = Color32.White;
 
     /// <summary>Whether pointer hits can land on this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = true;
 
     public RectTransform RectTransform => rect ??= this.Rect();
 

@@ -29,30 +29,62 @@ public sealed class Image : Graphic, ILayoutElement
     private float fillAmount = 1;
 
     /// <summary>The picture; without one the image is a solid rectangle of its colour.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
-    public ImageType Type { get; set; }
+    public ImageType Type
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
     /// <summary>0 fills from the left (or bottom), 1 from the right (or top).</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(value, 0, 1);
+        set => this.SetLook(ref fillAmount, Math.Clamp(value, 0, 1));
     }
 
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = true;
 
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
     /// <summary>Sprite pixels per canvas unit for borders and tiles; above 1 draws them smaller.</summary>
-    public float PixelsPerUnitMultiplier { get; set; } = 1;
+    public float PixelsPerUnitMultiplier
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = 1;
 
     /// <summary>Corner radius, in canvas units, of the solid rectangle drawn without a sprite.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
     public float MinWidth => 0;
 

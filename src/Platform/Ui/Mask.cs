@@ -6,5 +6,9 @@ namespace Platform.Ui;
 public sealed class Mask : Behaviour
 {
     /// <summary>Whether the mask object's own graphic is drawn.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = true;
 }

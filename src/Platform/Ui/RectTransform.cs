@@ -19,33 +19,42 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set => this.SetLayout(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set => this.SetLayout(ref anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set => pivot = value;
+        set => this.SetLayout(ref pivot, value);
     }
 
     /// <summary>The pivot's position relative to the anchor point (the anchors' rectangle taken at the pivot).</summary>
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => anchoredPosition = value;
+        set
+        {
+            if (anchoredPosition != value)
+            {
+                anchoredPosition = value;
+
+                // A layout group places its children, so moving one by hand lays the group out again.
+                UiDirty.Mark(this, ParentRect?.GameObject.GetComponent<Layout.LayoutGroup>() is not null);
+            }
+        }
     }
 
     /// <summary>The size minus the size the anchors span.</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set => this.SetLayout(ref sizeDelta, value);
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
@@ -57,6 +66,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMin;
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
+            UiDirty.MarkLayout(this);
         }
     }
 
@@ -69,6 +79,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMax;
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
+            UiDirty.MarkLayout(this);
         }
     }
 
@@ -110,6 +121,7 @@ public sealed class RectTransform : Component
         anchorMax = Vector2.One;
         anchoredPosition = Vector2.Zero;
         sizeDelta = Vector2.Zero;
+        UiDirty.MarkLayout(this);
     }
 
     /// <summary>Sets the size along one axis (0 x, 1 y) keeping the anchors, as of the parent's last layout size.</summary>
@@ -120,6 +132,7 @@ public sealed class RectTransform : Component
         var delta = size - ((axis == 0 ? parentSize.X : parentSize.Y) * span);
         sizeDelta = axis == 0 ? sizeDelta with { X = delta } : sizeDelta with { Y = delta };
         Size = axis == 0 ? Size with { X = size } : Size with { Y = size };
+        UiDirty.MarkLayout(this);
     }
 
     /// <summary>A screen point in this rectangle's units, relative to its pivot.</summary>

@@ -43,6 +43,7 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 text = next;
                 version++;
+                UiDirty.MarkLayout(this);
             }
         }
     }
@@ -156,9 +157,17 @@ public sealed class Text : Graphic, ILayoutElement
     public float FlexibleHeight => -1;
 
     /// <summary>Draw a caret after the text (input fields set it while focused).</summary>
-    internal bool ShowCaret { get; set; }
+    internal bool ShowCaret
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    }
 
-    internal Color32 CaretColor { get; set; } = Color32.Black;
+    internal Color32 CaretColor
+    {
+        get;
+        set => this.SetLook(ref field, value);
+    } = Color32.Black;
 
     /// <summary>The width and height the text takes in its rectangle, in canvas units.</summary>
     public System.Numerics.Vector2 Extent
@@ -244,6 +253,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             field = value;
             version++;
+            UiDirty.MarkLayout(this);
         }
     }
 

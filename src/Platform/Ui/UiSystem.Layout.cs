@@ -6,7 +6,7 @@ namespace Platform.Ui;
 
 public sealed partial class UiSystem
 {
-    private void LayoutRoot(Canvas canvas, Vector2 screen)
+    private static void LayoutRoot(Canvas canvas, Vector2 screen, bool measure)
     {
         var root = canvas.GetComponent<RectTransform>();
         if (root is null)
@@ -28,13 +28,19 @@ public sealed partial class UiSystem
         root.SizeDelta = root.Size;
         root.Pivot = new Vector2(0.5f, 0.5f);
         root.AnchoredPosition = root.Size / 2;
-        for (var axis = 0; axis < 2; axis++)
+        if (measure)
         {
-            CalculateInput(root, axis);
-            SetLayout(root, axis, true);
+            for (var axis = 0; axis < 2; axis++)
+            {
+                CalculateInput(root, axis);
+                SetLayout(root, axis, true);
+            }
         }
 
+        canvas.IsDirty = false;
+        canvas.LayoutDirty = false;
         canvas.Entries.Clear();
+        canvas.Generation++;
         var context = new PlaceContext(default, false, 1, true);
         Place(root, canvas, new Vector2(scale), Vector2.Zero, 0, context);
     }
@@ -133,12 +139,23 @@ public sealed partial class UiSystem
         rect.ScreenAngle = angle;
         rect.PlacedAnchoredPosition = rect.AnchoredPosition;
 
+        // Under a mask, an unturned element of some size wholly outside the clip is left out with its subtree: a
+        // long scroll list places and draws only the rows in view. Empty holders are kept for what they hold.
+        var placed = rect.ScreenRect;
+        if (context.HasClip && angle == 0 && placed.Width > 0 && placed.Height > 0 && !Overlaps(context.Clip, placed))
+        {
+            return;
+        }
+
         // A nested canvas with its own sort order gathers its subtree in its own drawing order.
         var nested = parent is null ? null : gameObject.GetComponent<Canvas>();
         if (nested is { IsActiveAndEnabled: true, OverrideSorting: true } && nested != canvas)
         {
             canvas = nested;
             canvas.Entries.Clear();
+            canvas.Generation++;
+            canvas.IsDirty = false;
+            canvas.LayoutDirty = false;
         }
 
         var group = gameObject.GetComponent<CanvasGroup>();
@@ -168,12 +185,20 @@ public sealed partial class UiSystem
             canvas.Entries.Add(new DrawEntry(DrawEntryKind.PushClip, null, clip, true, 1, false));
         }
 
-        for (var i = 0; i < transform.ChildCount; i++)
+        if (childContext.HasClip && angle == 0 && gameObject.GetComponent<HorizontalOrVerticalLayoutGroup>() is { IsActiveAndEnabled: true } line
+            && line.LaidOutChildren.Count == transform.ChildCount && transform.ChildCount > 16)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+            PlaceVisibleRun(line, rect, canvas, scale, corner, childContext);
+        }
+        else
+        {
+            for (var i = 0; i < transform.ChildCount; i++)
             {
-                Place(childRect, canvas, scale, corner, angle, childContext);
+                var child = transform.GetChild(i).GameObject;
+                if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } childRect)
+                {
+                    Place(childRect, canvas, scale, corner, angle, childContext);
+                }
             }
         }
 
@@ -183,6 +208,60 @@ public sealed partial class UiSystem
         }
     }
 
+    // A row or column under a clip holds its children in order along one axis, so the run in view is found by a
+    // binary search and only it is placed: a list of a thousand rows costs little more than one of twenty.
+    private static void PlaceVisibleRun(
+        HorizontalOrVerticalLayoutGroup line, RectTransform rect, Canvas canvas, Vector2 scale, Vector2 corner, PlaceContext context)
+    {
+        var children = line.LaidOutChildren;
+        var clip = context.Clip;
+        var vertical = line.IsVerticalLine;
+        var reverse = line.ReverseArrangement;
+        bool Before(Rect r) => vertical
+            ? (reverse ? r.YMax <= clip.Y : r.Y >= clip.YMax)
+            : (reverse ? r.X >= clip.XMax : r.XMax <= clip.X);
+        bool After(Rect r) => vertical
+            ? (reverse ? r.Y >= clip.YMax : r.YMax <= clip.Y)
+            : (reverse ? r.XMax <= clip.X : r.X >= clip.XMax);
+
+        var low = 0;
+        var high = children.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (Before(PlacedRect(children[middle], rect, scale, corner)))
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        for (var i = low; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (After(PlacedRect(child, rect, scale, corner)))
+            {
+                break;
+            }
+
+            Place(child, canvas, scale, corner, 0, context);
+        }
+    }
+
+    // Where Place will put a child, without placing it.
+    private static Rect PlacedRect(RectTransform child, RectTransform parent, Vector2 parentScale, Vector2 parentCorner)
+    {
+        var localScale = child.Transform.LocalScale;
+        var scale = parentScale * new Vector2(localScale.X, localScale.Y);
+        var anchor = child.AnchorMin + ((child.AnchorMax - child.AnchorMin) * child.Pivot);
+        var pivotScreen = parentCorner + (((parent.Size * anchor) + child.AnchoredPosition) * parentScale);
+        var size = child.Size * scale;
+        return NormalisedRect(pivotScreen - (child.Pivot * size), size);
+    }
+
     // A negative scale (a mirrored element) still gives a rectangle with a positive size.
     private static Rect NormalisedRect(Vector2 corner, Vector2 size)
     {
@@ -190,6 +269,8 @@ public sealed partial class UiSystem
         var y = size.Y < 0 ? corner.Y + size.Y : corner.Y;
         return new Rect(x, y, Math.Abs(size.X), Math.Abs(size.Y));
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static Rect Intersect(Rect a, Rect b)
     {

@@ -22,6 +22,9 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
     private readonly List<Canvas> drawOrder = new();
     private int registrations;
     private bool sortDirty;
+    private Vector2 laidOutScreen;
+    private float laidOutDpi;
+    private ITextMeasurer? laidOutMeasurer;
 
     private UiSystem(Engine engine)
     {
@@ -49,6 +52,12 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
         }
     }
 
+    /// <summary>The running engine's UI if it has made one; changes before any exists have nothing to mark.</summary>
+    internal static UiSystem? CurrentOrNull => current?.Engine == Engine.Current ? current : null;
+
+    /// <summary>True while canvases are laid out: the layout's own writes mark nothing.</summary>
+    internal bool IsLayingOut { get; private set; }
+
     public Engine Engine { get; }
 
     public EventSystem EventSystem { get; }
@@ -67,25 +76,48 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
 
     void ITickable.Tick() => EventSystem.Process();
 
-    void ILateTickable.LateTick() => Layout();
+    void ILateTickable.LateTick() => Layout(false);
 
     /// <summary>Lays out every root canvas now: sizes, layout groups, fitters, then screen rectangles.</summary>
-    public void Layout()
+    public void Layout() => Layout(true);
+
+    /// <summary>
+    /// Lays out the root canvases that changed since their last layout (all of them when <paramref name="all"/>,
+    /// or when the screen, its density or the text measurer changed).
+    /// </summary>
+    public void Layout(bool all)
     {
         var screen = new Vector2(Screen.Width, Screen.Height);
-
-        // Canvases may have moved in the hierarchy since the last frame, which changes which of them are roots.
-        sortDirty = true;
-        for (var i = 0; i < canvases.Count; i++)
+        var measurer = Engine.TextMeasurer;
+        if (screen != laidOutScreen || Screen.Dpi != laidOutDpi || measurer != laidOutMeasurer)
         {
-            var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled && canvas.FindParentCanvas() is null)
+            all = true;
+            laidOutScreen = screen;
+            laidOutDpi = Screen.Dpi;
+            laidOutMeasurer = measurer;
+        }
+
+        IsLayingOut = true;
+        try
+        {
+            for (var i = 0; i < canvases.Count; i++)
             {
-                LayoutRoot(canvas, screen);
+                var canvas = canvases[i];
+                if (canvas.IsActiveAndEnabled && (all || canvas.IsDirty) && canvas.FindParentCanvas() is null)
+                {
+                    // Canvases may have moved in the hierarchy, which changes which of them are roots.
+                    sortDirty = true;
+                    LayoutRoot(canvas, screen, all || canvas.LayoutDirty);
+                }
             }
+        }
+        finally
+        {
+            IsLayingOut = false;
         }
     }
 
+    /// <summary>Adds each canvas's commands; a canvas whose drawing order is unchanged replays last frame's.</summary>
     public void Draw(DrawList list)
     {
         Sort();
@@ -97,26 +129,50 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
                 continue;
             }
 
-            var entries = canvas.Entries;
-            for (var e = 0; e < entries.Count; e++)
+            // Marked since its layout (an object destroyed at the end of the frame): drawn afresh from the live
+            // graphics and recorded again next frame.
+            if (canvas.IsDirty || !canvas.DrawCacheIsCurrent())
             {
-                var entry = entries[e];
-                switch (entry.Kind)
+                Record(canvas);
+                if (canvas.IsDirty)
                 {
-                    case DrawEntryKind.PushClip:
-                        list.UiPushClip(entry.Clip);
-                        break;
-                    case DrawEntryKind.PopClip:
-                        list.UiPopClip();
-                        break;
-                    default:
-                        if (entry.Graphic is { IsActiveAndEnabled: true } graphic)
-                        {
-                            graphic.Draw(list, entry.Alpha);
-                        }
-
-                        break;
+                    canvas.DrawCacheGeneration = -1;
                 }
+            }
+
+            list.AppendUi(canvas.DrawCache);
+        }
+    }
+
+    private static void Record(Canvas canvas)
+    {
+        var cache = canvas.DrawCache;
+        cache.Clear();
+        canvas.DrawCacheGeneration = canvas.Generation;
+        canvas.DrawnSprites.Clear();
+        var entries = canvas.Entries;
+        for (var e = 0; e < entries.Count; e++)
+        {
+            var entry = entries[e];
+            switch (entry.Kind)
+            {
+                case DrawEntryKind.PushClip:
+                    cache.UiPushClip(entry.Clip);
+                    break;
+                case DrawEntryKind.PopClip:
+                    cache.UiPopClip();
+                    break;
+                default:
+                    if (entry.Graphic is { IsActiveAndEnabled: true } graphic)
+                    {
+                        graphic.Draw(cache, entry.Alpha);
+                        if (graphic is Image { Sprite: { } sprite })
+                        {
+                            canvas.DrawnSprites.Add((sprite, sprite.Texture));
+                        }
+                    }
+
+                    break;
             }
         }
     }
@@ -164,6 +220,7 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
     {
         canvases.Remove(canvas);
         canvas.Entries.Clear();
+        canvas.Generation++;
         sortDirty = true;
     }
 

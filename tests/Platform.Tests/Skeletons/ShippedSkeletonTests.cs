@@ -14,6 +14,9 @@ namespace Platform.Tests.Skeletons;
 public sealed class ShippedSkeletonTests
 {
     private static readonly string contentFolder = FindContent();
+
+    /// <summary>The repository's content folder, found above the test binaries.</summary>
+    internal static string ContentFolder => contentFolder;
     private static readonly SkeletonLibrary library = new(Path.Combine(contentFolder, "skeletons"));
 
     public static TheoryData<string, string, float> Animations

@@ -188,7 +188,12 @@ public sealed class SkeletonDrawingTests
         var expected = new Vector2(area.Center.X, area.Y) + (mesh[1].BottomLeft * graphic.RectTransform.ScreenScale);
         Assert.True(Vector2.Distance(expected, quads[1].BottomLeft) < 1e-3f);
         Assert.Equal(0.5f, graphic.RectTransform.ScreenScale.X, 3);
-        Assert.Equal(128, quads[1].Color.A);
+
+        // Faded as one picture: opaque parts inside a layer that carries the fade.
+        Assert.Equal(255, quads[1].Color.A);
+        var layer = Enumerable.Range(0, frame.UiCount).Select(frame.UiCommand).Single(c => c.Kind == UiDrawKind.BeginLayer);
+        Assert.Equal(128, layer.Color.A);
+        Assert.Single(Enumerable.Range(0, frame.UiCount), i => frame.UiCommand(i).Kind == UiDrawKind.EndLayer);
     }
 
     [Fact]

@@ -73,7 +73,10 @@ public sealed class ImageTests
 
         Assert.Equal((UiDrawKind.Fill, 12f, new Color32(10, 20, 30)), (fill.Kind, fill.Radius, fill.Color));
 
+        // Released after it was drawn, with nothing else changed: the canvas does not replay it.
         image.Sprite = sprite;
+        ui.Frame();
+        Assert.Single(Platform.Tests.Rendering.RenderFixtures.UiQuads(ui.Draw()));
         sprite.MarkReleased();
         Assert.Equal(0, ui.Draw().UiCount);
     }

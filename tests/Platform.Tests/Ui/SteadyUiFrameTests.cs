@@ -10,6 +10,12 @@ public sealed class SteadyUiFrameTests
     {
         var scene = new SteadyUiScene(new HeadlessDriver(1080, 1920));
 
+        // More frames first, so code tiered up part-way through is settled before the count.
+        for (var i = 0; i < 100; i++)
+        {
+            scene.Frame();
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
@@ -20,6 +26,7 @@ public sealed class SteadyUiFrameTests
 
         Assert.Equal(300, scene.Elements);
         Assert.Equal(0, allocated);
-        Assert.True(scene.List.UiCount >= 300, "every element was drawn");
+        // The header's cells and the rows in the scroll view's mask are drawn; rows out of view are culled.
+        Assert.True(scene.List.UiCount >= 100, "the visible elements were drawn: " + scene.List.UiCount);
     }
 }

@@ -14,6 +14,8 @@ public sealed class CommandLineTests
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--msaa", "off"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.Off } },
+        { ["--msaa", "on"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.On } },
         { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
         { ["--language", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
         { ["--screen", "settings"], new DesktopOptions { Screen = "settings" } },
@@ -56,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]
     [InlineData(new[] { "--offline", "--backend", "http://127.0.0.1:5000" }, "--offline and --backend cannot be given together.")]
+    [InlineData(new[] { "--msaa", "8x" }, "--msaa must be auto, on or off, not \"8x\".")]
     public void RejectsBadOptionsWithAClearMessage(string[] args, string message)
     {
         var result = CommandLine.Parse(args);

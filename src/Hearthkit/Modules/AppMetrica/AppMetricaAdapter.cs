@@ -64,7 +64,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
     {
         if (Micros(priceMicros) is not { } micros)
         {
-            Log.Warning("[" + nameof(AppMetricaAdapter) + "] Purchase of " + productId + " not reported: its price is not a number of dollars");
+            Log.Warning(LogTag.Of<AppMetricaAdapter>() + "Purchase of " + productId + " not reported: its price is not a number of dollars");
             return;
         }
 

@@ -117,18 +117,25 @@ public static class CoreScreens
         buttonRect.Pivot = new Vector2(0.5f, 0);
         buttonRect.AnchoredPosition = new Vector2(0, 90);
         buttonRect.SizeDelta = new Vector2(600, 150);
-        var buttonImage = buttonRect.GameObject.AddComponent<Image>();
-        buttonImage.Color = accept;
+        screen.AcceptButton = LoadingButton(buttonRect, accept, out var label);
+        screen.AcceptButtonText = label;
+        screen.AcceptButtonTextGameObject = label.GameObject;
+        return root.GameObject;
+    }
+
+    /// <summary>A rounded button with a label, a spinner that shows while it loads and a success look, on <paramref name="rect"/>.</summary>
+    internal static UIButtonLoading LoadingButton(RectTransform rect, Color32 color, out Text label)
+    {
+        var buttonImage = rect.GameObject.AddComponent<Image>();
+        buttonImage.Color = color;
         buttonImage.CornerRadius = 48;
-        var button = buttonRect.GameObject.AddComponent<UIButtonLoading>();
+        var button = rect.GameObject.AddComponent<UIButtonLoading>();
         button.TargetGraphic = buttonImage;
-        screen.AcceptButton = button;
 
-        screen.AcceptButtonText = Label(buttonRect, "Label", 54, true, Color32.White, TextAnchor.MiddleCenter);
-        screen.AcceptButtonText.RectTransform.Stretch();
-        screen.AcceptButtonTextGameObject = screen.AcceptButtonText.GameObject;
+        label = Label(rect, "Label", 54, true, Color32.White, TextAnchor.MiddleCenter);
+        label.RectTransform.Stretch();
 
-        var loader = Child(buttonRect, "Loader");
+        var loader = Child(rect, "Loader");
         loader.SizeDelta = new Vector2(64, 64);
         loader.AnchorMin = loader.AnchorMax = new Vector2(1, 0.5f);
         loader.AnchoredPosition = new Vector2(-70, 0);
@@ -139,11 +146,11 @@ public static class CoreScreens
         spinner.GameObject.AddComponent<Image>().CornerRadius = 8;
         button.RotateTransform = spinner;
 
-        var success = Child(buttonRect, "Success");
+        var success = Child(rect, "Success");
         success.Stretch();
         button.SuccessCanvasGroup = success.GameObject.AddComponent<CanvasGroup>();
         button.SuccessCanvasGroup.Alpha = 0;
-        return root.GameObject;
+        return button;
     }
 
     private static GameObject BuildNotification(Transform? parent)

@@ -11,8 +11,8 @@ using static Hearthkit.Modules.Screens.CoreScreens;
 namespace Hearthkit.Modules.Settings;
 
 /// <summary>
-/// The settings module's screens, built in code from plain shapes in the game's palette: the settings screen and the
-/// language screen, both full-height panels sliding in from the right.
+/// The settings module's screens, built in code from plain shapes in the game's palette: the settings and language
+/// screens, full-height panels sliding in from the right, and the bonus-code sheet rising from the bottom.
 /// </summary>
 public static partial class SettingsScreens
 {
@@ -31,6 +31,7 @@ public static partial class SettingsScreens
     {
         Add(templates, SettingsTemplateId, BuildSettings);
         Add(templates, LanguageTemplateId, BuildLanguage);
+        Add(templates, BonusCodeTemplateId, BuildBonusCode);
     }
 
     /// <summary>The module's screens on the alert layer of <paramref name="orders"/>.</summary>
@@ -42,6 +43,7 @@ public static partial class SettingsScreens
         [
             new ReferenceScreenElement(SettingsModuleScreenKeys.AlertOrder.Settings, "Settings", CoreOrderKeys.AlertOrder, SettingsTemplateId),
             new ReferenceScreenElement(SettingsModuleScreenKeys.AlertOrder.Language, "Language", CoreOrderKeys.AlertOrder, LanguageTemplateId),
+            new ReferenceScreenElement(SettingsModuleScreenKeys.AlertOrder.BonusCode, "BonusCode", CoreOrderKeys.AlertOrder, BonusCodeTemplateId),
         ],
     };
 

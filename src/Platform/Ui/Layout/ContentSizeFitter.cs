@@ -12,9 +12,17 @@ public enum FitMode
 /// <summary>Sizes its own rectangle to the minimum or preferred size its content reports.</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public FitMode HorizontalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode VerticalFit
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
     internal void Fit(RectTransform rect, int axis)
     {

@@ -3,21 +3,47 @@ namespace Platform.Ui.Layout;
 /// <summary>Children in one row or one column, with spacing, alignment and optional control of their sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildForceExpandWidth
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = true;
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandHeight
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = true;
 
     /// <summary>The group sets the children's widths; otherwise it only places them.</summary>
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = true;
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = true;
 
     /// <summary>Lays the children out last to first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    }
 
     protected abstract bool IsVertical { get; }
+
+    internal bool IsVerticalLine => IsVertical;
 
     protected override void CalculateLayoutInput(int axis)
     {

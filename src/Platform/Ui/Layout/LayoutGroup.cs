@@ -14,10 +14,31 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     private Vector2 totalPreferred;
     private Vector2 totalFlexible;
     private RectTransform? rect;
+    private RectOffset padding;
 
-    public RectOffset Padding { get; set; } = new();
+    protected LayoutGroup()
+    {
+        padding = new RectOffset { Owner = this };
+    }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Space kept free inside the edges; changing it (or one of its sides) lays the canvas out again.</summary>
+    public RectOffset Padding
+    {
+        get => padding;
+        set
+        {
+            padding.Owner = null;
+            padding = value;
+            padding.Owner = this;
+            UiDirty.MarkLayout(this);
+        }
+    }
+
+    public TextAnchor ChildAlignment
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = TextAnchor.UpperLeft;
 
     public RectTransform RectTransform => rect ??= this.Rect();
 
@@ -35,6 +56,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
 
     /// <summary>The children laid out in this pass, inactive and ignored ones left out.</summary>
     protected IReadOnlyList<RectTransform> Children => children;
+
+    internal IReadOnlyList<RectTransform> LaidOutChildren => children;
 
     /// <summary>Gathers the sizes this group wants along <paramref name="axis"/>; the children's are known.</summary>
     internal void CalculateInput(int axis)

@@ -15,15 +15,46 @@ public sealed class RectOffset
         Bottom = bottom;
     }
 
-    public int Left { get; set; }
+    public int Left
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public int Right { get; set; }
+    public int Right
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public int Top { get; set; }
+    public int Top
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public int Bottom { get; set; }
+    public int Bottom
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>The layout group using this padding, told of every change.</summary>
+    internal Scenes.Component? Owner { get; set; }
 
     public int Horizontal => Left + Right;
 
     public int Vertical => Top + Bottom;
+
+    private void Set(ref int field, int value)
+    {
+        if (field != value)
+        {
+            field = value;
+            if (Owner is { } owner)
+            {
+                UiDirty.MarkLayout(owner);
+            }
+        }
+    }
 }

@@ -11,4 +11,12 @@ public interface IArtifactsManager
 
     /// <summary>Creates the owned artifact with a free id and adds it to the inventory.</summary>
     ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact);
+
+    /// <summary>Publishes the artifact that has just been equipped.</summary>
+#pragma warning disable IDE1006 // The game's design spells this member in lower case.
+    R3.Observable<ArtifactInfo> onEquippedArtifact => R3.Observable.Empty<ArtifactInfo>();
+#pragma warning restore IDE1006
+
+    /// <summary>Publishes the artifact that has just left the equipped set, after its upgrades were withdrawn.</summary>
+    R3.Observable<ArtifactInfo> OnUnEquippedArtifact => R3.Observable.Empty<ArtifactInfo>();
 }

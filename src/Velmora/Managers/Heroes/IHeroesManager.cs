@@ -10,4 +10,7 @@ public interface IHeroesManager
     HeroInfo Generate(HeroData heroData);
 
     void AddHero(HeroInfo hero);
+
+    /// <summary>Publishes the hero that has just been selected, after the state recorded it.</summary>
+    R3.Observable<HeroInfo> OnSelect => R3.Observable.Empty<HeroInfo>();
 }

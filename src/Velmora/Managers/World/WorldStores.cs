@@ -1,23 +1,29 @@
+using Platform.Rendering;
 using Velmora.Components;
 using Velmora.Components.Actions;
 using Velmora.Components.Attacks;
+using Velmora.Components.Common;
 using Velmora.Components.Containers;
-using Velmora.Components.Deaths;
-using Velmora.Components.Invokers;
-using Velmora.Components.Locations;
-using Velmora.Components.Stations;
 using Velmora.Components.Damages;
+using Velmora.Components.Deaths;
 using Velmora.Components.Defenders;
 using Velmora.Components.Emotions;
 using Velmora.Components.Healthes;
+using Velmora.Components.Invokers;
+using Velmora.Components.Locations;
 using Velmora.Components.Miners;
 using Velmora.Components.Projectiles;
-using Velmora.Components.Ranges;
+using Velmora.Components.Quests;
+using Velmora.Components.Stations;
 using Velmora.Components.Tables;
 using Velmora.Components.Timers;
+using Velmora.Components.View;
+using Velmora.Components.View.VFX;
+using Velmora.Components.View.Wall;
 using Velmora.Components.Weapons;
 using Velmora.Components.Workers;
 using Velmora.Systems.SelectAttacks;
+using Velmora.Systems.Views;
 using Controller = Velmora.Components.Controller.Controller;
 using Range = Velmora.Components.Ranges.Range;
 using Task = Velmora.Components.Workers.Task;
@@ -32,7 +38,11 @@ public static class WorldStores
     public static IReadOnlyList<Type> OneFrame { get; } =
     [
         typeof(StartLocationTag),
+        typeof(PlayAnimationGesture),
+        typeof(CompleteTag<UpdateNeedsDefenderSystem>),
+        typeof(CreateClickTargetUI),
         typeof(ShotEvent),
+        typeof(HealthBarChanged),
     ];
 
     /// <summary>The stores whose components release what they hold when they leave an entity.</summary>
@@ -52,9 +62,16 @@ public static class WorldStores
         typeof(QueueTicket),
         typeof(WaitingTimer),
         typeof(Container<WorkTag>),
+        typeof(Container<BodyTag>),
+        typeof(Container<WeaponTag>),
         typeof(Container<StationTag>),
         typeof(Container<BoundsTag>),
+        typeof(Container<BoxTag>),
+        typeof(Container<BubbleMultiVfxTag>),
         typeof(Container<StationWeaponTag>),
+        typeof(Container<ProjectileVfxTag>),
+        typeof(Container<FlashProjectileVfxTag>),
+        typeof(Container<HealthBarTag>),
         typeof(Container<VegetableTag>),
         typeof(Container<AttackProcessTag>),
         typeof(PlaceTaken),
@@ -73,6 +90,28 @@ public static class WorldStores
         typeof(CreateProjectile),
         typeof(CreateWorkers),
         typeof(CreateStations),
+        typeof(SetSprite),
+        typeof(SetSprite<WeaponTag>),
+        typeof(SetSprite<BodyTag>),
+        typeof(SpineSlots),
+        typeof(AnimationsDuration),
+        typeof(SpriteController),
+        typeof(SpineControllers),
+        typeof(SpineController),
         typeof(Controller),
+        typeof(NeedsController),
+        typeof(UiWorldController),
+        typeof(UIWarehouseController),
+        typeof(RadialProgressBar),
+        typeof(QuestsController),
+        typeof(ViewReference<Sprite>),
+        typeof(HealthBarController),
+        typeof(LinearProgressBarController),
+        typeof(EventListenerAdaptorContainer),
+        typeof(GestureBrainContainer),
+        typeof(PlayAnimationGesture),
+        typeof(VfxController),
+        typeof(WallDamageEffect),
+        typeof(VfxTimeScale),
     ];
 }

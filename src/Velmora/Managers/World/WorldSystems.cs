@@ -17,6 +17,7 @@ public sealed class WorldSystems
     [Inject] private IObjectResolver objectResolver = null!;
     [Inject] private IChronometerManager chronometerManager = null!;
     [Inject] private WorldState state = null!;
+    [Inject(Optional = true)] private IViewFeatureFactory? viewFeatureFactory = null;
 
     private World? world;
     private WorldInfo? info;
@@ -93,7 +94,7 @@ public sealed class WorldSystems
         Feature[] features =
         [
             objectResolver.Instantiate<ModelFeature>(),
-            objectResolver.Instantiate<ViewFeature>(),
+            viewFeatureFactory?.Create(objectResolver) ?? objectResolver.Instantiate<ViewFeature>(),
             objectResolver.Instantiate<CleanupFeature>(),
             oneFrameFeature,
         ];

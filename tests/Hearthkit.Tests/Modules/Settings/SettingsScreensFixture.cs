@@ -21,6 +21,11 @@ internal sealed class SettingsScreensFixture : IDisposable
     private readonly TempDataFolder data = new();
 
     public SettingsScreensFixture(string defaults = "{}", params string[] codes)
+        : this(null, defaults, codes)
+    {
+    }
+
+    public SettingsScreensFixture(Action<ContainerBuilder>? extra, string defaults = "{}", params string[] codes)
     {
         Driver = new HeadlessDriver(1080, 1920);
         Application.SystemLanguage = SystemLanguage.English;
@@ -32,14 +37,16 @@ internal sealed class SettingsScreensFixture : IDisposable
         [
             new OrderElement(CoreOrderKeys.MainOrder, "Main"),
             new OrderElement(CoreOrderKeys.AlertOrder, "Alert"),
+            new OrderElement(CoreOrderKeys.NotificationOrder, "NotificationOrder"),
             new OrderElement(CoreOrderKeys.AlertErrorOrder, "AlertErrorOrder"),
         ]);
-        var module = new ScreensModuleConfig { ScreensConfigs = [SettingsScreens.CreateScreensConfig(orders)], ScreenOrdersConfig = orders };
+        var module = new ScreensModuleConfig { ScreensConfigs = [SettingsScreens.CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders)], ScreenOrdersConfig = orders };
         var root = new GameObject("[Behaviours]");
         var builder = new ContainerBuilder();
         module.Register(builder, root.Transform);
         new SettingsModuleConfig { DefaultSupportMail = "support@velmora.example" }.Register(builder, root.Transform);
         new LocalizationModuleConfig { Sources = [] }.Register(builder, root.Transform);
+        extra?.Invoke(builder);
         Scope = builder.Build(Driver.Engine.Hooks);
         Newtonsoft.Json.JsonConvert.PopulateObject(defaults, Scope.Resolve<CoreDefaultsConfig>());
         Driver.Complete(Scope.Resolve<CoreDefaultsConfig>().Init());

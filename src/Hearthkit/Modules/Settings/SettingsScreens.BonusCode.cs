@@ -1,0 +1,116 @@
+using System.Numerics;
+using Hearthkit.Modules.Screens;
+using Platform.Drawing;
+using Platform.Scenes;
+using Platform.Ui;
+using static Hearthkit.Modules.Screens.CoreScreens;
+
+namespace Hearthkit.Modules.Settings;
+
+public static partial class SettingsScreens
+{
+    public const string BonusCodeTemplateId = "hearthkit/settings/bonus-code";
+
+    private static GameObject BuildBonusCode(Transform? parent)
+    {
+        var root = ScreenRoot<BonusCodeScreen>("BonusCodeScreen", parent);
+        var screen = root.GameObject.GetComponent<BonusCodeScreen>()!;
+        screen.KeyboardUtility = root.GameObject.AddComponent<KeyboardUtility>();
+
+        var dim = Child(root, "Dim").GameObject.AddComponent<Image>();
+        dim.RectTransform.Stretch();
+        dim.Color = new Color32(20, 14, 10, 150);
+
+        var panel = Child(root, "Panel");
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(1, 0);
+        panel.Pivot = new Vector2(0.5f, 0);
+        panel.SizeDelta = new Vector2(0, 860);
+        screen.MoveRoot = panel;
+
+        // The sheet reaches below the screen's edge so only its top corners show rounded.
+        var sheet = Child(panel, "Sheet");
+        sheet.Stretch();
+        sheet.OffsetMin = new Vector2(0, -80);
+        var sheetImage = sheet.GameObject.AddComponent<Image>();
+        sheetImage.Color = parchment;
+        sheetImage.CornerRadius = 56;
+
+        var title = Label(panel, "Title", 68, true, ink, TextAnchor.MiddleCenter);
+        Place(title.RectTransform, top: 60, height: 110, sideInset: 200);
+        Localize(title, "BONUS/TITLE");
+        screen.CloseButton = HeaderButton(panel, "Close", "×", left: false);
+
+        screen.CouponFieldRoot = CouponField(panel, screen);
+
+        var apply = Child(panel, "ActivateButton");
+        apply.AnchorMin = apply.AnchorMax = apply.Pivot = new Vector2(0.5f, 0);
+        apply.AnchoredPosition = new Vector2(0, 90);
+        apply.SizeDelta = new Vector2(640, 150);
+        screen.ActivateButtonContainer = apply;
+        screen.ActivateButtonCanvasGroup = apply.GameObject.AddComponent<CanvasGroup>();
+        var applyButton = Child(apply, "ApplyButton");
+        applyButton.Stretch();
+        screen.ApplyButton = LoadingButton(applyButton, primary, out var applyLabel);
+        Localize(applyLabel, "BONUS/APPLY");
+        return root.GameObject;
+    }
+
+    // The input with its hint and error look, and the paste button under it; the block rises with the keyboard.
+    private static RectTransform CouponField(RectTransform panel, BonusCodeScreen screen)
+    {
+        var block = Child(panel, "CouponField");
+        block.AnchorMin = new Vector2(0, 1);
+        block.AnchorMax = Vector2.One;
+        block.Pivot = new Vector2(0.5f, 1);
+        block.AnchoredPosition = new Vector2(0, -210);
+        block.SizeDelta = new Vector2(-160, 360);
+
+        var fieldRect = Child(block, "Input");
+        Place(fieldRect, top: 0, height: 160, sideInset: 0);
+        var background = fieldRect.GameObject.AddComponent<Image>();
+        background.CornerRadius = 36;
+        var input = fieldRect.GameObject.AddComponent<StateExtendedInputField>();
+        input.TargetGraphic = background;
+        input.EmptyFieldColor = parchmentDark;
+        input.FilledFieldColor = Color32.White;
+        input.ActiveFieldColor = Color32.White;
+        input.ErrorFieldColor = Color32.Parse("#F8D2CD");
+        input.EmptyHintTextColor = ink.WithAlpha(140);
+        input.ActiveHintTextColor = ink.WithAlpha(110);
+        input.ErrorHintTextColor = ink.WithAlpha(110);
+        input.CharacterLimit = 64;
+        var text = Label(fieldRect, "Text", 56, true, ink, TextAnchor.MiddleCenter);
+        Stretched(text.RectTransform, left: 40, right: 40, bottom: 0, top: 0);
+        input.TextComponent = text;
+        var hint = Label(fieldRect, "Hint", 50, false, ink.WithAlpha(140), TextAnchor.MiddleCenter);
+        Stretched(hint.RectTransform, left: 40, right: 40, bottom: 0, top: 0);
+        Localize(hint, "BONUS/HINT");
+        input.Placeholder = hint;
+        screen.InputField = input;
+
+        var error = block.GameObject.AddComponent<ErrorInputView>();
+        error.InputField = input;
+        screen.ErrorInputView = error;
+
+        var paste = Child(block, "Paste");
+        paste.AnchorMin = paste.AnchorMax = paste.Pivot = new Vector2(0.5f, 0);
+        paste.AnchoredPosition = new Vector2(0, 40);
+        paste.SizeDelta = new Vector2(360, 100);
+        var pasteHit = paste.GameObject.AddComponent<Image>();
+        pasteHit.Color = default;
+        screen.BufferButton = paste.GameObject.AddComponent<UIButton>();
+        screen.BufferButton.TargetGraphic = pasteHit;
+        screen.BufferButtonText = Label(paste, "Label", 48, true, screen.BufferNormalColor, TextAnchor.MiddleCenter);
+        screen.BufferButtonText.RectTransform.Stretch();
+        Localize(screen.BufferButtonText, "BONUS/PASTE");
+        var underline = Child(paste, "Underline");
+        underline.AnchorMin = new Vector2(0.2f, 0);
+        underline.AnchorMax = new Vector2(0.8f, 0);
+        underline.SizeDelta = new Vector2(0, 6);
+        underline.AnchoredPosition = new Vector2(0, 12);
+        screen.BufferButtonTextUnderline = underline.GameObject.AddComponent<Image>();
+        screen.BufferButtonTextUnderline.RaycastTarget = false;
+        return block;
+    }
+}

@@ -1,0 +1,17 @@
+using Velmora.States.Stations;
+
+namespace Velmora.Managers.Quests;
+
+/// <summary>An event offered to the quests.</summary>
+public interface IQuestParams
+{
+}
+
+/// <summary>A station produced a weapon.</summary>
+public sealed record ProductionParam(StationInfo StationInfo) : IQuestParams;
+
+/// <summary>A currency was collected by tapping.</summary>
+public sealed record TapCurrencyCollectParam : ICurrencyCollectParam;
+
+/// <summary>An enemy was killed.</summary>
+public sealed record KillParam : IQuestParams;

@@ -1,0 +1,78 @@
+using Hearthkit.Common.Utils.Pools;
+using Platform.Ecs;
+using Platform.Skeletons;
+using Velmora.Configs.Spines;
+
+namespace Velmora.Components.View;
+
+/// <summary>The named skeleton events since the container was last emptied: animation name to its first event.</summary>
+public struct AnimationEventsContainer
+{
+    public Dictionary<string, string>? Events;
+}
+
+/// <summary>The length in seconds of every animation of a body skeleton.</summary>
+public struct AnimationsDuration : IDisposable
+{
+    public IReadOnlyDictionary<string, double>? Durations;
+
+    public void Dispose() => Durations = null;
+}
+
+/// <summary>Every slot of a skeleton by name; "head-slot" marks a unit's head.</summary>
+public struct SpineSlots : IDisposable
+{
+    public IReadOnlyDictionary<string, Slot>? Slots;
+
+    public void Dispose() => Slots = null;
+}
+
+/// <summary>The slot from which the unit's shots start.</summary>
+public struct SlotShotName
+{
+    public SlotData? SlotName;
+}
+
+/// <summary>A body skeleton's view object, whose transform places the skeleton in the world.</summary>
+public readonly record struct SpineController(BaseEntityController? Controller) : IDisposable
+{
+    public void Dispose() => ViewRelease.Return(Controller);
+}
+
+/// <summary>The skeleton view entities of a unit.</summary>
+public struct SpineControllers : IDisposable
+{
+    public List<Entity>? Entities;
+
+    public void Dispose()
+    {
+        Entities?.Clear();
+        Entities = null;
+    }
+}
+
+/// <summary>The animation brain of the action <typeparamref name="T"/> on a body skeleton view entity.</summary>
+public struct SpineBrainContainer<T>
+{
+    public SpineBrain? Brain;
+}
+
+/// <summary>The gesture brain of a skeleton view entity.</summary>
+public struct GestureBrainContainer : IDisposable
+{
+    public SpineBrain? Brain;
+
+    public void Dispose() => Brain = null;
+}
+
+/// <summary>Unsubscribes the skeleton's animation event handlers on release.</summary>
+public struct EventListenerAdaptorContainer : IDisposable
+{
+    public Action? Unsubscribe;
+
+    public void Dispose()
+    {
+        Unsubscribe?.Invoke();
+        Unsubscribe = null;
+    }
+}

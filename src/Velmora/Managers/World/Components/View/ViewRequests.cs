@@ -1,0 +1,96 @@
+using System.Numerics;
+using Platform.Assets;
+
+namespace Velmora.Components.View;
+
+/// <summary>Asks the entity's view to build a skeleton of kind <typeparamref name="T"/> from the asset with the skin.</summary>
+public readonly struct CreateSpine<T>
+{
+    public CreateSpine(string dataId, string skinName)
+    {
+        DataId = dataId;
+        SkinName = skinName;
+    }
+
+    public string DataId { get; }
+
+    public string SkinName { get; }
+}
+
+/// <summary>Asks the view feature for a child view entity of <typeparamref name="T"/> built from the asset.</summary>
+public readonly struct CreateViewEntity<T>
+{
+    public CreateViewEntity(AssetReference asset)
+    {
+        Asset = asset;
+    }
+
+    public AssetReference Asset { get; }
+}
+
+/// <summary>Where an entity's view of <typeparamref name="T"/> is drawn from its position.</summary>
+public struct Offset<T>
+{
+    public Vector3 Value;
+
+    public Offset(Vector3 value)
+    {
+        Value = value;
+    }
+}
+
+/// <summary>Asks the entity's view to show the sprite.</summary>
+public struct SetSprite : IDisposable
+{
+    public AssetReference Asset;
+
+    public SetSprite(AssetReference asset)
+    {
+        Asset = asset;
+    }
+
+    public void Dispose() => Asset = default;
+}
+
+/// <summary>Asks the entity's view of <typeparamref name="T"/> to show the sprite.</summary>
+public struct SetSprite<T> : IDisposable
+{
+    public AssetReference Asset;
+
+    public SetSprite(AssetReference asset)
+    {
+        Asset = asset;
+    }
+
+    public void Dispose() => Asset = default;
+}
+
+/// <summary>The sprite (or other asset) of kind <typeparamref name="T"/> the entity's view shows.</summary>
+public struct ViewReference<T> : IDisposable
+{
+    public AssetReference Value;
+
+    public void Dispose() => Value = default;
+}
+
+/// <summary>One-frame event: the health bar of the entity shows current against origin.</summary>
+public readonly struct HealthBarChanged
+{
+    public HealthBarChanged(double originValue, double currentValue)
+    {
+        OriginValue = originValue;
+        CurrentValue = currentValue;
+    }
+
+    public double OriginValue { get; }
+
+    public double CurrentValue { get; }
+}
+
+/// <summary>One-frame: a skeleton view plays a short gesture over its action animation.</summary>
+public struct PlayAnimationGesture : IDisposable
+{
+    public string? Name;
+
+    public void Dispose() => Name = null;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Systems.Views;
+
+/// <summary>Creates the hit effects on walls.</summary>
+public sealed class CreateWallDamageEffectSystem : BaseViewSystem
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Systems.Views;
+
+/// <summary>Binds a station's upgrade panel data.</summary>
+public sealed class UiInjectStationDataUpgradeSystem : BaseViewSystem
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Systems.Views;
+
+/// <summary>Shows a unit's quest marker.</summary>
+public sealed class UpdateQuestsControllerSystem : BaseViewSystem
+{
+}

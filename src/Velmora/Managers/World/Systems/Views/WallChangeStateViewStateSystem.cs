@@ -1,0 +1,6 @@
+namespace Velmora.Systems.Views;
+
+/// <summary>Plays a garden bed's growth states.</summary>
+public sealed class WallChangeStateViewStateSystem : BaseViewSystem
+{
+}

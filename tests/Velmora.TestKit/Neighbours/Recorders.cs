@@ -1,0 +1,70 @@
+using System.Numerics;
+using Hearthkit.Adapters;
+using Platform.Assets;
+using R3;
+using Velmora.Configs;
+using Velmora.Configs.Audio;
+using Velmora.Controllers.Audio;
+using Velmora.Managers.Bubbles;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Quests;
+
+namespace Velmora.TestKit.Neighbours;
+
+/// <summary>Keeps the quest events the world offers.</summary>
+public sealed class QuestsRecorder : IQuestsManager
+{
+    public List<IQuestParams> Events { get; } = new();
+
+    public void AddQuestParams(IQuestParams questParams) => Events.Add(questParams);
+}
+
+/// <summary>Keeps the sounds the world plays.</summary>
+public sealed class SoundsRecorder : ISfxAudioSystem
+{
+    public List<AudioViewKey> Played { get; } = new();
+
+    public void Play(AudioViewKey key) => Played.Add(key);
+}
+
+/// <summary>Keeps the bubbles the world shows.</summary>
+public sealed class BubblesRecorder : IBubbleViewsManager
+{
+    public List<IBubbleInfo> Shown { get; } = new();
+
+    public void Show(IBubbleInfo info) => Shown.Add(info);
+}
+
+/// <summary>Keeps the flying items the world asks for and delivers them at once.</summary>
+public sealed class DropItemsRecorder : IGameDropItemsManager
+{
+    public List<(AssetReference Sprite, Vector3 From, int Count, CurrencyType? Currency)> Items { get; } = new();
+
+    public void CreateCurrencyDropItem(CurrencyType currencyType, AssetReference sprite, Vector3 spawnPosition, int count, Action? onDelivered)
+    {
+        Items.Add((sprite, spawnPosition, count, currencyType));
+        onDelivered?.Invoke();
+    }
+
+    public void CreateWorldLinearUIDropItem(AssetReference sprite, Vector3 spawn, Vector3 target, int count, float duration, Action? onDelivered)
+    {
+        Items.Add((sprite, spawn, count, null));
+        onDelivered?.Invoke();
+    }
+}
+
+/// <summary>Counts the vibrations asked for.</summary>
+public sealed class VibrationRecorder : IVibrationManager
+{
+    public ReadOnlyReactiveProperty<bool> IsActive { get; } = new ReactiveProperty<bool>(true);
+
+    public int Count { get; private set; }
+
+    public void ShotVibrate() => Count++;
+
+    public void MediumVibrate() => Count++;
+
+    public void HighVibrate() => Count++;
+
+    public void FewVibrates() => Count++;
+}

@@ -1,0 +1,61 @@
+using R3;
+using Velmora.Configs.Artifacts;
+using Velmora.Configs.Heroes;
+using Velmora.Controllers.Home;
+using Velmora.Managers.Artifacts;
+using Velmora.Managers.Heroes;
+using Velmora.States.Artifacts;
+using Velmora.States.Heroes;
+
+namespace Velmora.TestKit.Neighbours;
+
+/// <summary>The artifacts' equip and un-equip signals, raised by the test.</summary>
+public sealed class ArtifactSignals : IArtifactsManager, IDisposable
+{
+    private readonly Subject<ArtifactInfo> equipped = new();
+    private readonly Subject<ArtifactInfo> unequipped = new();
+
+    public Observable<ArtifactInfo> onEquippedArtifact => equipped;
+
+    public Observable<ArtifactInfo> OnUnEquippedArtifact => unequipped;
+
+    public void Equip(ArtifactInfo info) => equipped.OnNext(info);
+
+    public void UnEquip(ArtifactInfo info) => unequipped.OnNext(info);
+
+    public (ArtifactData Data, int Rarity)? GetRandomData() => null;
+
+    public ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact) =>
+        throw new NotSupportedException("The artifact signals stand-in makes no artifacts: build ArtifactInfo in the test.");
+
+    public void Dispose()
+    {
+        equipped.Dispose();
+        unequipped.Dispose();
+    }
+}
+
+/// <summary>The heroes' selection signal, raised by the test.</summary>
+public sealed class HeroSignals : IHeroesManager, IDisposable
+{
+    private readonly Subject<HeroInfo> selected = new();
+
+    public Observable<HeroInfo> OnSelect => selected;
+
+    public void Select(HeroInfo info) => selected.OnNext(info);
+
+    public HeroInfo Generate(HeroData heroData) =>
+        throw new NotSupportedException("The hero signals stand-in makes no heroes: build HeroInfo in the test.");
+
+    public void AddHero(HeroInfo hero)
+    {
+    }
+
+    public void Dispose() => selected.Dispose();
+}
+
+/// <summary>Home points of a fixture.</summary>
+public sealed class FixtureHomePoints(IReadOnlyList<PointViewData> points) : IHomePoints
+{
+    public IReadOnlyList<PointViewData> Points { get; } = points;
+}

@@ -1,0 +1,60 @@
+using Hearthkit.Common.Utils;
+using R3;
+using Velmora.Configs;
+using Velmora.Managers.Shopping;
+using Velmora.States.CurrenciesState;
+using Velmora.UI;
+
+namespace Velmora.TestKit.Neighbours;
+
+/// <summary>A wallet that pays into the currencies state and counts every payment.</summary>
+public sealed class TestWallet(CurrenciesState state) : IShoppingManager
+{
+    public CurrenciesState State { get; } = state;
+
+    public List<(CurrencyType Type, double Amount)> Payments { get; } = new();
+
+    public bool AddCurrency(CurrencyType currencyType, double amount)
+    {
+        if (!double.IsFinite(amount) || amount <= 0)
+        {
+            return false;
+        }
+
+        Payments.Add((currencyType, amount));
+        return State.SetCurrency(currencyType, Balance(currencyType) + amount);
+    }
+
+    public bool CheckCurrency(CurrencyType currencyType, double amount) => Balance(currencyType) >= amount;
+
+    public double GetRewardRates(CurrencyType currencyType) => 0;
+
+    public Observable<CurrencyType> OnCurrencyUpdate => Observable.Empty<CurrencyType>();
+
+    public Observable<PurchaseInfo> OnShoppingItem => Observable.Empty<PurchaseInfo>();
+
+    public CurrencyInfo? GetCurrency(CurrencyType currencyType) => State.Currencies.GetValueOrDefault(currencyType);
+
+    public CurrencyInfo CreateCurrency(CurrencyType id, double value)
+    {
+        State.SetCurrency(id, value);
+        return new CurrencyInfo(id, value);
+    }
+
+    public bool SpendCurrency(CurrencyType currency, double value) =>
+        double.IsFinite(value) && value >= 0 && Balance(currency) >= value && State.SetCurrency(currency, Balance(currency) - value);
+
+    public bool CheckCurrency(IEnumerable<Price>? prices) =>
+        (prices ?? []).GroupBy(price => price.Currency).All(group => CheckCurrency(group.Key, group.Sum(price => price.Value)));
+
+    public double GetRewardRates(CurrencyType currencyType, int locationIndex) => 0;
+
+    public void UpdateData()
+    {
+    }
+
+    public Task<AsyncResult> ShoppingItem(PurchaseInfo info) => Task.FromResult(new AsyncResult(-1, "The test wallet has no store"));
+
+    public double Balance(CurrencyType currencyType) =>
+        State.Currencies.TryGetValue(currencyType, out var info) ? info.Value : 0;
+}

@@ -1,0 +1,15 @@
+using Platform.Ecs;
+using Platform.Skeletons;
+
+namespace Velmora.TestKit.Views;
+
+/// <summary>The stand-in skeleton of a body view entity: the pose, and the animation it plays with its elapsed time.</summary>
+public struct HeadlessBody
+{
+    public Skeleton Skeleton;
+    public string? Animation;
+
+    // What started the current play: a new action entity restarts the animation even when its name stays.
+    public Entity PlayKey;
+    public double Time;
+}
