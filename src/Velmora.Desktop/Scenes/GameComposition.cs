@@ -6,6 +6,7 @@ using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
@@ -64,6 +65,7 @@ public sealed class GameComposition
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
+            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
@@ -94,6 +96,12 @@ public sealed class GameComposition
     /// </summary>
     public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
         && (!frame.IsInit || GameController is { IsStartupSettled: true });
+
+    /// <summary>The unexpected error that keeps start-up from finishing, or null.</summary>
+    public string? StartupError => CoreController?.StartupError ?? GameController?.StartupError;
+
+    /// <summary>True once the game scene has started and opened its first screen.</summary>
+    public bool IsRunning => CoreController is { IsInit: true } && GameController is { StartTask.IsCompletedSuccessfully: true, StartupError: null };
 
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
