@@ -25,6 +25,8 @@ using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
+using Velmora.Controllers.Game;
+using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
 using Velmora.Managers;
@@ -108,6 +110,7 @@ public sealed class GameComposition
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
+        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -192,12 +195,17 @@ public sealed class GameComposition
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
         var controllers = root.AddComponent<ControllersInjector>();
-        foreach (var controller in SceneControllers)
+
+        // The locations first: the world's first updates read the current location's anchors.
+        var locations = new LocationsController();
+        BaseController[] world = [locations, new WorldController()];
+        foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);
             controllers.Controllers.Add(controller);
         }
 
+        locations.Root = root.Transform;
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }
