@@ -1,8 +1,10 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Shopping;
@@ -24,6 +26,9 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RandomManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
+        typeof(GameAnalyticsManager),
+        typeof(GameDropItemsManager),
+        typeof(BubbleViewsManager),
         typeof(LocationsManager),
         typeof(WorldManager),
     ];
