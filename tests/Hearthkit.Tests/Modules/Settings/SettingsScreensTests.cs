@@ -35,12 +35,13 @@ public sealed class SettingsScreensTests
         var knob = item.ToggleTransform!;
 
         f.Tap(screen.SoundToggle);
-        var first = item.Sequence!;
+        var first = item.Sequence!.Value;
         f.Driver.Step(5);
         f.Tap(screen.SoundToggle);
 
+        // The first is complete (and so no longer the item's), a second one runs.
         Assert.True(first.IsComplete);
-        Assert.NotSame(first, item.Sequence);
+        Assert.True(item.Sequence is { IsActive: true });
         Assert.True(f.Settings.Sound.Value);
         f.Driver.Step(40);
         Assert.Equal((1f, 1f), (knob.Pivot.X, knob.Transform.LocalScale.X));
