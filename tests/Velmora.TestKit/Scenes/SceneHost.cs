@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Configs;
 using Platform;
 using Platform.Di;
@@ -37,9 +38,13 @@ public sealed class SceneHost : IDisposable
 {
     private readonly Scope scope;
     private readonly GameObject root;
+    private readonly Random sharedRandom = RandomUtils.Random;
 
-    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null)
+    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
     {
+        Random = new SeededRandom(seed);
+        RandomUtils.Random = new Random(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         var locationsConfig = Read(new LocationsConfig(), fixture);
@@ -91,7 +96,7 @@ public sealed class SceneHost : IDisposable
 
     public HeadlessViews Views { get; } = new();
 
-    public SeededRandom Random { get; } = new();
+    public SeededRandom Random { get; }
 
     public QuestsRecorder Quests { get; } = new();
 
@@ -160,6 +165,7 @@ public sealed class SceneHost : IDisposable
         Artifacts.Dispose();
         Heroes.Dispose();
         Log.Dispose();
+        RandomUtils.Random = sharedRandom;
     }
 
     private static T Read<T>(T config, string fixture)

@@ -149,16 +149,10 @@ public sealed class MusicAudioSystem : Behaviour, IBaseController
         Track(source, TweenFactory.To(() => source.Volume, v => source.Volume = v, volume, FadeDuration).SetEase(Ease.Linear).SetIgnoreTimeScale());
     }
 
+    // A finished fade's handle stays until the source's next fade; ending it then does nothing.
     private Tween Track(AudioSource source, Tween tween)
     {
         fades[source] = tween;
-        tween.OnKill(() =>
-        {
-            if (fades.TryGetValue(source, out var running) && running == tween)
-            {
-                fades.Remove(source);
-            }
-        });
         return tween;
     }
 

@@ -1,4 +1,5 @@
 using Platform;
+using R3;
 using Velmora.Components.Locations;
 using Velmora.Components.Waves;
 using Velmora.Controllers.Game.Locations;
@@ -80,6 +81,23 @@ public sealed class SceneHostTests : IDisposable
         Assert.NotNull(current);
         Assert.Same(current, host.Locations.Current);
         Assert.True(current!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ChangeToALocationWithoutASceneKeepsTheCurrentSceneAndStillReachesTheOtherSubscribers()
+    {
+        using var partial = new LocationFixture(("loc_a", LocationFixture.FirstLayout), ("loc_b", null));
+        using var host = new SceneHost(partial.Root).Start();
+        var manager = host.Resolver.Resolve<Velmora.Managers.Locations.LocationsManager>();
+        var current = host.Locations.Current;
+        var heard = new List<string>();
+        using var subscription = manager.OnChangeLocation.Subscribe(heard.Add);
+
+        Assert.True(manager.ChangeLocation(1));
+
+        Assert.Equal([LocationFixture.ViewIdOf("loc_b")], heard);
+        Assert.Same(current, host.Locations.Current);
+        Assert.Contains(host.Log.Errors, e => e.Contains("No location scene for view " + LocationFixture.ViewIdOf("loc_b"), StringComparison.Ordinal));
     }
 
     public void Dispose() => fixture.Dispose();
