@@ -6,6 +6,8 @@ using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Worlds;
@@ -23,6 +25,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     [
         typeof(RewardsCodesAdapter),
         typeof(ShoppingManager),
+        typeof(PreloadManager),
+        typeof(PoolManager),
         typeof(RandomManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
