@@ -69,16 +69,24 @@ public class GridLayoutGroup : LayoutGroup
 
     protected override void CalculateLayoutInput(int axis) => GridLayout.Measure(this, Settings, axis);
 
+    // The horizontal pass only sizes the cells; the vertical one places them, once the grid's height is known
+    // (placing columns in the horizontal pass would count rows against a height not laid out yet).
     protected override void SetLayoutAlong(int axis)
     {
         var settings = Settings;
+        if (axis == 0)
+        {
+            GridLayout.SizeCells(this, settings);
+            return;
+        }
+
         var count = Children.Count;
         var (cellsX, cellsY) = GridLayout.CellCounts(this, settings);
         var (perLine, actualX, actualY) = GridLayout.Filled(count, cellsX, cellsY, StartAxis);
         var start = GridLayout.StartOffset(this, settings, actualX, actualY);
+        var horizontal = StartAxis == GridAxis.Horizontal;
         for (var i = 0; i < count; i++)
         {
-            var horizontal = StartAxis == GridAxis.Horizontal;
             var x = horizontal ? i % perLine : i / perLine;
             var y = horizontal ? i / perLine : i % perLine;
             if (settings.CornerX == 1)
@@ -91,14 +99,8 @@ public class GridLayoutGroup : LayoutGroup
                 y = actualY - 1 - y;
             }
 
-            if (axis == 0)
-            {
-                SetChildAlongAxis(Children[i], 0, start.X + ((CellSize.X + Spacing.X) * x), CellSize.X);
-            }
-            else
-            {
-                SetChildAlongAxis(Children[i], 1, start.Y + ((CellSize.Y + Spacing.Y) * y), CellSize.Y);
-            }
+            SetChildAlongAxis(Children[i], 0, start.X + ((CellSize.X + Spacing.X) * x), CellSize.X);
+            SetChildAlongAxis(Children[i], 1, start.Y + ((CellSize.Y + Spacing.Y) * y), CellSize.Y);
         }
     }
 }
