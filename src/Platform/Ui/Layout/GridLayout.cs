@@ -96,8 +96,10 @@ public static class GridLayout
     /// <summary>Anchors every child to the top-left corner and gives it the cell's size, as a grid's horizontal pass does.</summary>
     public static void SizeCells(LayoutGroup group, in GridSettings settings)
     {
-        foreach (var child in group.Children)
+        var children = group.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.AnchorMin = new Vector2(0, 1);
             child.AnchorMax = new Vector2(0, 1);
             child.SizeDelta = settings.CellSize;

@@ -93,6 +93,12 @@ public abstract class SmoothLayoutGroup : LayoutGroup
             return;
         }
 
+        Start(child, axis, value, registry, running.Tween);
+    }
+
+    // Kept apart from the checks above, so a pass that starts nothing makes no closure.
+    private void Start(RectTransform child, int axis, float value, Dictionary<RectTransform, Glide> registry, Tween? running)
+    {
         var type = AnimationType;
         var duration = MoveDuration;
         if (child.GameObject.GetComponent<SmoothLayoutElement>() is { } element)
@@ -101,7 +107,7 @@ public abstract class SmoothLayoutGroup : LayoutGroup
             duration = element.AnimationTime;
         }
 
-        running.Tween?.Kill();
+        running?.Kill();
         Tween tween;
         if (type == LayoutAnimationType.Move)
         {
@@ -114,6 +120,7 @@ public abstract class SmoothLayoutGroup : LayoutGroup
                 child.Transform.LocalScale = System.Numerics.Vector3.Zero;
             }
 
+            var position = child.AnchoredPosition;
             child.AnchoredPosition = axis == 0 ? position with { X = value } : position with { Y = value };
             tween = child.Transform.TweenScale(1, duration);
         }

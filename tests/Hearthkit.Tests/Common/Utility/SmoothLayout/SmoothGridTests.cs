@@ -136,6 +136,30 @@ public sealed class SmoothGridTests
         Assert.Empty(grid.RectPositionYTweens);
     }
 
+    [Theory]
+    [InlineData(1_000_000f)]
+    [InlineData(0.05f)]
+    public void ASteadyPassOfAThousandCellsAllocatesNothingWhetherTheyGlideOrRest(float duration)
+    {
+        var rig = new LayoutRig(new Vector2(1000, 1000));
+        for (var i = 0; i < 1000; i++)
+        {
+            rig.AddChild("cell " + i, new Vector2(100, 100));
+        }
+
+        var grid = rig.Group.GameObject.AddComponent<SmoothGridLayoutGroup>();
+        grid.MoveDuration = duration;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 10;
+        rig.Driver.Step(10);
+        Canvas.ForceUpdateCanvases();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static (int X, int Y) Lines(GridConstraint constraint, int count) => constraint switch
     {
         GridConstraint.FixedColumnCount => (3, count > 3 ? (count + 2) / 3 : 1),
