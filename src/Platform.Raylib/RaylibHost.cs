@@ -125,7 +125,7 @@ public sealed class RaylibHost : IHost
         }
 
         engine.NotifyQuit();
-        return exitCode;
+        return exitCode != 0 ? exitCode : Application.ExitCode;
     }
 
     // Raylib reports only the monitor's current mode, so that is also the one supported mode.

@@ -74,10 +74,20 @@ public static class Application
         LowMemory?.Invoke();
     }
 
-    public static void Quit()
+    /// <summary>The process exit code a host returns once the loop ends; <see cref="Quit(int)"/> sets it.</summary>
+    public static int ExitCode { get; private set; }
+
+    public static void Quit() => Quit(0);
+
+    /// <summary>Asks to quit with <paramref name="exitCode"/>; a failure's code is kept over a later plain quit.</summary>
+    public static void Quit(int exitCode)
     {
-        Log.Info("[Application] Quit requested");
+        Log.Info("[Application] Quit requested" + (exitCode == 0 ? string.Empty : " (exit code " + exitCode + ")"));
         IsQuitRequested = true;
+        if (ExitCode == 0)
+        {
+            ExitCode = exitCode;
+        }
     }
 
     public static void OpenUrl(string url)
@@ -95,6 +105,7 @@ public static class Application
     internal static void Reset()
     {
         IsQuitRequested = false;
+        ExitCode = 0;
         IsFocused = true;
         IsPaused = false;
         TargetFrameRate = -1;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Platform.Audio;
 using Platform.Hosting;
@@ -40,12 +41,22 @@ public static class Program
     public static int Run(DesktopOptions options)
     {
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
+                // The cache goes along, so runs with their own data folders never share downloads.
                 Application.PersistentDataPath = dataDir;
+                Application.TemporaryCachePath = Path.Combine(dataDir, "cache");
+            }
+
+            if (DataFolder.Problem(Application.PersistentDataPath) is { } problem)
+            {
+                Console.Error.WriteLine("error: " + problem);
+                return ExitFailure;
             }
 
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
@@ -59,7 +70,7 @@ public static class Program
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, services.BackendAddress);
+            var composition = new GameComposition(settings, services.BackendAddress, options.Link);
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
@@ -70,7 +81,8 @@ public static class Program
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
-            return host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
+            var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
+            return Outcome(exitCode, composition);
         }
         catch (Exception exception)
         {
@@ -83,6 +95,32 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
             Log.CloseFile();
         }
+    }
+
+    // Ctrl+C and SIGTERM quit as the window's close does: the quit save is written and the backend stops. A second
+    // signal while that quit is still running is let through, so a game that hangs can still be ended.
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        if (Application.IsQuitRequested)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        Log.Info("[Program] " + context.Signal + ": quitting");
+        Application.Quit();
+    }
+
+    // A start-up that an unexpected error kept from finishing is a failure, even when the run simply ran out of frames.
+    private static int Outcome(int exitCode, GameComposition composition)
+    {
+        if (exitCode == ExitOk && !composition.IsRunning && composition.StartupError is { } error)
+        {
+            Log.Error("[Program] Start-up did not finish: " + error);
+            return ExitFailure;
+        }
+
+        return exitCode;
     }
 
     // An exception on another thread ends the process; it still reaches the log file first.

@@ -33,7 +33,8 @@ public sealed class FrameChronometer : IChronometerManager, IDisposable
 
     public DateTime ActualDate => DateTime.UnixEpoch;
 
-    public long TotalTime => 0;
+    /// <summary>Seconds since the first launch; a test sets it.</summary>
+    public long TotalTime { get; set; }
 
     public long PlayingTime => 0;
 

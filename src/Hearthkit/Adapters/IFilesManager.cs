@@ -63,6 +63,10 @@ public interface IFilesManager : IManager
 
     AsyncResult UnpackZip(string archivePath, string destinationPath);
 
+    /// <summary>Unpacks only the entries whose path below the archive's root <paramref name="keep"/> accepts.</summary>
+    AsyncResult UnpackZip(string archivePath, string destinationPath, Func<string, bool> keep) =>
+        Common.Utils.Compression.ArchiveZip.UnpackOnly(archivePath, destinationPath, keep);
+
     AsyncResult<string> PackZip(string fileName, string directoryPath, string archivePath);
 
     /// <summary><paramref name="randKey"/> + "-" + MD5 of (key + secret + MD5 of the file), in lower-case hex.</summary>

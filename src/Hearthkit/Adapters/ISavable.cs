@@ -18,5 +18,13 @@ public interface ISavable
 
     void Deserialize(string save);
 
+    /// <summary>Fills the state from <paramref name="save"/> whole, or leaves it as it was and says why not.</summary>
+    bool TryDeserialize(string save, out string? error)
+    {
+        Deserialize(save);
+        error = null;
+        return true;
+    }
+
     Task DeserializeAsync(string save, CancellationToken cancellation);
 }

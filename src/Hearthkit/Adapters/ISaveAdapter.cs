@@ -13,6 +13,10 @@ public interface ISaveAdapter
 
     Task<Dictionary<string, string>> Load(IEnumerable<string> keys);
 
+    /// <summary>Every copy of each state that passes its check, newest first; the first is what <see cref="Load"/> gives.</summary>
+    async Task<Dictionary<string, IReadOnlyList<string>>> LoadCopies(IEnumerable<string> keys) =>
+        (await Load(keys)).ToDictionary(pair => pair.Key, pair => (IReadOnlyList<string>)[pair.Value]);
+
     void Save(Dictionary<string, string> saves);
 
     Task SaveAsync(Dictionary<string, string> saves, CancellationToken cancellation);

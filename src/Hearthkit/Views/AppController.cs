@@ -67,6 +67,9 @@ public abstract class AppController : Behaviour
     /// <summary>Finishes when the start-up chain has finished or given up; tests await it.</summary>
     public Task StartupTask { get; private set; } = Task.CompletedTask;
 
+    /// <summary>The last unexpected error of a start-up that has not finished.</summary>
+    public string? StartupError => steps.Error;
+
     /// <summary>True once start-up has finished, stopped, or waits for the player to answer an error.</summary>
     public bool IsStartupSettled => isInit || StartupTask.IsCompleted || steps.IsDeciding;
 
@@ -123,6 +126,11 @@ public abstract class AppController : Behaviour
                 return;
             }
 
+            if (result.ErrorCodeOrDefault == ManagerInitializer.UnexpectedErrorCode)
+            {
+                steps.NoteError(result.ErrorMessage ?? string.Empty);
+            }
+
             var decision = await steps.Decide(result);
             if (decision == ErrorHandleResult.Retry)
             {
@@ -131,7 +139,7 @@ public abstract class AppController : Behaviour
 
             if (decision == ErrorHandleResult.Exit)
             {
-                Application.Quit();
+                Application.Quit(1);
             }
 
             return;

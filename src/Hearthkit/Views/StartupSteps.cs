@@ -29,6 +29,12 @@ public sealed class StartupSteps
     /// <summary>True while a failed step waits for the error handling to decide.</summary>
     public bool IsDeciding { get; private set; }
 
+    /// <summary>The last unexpected error of a start-up that has not finished; null once every step is done.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>Notes an unexpected failure that a step handled itself (a manager that threw).</summary>
+    public void NoteError(string error) => Error = error;
+
     /// <summary>Runs <paramref name="step"/> unless it already finished once.</summary>
     public async Task Once(string name, Func<Task> step)
     {
@@ -58,6 +64,7 @@ public sealed class StartupSteps
             catch (Exception exception)
             {
                 Log.Error("[" + owner + "] " + exception);
+                Error = exception.GetType().Name + ": " + exception.Message;
                 var decision = await Decide(new AsyncResult(ExceptionCode, exception.GetType().Name + ": " + exception.Message));
                 if (decision != ErrorHandleResult.Retry)
                 {
@@ -67,6 +74,7 @@ public sealed class StartupSteps
             }
         }
 
+        Error = null;
         return true;
     }
 
@@ -99,7 +107,7 @@ public sealed class StartupSteps
     public void Stop()
     {
         Log.Error("[" + owner + "] Start-up stopped");
-        Application.Quit();
+        Application.Quit(1);
     }
 
     private IErrorHandlerSelector? SafeSelector()

@@ -42,7 +42,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         var stream = LoadAudioStream(AudioSystem.SampleRate, 32, 2);
         if (!IsAudioStreamValid(stream))
         {
-            Log.Error("[RaylibAudioOutput] Could not open a sound stream: the game stays silent");
+            Log.Error(LogTag.Of<RaylibAudioOutput>() + "Could not open a sound stream: the game stays silent");
             return null;
         }
 

@@ -24,7 +24,7 @@ public sealed class AssetCatalogue
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
         {
-            Log.Warning("[AssetCatalogue] No content folder at " + Root + ": the catalogue is empty");
+            Log.Warning(LogTag.Of<AssetCatalogue>() + "No content folder at " + Root + ": the catalogue is empty");
             return;
         }
 
@@ -39,7 +39,7 @@ public sealed class AssetCatalogue
             var entry = new AssetEntry(IdOf(address), address, file.Path);
             if (!byAddress.TryAdd(address, entry))
             {
-                Log.Error("[AssetCatalogue] " + file.Relative + " has the address of " + byAddress[address].FilePath
+                Log.Error(LogTag.Of<AssetCatalogue>() + file.Relative + " has the address of " + byAddress[address].FilePath
                     + ": it is left out; give one of the two files another name");
                 continue;
             }

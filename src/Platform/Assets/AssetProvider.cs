@@ -73,7 +73,7 @@ public sealed class AssetProvider : IAssetProvider
     {
         if (!instances.Remove(instance))
         {
-            Log.Warning("[AssetProvider] " + instance.Name + " was not made by the asset provider: it is left alone");
+            Log.Warning(LogTag.Of<AssetProvider>() + instance.Name + " was not made by the asset provider: it is left alone");
             return false;
         }
 
@@ -119,7 +119,7 @@ public sealed class AssetProvider : IAssetProvider
     {
         if (reported.Add(reference.AssetGuid))
         {
-            Log.Error("[AssetProvider] Missing asset: " + problem + "; a placeholder stands in");
+            Log.Error(LogTag.Of<AssetProvider>() + "Missing asset: " + problem + "; a placeholder stands in");
         }
     }
 

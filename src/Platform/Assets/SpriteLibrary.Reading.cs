@@ -38,7 +38,7 @@ public sealed partial class SpriteLibrary
             catch (Exception exception) when (exception is InvalidDataException or System.Text.Json.JsonException or IOException)
             {
                 // The picture itself is fine, so it is still shown, only without the side file's borders and pivot.
-                Log.Error("[" + nameof(SpriteLibrary) + "] Side file " + sidePath + " of sprite \"" + id + "\" cannot be read (" + exception.Message + "): the sprite is drawn unsliced, standing on its foot.");
+                Log.Error(LogTag.Of<SpriteLibrary>() + "Side file " + sidePath + " of sprite \"" + id + "\" cannot be read (" + exception.Message + "): the sprite is drawn unsliced, standing on its foot.");
             }
         }
 

@@ -163,7 +163,7 @@ public sealed partial class SpriteLibrary : IDisposable
     {
         if (load.Image is not { } image)
         {
-            Log.Error("[" + nameof(SpriteLibrary) + "] " + load.Error + ": a placeholder is shown.");
+            Log.Error(LogTag.Of<SpriteLibrary>() + load.Error + ": a placeholder is shown.");
             return new Entry(Placeholder(load.Id), null, default);
         }
 

@@ -27,7 +27,7 @@ public sealed class SoundLibrary
         var library = new SoundLibrary(folder);
         if (!Directory.Exists(folder))
         {
-            Log.Error("[SoundLibrary] No sound folder at " + Path.GetFullPath(folder) + ": the game plays without sounds");
+            Log.Error(LogTag.Of<SoundLibrary>() + "No sound folder at " + Path.GetFullPath(folder) + ": the game plays without sounds");
             return library;
         }
 
@@ -44,7 +44,7 @@ public sealed class SoundLibrary
             }
             catch (SoundDefinitionException exception)
             {
-                Log.Error("[SoundLibrary] Skipped a sound: " + exception.Message);
+                Log.Error(LogTag.Of<SoundLibrary>() + "Skipped a sound: " + exception.Message);
             }
         }
 

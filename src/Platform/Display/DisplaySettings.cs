@@ -33,7 +33,7 @@ public static class DisplaySettings
     {
         RequestedResolution = new Resolution(width, height, refreshRate);
         FullScreenMode = mode;
-        Log.Info("[DisplaySettings] Resolution " + width + "x" + height + " " + mode + " at " + refreshRate.Value + " Hz");
+        Log.Info(LogTag.Of(typeof(DisplaySettings)) + "Resolution " + width + "x" + height + " " + mode + " at " + refreshRate.Value + " Hz");
     }
 
     /// <summary>What the host reads from the display.</summary>

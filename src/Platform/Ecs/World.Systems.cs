@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 namespace Platform.Ecs;
 
 public sealed partial class World
@@ -95,7 +97,7 @@ public sealed partial class World
     }
 
     private static void LogFailure(ISystem system, string step, Exception exception) =>
-        Logging.Log.Error("[World] " + TypeNames.Format(system.GetType()) + "." + step + " failed: " + exception);
+        Logging.Log.Error(LogTag.Of<World>() + TypeNames.Format(system.GetType()) + "." + step + " failed: " + exception);
 
     private void WakeNewFeatures()
     {

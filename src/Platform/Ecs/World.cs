@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using Platform.Logging;
 
 namespace Platform.Ecs;
 
@@ -90,7 +91,7 @@ public sealed partial class World : IDisposable
                 var failure = DestroyCore(new Entity(this, id, generation));
                 if (failure is not null)
                 {
-                    Logging.Log.Error("[World] Release on dispose failed: " + failure.SourceException);
+                    Logging.Log.Error(LogTag.Of<World>() + "Release on dispose failed: " + failure.SourceException);
                 }
             }
         }

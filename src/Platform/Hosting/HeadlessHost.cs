@@ -30,6 +30,6 @@ public sealed class HeadlessHost : IHost
         }
 
         engine.NotifyQuit();
-        return 0;
+        return Application.ExitCode;
     }
 }

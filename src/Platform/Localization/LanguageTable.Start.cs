@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 namespace Platform.Localization;
 
 public sealed partial class LanguageTable
@@ -25,7 +27,7 @@ public sealed partial class LanguageTable
 
         if (!string.IsNullOrEmpty(StartLanguageCode))
         {
-            Platform.Logging.Log.Warning("[LanguageTable] No source offers the start language " + StartLanguageCode + ": choosing another");
+            Platform.Logging.Log.Warning(LogTag.Of<LanguageTable>() + "No source offers the start language " + StartLanguageCode + ": choosing another");
         }
 
         var system = GetLanguageCode(Application.SystemLanguage.ToString());

@@ -87,7 +87,7 @@ public sealed partial class LanguageTable
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Log.Error("[LanguageTable] Language source " + name + " not loaded from " + path + ": " + exception.Message);
+                Log.Error(LogTag.Of<LanguageTable>() + "Language source " + name + " not loaded from " + path + ": " + exception.Message);
             }
         }
 

@@ -57,7 +57,7 @@ public sealed class PersistentStrings
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning("[PersistentStrings] " + path + " could not be read, starting empty: " + exception.Message);
+            Log.Warning(LogTag.Of<PersistentStrings>() + path + " could not be read, starting empty: " + exception.Message);
         }
 
         return new(StringComparer.Ordinal);
@@ -76,7 +76,7 @@ public sealed class PersistentStrings
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[PersistentStrings] " + path + " could not be written: " + exception.Message);
+            Log.Warning(LogTag.Of<PersistentStrings>() + path + " could not be written: " + exception.Message);
         }
     }
 }

@@ -3,6 +3,7 @@ using Hearthkit.Common.Modules;
 using Hearthkit.Modules.SaveExchange;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 
 namespace Velmora.Backend.SaveExchange;
@@ -19,7 +20,12 @@ public sealed partial class SaveExchangeService(string secretKey) : IBackendServ
     public const int UnknownNameCode = 3;
 
     /// <summary>The largest archive kept.</summary>
-    public const long MaxArchiveBytes = 64L * 1024 * 1024;
+    public const long MaxArchiveBytes = SaveExchangeProtocol.MaxArchiveBytes;
+
+    private static readonly FormOptions formLimits = new()
+    {
+        MultipartBodyLengthLimit = SaveExchangeProtocol.MaxArchiveBytes + SaveExchangeProtocol.FormOverheadBytes,
+    };
 
     /// <summary>Options whose secret is the client's module setting (the file, then its environment override).</summary>
     public static SaveExchangeService FromModuleSettings(ModuleSettings? settings = null) =>
@@ -53,6 +59,12 @@ public sealed partial class SaveExchangeService(string secretKey) : IBackendServ
         }
 
         var file = form.Files.GetFile(SaveExchangeProtocol.FileField);
+        if (file is { Length: > MaxArchiveBytes })
+        {
+            await TooLarge(http, SaveCommandKeys.Export);
+            return;
+        }
+
         if (file is null || file.ContentType != SaveExchangeProtocol.Mime || file.Length == 0 || file.Length > MaxArchiveBytes)
         {
             await BackendAnswer.Error(http, StatusCodes.Status400BadRequest, SaveCommandKeys.Export, BadRequestCode,
@@ -109,16 +121,33 @@ public sealed partial class SaveExchangeService(string secretKey) : IBackendServ
     // The name and package become a file and a folder name, so both are checked before anything else.
     private static async Task<(IFormCollection Form, string Name, string Package)?> Read(HttpContext http, string action)
     {
+        // The server's default body limit is smaller than an archive may be: the stated limit is the one kept.
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } bodySize)
+        {
+            bodySize.MaxRequestBodySize = SaveExchangeProtocol.MaxArchiveBytes + SaveExchangeProtocol.FormOverheadBytes;
+        }
+
+        if (http.Request.ContentLength > SaveExchangeProtocol.MaxArchiveBytes + SaveExchangeProtocol.FormOverheadBytes)
+        {
+            await TooLarge(http, action);
+            return null;
+        }
+
         IFormCollection? form = null;
         if (http.Request.HasFormContentType)
         {
             try
             {
-                form = await http.Request.ReadFormAsync(http.RequestAborted);
+                form = await http.Request.ReadFormAsync(formLimits, http.RequestAborted);
             }
             catch (InvalidDataException)
             {
                 form = null;
+            }
+            catch (BadHttpRequestException exception) when (exception.StatusCode == StatusCodes.Status413PayloadTooLarge)
+            {
+                await TooLarge(http, action);
+                return null;
             }
         }
 
@@ -140,6 +169,10 @@ public sealed partial class SaveExchangeService(string secretKey) : IBackendServ
 
         return (form, name, package);
     }
+
+    private static Task TooLarge(HttpContext http, string action) =>
+        BackendAnswer.Error(http, StatusCodes.Status413PayloadTooLarge, action, BadRequestCode,
+            "The archive is larger than the " + MaxArchiveBytes + " bytes the service keeps.");
 
     private static async Task<bool> Verify(HttpContext http, string action, IFormCollection form, string expected)
     {

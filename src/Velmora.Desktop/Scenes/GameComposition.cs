@@ -3,9 +3,11 @@ using Hearthkit.Modules.Ads;
 using Hearthkit.Modules.Analytics;
 using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
+using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
@@ -16,6 +18,8 @@ using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
+using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -24,8 +28,11 @@ using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
+using Velmora.Controllers.Game;
+using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
 
@@ -42,7 +49,11 @@ public sealed class GameComposition
 
     private CoreLifetimeScope? coreScope;
 
-    public GameComposition(ModuleSettings settings, Uri? backendAddress)
+    /// <summary>
+    /// Reads every module's settings; <paramref name="backendAddress"/> serves the modules whose address is not set, and
+    /// <paramref name="launchLink"/> is the link the game is started as if opened by.
+    /// </summary>
+    public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
@@ -52,17 +63,30 @@ public sealed class GameComposition
             exchange.URl = backendAddress.AbsoluteUri;
         }
 
+        var zelt = settings.Load(new ZELTConnectionConfig());
+        if (zelt.ApiUrl.Length == 0 && backendAddress is not null)
+        {
+            zelt.ApiUrl = backendAddress.AbsoluteUri;
+        }
+
+        var device = settings.Load(new DeviceModuleConfig());
+        device.LaunchLink = launchLink;
+        device.LinkScheme = zelt.UrlScheme;
+
         Hearthkit = new HearthkitConfig
         {
-            DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
+            AppTrackingModuleConfig = settings.Load(new AppTrackingModuleConfig()),
+            DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
-            ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
+            ZELTConnectionConfig = zelt,
+            ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
+            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
@@ -94,11 +118,18 @@ public sealed class GameComposition
     public bool IsStartupOver => CoreController is { IsStartupSettled: true } frame
         && (!frame.IsInit || GameController is { IsStartupSettled: true });
 
+    /// <summary>The unexpected error that keeps start-up from finishing, or null.</summary>
+    public string? StartupError => CoreController?.StartupError ?? GameController?.StartupError;
+
+    /// <summary>True once the game scene has started and opened its first screen.</summary>
+    public bool IsRunning => CoreController is { IsInit: true } && GameController is { StartTask.IsCompletedSuccessfully: true, StartupError: null };
+
     /// <summary>Adds the templates and both scenes to the engine, in build-index order.</summary>
     public void Register(Engine engine)
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
+        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -126,6 +157,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {
@@ -182,12 +214,17 @@ public sealed class GameComposition
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
         var controllers = root.AddComponent<ControllersInjector>();
-        foreach (var controller in SceneControllers)
+
+        // The locations first: the world's first updates read the current location's anchors.
+        var locations = new LocationsController();
+        BaseController[] world = [locations, new WorldController()];
+        foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);
             controllers.Controllers.Add(controller);
         }
 
+        locations.Root = root.Transform;
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }

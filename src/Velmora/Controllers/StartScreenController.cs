@@ -41,7 +41,7 @@ public sealed class StartScreenController : BaseController, IPostInit
     {
         if (Find(ScreenName) is not { } key)
         {
-            Log.Error("[StartScreenController] No screen is named " + ScreenName);
+            Log.Error(LogTag.Of<StartScreenController>() + "No screen is named " + ScreenName);
             return Task.CompletedTask;
         }
 

@@ -46,6 +46,9 @@ public sealed class GameController : Behaviour
 
     public Task StartTask { get; private set; } = Task.CompletedTask;
 
+    /// <summary>The last unexpected error of a scene start that has not finished.</summary>
+    public string? StartupError => steps.Error;
+
     /// <summary>True once the scene has started, start-up stopped, or a failure waits for the player's answer.</summary>
     public bool IsStartupSettled => StartTask.IsCompleted || steps.IsDeciding;
 

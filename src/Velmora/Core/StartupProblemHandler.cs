@@ -26,7 +26,7 @@ public sealed class StartupProblemHandler(IScreenSystem screenSystem) : IErrorHa
             CoreScreenKeys.AlertErrorOrder.ErrorAlert, false, new ErrorScreenParam(Title, Description, Accept, null));
         if (alert is null)
         {
-            Log.Error("[StartupProblemHandler] The error alert could not be shown");
+            Log.Error(LogTag.Of<StartupProblemHandler>() + "The error alert could not be shown");
             return ErrorHandleResult.Exit;
         }
 

@@ -63,6 +63,21 @@ public sealed class SaveExchangeServiceTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData(30_000_000, HttpStatusCode.OK)]
+    [InlineData(SaveExchangeProtocol.MaxArchiveBytes + 10, HttpStatusCode.RequestEntityTooLarge)]
+    public async Task TheStatedArchiveLimitIsTheRealOneAndTooLargeIsSaidPlainly(long size, HttpStatusCode status)
+    {
+        using var answer = await Upload("big", Package, new byte[size], SaveExchangeProtocol.Mime, Secret);
+
+        Assert.Equal(status, answer.StatusCode);
+        if (status != HttpStatusCode.OK)
+        {
+            Assert.Contains("larger than the " + SaveExchangeProtocol.MaxArchiveBytes + " bytes", await answer.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(Folder, Package, "big.zip")));
+        }
+    }
+
+    [Theory]
     [InlineData("tester_1", Secret, HttpStatusCode.NotFound)]
     [InlineData("../tester_1", Secret, HttpStatusCode.BadRequest)]
     [InlineData("kept", "wrong", HttpStatusCode.Forbidden)]

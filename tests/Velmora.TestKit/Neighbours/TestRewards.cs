@@ -29,6 +29,12 @@ public sealed class TestRewards : IRewardsManager
         }
     }
 
+    /// <summary>The source the chance tables draw from.</summary>
+    public Random Draws { get; init; } = new(1);
+
+    public List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData) =>
+        RandomRewardsPicker.Pick(rewardsData ?? [], Draws).Select(CreateReward).OfType<IBaseRewardInfo>().ToList();
+
     public bool CheckCanTakeReward(IBaseRewardInfo instance) =>
         creators.TryGetValue(instance.RewardType, out var creator) && creator.Check(instance);
 }

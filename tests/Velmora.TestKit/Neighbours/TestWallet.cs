@@ -1,6 +1,9 @@
+using Hearthkit.Common.Utils;
+using R3;
 using Velmora.Configs;
 using Velmora.Managers.Shopping;
 using Velmora.States.CurrenciesState;
+using Velmora.UI;
 
 namespace Velmora.TestKit.Neighbours;
 
@@ -25,6 +28,32 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
     public bool CheckCurrency(CurrencyType currencyType, double amount) => Balance(currencyType) >= amount;
 
     public double GetRewardRates(CurrencyType currencyType) => 0;
+
+    public Observable<CurrencyType> OnCurrencyUpdate => Observable.Empty<CurrencyType>();
+
+    public Observable<PurchaseInfo> OnShoppingItem => Observable.Empty<PurchaseInfo>();
+
+    public CurrencyInfo? GetCurrency(CurrencyType currencyType) => State.Currencies.GetValueOrDefault(currencyType);
+
+    public CurrencyInfo CreateCurrency(CurrencyType id, double value)
+    {
+        State.SetCurrency(id, value);
+        return new CurrencyInfo(id, value);
+    }
+
+    public bool SpendCurrency(CurrencyType currency, double value) =>
+        double.IsFinite(value) && value >= 0 && Balance(currency) >= value && State.SetCurrency(currency, Balance(currency) - value);
+
+    public bool CheckCurrency(IEnumerable<Price>? prices) =>
+        (prices ?? []).GroupBy(price => price.Currency).All(group => CheckCurrency(group.Key, group.Sum(price => price.Value)));
+
+    public double GetRewardRates(CurrencyType currencyType, int locationIndex) => 0;
+
+    public void UpdateData()
+    {
+    }
+
+    public Task<AsyncResult> ShoppingItem(PurchaseInfo info) => Task.FromResult(new AsyncResult(-1, "The test wallet has no store"));
 
     public double Balance(CurrencyType currencyType) =>
         State.Currencies.TryGetValue(currencyType, out var info) ? info.Value : 0;

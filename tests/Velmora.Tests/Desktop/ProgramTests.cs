@@ -12,6 +12,7 @@ public sealed class ProgramTests : IDisposable
     private readonly TextWriter originalOut = Console.Out;
     private readonly TextWriter originalError = Console.Error;
     private readonly string originalDataPath = Application.PersistentDataPath;
+    private readonly string originalCachePath = Application.TemporaryCachePath;
 
     public ProgramTests()
     {
@@ -24,6 +25,7 @@ public sealed class ProgramTests : IDisposable
         Console.SetOut(originalOut);
         Console.SetError(originalError);
         Application.PersistentDataPath = originalDataPath;
+        Application.TemporaryCachePath = originalCachePath;
         if (Directory.Exists(dataDir))
         {
             Directory.Delete(dataDir, true);
@@ -65,20 +67,70 @@ public sealed class ProgramTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dataDir, "logs", "velmora.log"));
         Assert.Contains("[DesktopServices] Offline: no backend service", log);
         Assert.DoesNotContain("[BackendHost] Listening", log);
+        Assert.Contains("INFO  [ServerTimeManager] ", log);
+        Assert.DoesNotContain("ERROR [ServerTimeManager]", log);
     }
 
-    [Fact]
-    public void UnusableDataFolderIsLoggedAndExitsOne()
+    [Theory]
+    [InlineData("file", "is a file: give --data-dir a folder")]
+    [InlineData("logs", "logs is a file where the game keeps its logs folder")]
+    [InlineData("backend", "backend is a file where the game keeps its backend folder")]
+    public void AnUnusableDataFolderExitsOneWithOneLineSayingWhatAndWhere(string kind, string expected)
     {
-        File.WriteAllText(dataDir, "a file where the data folder should be");
+        var target = kind == "file" ? dataDir : Path.Combine(dataDir, kind);
+        if (kind != "file")
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+
+        File.WriteAllText(target, "a file where a folder should be");
+
         try
         {
             Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", dataDir]));
-            Assert.Contains("ERROR [Program] Stopped by an unhandled exception", errors.ToString());
+            var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("error: ", line, StringComparison.Ordinal);
+            Assert.Contains(expected, line, StringComparison.Ordinal);
+            Assert.Contains(dataDir, line, StringComparison.Ordinal);
         }
         finally
         {
-            File.Delete(dataDir);
+            if (kind == "file")
+            {
+                File.Delete(dataDir);
+            }
+        }
+    }
+
+    [Fact]
+    public void ABrokenShippedDocumentEndsAHeadlessRunWithExitCodeOneAndTheMessage()
+    {
+        var content = Path.Combine(dataDir + "-app", "content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        var document = Path.Combine(content, "configs", "locations_config.json");
+        File.WriteAllText(document, File.ReadAllText(document)[..200]);
+        var originalApp = Application.DataPath;
+        Application.DataPath = Path.GetDirectoryName(content)!;
+        try
+        {
+            Assert.Equal(1, Program.Main(["--headless", "--frames", "30", "--data-dir", dataDir]));
+        }
+        finally
+        {
+            Application.DataPath = originalApp;
+            Directory.Delete(Path.GetDirectoryName(content)!, true);
+        }
+
+        Assert.Contains("ERROR [Program] Start-up did not finish: ", errors.ToString());
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 }

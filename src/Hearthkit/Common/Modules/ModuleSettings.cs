@@ -41,7 +41,7 @@ public sealed class ModuleSettings
         }
         else
         {
-            Log.Info("[ModuleSettings] No settings file for " + config.ConfigName + ", using defaults");
+            Log.Info(LogTag.Of<ModuleSettings>() + "No settings file for " + config.ConfigName + ", using defaults");
         }
 
         ApplyEnvironment(config);

@@ -35,28 +35,52 @@ public abstract class BaseSavable : ISavable
     public virtual Task<string> SerializeAsync(CancellationToken cancellation) =>
         SafeTask.RunOnThreadPool(Serialize, cancellation);
 
-    /// <summary>Fills this object from <paramref name="save"/>; a failure is logged and keeps what was read before it.</summary>
+    /// <summary>Fills this object from <paramref name="save"/>; a failure is logged and leaves the object as it was.</summary>
     public virtual void Deserialize(string save)
     {
+        if (!TryDeserialize(save, out var error))
+        {
+            Log.Warning("[" + GetType().Name + "] " + SaveKey + " could not be read: " + error);
+        }
+    }
+
+    /// <summary>
+    /// Fills this object from <paramref name="save"/> whole, or not at all: a text that fails part way (bad JSON, a
+    /// refused type) leaves the object as it was before, never half-filled.
+    /// </summary>
+    public virtual bool TryDeserialize(string save, out string? error)
+    {
+        var before = Serialize();
         try
         {
-            var settings = SerializerSettings;
-            var serializer = JsonSerializer.Create(settings);
-            using var reader = new JsonTextReader(new StringReader(save));
-            var converter = settings.Converters.FirstOrDefault(c => c.CanConvert(GetType()));
-            if (converter != null)
-            {
-                reader.Read();
-                converter.ReadJson(reader, GetType(), this, serializer);
-            }
-            else
-            {
-                serializer.Populate(reader, this);
-            }
+            Populate(save);
+            error = null;
+            return true;
         }
         catch (Exception exception)
         {
-            Log.Info("[" + GetType().Name + "] Deserialize " + SaveKey + " problem! \n" + " Save: " + save + " \n " + exception.Message);
+            error = LogText.Outside(exception.Message);
+        }
+
+        // Back to what it held: the collections are emptied before each fill, so the earlier text restores them whole.
+        Populate(before);
+        return false;
+    }
+
+    private void Populate(string save)
+    {
+        var settings = SerializerSettings;
+        var serializer = JsonSerializer.Create(settings);
+        using var reader = new JsonTextReader(new StringReader(save));
+        var converter = settings.Converters.FirstOrDefault(c => c.CanConvert(GetType()));
+        if (converter != null)
+        {
+            reader.Read();
+            converter.ReadJson(reader, GetType(), this, serializer);
+        }
+        else
+        {
+            serializer.Populate(reader, this);
         }
     }
 

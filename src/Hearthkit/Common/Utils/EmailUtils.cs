@@ -24,7 +24,7 @@ public static class EmailUtils
     public static void SendMailByUrl(string? playerId, string mail, string subject)
     {
         var link = "mailto:" + mail + "?subject=" + SafeUrl(subject) + "&body=" + SafeUrl(GenerateSupportEmailMessage(playerId));
-        Log.Info("[EmailUtils] " + link);
+        Log.Info(LogTag.Of(typeof(EmailUtils)) + link);
         Application.OpenUrl(link);
     }
 

@@ -54,7 +54,7 @@ public sealed class AdsManager : IAdsManager, IManager, IPaused, IDisposable
             }
             catch (Exception exception)
             {
-                Log.Error("[" + nameof(AdsManager) + "] " + adapter.GetType().Name + " failed to start: " + exception.Message);
+                Log.Error(LogTag.Of<AdsManager>() + adapter.GetType().Name + " failed to start: " + exception.Message);
             }
         }
 

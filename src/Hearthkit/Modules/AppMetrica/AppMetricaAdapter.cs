@@ -40,7 +40,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
         return Task.FromResult(default(AsyncResult));
     }
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters) =>
+    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object?>>? parameters) =>
         service.ReportEvent(eventName, ToJson(parameters));
 
     public void ReportAdRevenue(ShowAdsAnalyticsData data) => service.ReportAdRevenue(new AdRevenue(
@@ -64,7 +64,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
     {
         if (Micros(priceMicros) is not { } micros)
         {
-            Log.Warning("[" + nameof(AppMetricaAdapter) + "] Purchase of " + productId + " not reported: its price is not a number of dollars");
+            Log.Warning(LogTag.Of<AppMetricaAdapter>() + "Purchase of " + productId + " not reported: its price is not a number of dollars");
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
         return (long)decimal.Ceiling((decimal)price * 1_000_000m);
     }
 
-    internal static string ToJson(IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    internal static string ToJson(IReadOnlyList<KeyValuePair<string, object?>>? parameters)
     {
         if (parameters is null)
         {

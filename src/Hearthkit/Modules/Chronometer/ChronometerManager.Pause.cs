@@ -99,7 +99,7 @@ public sealed partial class ChronometerManager
         }
         catch (Exception exception)
         {
-            Log.Error("[ChronometerManager] Server time check failed: " + exception.Message);
+            Log.Error(LogTag.Of<ChronometerManager>() + "Server time check failed: " + exception.Message);
         }
     }
 }

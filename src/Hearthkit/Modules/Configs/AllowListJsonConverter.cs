@@ -69,7 +69,7 @@ public sealed class AllowListJsonConverter(TypeAllowList allowList, string docum
         : elementPaths.Peek() + "." + path;
 
     private void Skip(string path, string problem) =>
-        Log.Error("[" + nameof(AllowListJsonConverter) + "] " + documentName + " at " + path + ": " + problem
+        Log.Error(LogTag.Of<AllowListJsonConverter>() + documentName + " at " + path + ": " + problem
             + "; the element is left out");
 
     private static System.Collections.IList NewList(Type elementType) =>

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 
 namespace Hearthkit.Modules.Configs;
 
+// The design's name, shared with the game's entity record base (Velmora.Configs.Entities).
 /// <summary>
 /// A framework record: an id, a prefix and a title, its own components and its base components. Look-ups prefer the
 /// base components; enumeration lists the own components first.

@@ -86,10 +86,44 @@ public partial class ConfigsManager
         }
         catch (Exception exception)
         {
-            Log.Error("[" + GetType().Name + "] Cached document " + config.Key + " could not be read (" + exception.Message
+            Log.Error("[" + GetType().Name + "] Cached document " + config.Key + " could not be read (" + LogText.Outside(exception.Message)
                 + "): it is discarded and the shipped document is used");
         }
 
+        await UseShipped(config, settings);
+    }
+
+    /// <summary>
+    /// Runs the Init of a configuration filled from a downloaded document. A document that reads but fails the
+    /// configuration's own checks would stop every later start, so it is discarded too and the shipped one is used.
+    /// </summary>
+    private async Task<AsyncResult> InitCached(IJsonConfig config)
+    {
+        string problem;
+        try
+        {
+            var result = await config.Init();
+            if (result.Success)
+            {
+                return result;
+            }
+
+            problem = result.ToString();
+        }
+        catch (Exception exception)
+        {
+            problem = exception.Message;
+        }
+
+        Log.Error("[" + GetType().Name + "] Cached document " + config.Key + " failed its checks (" + LogText.Outside(problem)
+            + "): it is discarded and the shipped document is used");
+        var settings = config.Settings ?? new JsonSerializerSettings { ObjectCreationHandling = ObjectCreationHandling.Replace };
+        await UseShipped(config, settings);
+        return await config.Init();
+    }
+
+    private async Task UseShipped(IJsonConfig config, JsonSerializerSettings settings)
+    {
         cachedKeys.Remove(config.Key);
         ConfigsCache?.Discard(config.Key);
         if (shippedConfigs.TryGetValue(config.Key, out var shipped) && !string.IsNullOrEmpty(shipped))

@@ -50,7 +50,7 @@ public partial class ConfigsManager : IConfigsManager
         var inits = new List<Task>(configs.Count);
         foreach (var config in configs)
         {
-            inits.Add(config.Init());
+            inits.Add(config is IJsonConfig json && IsCached(json.Key) ? InitCached(json) : config.Init());
         }
 
         await Task.WhenAll(inits);

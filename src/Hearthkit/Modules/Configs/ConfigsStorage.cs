@@ -43,7 +43,7 @@ public sealed class ConfigsStorage
             var path = PathOf(config);
             if (!File.Exists(path))
             {
-                Log.Warning("[" + nameof(ConfigsStorage) + "] No record file for " + config.ConfigName + " at " + path);
+                Log.Warning(LogTag.Of<ConfigsStorage>() + "No record file for " + config.ConfigName + " at " + path);
                 continue;
             }
 

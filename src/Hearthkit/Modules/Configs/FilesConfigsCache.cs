@@ -38,7 +38,7 @@ public sealed class FilesConfigsCache(IFilesManager filesManager) : IConfigsCach
                 continue;
             }
 
-            Log.Warning("[" + nameof(FilesConfigsCache) + "] Cached document " + key + " is discarded: " + text);
+            Log.Warning(LogTag.Of<FilesConfigsCache>() + "Cached document " + key + " is discarded: " + text);
             filesManager.DeleteFile(path);
         }
 
@@ -49,7 +49,7 @@ public sealed class FilesConfigsCache(IFilesManager filesManager) : IConfigsCach
     {
         if (!IsValidKey(key))
         {
-            Log.Error("[" + nameof(FilesConfigsCache) + "] A downloaded document named \"" + key + "\" is not kept: its name is not a plain key");
+            Log.Error(LogTag.Of<FilesConfigsCache>() + "A downloaded document named \"" + key + "\" is not kept: its name is not a plain key");
             return;
         }
 

@@ -39,7 +39,7 @@ public sealed partial class LocalFilesManager
         encoded = result.Result ?? string.Empty;
         if (!result.Success)
         {
-            Log.Error("[LocalFilesManager] " + result);
+            Log.Error(LogTag.Of<LocalFilesManager>() + result);
         }
 
         return result.Success;

@@ -58,7 +58,7 @@ public sealed partial class LocalizationPackageAdapter
         {
             collected.ForEach(s => s.ImportEnded -= OnImportEnded);
             var silent = collected.Where(s => !reported.Contains(s)).Select(s => s.Name);
-            Log.Warning("[LocalizationPackageAdapter] No import report after " + timeoutSeconds.ToString(CultureInfo.InvariantCulture)
+            Log.Warning(LogTag.Of<LocalizationPackageAdapter>() + "No import report after " + timeoutSeconds.ToString(CultureInfo.InvariantCulture)
                 + " s from " + string.Join(", ", silent) + ": going on with their current terms");
         }
     }

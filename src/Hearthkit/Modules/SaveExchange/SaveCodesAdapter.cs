@@ -34,7 +34,7 @@ public sealed class SaveCodesAdapter : ICodesAdapter
 
         if (debugManager is not { IsEnabled: true })
         {
-            Log.Warning("[" + nameof(SaveCodesAdapter) + "] A save code was ignored: the debug mode is off");
+            Log.Warning(LogTag.Of<SaveCodesAdapter>() + "A save code was ignored: the debug mode is off");
             return [];
         }
 

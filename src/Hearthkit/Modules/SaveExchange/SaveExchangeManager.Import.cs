@@ -18,7 +18,7 @@ public sealed partial class SaveExchangeManager
         filesManager.DeleteDirectory(staging);
         try
         {
-            var unpacked = filesManager.UnpackZip(archivePath, staging);
+            var unpacked = filesManager.UnpackZip(archivePath, staging, IsSaveFile);
             if (!unpacked.Success)
             {
                 return unpacked;
@@ -35,6 +35,15 @@ public sealed partial class SaveExchangeManager
         {
             filesManager.DeleteDirectory(staging);
         }
+    }
+
+    // A save folder holds snapshot pointers, manifests and states; anything else an archive carries stays out.
+    private static bool IsSaveFile(string path)
+    {
+        var name = Path.GetFileName(path);
+        return path == LocalSnapshotStore.CurrentFileName
+            || name == LocalSnapshotStore.ManifestFileName
+            || name.EndsWith(LocalSnapshotStore.StateExtension, StringComparison.Ordinal);
     }
 
     private string? CheckImported(string folder)

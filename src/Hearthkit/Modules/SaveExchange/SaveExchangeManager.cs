@@ -49,7 +49,8 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
 
     public Task<AsyncResult> Init()
     {
-        CachePath = filesManager.GetCachePath(CacheFolder);
+        // Under the data folder, so that a chosen data folder holds the archives too.
+        CachePath = filesManager.GetDataPath(CacheFolder);
         SavePath = filesManager.GetDataPath(saveConfig.SaveFolder);
         return Task.FromResult(default(AsyncResult));
     }
@@ -63,13 +64,24 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
 
         await SaveNow();
         filesManager.CreateDirectory(CachePath);
-        var packed = RunInGate(() => filesManager.PackZip(saveName + ".zip", SavePath, CachePath));
+
+        // Packing reads the whole save folder: a worker does it, so the frame goes on meanwhile.
+        var packed = await SafeTask.RunOnThreadPool(() => RunInGate(() => filesManager.PackZip(saveName + ".zip", SavePath, CachePath)));
         if (!packed.Success)
         {
             return new AsyncResult(packed.ErrorCodeOrDefault, packed.ErrorMessage);
         }
 
-        var bytes = await filesManager.LoadByteFileAsync(packed.Result!);
+        AsyncResult<byte[]> bytes;
+        try
+        {
+            bytes = await filesManager.LoadByteFileAsync(packed.Result!);
+        }
+        finally
+        {
+            DeleteArchive(packed.Result!);
+        }
+
         if (!bytes.Success)
         {
             return new AsyncResult(bytes.ErrorCodeOrDefault, bytes.ErrorMessage);
@@ -92,17 +104,27 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
 
         filesManager.CreateDirectory(CachePath);
         var archivePath = Path.Combine(CachePath, saveName + ".zip");
-        var request = new NetworkFileRequest(archivePath, Address(SaveCommandKeys.Import), exchangeConfig.TimeOut);
+        var request = new NetworkFileRequest(archivePath, Address(SaveCommandKeys.Import), exchangeConfig.TimeOut, SaveExchangeProtocol.MaxArchiveBytes);
         AddMeta(request, saveName);
         var randKey = Security.GetRandKey();
         AddSignature(request, randKey, SaveExchangeProtocol.ImportKey(randKey, saveName, exchangeConfig.PackageName, exchangeConfig.SecretKey));
         var downloaded = await request.Start();
         if (!downloaded.Success)
         {
+            DeleteArchive(archivePath);
             return Logged(downloaded, "Import", saveName);
         }
 
-        var replaced = ReplaceSaveFolder(archivePath);
+        AsyncResult replaced;
+        try
+        {
+            replaced = ReplaceSaveFolder(archivePath);
+        }
+        finally
+        {
+            DeleteArchive(archivePath);
+        }
+
         if (!replaced.Success)
         {
             return Logged(replaced, "Import", saveName);
@@ -148,6 +170,18 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
         request.AddValue("rev", deviceManager.AppVersion);
         request.AddValue("session_id", deviceManager.SessionId);
         request.AddHeader("x-session-id", deviceManager.SessionId);
+    }
+
+    private static void DeleteArchive(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[" + nameof(SaveExchangeManager) + "] Could not delete the archive " + path + ": " + exception.Message);
+        }
     }
 
     private T RunInGate<T>(Func<T> work) => gate is null ? work() : gate.Run(work);

@@ -15,6 +15,12 @@ public static class SaveExchangeProtocol
     public const string Mime = "archive/zip";
     public const int MaxNameLength = 64;
 
+    /// <summary>The largest save archive the service keeps and the client downloads.</summary>
+    public const long MaxArchiveBytes = 64L * 1024 * 1024;
+
+    /// <summary>Room for the form's other fields and part headers around the archive.</summary>
+    public const long FormOverheadBytes = 1024 * 1024;
+
     /// <summary>A save name is a name, never a path: letters, digits, "-" and "_", 1 to 64 of them.</summary>
     public static string? RefuseName(string? saveName)
     {

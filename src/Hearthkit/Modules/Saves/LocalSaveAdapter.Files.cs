@@ -44,7 +44,7 @@ public sealed partial class LocalSaveAdapter
                 {
                     if (i > 0)
                     {
-                        Log.Warning("[LocalSaveAdapter] " + key + " restored from " + sources[i].Name);
+                        Log.Warning(LogTag.Of<LocalSaveAdapter>() + key + " restored from " + sources[i].Name);
                     }
 
                     return text.Result;
@@ -52,16 +52,46 @@ public sealed partial class LocalSaveAdapter
 
                 if (i == 0)
                 {
-                    Log.Error(text.ToString());
+                    Log.Error("[LocalSaveAdapter] " + key + " in " + sources[i].Name + " does not pass its check: " + text);
                 }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                Log.Error("[LocalSaveAdapter] Could not read " + path + ": " + exception.Message);
+                Log.Error(LogTag.Of<LocalSaveAdapter>() + "Could not read " + path + ": " + exception.Message);
             }
         }
 
         return null;
+    }
+
+    /// <summary>Every copy of the state that passes its check, best source first.</summary>
+    private async Task<List<string>> ReadAllGood(string key, List<Source> sources)
+    {
+        var copies = new List<string>();
+        var first = await ReadFirstGood(key, sources);
+        if (first is null)
+        {
+            return copies;
+        }
+
+        copies.Add(first);
+        foreach (var source in sources)
+        {
+            try
+            {
+                var text = await filesManager.LoadEncodeFileAsync(source.PathOf(key));
+                if (text.Success && !copies.Contains(text.Result!))
+                {
+                    copies.Add(text.Result!);
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // An older copy that cannot be read is simply not one to fall back on.
+            }
+        }
+
+        return copies;
     }
 
     private void WriteSnapshot(LocalSnapshotStore store, Dictionary<string, string> saves)

@@ -51,8 +51,19 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
         state = new SaveAdapterState();
         DataPath = filesManager.DataPath + "/" + config.SaveFolder;
         snapshotStore ??= new LocalSnapshotStore(filesManager, DataPath, timeProvider, gate);
-        snapshotStore.CleanupSnapshots(SnapshotsRetain);
+        snapshotStore.RecoverManifests(state.SaveKey);
+        snapshotStore.WarnIfPointerBehind();
 
+        // Progress is never reset in silence: save data without a usable snapshot is named and kept aside, before the
+        // clean-up could take it, and the game starts anew beside it.
+        if (Sources().Count == 0 && snapshotStore.FoundSaveData() is { Count: > 0 } found)
+        {
+            var aside = snapshotStore.MoveAside();
+            Log.Warning("[LocalSaveAdapter] Found save data (" + string.Join(", ", found) + ") but no usable snapshot: moved it to "
+                + aside + " and starting a new game");
+        }
+
+        snapshotStore.CleanupSnapshots(SnapshotsRetain);
         var sources = Sources();
         IsFirstLaunch = sources.Count == 0;
         if (IsFirstLaunch)
@@ -84,6 +95,23 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
             if (texts[i] is { } text)
             {
                 result[wanted[i]] = text;
+            }
+        }
+
+        return result;
+    }
+
+    public async Task<Dictionary<string, IReadOnlyList<string>>> LoadCopies(IEnumerable<string> keys)
+    {
+        var sources = Sources();
+        var wanted = keys.ToList();
+        var copies = await Task.WhenAll(wanted.Select(key => ReadAllGood(key, sources)));
+        var result = new Dictionary<string, IReadOnlyList<string>>(wanted.Count);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (copies[i].Count > 0)
+            {
+                result[wanted[i]] = copies[i];
             }
         }
 

@@ -59,7 +59,7 @@ public sealed partial class LocalSnapshotStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[LocalSnapshotStore] Could not delete " + id + ": " + exception.Message);
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Could not delete " + id + ": " + exception.Message);
         }
     }
 }

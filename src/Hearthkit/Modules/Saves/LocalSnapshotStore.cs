@@ -76,16 +76,7 @@ public sealed partial class LocalSnapshotStore
     /// <summary>Writes the manifest, then the pointer, each replacing its file atomically and checked by reading it back.</summary>
     public void Commit(string id)
     {
-        var names = files.GetFiles(GetSnapshotPath(id), "*" + StateExtension, SearchOption.TopDirectoryOnly)
-            .Select(path => Path.GetFileName(path))
-            .ToList();
-        var manifest = new SnapshotManifestState
-        {
-            SnapshotId = id,
-            CreatedUtc = time.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
-            Files = names,
-        };
-        files.SecureSaveEncodeFile(GetManifestPath(id), manifest.Serialize());
+        WriteManifest(id);
         if (!IsComplete(id))
         {
             throw new IOException("[LocalSnapshotStore] The manifest of " + id + " does not read back; the pointer stays on the previous snapshot.");
@@ -96,6 +87,20 @@ public sealed partial class LocalSnapshotStore
         {
             throw new IOException("[LocalSnapshotStore] The pointer does not read back as " + id + "; it still names the previous snapshot.");
         }
+    }
+
+    private void WriteManifest(string id)
+    {
+        var names = files.GetFiles(GetSnapshotPath(id), "*" + StateExtension, SearchOption.TopDirectoryOnly)
+            .Select(path => Path.GetFileName(path))
+            .ToList();
+        var manifest = new SnapshotManifestState
+        {
+            SnapshotId = id,
+            CreatedUtc = time.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
+            Files = names,
+        };
+        files.SecureSaveEncodeFile(GetManifestPath(id), manifest.Serialize());
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public sealed partial class SaveManager : ISaveManager
         RequireDistinctKeys();
         if (adapters.Count == 0)
         {
-            return new AsyncResult(-1, "[" + nameof(SaveManager) + "] Save Adapters have not find!");
+            return new AsyncResult(-1, LogTag.Of<SaveManager>() + "Save Adapters have not find!");
         }
 
         // The adapter with the latest save wins; of equal ones the later.
@@ -100,15 +100,20 @@ public sealed partial class SaveManager : ISaveManager
         }
     }
 
+    /// <summary>
+    /// Restores every state from the newest copy that reads whole; a copy whose JSON fails is passed over for an older
+    /// one, and with none left the state keeps its defaults. A refused text is never written again into a snapshot.
+    /// </summary>
     private async Task Restore(ISaveAdapter selected)
     {
-        serializedSavables = await selected.Load(savables.Select(savable => savable.SaveKey));
-        var restorations = new List<Task>(savables.Count);
+        var copies = await selected.LoadCopies(savables.Select(savable => savable.SaveKey));
+        serializedSavables = new Dictionary<string, string>();
+        var restorations = new List<Task<(string Key, string? Text)>>(savables.Count);
         foreach (var savable in savables)
         {
-            if (serializedSavables.TryGetValue(savable.SaveKey, out var text))
+            if (copies.TryGetValue(savable.SaveKey, out var texts) && texts.Count > 0)
             {
-                restorations.Add(savable.DeserializeAsync(text, CancellationToken.None));
+                restorations.Add(SafeTask.RunOnThreadPool(() => RestoreFrom(savable, texts), CancellationToken.None));
             }
             else
             {
@@ -116,7 +121,35 @@ public sealed partial class SaveManager : ISaveManager
             }
         }
 
-        await Task.WhenAll(restorations);
+        foreach (var (key, text) in await Task.WhenAll(restorations))
+        {
+            if (text is not null)
+            {
+                serializedSavables[key] = text;
+            }
+        }
+    }
+
+    private static (string Key, string? Text) RestoreFrom(ISavable savable, IReadOnlyList<string> texts)
+    {
+        for (var i = 0; i < texts.Count; i++)
+        {
+            if (savable.TryDeserialize(texts[i], out var error))
+            {
+                if (i > 0)
+                {
+                    Log.Warning("[" + nameof(SaveManager) + "] " + savable.SaveKey + " restored from an older copy: the newer one does not read");
+                }
+
+                return (savable.SaveKey, texts[i]);
+            }
+
+            Log.Error("[" + nameof(SaveManager) + "] " + savable.SaveKey + (i == 0 ? "" : " (older copy " + i + ")") + " does not read: " + error);
+        }
+
+        Log.Error("[" + nameof(SaveManager) + "] No copy of " + savable.SaveKey + " reads: it starts from its defaults");
+        savable.SetChanged(true);
+        return (savable.SaveKey, null);
     }
 
     // A save before the states were loaded would commit their defaults over the player's progress.
@@ -124,7 +157,7 @@ public sealed partial class SaveManager : ISaveManager
     {
         if (!isInited)
         {
-            Log.Warning("[" + nameof(SaveManager) + "] Save skipped: the saved states have not been loaded");
+            Log.Warning(LogTag.Of<SaveManager>() + "Save skipped: the saved states have not been loaded");
             return false;
         }
 
@@ -136,7 +169,7 @@ public sealed partial class SaveManager : ISaveManager
         var suppressed = IsSuppressed;
         if (suppressed)
         {
-            Log.Info("[" + nameof(SaveManager) + "] Save skipped: an imported save waits for the restart");
+            Log.Info(LogTag.Of<SaveManager>() + "Save skipped: an imported save waits for the restart");
         }
 
         return suppressed;

@@ -26,7 +26,7 @@ public sealed class InternetProblemHandler(IScreenSystem screenSystem) : IErrorH
             CoreScreenKeys.AlertErrorOrder.ErrorAlert, false, new ErrorScreenParam(string.Empty, string.Empty, string.Empty, null));
         if (alert is null)
         {
-            Log.Error("[InternetProblemHandler] The error alert could not be shown: retrying in " + RetryDelayWithoutAlert + " s");
+            Log.Error(LogTag.Of<InternetProblemHandler>() + "The error alert could not be shown: retrying in " + RetryDelayWithoutAlert + " s");
             await GameTask.Delay(RetryDelayWithoutAlert, ignoreTimeScale: true);
             return ErrorHandleResult.Retry;
         }

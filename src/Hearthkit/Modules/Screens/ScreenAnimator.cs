@@ -60,7 +60,7 @@ public sealed class ScreenAnimator : Behaviour
         }
         catch (Exception exception)
         {
-            Log.Error("[ScreenAnimator] Clip " + name + " failed to start: " + exception.Message);
+            Log.Error(LogTag.Of<ScreenAnimator>() + "Clip " + name + " failed to start: " + exception.Message);
         }
     }
 

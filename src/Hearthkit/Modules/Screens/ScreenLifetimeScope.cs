@@ -33,7 +33,7 @@ public sealed class ScreenLifetimeScope : Behaviour
         scope = null;
         if (parent is null)
         {
-            Log.Warning("[ScreenLifetimeScope] " + Name + " has no parent scope: its components are not injected");
+            Log.Warning(LogTag.Of<ScreenLifetimeScope>() + Name + " has no parent scope: its components are not injected");
             return;
         }
 

@@ -24,7 +24,7 @@ public sealed partial class ScreenSystem
         }
         catch (Exception exception)
         {
-            Log.Error("[ScreenSystem] " + what + " failed: " + exception);
+            Log.Error(LogTag.Of<ScreenSystem>() + what + " failed: " + exception);
             throw;
         }
         finally

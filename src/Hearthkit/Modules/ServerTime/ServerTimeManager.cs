@@ -42,7 +42,8 @@ public sealed class ServerTimeManager : IServerTimeManager, IReinitable
         var result = await CheckServerTime();
         if (!result.Success)
         {
-            Log.Error("[" + nameof(ServerTimeManager) + "] " + result.ErrorMessage);
+            // Playing offline on purpose is no error: the game knows it has no time server.
+            Log.Write(string.IsNullOrEmpty(config.Url) ? LogLevel.Info : LogLevel.Error, "[" + nameof(ServerTimeManager) + "] " + result.ErrorMessage);
         }
 
         return default;

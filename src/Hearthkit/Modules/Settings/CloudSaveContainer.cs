@@ -27,7 +27,7 @@ public sealed class CloudSaveContainer : Behaviour
     public void Init()
     {
         RootPanel?.SetActive(false);
-        AndroidSettingsButton?.OnClick.Subscribe(static () => Log.Error("[CloudSaveContainer] not implemented"));
+        AndroidSettingsButton?.OnClick.Subscribe(static () => Log.Error(LogTag.Of<CloudSaveContainer>() + "not implemented"));
     }
 
     protected override void OnApplicationFocus(bool focused)

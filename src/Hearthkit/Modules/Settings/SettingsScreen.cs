@@ -98,7 +98,7 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
         var mail = SupportLinks.IsPlainMailAddress(defaults.SupportMail);
         if (!mail && defaults.SupportMail.Length > 0)
         {
-            Log.Warning("[SettingsScreen] The support address is not one plain mail address: the mail row stays hidden");
+            Log.Warning(LogTag.Of<SettingsScreen>() + "The support address is not one plain mail address: the mail row stays hidden");
         }
 
         MailContainer?.SetActive(mail);
@@ -223,7 +223,7 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
 
         if (link.Length > 0)
         {
-            Log.Warning("[SettingsScreen] " + name + " is not an absolute https address: its row stays hidden");
+            Log.Warning(LogTag.Of<SettingsScreen>() + name + " is not an absolute https address: its row stays hidden");
         }
 
         return false;

@@ -104,9 +104,9 @@ public sealed class PlaceholderAdNetwork : IAdNetwork, IDisposable
         Notify(new AdNotification(kind, AdNotificationType.Displayed, unitId, info));
     }
 
-    public void ShowMediationDebugger() => Log.Info("[" + nameof(PlaceholderAdNetwork) + "] No mediation debugger: the placeholder network mediates nothing.");
+    public void ShowMediationDebugger() => Log.Info(LogTag.Of<PlaceholderAdNetwork>() + "No mediation debugger: the placeholder network mediates nothing.");
 
-    public void ShowCreativeDebugger() => Log.Info("[" + nameof(PlaceholderAdNetwork) + "] No creative debugger: the placeholder network has no creatives.");
+    public void ShowCreativeDebugger() => Log.Info(LogTag.Of<PlaceholderAdNetwork>() + "No creative debugger: the placeholder network has no creatives.");
 
     public void Dispose()
     {

@@ -100,7 +100,7 @@ public sealed class AnalyticsJournal : IAnalyticsService
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
-            Log.Warning("[" + nameof(AnalyticsJournal) + "] Dropped a report of kind " + kind + ", not valid JSON: " + exception.Message);
+            Log.Warning(LogTag.Of<AnalyticsJournal>() + "Dropped a report of kind " + kind + ", not valid JSON: " + exception.Message);
             return;
         }
 
@@ -130,7 +130,7 @@ public sealed class AnalyticsJournal : IAnalyticsService
             // One warning per run of failures, so a full disk does not flood the log.
             if (!failing)
             {
-                Log.Warning("[" + nameof(AnalyticsJournal) + "] Could not write a " + kind + " report to " + Path + ": " + exception.Message);
+                Log.Warning(LogTag.Of<AnalyticsJournal>() + "Could not write a " + kind + " report to " + Path + ": " + exception.Message);
             }
 
             failing = true;

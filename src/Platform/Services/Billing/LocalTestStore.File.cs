@@ -20,7 +20,7 @@ public sealed partial class LocalTestStore
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("[LocalTestStore] Unconfirmed purchases could not be read, the file is kept as " + filePath + ".bad: " + exception.Message);
+            Log.Error(LogTag.Of<LocalTestStore>() + "Unconfirmed purchases could not be read, the file is kept as " + filePath + ".bad: " + exception.Message);
             TryMoveAside();
             return new();
         }
@@ -37,7 +37,7 @@ public sealed partial class LocalTestStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error("[LocalTestStore] Unconfirmed purchases could not be written to " + filePath + ": " + exception.Message);
+            Log.Error(LogTag.Of<LocalTestStore>() + "Unconfirmed purchases could not be written to " + filePath + ": " + exception.Message);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed partial class LocalTestStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error("[LocalTestStore] " + exception.Message);
+            Log.Error(LogTag.Of<LocalTestStore>() + exception.Message);
         }
     }
 }

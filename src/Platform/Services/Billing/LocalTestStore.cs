@@ -102,7 +102,7 @@ public sealed partial class LocalTestStore : IBillingService, IBillingController
             var entry = settings.Products.Find(p => p.Id == storeId);
             if (entry is null)
             {
-                Log.Warning("[LocalTestStore] The store sells no product " + storeId);
+                Log.Warning(LogTag.Of<LocalTestStore>() + "The store sells no product " + storeId);
                 continue;
             }
 
@@ -164,7 +164,7 @@ public sealed partial class LocalTestStore : IBillingService, IBillingController
         var signature = string.Empty;
         if (settings.SigningKey.Length == 0)
         {
-            Log.Warning("[LocalTestStore] No signing key is set: the receipt goes unsigned");
+            Log.Warning(LogTag.Of<LocalTestStore>() + "No signing key is set: the receipt goes unsigned");
         }
         else
         {

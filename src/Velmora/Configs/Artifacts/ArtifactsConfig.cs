@@ -11,7 +11,7 @@ namespace Velmora.Configs.Artifacts;
 /// <summary>The "artifacts_config" document: slots, rarities, the artifacts of every rarity and their upgrades.</summary>
 public partial class ArtifactsConfig : IJsonConfig
 {
-    private const string logPrefix = "[ArtifactsConfig] artifacts_config: ";
+    private static readonly string logPrefix = LogTag.Of<ArtifactsConfig>() + "artifacts_config: ";
 
     private readonly Dictionary<int, Dictionary<string, Dictionary<string, List<BaseArtifactUpgradeData>>>> upgradesByRarity = new();
 

@@ -15,7 +15,7 @@ namespace Velmora.Configs.Chests;
 [JsonObject(MemberSerialization.OptIn)]
 public class ChestsConfig : IJsonConfig
 {
-    private const string logPrefix = "[ChestsConfig] chests_config: ";
+    private static readonly string logPrefix = LogTag.Of<ChestsConfig>() + "chests_config: ";
 
     [JsonProperty("Chests")]
     private List<ChestData?>? datas = new();

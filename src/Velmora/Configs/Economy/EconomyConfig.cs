@@ -16,7 +16,7 @@ namespace Velmora.Configs.Economy;
 [JsonObject(MemberSerialization.OptIn)]
 public class EconomyConfig : IJsonConfig
 {
-    private const string logPrefix = "[EconomyConfig] ";
+    private static readonly string logPrefix = LogTag.Of<EconomyConfig>();
 
     [JsonProperty("rewardRates")]
     private Dictionary<string, List<CurrencyRate?>?>? rewardRates = new();

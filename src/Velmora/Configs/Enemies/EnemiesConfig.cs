@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Enemies;
@@ -8,7 +9,7 @@ namespace Velmora.Configs.Enemies;
 /// <summary>The "enemies_config" document: the enemy kinds and their stat factors.</summary>
 public class EnemiesConfig : IJsonConfig
 {
-    private const string logPrefix = "[EnemiesConfig] enemies_config: ";
+    private static readonly string logPrefix = LogTag.Of<EnemiesConfig>() + "enemies_config: ";
 
     /// <summary>Seconds a health bar stays shown after a change.</summary>
     public double HealthBarActiveTime { get; set; }

@@ -2,6 +2,7 @@ using Platform.Ecs;
 
 namespace Velmora.Configs.Entities;
 
+// The design's name, shared with the framework's record component base (Hearthkit.Modules.Configs).
 /// <summary>A record component that puts its data on an entity.</summary>
 public abstract class BaseComponent : IBaseComponent
 {

@@ -18,7 +18,7 @@ public static class BaseComponentExtension
         {
             if (!walking.Add(component))
             {
-                Log.Error("[" + nameof(BaseComponentExtension) + "] " + Describe(component)
+                Log.Error(LogTag.Of(typeof(BaseComponentExtension)) + Describe(component)
                     + " refers back to itself through its references: the cycle is not walked again");
                 return;
             }

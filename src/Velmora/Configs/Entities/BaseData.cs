@@ -4,6 +4,7 @@ using Platform.Ecs;
 
 namespace Velmora.Configs.Entities;
 
+// The design's name, shared with the framework's record base (Hearthkit.Modules.Configs).
 /// <summary>
 /// A game record kept in a configuration asset's list. A record made in code gets a fresh id; a record read from a
 /// document takes the document's id, and one without an id stays without, so the table that indexes it can refuse it.

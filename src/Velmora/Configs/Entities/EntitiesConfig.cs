@@ -43,7 +43,7 @@ public sealed class EntitiesConfig : BaseRecordsConfig
         record = null!;
         if (reported.Add((id ?? string.Empty, asker)))
         {
-            Log.Error("[" + nameof(EntitiesConfig) + "] No entity record " + (id ?? "(none)") + ", asked by " + asker);
+            Log.Error(LogTag.Of<EntitiesConfig>() + "No entity record " + (id ?? "(none)") + ", asked by " + asker);
         }
 
         return false;

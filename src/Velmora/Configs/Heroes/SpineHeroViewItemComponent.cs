@@ -34,7 +34,7 @@ public sealed class SpineHeroViewItemComponent : BaseHeroViewItemComponent, IPre
 
         if (SpinesViewConfig is null || !SpinesViewConfig.SpineDic.TryGetValue(SpineId, out var spine))
         {
-            Log.Error("[SpineHeroViewItemComponent] No skeleton " + SpineId + " for the hero skin \"" + SkinName + "\": it preloads nothing");
+            Log.Error(LogTag.Of<SpineHeroViewItemComponent>() + "No skeleton " + SpineId + " for the hero skin \"" + SkinName + "\": it preloads nothing");
             return [];
         }
 

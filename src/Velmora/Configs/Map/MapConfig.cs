@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Map;
@@ -9,7 +10,7 @@ namespace Velmora.Configs.Map;
 [JsonObject(MemberSerialization.OptIn)]
 public class MapConfig : IJsonConfig
 {
-    private const string logPrefix = "[MapConfig] map_config: ";
+    private static readonly string logPrefix = LogTag.Of<MapConfig>() + "map_config: ";
 
     /// <summary>The map entries in map order.</summary>
     [JsonProperty]

@@ -14,7 +14,7 @@ namespace Velmora.Configs.Quests;
 [JsonObject(MemberSerialization.OptIn)]
 public class QuestsConfig : IJsonConfig
 {
-    private const string logPrefix = "[QuestsConfig] quests_config: ";
+    private static readonly string logPrefix = LogTag.Of<QuestsConfig>() + "quests_config: ";
 
     [JsonProperty("milestones")]
     private List<MilestoneData?>? milestones = new();

@@ -5,5 +5,5 @@ namespace Velmora.Configs.Spines;
 /// <summary>The skeletons a skeleton view is drawn with.</summary>
 public sealed class SpineViewComponent : IBaseComponent
 {
-    public List<Components.SpineView?> SpineDatas { get; set; } = new();
+    public List<Components.SpineData?> SpineDatas { get; set; } = new();
 }

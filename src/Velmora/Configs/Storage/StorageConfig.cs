@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Storage;
@@ -8,7 +9,7 @@ namespace Velmora.Configs.Storage;
 /// <summary>The "storage_config" document: the storage items the player unlocks and levels up.</summary>
 public class StorageConfig : IJsonConfig
 {
-    private const string logPrefix = "[StorageConfig] storage_config: ";
+    private static readonly string logPrefix = LogTag.Of<StorageConfig>() + "storage_config: ";
 
     public List<StorageItemData> Items { get; set; } = new();
 

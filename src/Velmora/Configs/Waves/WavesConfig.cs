@@ -2,6 +2,7 @@ using System.Globalization;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Waves;
@@ -9,7 +10,7 @@ namespace Velmora.Configs.Waves;
 /// <summary>The "waves_config" document: per location, the looks of its enemies and its waves.</summary>
 public class WavesConfig : IJsonConfig
 {
-    private const string logPrefix = "[WavesConfig] waves_config: ";
+    private static readonly string logPrefix = LogTag.Of<WavesConfig>() + "waves_config: ";
 
     /// <summary>Entry i belongs to the location at index i of the locations configuration.</summary>
     public List<WavesData> Locations { get; set; } = new();

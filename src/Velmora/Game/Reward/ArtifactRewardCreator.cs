@@ -32,7 +32,7 @@ public sealed class ArtifactRewardCreator : IBaseRewardCreator
         {
             if (artifactsManager.GetRandomData() is not { } random)
             {
-                Log.Error("[" + nameof(ArtifactRewardCreator) + "] No artifact to roll, the reward is skipped");
+                Log.Error(LogTag.Of<ArtifactRewardCreator>() + "No artifact to roll, the reward is skipped");
                 return null;
             }
 
@@ -41,7 +41,7 @@ public sealed class ArtifactRewardCreator : IBaseRewardCreator
 
         if (!artifactsConfig.TryGetArtifact(data.RarityIndex, data.Id, out var artifact))
         {
-            Log.Error("[" + nameof(ArtifactRewardCreator) + "] Artifact " + data.Id + " of rarity " + data.RarityIndex + " is not configured, the reward is skipped");
+            Log.Error(LogTag.Of<ArtifactRewardCreator>() + "Artifact " + data.Id + " of rarity " + data.RarityIndex + " is not configured, the reward is skipped");
             return null;
         }
 

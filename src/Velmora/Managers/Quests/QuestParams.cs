@@ -11,7 +11,7 @@ public interface IQuestParams
 public sealed record ProductionParam(StationInfo StationInfo) : IQuestParams;
 
 /// <summary>A currency was collected by tapping.</summary>
-public sealed record TapCurrencyCollectParam : IQuestParams;
+public sealed record TapCurrencyCollectParam : ICurrencyCollectParam;
 
 /// <summary>An enemy was killed.</summary>
 public sealed record KillParam : IQuestParams;

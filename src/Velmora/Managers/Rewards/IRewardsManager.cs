@@ -11,4 +11,7 @@ public interface IRewardsManager
     void TakeReward(IBaseRewardInfo? instance);
 
     bool CheckCanTakeReward(IBaseRewardInfo instance);
+
+    /// <summary>The rewards a chance table gives: every sure record, then at most one drawn record; records not built are left out.</summary>
+    List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData);
 }

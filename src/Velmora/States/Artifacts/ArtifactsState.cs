@@ -130,7 +130,7 @@ public sealed class ArtifactsState : BaseSavable
         artifact.InjectConfig(artifactsConfig);
         if (!artifact.InitData())
         {
-            Log.Warning("[ArtifactsState] Artifact " + artifact.Id + " names no configured record " + artifact.DataId + " of rarity " + artifact.Rarity);
+            Log.Warning(LogTag.Of<ArtifactsState>() + "Artifact " + artifact.Id + " names no configured record " + artifact.DataId + " of rarity " + artifact.Rarity);
         }
     }
 

@@ -40,14 +40,14 @@ public sealed class CurrenciesState : BaseSavable
 
             if (!IsValidAmount(info.Value))
             {
-                Log.Error("[" + nameof(CurrenciesState) + "] Corrupted saved value " + info.Value + " of currency " + info.Type + " is reset to 0");
+                Log.Error(LogTag.Of<CurrenciesState>() + "Corrupted saved value " + info.Value + " of currency " + info.Type + " is reset to 0");
                 info.SetValue(0);
                 SetChanged(true);
             }
 
             if (byType.TryGetValue(info.Type, out var first))
             {
-                Log.Warning("[" + nameof(CurrenciesState) + "] Currency " + info.Type + " is saved twice, " + info.Value + " is added to the first entry");
+                Log.Warning(LogTag.Of<CurrenciesState>() + "Currency " + info.Type + " is saved twice, " + info.Value + " is added to the first entry");
                 first.SetValue(first.Value + info.Value);
                 currencies.RemoveAt(i--);
                 SetChanged(true);
@@ -81,7 +81,7 @@ public sealed class CurrenciesState : BaseSavable
 
         if (!IsValidAmount(amount))
         {
-            Log.Error("[" + nameof(CurrenciesState) + "] Corrupted value " + amount + " of currency " + type + " is refused");
+            Log.Error(LogTag.Of<CurrenciesState>() + "Corrupted value " + amount + " of currency " + type + " is refused");
             return false;
         }
 

@@ -55,7 +55,7 @@ public sealed class DefenderInfo : IEquatable<DefenderInfo>
 
         if (duplicateIndex < 0 || duplicateIndex >= openInfos.Count)
         {
-            Log.Error("[" + nameof(DefenderInfo) + "] Defender " + duplicateIndex + " of kind " + Id + " is past its " + openInfos.Count + " defenders, ignored");
+            Log.Error(LogTag.Of<DefenderInfo>() + "Defender " + duplicateIndex + " of kind " + Id + " is past its " + openInfos.Count + " defenders, ignored");
             return;
         }
 

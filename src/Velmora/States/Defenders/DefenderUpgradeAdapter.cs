@@ -43,7 +43,7 @@ public sealed class DefenderUpgradeAdapter : BaseUpgradeAdapter<LocationDefender
             }
         }
 
-        Log.Error("[" + nameof(DefenderUpgradeAdapter) + "] Defender " + Data.DataId + " has no base weapon up to level " + level);
+        Log.Error(LogTag.Of<DefenderUpgradeAdapter>() + "Defender " + Data.DataId + " has no base weapon up to level " + level);
         return levels.Select(static l => l?.BaseWeapon).OfType<WeaponUpgradeData>().FirstOrDefault() ?? new WeaponUpgradeData();
     }
 }

@@ -14,7 +14,7 @@ public sealed class GardenInfo
     {
         if (count < 0)
         {
-            Log.Error("[" + nameof(GardenInfo) + "] Negative active gold vegetable");
+            Log.Error(LogTag.Of<GardenInfo>() + "Negative active gold vegetable");
             count = 0;
         }
 

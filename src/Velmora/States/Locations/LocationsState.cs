@@ -10,7 +10,7 @@ namespace Velmora.States.Locations;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class LocationsState : BaseSavable
 {
-    private const string logPrefix = "[" + nameof(LocationsState) + "] ";
+    private static readonly string logPrefix = LogTag.Of<LocationsState>();
 
     [JsonProperty("Locations")]
     private readonly List<LocationInfo> locations = new();

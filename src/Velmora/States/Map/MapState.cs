@@ -10,7 +10,7 @@ namespace Velmora.States.Map;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class MapState : BaseSavable
 {
-    private const string logPrefix = "[" + nameof(MapState) + "] ";
+    private static readonly string logPrefix = LogTag.Of<MapState>();
 
     [JsonProperty("infos")]
     private readonly List<MapInfo> infos = new();

@@ -9,7 +9,7 @@ namespace Velmora.States.Quests;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class QuestsState : BaseSavable
 {
-    private const string logPrefix = "[" + nameof(QuestsState) + "] ";
+    private static readonly string logPrefix = LogTag.Of<QuestsState>();
 
     [JsonProperty("quests")]
     private readonly List<IQuest> quests = new();

@@ -12,7 +12,7 @@ namespace Velmora.States.Stations;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class StationsState : BaseSavable
 {
-    private const string logPrefix = "[" + nameof(StationsState) + "] ";
+    private static readonly string logPrefix = LogTag.Of<StationsState>();
 
     [JsonProperty("stations")]
     private readonly List<StationInfo> stations = new();

@@ -42,7 +42,7 @@ public sealed class StorageItemInfo : IEquatable<StorageItemInfo>
             level.SetId(data.UpgradeId);
             if (!upgradesByLevel.TryAdd(level.Level, level))
             {
-                Log.Error("[" + nameof(StorageItemInfo) + "] Storage item " + Id + " has level " + level.Level + " twice, the first one is kept");
+                Log.Error(LogTag.Of<StorageItemInfo>() + "Storage item " + Id + " has level " + level.Level + " twice, the first one is kept");
             }
         }
     }

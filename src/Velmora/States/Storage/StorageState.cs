@@ -10,7 +10,7 @@ namespace Velmora.States.Storage;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class StorageState : BaseSavable
 {
-    private const string logPrefix = "[" + nameof(StorageState) + "] ";
+    private static readonly string logPrefix = LogTag.Of<StorageState>();
 
     [JsonProperty("openedItems")]
     private readonly List<StorageItemInfo> openedItems = new();

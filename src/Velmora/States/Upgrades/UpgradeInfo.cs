@@ -62,7 +62,7 @@ public sealed class UpgradeInfo : IEquatable<UpgradeInfo>
 
     public void SetIds(string? dataId) => DataId = dataId;
 
-    private string LogPrefix => "[" + nameof(UpgradeInfo) + "] Upgrade " + DataId + ": ";
+    private string LogPrefix => LogTag.Of<UpgradeInfo>() + "Upgrade " + DataId + ": ";
 
     /// <summary>Takes the item's live actions and sorts them again into the kind lists, so no action is listed twice.</summary>
     public void SetActions(IEnumerable<IUpgradeAction> newActions)

@@ -78,7 +78,7 @@ public sealed class WorkerInfo : IBoxInfo<WorkerInfo>
         if (duplicateIndex < 0 || duplicateIndex >= boxInfos.Count)
         {
             // Copies are bought one at a time; a gap would make copies nobody paid for.
-            Log.Error("[" + nameof(WorkerInfo) + "] Copy " + duplicateIndex + " of unit " + Id + " is past its " + boxInfos.Count + " copies, ignored");
+            Log.Error(LogTag.Of<WorkerInfo>() + "Copy " + duplicateIndex + " of unit " + Id + " is past its " + boxInfos.Count + " copies, ignored");
             return null;
         }
 

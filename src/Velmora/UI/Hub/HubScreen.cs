@@ -1,6 +1,10 @@
+using System.Numerics;
 using Hearthkit.Adapters;
+using Hearthkit.Adapters.Modules.DropItems;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
+using Platform.Logging;
 using Platform.Tasks;
 using Platform.Ui;
 using R3;
@@ -20,9 +24,17 @@ public sealed class HubScreen : BaseScreen
     [Inject(Optional = true)]
     private ISaveManager? saveManager = null;
 
+    [Inject(Optional = true)]
+    private DropItemsManager? dropItemsManager = null;
+
     public Text? Test { get; set; }
 
     public Hearthkit.Modules.Screens.UIButton? Alert { get; set; }
+
+    public Text? Title { get; set; }
+
+    /// <summary>The development burst of coins from the button to the title, once the hub has been laid out.</summary>
+    public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
 
     public override Task Show(bool fast)
     {
@@ -36,8 +48,32 @@ public sealed class HubScreen : BaseScreen
             Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
         }
 
-        saveManager?.Save();
+        Save(static s => s.Save());
+        DropCoins().Forget();
         return base.Show(fast);
+    }
+
+    // A development aid: eight coins burst from the button and fly to the title.
+    private async Task DropCoins()
+    {
+        await GameTask.WaitUntil(() => Disposed || IsShowed);
+        await GameTask.NextFrame();
+        if (Disposed || !IsShowed || dropItemsManager?.Controller?.RootItems is not { } root || Alert is null || Title is null)
+        {
+            return;
+        }
+
+        var layer = root.GameObject.GetComponent<RectTransform>()!;
+        Vector3 On(Platform.Scenes.Component target)
+        {
+            var local = layer.ScreenToLocal(target.Rect().ScreenRect.Center) + (layer.Size * layer.Pivot);
+            return new Vector3(local.X, local.Y, 0);
+        }
+
+        var burst = new UIIconDropItemData(
+            null, 8, On(Alert), On(Title), null, null,
+            circleRadius: 160, fadeDuration: 0.3f, scaleDuration: 0.25f, moveDuration: 1f, pauseFade: 0.9f, delayBeforeMove: 0.15f);
+        LastBurst = dropItemsManager.DropItems(burst);
     }
 
     private async Task GoToTest()
@@ -49,7 +85,37 @@ public sealed class HubScreen : BaseScreen
 
         if (saveManager is not null)
         {
-            await saveManager.SaveAsync();
+            try
+            {
+                await saveManager.SaveAsync();
+            }
+            catch (Exception exception) when (IsStorageFailure(exception))
+            {
+                LogFailure(exception);
+            }
         }
     }
+
+    // A save the disk refuses must not keep the screen from showing; the next save writes everything again.
+    private void Save(Action<ISaveManager> save)
+    {
+        if (saveManager is null)
+        {
+            return;
+        }
+
+        try
+        {
+            save(saveManager);
+        }
+        catch (Exception exception) when (IsStorageFailure(exception))
+        {
+            LogFailure(exception);
+        }
+    }
+
+    private static bool IsStorageFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void LogFailure(Exception exception) =>
+        Log.Error("[HubScreen] Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
 }

@@ -126,9 +126,13 @@ public sealed class BaseSavableTests
         Assert.Equal(made, Tripwire.Made);
         Assert.Empty(state.Shapes);
         Assert.Null(state.Payload);
+
+        // Never half-filled: the coins read before the refused type are not kept either.
+        Assert.Equal(5, state.Coins);
         var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Info, line.Level);
-        Assert.StartsWith("[SampleState] Deserialize SampleState problem! \n Save: " + save + " \n ", line.Message);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith("[SampleState] SampleState could not be read: ", line.Message);
+        Assert.DoesNotContain(save, line.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -141,7 +145,7 @@ public sealed class BaseSavableTests
 
         Assert.Equal((5, "start"), (state.Coins, state.Name));
         var message = Assert.Single(log.Lines).Message;
-        Assert.StartsWith("[SampleState] Deserialize SampleState problem! \n Save: not json \n ", message);
+        Assert.StartsWith("[SampleState] SampleState could not be read: ", message);
         Assert.EndsWith("Path '', line 0, position 0.", message);
     }
 

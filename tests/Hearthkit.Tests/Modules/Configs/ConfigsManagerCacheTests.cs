@@ -59,6 +59,25 @@ public sealed class ConfigsManagerCacheTests
     }
 
     [Fact]
+    public void ACachedDocumentThatReadsButFailsItsChecksIsDiscardedAndTheShippedOneIsUsed()
+    {
+        fixture.Ship("table_config", "{\"Ids\": [\"a\", \"b\"]}");
+        Cache.Store("table_config", "{\"Ids\": [\"a\", \"a\"]}");
+        var table = new TableConfig();
+        var manager = fixture.Build(table);
+        using var log = new LogCapture();
+
+        var result = fixture.Run(manager);
+
+        Assert.True(result.Success);
+        Assert.Equal(["a", "b"], table.ById.Keys.Order());
+        Assert.Equal(["table_config"], Cache.Discarded);
+        Assert.StartsWith("[ConfigsManager] Cached document table_config failed its checks (", Assert.Single(log.Errors));
+        Assert.True(fixture.Run(manager).Success);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void ABadCachedDocumentWithoutShippedOneLeavesTheConstructorValues()
     {
         Cache.Store("waves_config", "{\"Name\": \"half\", \"Waves\": [1,");

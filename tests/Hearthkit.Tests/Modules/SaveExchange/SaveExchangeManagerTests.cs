@@ -46,6 +46,10 @@ public sealed class SaveExchangeManagerTests : IDisposable
         Assert.Equal(1, rig.Quits);
         Assert.False(Directory.Exists(rig.Saves.SaveFolder + SaveExchangeManager.StagingSuffix));
         Assert.False(Directory.Exists(rig.Saves.SaveFolder + SaveExchangeManager.PreviousSuffix));
+
+        // The archives sit under the data folder while they are used, and are gone once they were.
+        Assert.StartsWith(data.Path, rig.Manager.CachePath, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFiles(rig.Manager.CachePath, "*", SearchOption.AllDirectories));
     }
 
     [Fact]

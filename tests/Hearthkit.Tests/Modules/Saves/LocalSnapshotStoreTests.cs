@@ -55,9 +55,11 @@ public sealed class LocalSnapshotStoreTests : IDisposable
     [InlineData(Damage.PointerFailsItsCheck, 2)]
     [InlineData(Damage.PointerLeadsOutside, 2)]
     [InlineData(Damage.PointedSnapshotDeleted, 1)]
-    [InlineData(Damage.PointedSnapshotWithoutManifest, 1)]
-    [InlineData(Damage.PointedManifestDamaged, 1)]
-    [InlineData(Damage.PointedManifestNamesAnother, 1)]
+
+    // A snapshot whose states were all written whole gets its lost manifest back, and with it the newer progress.
+    [InlineData(Damage.PointedSnapshotWithoutManifest, 2)]
+    [InlineData(Damage.PointedManifestDamaged, 2)]
+    [InlineData(Damage.PointedManifestNamesAnother, 2)]
     public void ABadPointerFallsBackToTheNewestCompleteSnapshot(Damage damage, long coins)
     {
         string current;
@@ -78,6 +80,82 @@ public sealed class LocalSnapshotStoreTests : IDisposable
         Assert.False(next.Manager.IsFirstLaunch);
         Assert.Equal(coins, progress.Coins);
         Assert.True(log.Contains("[LocalSnapshotStore] "), "the fall-back is logged");
+    }
+
+    [Fact]
+    public void WithEveryManifestGoneTheWholeSnapshotsAreRecoveredAndTheNewestIsUsed()
+    {
+        string[] made;
+        using (var rig = Started(new ProgressState { Coins = 1 }))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                ((ProgressState)rig.States[0]).Earn(1);
+                rig.Save();
+            }
+
+            made = rig.Snapshots;
+            foreach (var id in made)
+            {
+                File.Delete(rig.Store.GetManifestPath(id));
+            }
+        }
+
+        using var log = new LogCapture();
+        var progress = new ProgressState();
+        using var next = new SaveRig(driver, progress);
+
+        Assert.True(next.Init().Success);
+        Assert.False(next.Manager.IsFirstLaunch);
+        Assert.Equal(4, progress.Coins);
+        Assert.Equal(made, next.Snapshots);
+        Assert.Equal(3, log.Lines.Count(l => l.Message.StartsWith("[LocalSnapshotStore] Rebuilt the manifest of ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void SaveDataWithoutAUsableSnapshotIsNamedAndMovedAsideNotDeleted()
+    {
+        string[] made;
+        using (var rig = Started(new ProgressState { Coins = 5 }))
+        {
+            rig.Save();
+            rig.Save();
+            made = rig.Snapshots;
+            foreach (var id in made)
+            {
+                File.Delete(rig.Store.GetManifestPath(id));
+                File.WriteAllText(rig.Store.GetStatePathInSnapshot(id, "ProgressState"), "damaged");
+            }
+        }
+
+        using var log = new LogCapture();
+        using var next = new SaveRig(driver, new ProgressState());
+
+        Assert.True(next.Init().Success);
+        Assert.True(next.Manager.IsFirstLaunch);
+        var warning = Assert.Single(log.Lines, l => l.Message.StartsWith("[LocalSaveAdapter] Found save data (", StringComparison.Ordinal)).Message;
+        Assert.All(made, id => Assert.Contains(id, warning, StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetDirectories(next.SaveFolder, LocalSnapshotStore.AsidePrefix + "*"));
+        Assert.Equal(made, Directory.GetDirectories(Path.Combine(aside, LocalSnapshotStore.SnapshotsFolderName)).Select(d => Path.GetFileName(d)!).Order());
+    }
+
+    [Fact]
+    public void APointerBehindANewerCompleteSnapshotIsWarnedAbout()
+    {
+        string older;
+        using (var rig = Started(new ProgressState()))
+        {
+            rig.Save();
+            older = rig.Store.ReadCurrentId()!;
+            rig.Save();
+            rig.Files.SecureSaveEncodeFile(rig.Store.PointerPath, older);
+        }
+
+        using var log = new LogCapture();
+        using var next = new SaveRig(driver, new ProgressState());
+        next.Init();
+
+        Assert.True(log.Contains("[LocalSnapshotStore] The pointer names " + older + " while the newer complete snapshot "));
     }
 
     [Fact]

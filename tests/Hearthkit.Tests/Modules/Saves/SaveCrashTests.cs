@@ -7,7 +7,7 @@ namespace Hearthkit.Tests.Modules.Saves;
 /// <summary>
 /// The framework's start-up chain with thirty saved states runs headless in its own process, saving every few frames,
 /// and is killed at random moments; every next start must load one whole snapshot no older than the last save it
-/// reported.
+/// reported, also when it starts by rebuilding lost manifests.
 /// </summary>
 [Collection("Engine")]
 public sealed class SaveCrashTests : IDisposable
@@ -28,6 +28,16 @@ public sealed class SaveCrashTests : IDisposable
         {
             // A few kills land in the start-up itself, before anything is loaded.
             var beforeLoad = round % 6 == 5;
+
+            // Some starts meet snapshots whose manifests are gone, and are killed while they rebuild them.
+            if (round % 4 == 2)
+            {
+                foreach (var manifest in Directory.EnumerateFiles(data.Path, "manifest", SearchOption.AllDirectories))
+                {
+                    File.Delete(manifest);
+                }
+            }
+
             var run = Run(killAfter: TimeSpan.FromMilliseconds(random.Next(0, 400)), waitForLoad: !beforeLoad);
             if (!beforeLoad)
             {

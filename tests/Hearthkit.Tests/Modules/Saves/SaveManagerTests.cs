@@ -101,24 +101,37 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Contains("\"Level\":4", next.CurrentText("QuestsState"), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void AStateWhoseJsonCannotBeReadKeepsItsOldTextUntilItChanges()
+    [Theory]
+    [InlineData(true, 7L)]
+    [InlineData(false, 0L)]
+    public void AStateWhoseJsonFailsComesWholeFromAnOlderGoodCopyOrFromItsDefaults(bool olderCopy, long coins)
     {
-        using (var first = new SaveRig(driver, new ProgressState()))
+        using (var first = new SaveRig(driver, new ProgressState { Coins = 7 }))
         {
             first.Init();
             first.Save();
-            var path = first.Store.GetStatePath("ProgressState");
-            first.Files.SaveEncodeFile(path, "{\"Coins\": \"not a number\"}");
+            if (olderCopy)
+            {
+                first.Resolve<ProgressState>().SetChanged(true);
+                first.Save();
+            }
+
+            foreach (var id in first.Snapshots.Skip(olderCopy ? 1 : 0))
+            {
+                first.Files.SaveEncodeFile(first.Store.GetStatePathInSnapshot(id, "ProgressState"), "{\"Coins\": 99, \"Name\": [}");
+            }
         }
 
+        using var log = new LogCapture();
         var progress = new ProgressState();
         using var next = new SaveRig(driver, progress);
         next.Init();
         next.Save();
 
-        Assert.False(progress.IsChanged);
-        Assert.Equal("{\"Coins\": \"not a number\"}", next.CurrentText("ProgressState"));
+        Assert.Equal(coins, progress.Coins);
+        Assert.DoesNotContain("99", next.CurrentText("ProgressState"), StringComparison.Ordinal);
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("[SaveManager] ProgressState does not read: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("\"Coins\": 99", StringComparison.Ordinal));
     }
 
     [Fact]

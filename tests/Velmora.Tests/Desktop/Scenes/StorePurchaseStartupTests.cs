@@ -9,10 +9,13 @@ using Platform.Services.Billing;
 using Platform.Ui;
 using R3;
 using TestKit;
+using Velmora.Configs;
+using Velmora.Configs.Shopping;
 using Velmora.Core;
 using Velmora.Core.Keys;
 using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
+using Velmora.Managers.Shopping;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -22,7 +25,7 @@ public sealed class StorePurchaseStartupTests : IDisposable
 {
     private readonly TempDataFolder data = new();
     private readonly LogCapture log = new();
-    private readonly HeadlessDriver driver = new();
+    private HeadlessDriver driver = new();
     private readonly ModuleSettings settings = new();
     private readonly DesktopServices services;
 
@@ -76,10 +79,51 @@ public sealed class StorePurchaseStartupTests : IDisposable
         Assert.Equal("$0.99", scope.Resolve<PurchasingManager>().Items.First(i => i.IapName == "velmora_gems_80").LocalizedPrice);
     }
 
-    private Platform.Di.Scope Start(IBillingService? billing)
+    [Fact]
+    public void GemsBoughtThroughTheWalletArriveOnceAndTheGameSaves()
     {
+        var scope = Start(null, LocalTestStoreAnswer.Buy);
+        var wallet = scope.Resolve<IShoppingManager>();
+        var before = wallet.GetCurrency(CurrencyType.Hard)!.Value;
+        var pack = scope.Resolve<ShopConfig>().PurchaseItems.First(p => p!.Id == "gems_80")!;
+
+        var result = Finish(wallet.ShoppingItem(new PurchaseInfo(pack, null)));
+        driver.Step(5);
+
+        Assert.True(result.Success, result.ToString());
+        Assert.Equal(before + 80, wallet.GetCurrency(CurrencyType.Hard)!.Value);
+        Assert.Contains("\"Type\":2,\"Value\":" + (before + 80).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+            scope.Resolve<SaveManager>().SerializedSavables["CurrenciesState"], StringComparison.Ordinal);
+        // One pulse from the Hard currency's grant, one from the finished purchase.
+        Assert.Equal(2, log.Lines.Count(l => l.Message.Contains("vibrate(25)", StringComparison.Ordinal)));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void APurchaseTheGameDidNotLiveToGrantPaysItsConfiguredRewardOnceAfterARestart()
+    {
+        var first = Start(null);
+        var manager = first.Resolve<PurchasingManager>();
+        var store = (LocalTestStore)first.Resolve<IBillingService>();
+        var hard = first.Resolve<IShoppingManager>().GetCurrency(CurrencyType.Hard)!.Value;
+        manager.PurchaseItem(manager.Items.First(i => i.IapName == "velmora_gems_80"));
+        driver.RunUntil(() => store.Dialog is not null, "the store's dialog");
+
+        // The store has the purchase; the game is gone before its grant and its save could run.
+        store.Dialog!.Answer(LocalTestStoreAnswer.Buy);
+        var second = Start(null).Resolve<IShoppingManager>().GetCurrency(CurrencyType.Hard)!.Value;
+        var third = Start(null).Resolve<IShoppingManager>().GetCurrency(CurrencyType.Hard)!.Value;
+
+        Assert.Equal((hard + 80, hard + 80), (second, third));
+    }
+
+    private Platform.Di.Scope Start(IBillingService? billing, LocalTestStoreAnswer answer = LocalTestStoreAnswer.Dialog)
+    {
+        driver = new HeadlessDriver();
         var composition = new GameComposition(settings, services.BackendAddress);
-        ((GoogleModuleConfig)composition.Hearthkit.GoogleModuleConfig!).BillingService = billing;
+        var google = (GoogleModuleConfig)composition.Hearthkit.GoogleModuleConfig!;
+        google.BillingService = billing;
+        google.TestStore.AutoAnswer = answer;
         composition.Register(driver.Engine);
         driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
         var frame = composition.CoreController!;

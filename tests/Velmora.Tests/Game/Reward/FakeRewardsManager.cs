@@ -19,4 +19,7 @@ internal sealed class FakeRewardsManager(int seed) : IRewardsManager, IRandomMan
     public void TakeReward(IBaseRewardInfo? instance) => Taken.Add(instance!);
 
     public bool CheckCanTakeReward(IBaseRewardInfo instance) => true;
+
+    public List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData) =>
+        RandomRewardsPicker.Pick(rewardsData ?? [], Random).Select(CreateReward).OfType<IBaseRewardInfo>().ToList();
 }

@@ -15,7 +15,7 @@ using Velmora.States.Heroes;
 namespace Velmora.Tests.Game.Reward;
 
 /// <summary>The managers the reward creators call, recording what they were asked.</summary>
-internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShoppingManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
+internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
 {
     public RewardFakes(int seed = 7)
     {
@@ -62,15 +62,13 @@ internal sealed class RewardFakes : IVibrationManager, IRandomManager, IShopping
 
     public void FewVibrates() => Calls.Add("vibrate few");
 
-    public bool AddCurrency(CurrencyType currencyType, double amount)
+    public override bool AddCurrency(CurrencyType currencyType, double amount)
     {
         Calls.Add("add " + currencyType + " " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 
-    public bool CheckCurrency(CurrencyType currencyType, double amount) => true;
-
-    public double GetRewardRates(CurrencyType currencyType) => RewardRate;
+    public override double GetRewardRates(CurrencyType currencyType) => RewardRate;
 
     public double GetGoldRate() => GoldRate;
 

@@ -65,7 +65,7 @@ public sealed class QuestsStateTests
         var state = await StateJson.Load(new QuestsState(), save);
 
         Assert.Empty(state.Quests);
-        Assert.True(log.Contains("[QuestsState] Deserialize QuestsState problem!"));
+        Assert.True(log.Contains("[QuestsState] QuestsState could not be read: "));
     }
 
     private static string Quest(string id, string configId, long current) =>

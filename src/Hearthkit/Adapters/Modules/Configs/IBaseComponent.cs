@@ -1,5 +1,6 @@
 namespace Hearthkit.Adapters.Modules.Configs;
 
+// The design's name, shared with the game's entity component contract (Velmora.Configs.Entities).
 /// <summary>A component of a framework record.</summary>
 public interface IBaseComponent
 {

@@ -47,7 +47,12 @@ public static class ArchiveZip
     public static AsyncResult Unpack(string archivePath, string destinationPath, string? password) =>
         Unpack(archivePath, destinationPath, password, MaxEntries, MaxTotalBytes);
 
-    internal static AsyncResult Unpack(string archivePath, string destinationPath, string? password, int maxEntries, long maxTotalBytes)
+    /// <summary>As <see cref="Unpack(string, string, string?)"/>, writing only the entries whose relative path <paramref name="keep"/> accepts.</summary>
+    public static AsyncResult UnpackOnly(string archivePath, string destinationPath, Func<string, bool> keep) =>
+        Unpack(archivePath, destinationPath, null, MaxEntries, MaxTotalBytes, keep);
+
+    internal static AsyncResult Unpack(
+        string archivePath, string destinationPath, string? password, int maxEntries, long maxTotalBytes, Func<string, bool>? keep = null)
     {
         if (!string.IsNullOrEmpty(password))
         {
@@ -58,7 +63,7 @@ public static class ArchiveZip
         {
             using var archive = ZipFile.Open(archivePath, ZipArchiveMode.Read, Encoding.UTF8);
             var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(destinationPath));
-            var refusal = Plan(archive, root, maxEntries, maxTotalBytes, out var targets);
+            var refusal = Plan(archive, root, maxEntries, maxTotalBytes, keep, out var targets);
             if (refusal != null)
             {
                 return new AsyncResult(1, refusal);
@@ -73,16 +78,31 @@ public static class ArchiveZip
                 using var input = entry.Open();
                 using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
                 int read;
+                long written = 0;
+                var crc = Crc32.Start;
                 while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
                 {
-                    // Declared sizes can lie, so the limit is also kept on the bytes actually inflated.
+                    // Declared sizes can lie, so the limits are also kept on the bytes actually inflated.
                     total += read;
+                    written += read;
                     if (total > maxTotalBytes)
                     {
                         return new AsyncResult(1, TooLarge(maxTotalBytes));
                     }
 
+                    if (written > entry.Length)
+                    {
+                        return new AsyncResult(1, "[ArchiveZip] Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares");
+                    }
+
+                    crc = Crc32.Add(crc, buffer.AsSpan(0, read));
                     output.Write(buffer, 0, read);
+                }
+
+                // The reader stops at the declared size, so an entry that holds more shows in its checksum.
+                if (written != entry.Length || Crc32.Finish(crc) != entry.Crc32)
+                {
+                    return new AsyncResult(1, "[ArchiveZip] Refused the entry " + entry.FullName + ": it does not hold the " + entry.Length + " bytes it declares");
                 }
             }
 
@@ -112,7 +132,8 @@ public static class ArchiveZip
         }
     }
 
-    private static string? Plan(ZipArchive archive, string root, int maxEntries, long maxTotalBytes, out List<(ZipArchiveEntry Entry, string Target)> targets)
+    private static string? Plan(
+        ZipArchive archive, string root, int maxEntries, long maxTotalBytes, Func<string, bool>? keep, out List<(ZipArchiveEntry Entry, string Target)> targets)
     {
         targets = new List<(ZipArchiveEntry, string)>();
         if (archive.Entries.Count > maxEntries)
@@ -127,6 +148,17 @@ public static class ArchiveZip
             if (name.EndsWith('/'))
             {
                 continue;
+            }
+
+            if (keep is not null && !keep(name.TrimStart('/')))
+            {
+                continue;
+            }
+
+            // Deflate never grows data by more than a little: more compressed bytes than that hide a larger entry.
+            if (entry.CompressedLength > entry.Length + (entry.Length / 100) + 1024)
+            {
+                return "[ArchiveZip] Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares";
             }
 
             declared += entry.Length;

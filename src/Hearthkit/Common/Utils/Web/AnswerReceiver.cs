@@ -17,15 +17,45 @@ public abstract class AnswerReceiver : IDisposable
     }
 }
 
-/// <summary>Keeps the answer in memory as UTF-8 text (or the charset the answer names).</summary>
+/// <summary>
+/// Keeps the answer in memory as UTF-8 text (or the charset the answer names), up to <see cref="MaxBytes"/>: a larger
+/// answer is refused rather than read whole.
+/// </summary>
 public sealed class MemoryAnswerReceiver : AnswerReceiver
 {
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     private string? text;
 
     public override string? Text => text;
 
-    public override async Task Receive(HttpContent content, CancellationToken cancellation) =>
-        text = await content.ReadAsStringAsync(cancellation);
+    public override async Task Receive(HttpContent content, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength > MaxBytes)
+        {
+            throw new HttpRequestException("The answer of " + content.Headers.ContentLength + " bytes is larger than the " + MaxBytes + " bytes kept in memory");
+        }
+
+        await using var network = await content.ReadAsStreamAsync(cancellation);
+        using var bounded = new MemoryStream();
+        await SizeCap.CopyAsync(network, bounded, MaxBytes, cancellation);
+        bounded.Position = 0;
+        var charset = content.Headers.ContentType?.CharSet;
+        var encoding = charset is null ? System.Text.Encoding.UTF8 : EncodingOf(charset);
+        text = encoding.GetString(bounded.GetBuffer(), 0, (int)bounded.Length);
+    }
+
+    private static System.Text.Encoding EncodingOf(string charset)
+    {
+        try
+        {
+            return System.Text.Encoding.GetEncoding(charset.Trim('"'));
+        }
+        catch (ArgumentException)
+        {
+            return System.Text.Encoding.UTF8;
+        }
+    }
 
     public override Task ReceiveError(HttpContent content, CancellationToken cancellation) => Receive(content, cancellation);
 }

@@ -2,15 +2,18 @@ namespace Hearthkit.Common.Utils.Web;
 
 /// <summary>
 /// Writes the answer to a temporary file beside <see cref="Path"/> and moves it into place only once it is complete,
-/// so a failed download never leaves a partial or error answer where the caller looks.
+/// so a failed download never leaves a partial or error answer where the caller looks. An answer past
+/// <see cref="MaxBytes"/> is stopped and leaves no file behind.
 /// </summary>
-public sealed class FileAnswerReceiver(string path) : AnswerReceiver
+public sealed class FileAnswerReceiver(string path, long maxBytes = long.MaxValue) : AnswerReceiver
 {
     private const int bufferSize = 81920;
 
     private string? temporaryPath;
 
     public string Path { get; } = path;
+
+    public long MaxBytes { get; } = maxBytes;
 
     public override string? Text => null;
 
@@ -19,16 +22,16 @@ public sealed class FileAnswerReceiver(string path) : AnswerReceiver
         var target = System.IO.Path.GetFullPath(Path);
         temporaryPath = target + "." + Guid.NewGuid().ToString("N") + ".tmp";
         await using var network = await content.ReadAsStreamAsync(cancellation);
-        var buffer = new byte[bufferSize];
+        if (content.Headers.ContentLength > MaxBytes)
+        {
+            throw new HttpRequestException("The answer of " + content.Headers.ContentLength + " bytes is larger than its limit of " + MaxBytes + " bytes");
+        }
+
         try
         {
             await using (var file = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize, true))
             {
-                int read;
-                while ((read = await ReadNetwork(network, buffer, cancellation)) > 0)
-                {
-                    await file.WriteAsync(buffer.AsMemory(0, read), cancellation);
-                }
+                await SizeCap.CopyAsync(network, file, MaxBytes, cancellation);
             }
 
             File.Move(temporaryPath, target, true);
@@ -57,18 +60,5 @@ public sealed class FileAnswerReceiver(string path) : AnswerReceiver
         }
 
         temporaryPath = null;
-    }
-
-    // Network failures keep their own type, so only storing the answer counts as a storage failure.
-    private static async Task<int> ReadNetwork(Stream network, byte[] buffer, CancellationToken cancellation)
-    {
-        try
-        {
-            return await network.ReadAsync(buffer, cancellation);
-        }
-        catch (IOException exception)
-        {
-            throw new HttpRequestException(exception.Message, exception);
-        }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using Platform.Logging;
 using Newtonsoft.Json;
 
 namespace Hearthkit.Common.Utils.Web;
@@ -87,10 +88,10 @@ public abstract partial class NetworkRequest
     protected string FailureMessage(WebAnswer answer) => string.Format(
         CultureInfo.InvariantCulture,
         "Web Request Error: {0};\nResult: {1};\nURL: {2};\nAnswer: {3}",
-        answer.Error,
+        LogText.Outside(answer.Error),
         answer.Outcome,
         LoggedAddress,
-        answer.TextOrNote);
+        LogText.Outside(answer.TextOrNote));
 
     /// <summary>The address as it may appear in logs.</summary>
     protected string LoggedAddress =>

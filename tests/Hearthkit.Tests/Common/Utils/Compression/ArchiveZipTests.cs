@@ -139,6 +139,33 @@ public sealed class ArchiveZipTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(destination));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEntryThatHoldsMoreThanItDeclaresIsRefused(bool compressible)
+    {
+        var random = new Random(7);
+        var text = new string(Enumerable.Range(0, 600_000).Select(i => compressible ? '0' : (char)('a' + random.Next(26))).ToArray());
+        var archive = Craft(("/Save/current", text));
+        DeclareSize(archive, 1024);
+
+        var result = ArchiveZip.Unpack(archive, destination, null);
+
+        Assert.Equal(1, result.ErrorCode);
+        Assert.Contains("bytes it declares", result.ErrorMessage);
+    }
+
+    [Fact]
+    public void OnlyTheEntriesAskedForAreUnpacked()
+    {
+        var archive = Craft(("/current", "id"), ("/snapshots/a/manifest", "m"), ("/snapshots/a/x.state", "s"), ("/run.sh", "evil"));
+
+        var result = ArchiveZip.UnpackOnly(archive, destination, name => !name.EndsWith(".sh", StringComparison.Ordinal));
+
+        Assert.True(result.Success, result.ErrorMessage);
+        Assert.Equal(["/current", "/snapshots", "/snapshots/a", "/snapshots/a/manifest", "/snapshots/a/x.state"], Listing(destination));
+    }
+
     [Fact]
     public void MissingInputsAndPasswordsAreFailuresWithCodeOne()
     {
@@ -148,6 +175,23 @@ public sealed class ArchiveZipTests : IDisposable
 
         Assert.Equal([1L, 1L, 1L], [missingArchive.ErrorCodeOrDefault, missingFolder.ErrorCodeOrDefault, password.ErrorCodeOrDefault]);
         Assert.False(string.IsNullOrEmpty(missingArchive.ErrorMessage));
+    }
+
+    // Rewrites the uncompressed size of the first entry in its local header and in the central directory.
+    private static void DeclareSize(string archive, int size)
+    {
+        var bytes = File.ReadAllBytes(archive);
+        BitConverter.TryWriteBytes(bytes.AsSpan(22, 4), size);
+        for (var i = bytes.Length - 22; i >= 0; i--)
+        {
+            if (BitConverter.ToUInt32(bytes, i) == 0x02014b50)
+            {
+                BitConverter.TryWriteBytes(bytes.AsSpan(i + 24, 4), size);
+                break;
+            }
+        }
+
+        File.WriteAllBytes(archive, bytes);
     }
 
     private static string[] EntryNames(string archive)

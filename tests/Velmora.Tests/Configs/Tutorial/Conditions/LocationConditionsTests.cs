@@ -78,7 +78,7 @@ public sealed class LocationConditionsTests
         return state;
     }
 
-    private sealed class LocationFakes : IStationsManger, IShoppingManager
+    private sealed class LocationFakes : Velmora.Tests.Game.WalletFake, IStationsManger
     {
         public bool StationsDone { get; init; }
 
@@ -90,14 +90,10 @@ public sealed class LocationConditionsTests
 
         public double GetGoldRate() => 1;
 
-        public bool AddCurrency(CurrencyType currencyType, double amount) => true;
-
-        public bool CheckCurrency(CurrencyType currencyType, double amount)
+        public override bool CheckCurrency(CurrencyType currencyType, double amount)
         {
             AskedPrice = currencyType == CurrencyType.Soft ? amount : -1;
             return Affordable;
         }
-
-        public double GetRewardRates(CurrencyType currencyType) => 1;
     }
 }

@@ -22,7 +22,7 @@ public sealed class DestroySystem : BaseSystem
             }
             catch (Exception exception)
             {
-                Log.Error("[" + nameof(DestroySystem) + "] Release of " + entity + " failed: " + exception);
+                Log.Error(LogTag.Of<DestroySystem>() + "Release of " + entity + " failed: " + exception);
             }
         }
     }

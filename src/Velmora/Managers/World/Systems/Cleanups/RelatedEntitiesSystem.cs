@@ -80,7 +80,7 @@ public sealed class RelatedEntitiesSystem : BaseSystem
                     if (!reported)
                     {
                         reported = true;
-                        Log.Error("[" + nameof(RelatedEntitiesSystem) + "] " + child + " is listed twice among the " +
+                        Log.Error(LogTag.Of<RelatedEntitiesSystem>() + child + " is listed twice among the " +
                             "descendants of " + root + ": a link cycle; it is destroyed once");
                     }
 

@@ -1,0 +1,46 @@
+using Hearthkit.Views.Scope;
+using Platform.Di;
+using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Analytics;
+using Velmora.Managers.Chests;
+using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Locations;
+using Velmora.Managers.Rewards;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.Worlds;
+
+namespace Velmora.Managers;
+
+/// <summary>
+/// Registers the game's managers as single instances, as themselves and their interfaces. Their registration order
+/// is the order of their Init and PostInit passes; a manager joins by its row in <see cref="Managers"/>, in its
+/// place of the game's manager order.
+/// </summary>
+public sealed class GameManagersInjector : MonoInjectAdapter
+{
+    public static IReadOnlyList<Type> Managers { get; } =
+    [
+        typeof(RewardsCodesAdapter),
+        typeof(ShoppingManager),
+        typeof(RandomManager),
+        typeof(RewardsManager),
+        typeof(ChestsManager),
+        typeof(GameAnalyticsManager),
+        typeof(GameDropItemsManager),
+        typeof(BubbleViewsManager),
+        typeof(LocationsManager),
+        typeof(WorldManager),
+    ];
+
+    public override void Configure(ContainerBuilder builder)
+    {
+        foreach (var manager in Managers)
+        {
+            builder.Register(manager).AsSelf().AsImplementedInterfaces();
+        }
+
+        // The graph holder of the game scene, which the locations controller fills on every switch.
+        builder.Register<NavigationGraphHolder>().AsSelf();
+    }
+}
