@@ -14,6 +14,7 @@ namespace Hearthkit.Common.Utility.SmoothLayout;
 public abstract class SmoothLayoutGroup : LayoutGroup
 {
     private bool dirtyNextFrame;
+    private int glides;
 
     /// <summary>Seconds a child takes to reach its place.</summary>
     public float MoveDuration
@@ -88,7 +89,7 @@ public abstract class SmoothLayoutGroup : LayoutGroup
 
         var position = child.AnchoredPosition;
         var current = axis == 0 ? position.X : position.Y;
-        if (running.Tween is null && current == value)
+        if (!running.Tween.IsActive && current == value)
         {
             return;
         }
@@ -97,7 +98,7 @@ public abstract class SmoothLayoutGroup : LayoutGroup
     }
 
     // Kept apart from the checks above, so a pass that starts nothing makes no closure.
-    private void Start(RectTransform child, int axis, float value, Dictionary<RectTransform, Glide> registry, Tween? running)
+    private void Start(RectTransform child, int axis, float value, Dictionary<RectTransform, Glide> registry, Tween running)
     {
         var type = AnimationType;
         var duration = MoveDuration;
@@ -107,7 +108,7 @@ public abstract class SmoothLayoutGroup : LayoutGroup
             duration = element.AnimationTime;
         }
 
-        running?.Kill();
+        running.Kill();
         Tween tween;
         if (type == LayoutAnimationType.Move)
         {
@@ -125,14 +126,15 @@ public abstract class SmoothLayoutGroup : LayoutGroup
             tween = child.Transform.TweenScale(1, duration);
         }
 
+        var serial = ++glides;
         tween.OnKill(() =>
         {
-            if (registry.TryGetValue(child, out var entry) && entry.Tween == tween)
+            if (registry.TryGetValue(child, out var entry) && entry.Serial == serial)
             {
                 registry.Remove(child);
             }
         });
-        registry[child] = new Glide(tween, value);
+        registry[child] = new Glide(tween, value, serial);
     }
 
     private static void Stop(Dictionary<RectTransform, Glide> registry)
@@ -146,5 +148,5 @@ public abstract class SmoothLayoutGroup : LayoutGroup
     }
 }
 
-/// <summary>A child's running glide and the place it goes to.</summary>
-public readonly record struct Glide(Tween Tween, float Target);
+/// <summary>A child's running glide, the place it goes to, and the group's number for it (a new glide gets a new one).</summary>
+public readonly record struct Glide(Tween Tween, float Target, int Serial);

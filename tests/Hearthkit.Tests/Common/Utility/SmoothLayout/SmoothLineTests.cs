@@ -83,7 +83,7 @@ public sealed class SmoothLineTests
         group.ChildAlignment = TextAnchor.UpperLeft;
         group.Padding.Left = 200;
         rig.Driver.Step(20);
-        var first = group.RectPositionXTweens[child].Tween;
+        var first = group.RectPositionXTweens[child];
         var midway = child.AnchoredPosition.X;
         Assert.InRange(midway, 0.1f, 249.9f);
 
@@ -91,8 +91,9 @@ public sealed class SmoothLineTests
         rig.Driver.Step(2);
 
         var glide = Assert.Single(group.RectPositionXTweens);
-        Assert.NotSame(first, glide.Value.Tween);
-        Assert.False(first.IsActive);
+        Assert.NotEqual(first.Serial, glide.Value.Serial);
+        Assert.True(glide.Value.Tween.IsActive);
+        Assert.False(first.Tween.IsActive);
         Assert.Equal(50, glide.Value.Target);
         rig.Settle();
         Assert.Equal(50, child.AnchoredPosition.X, 3);
@@ -107,12 +108,12 @@ public sealed class SmoothLineTests
         var group = rig.Group.GameObject.AddComponent<SmoothVerticalLayoutGroup>();
         group.Padding.Top = 100;
         rig.Driver.Step(10);
-        var running = group.RectPositionYTweens[child].Tween;
+        var running = group.RectPositionYTweens[child].Serial;
 
         // The glide itself moves the child, which lays the canvas out every frame, and layouts may be forced.
         Canvas.ForceUpdateCanvases();
         rig.Driver.Step(10);
-        Assert.Same(running, group.RectPositionYTweens[child].Tween);
+        Assert.Equal(running, group.RectPositionYTweens[child].Serial);
 
         rig.Settle();
         Canvas.ForceUpdateCanvases();
