@@ -33,8 +33,9 @@ public abstract class BaseDropItem : BaseEntityController
     public Tween GetSequence(int itemIndex)
     {
         sequenceCache?.Kill();
-        sequenceCache = CreateSequence(itemIndex);
-        return sequenceCache;
+        var sequence = CreateSequence(itemIndex);
+        sequenceCache = sequence;
+        return sequence;
     }
 
     public override void Init()

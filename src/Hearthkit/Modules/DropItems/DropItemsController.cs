@@ -4,6 +4,7 @@ using Platform;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
+using Platform.Tweens;
 using Platform.Ui;
 using R3;
 

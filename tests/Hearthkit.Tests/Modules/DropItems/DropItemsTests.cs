@@ -43,7 +43,7 @@ public sealed class DropItemsTests
         var item = (UIIconDropItem)f.Manager.DropItems(data)[0]!;
 
         Assert.Equal(expected, UIIconDropItem.DurationOf(data), 4);
-        Assert.Equal(expected, item.Sequence!.FullDuration, 4);
+        Assert.Equal(expected, item.Sequence!.Value.FullDuration, 4);
     }
 
     [Fact]
