@@ -7,6 +7,7 @@ using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Worlds;
 
@@ -24,6 +25,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RewardsCodesAdapter),
         typeof(ShoppingManager),
         typeof(RandomManager),
+        typeof(RoadsEventsManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
         typeof(GameAnalyticsManager),
