@@ -48,7 +48,9 @@ public static class Program
             Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
+                // The cache goes along, so runs with their own data folders never share downloads.
                 Application.PersistentDataPath = dataDir;
+                Application.TemporaryCachePath = Path.Combine(dataDir, "cache");
             }
 
             if (DataFolder.Problem(Application.PersistentDataPath) is { } problem)
@@ -68,7 +70,8 @@ public static class Program
             using var services = DesktopServices.Start(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, services.BackendAddress);
+            var audio = new AudioSystem();
+            var composition = new GameComposition(settings, services.BackendAddress, options.Link) { Audio = audio };
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
@@ -76,7 +79,6 @@ public static class Program
 
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
-            var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });

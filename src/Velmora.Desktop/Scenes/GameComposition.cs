@@ -3,6 +3,7 @@ using Hearthkit.Modules.Ads;
 using Hearthkit.Modules.Analytics;
 using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
+using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
@@ -17,6 +18,8 @@ using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
+using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -29,6 +32,7 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers.Audio;
 using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
@@ -46,7 +50,11 @@ public sealed class GameComposition
 
     private CoreLifetimeScope? coreScope;
 
-    public GameComposition(ModuleSettings settings, Uri? backendAddress)
+    /// <summary>
+    /// Reads every module's settings; <paramref name="backendAddress"/> serves the modules whose address is not set, and
+    /// <paramref name="launchLink"/> is the link the game is started as if opened by.
+    /// </summary>
+    public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
@@ -56,11 +64,23 @@ public sealed class GameComposition
             exchange.URl = backendAddress.AbsoluteUri;
         }
 
+        var zelt = settings.Load(new ZELTConnectionConfig());
+        if (zelt.ApiUrl.Length == 0 && backendAddress is not null)
+        {
+            zelt.ApiUrl = backendAddress.AbsoluteUri;
+        }
+
+        var device = settings.Load(new DeviceModuleConfig());
+        device.LaunchLink = launchLink;
+        device.LinkScheme = zelt.UrlScheme;
+
         Hearthkit = new HearthkitConfig
         {
-            DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
+            AppTrackingModuleConfig = settings.Load(new AppTrackingModuleConfig()),
+            DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
-            ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
+            ZELTConnectionConfig = zelt,
+            ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
@@ -79,6 +99,9 @@ public sealed class GameComposition
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>The host's audio system, which the game's music and effects play through; none gives a silent one.</summary>
+    public Platform.Audio.AudioSystem? Audio { get; set; }
 
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
@@ -139,6 +162,9 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        var audio = frame.AddComponent<GameAudioSystemInjector>();
+        audio.Audio = Audio;
+        scope.GameInjectList.Add(audio);
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {

@@ -9,6 +9,7 @@ using Velmora.Managers.Locations;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Worlds;
 
@@ -28,6 +29,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(PreloadManager),
         typeof(PoolManager),
         typeof(RandomManager),
+        typeof(RoadsEventsManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
         typeof(GameAnalyticsManager),

@@ -178,7 +178,7 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
         // The engine's own injector, when set, has already filled every component of the new tree.
         if (resolver is not null && templates.ComponentInjector is null)
         {
-            InjectTree(instance, resolver);
+            InjectionTrees.Inject(instance, resolver);
         }
 
         item.Init();
@@ -206,22 +206,6 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
         {
             activeItems.Remove(item);
             GameObject.Destroy(item.GameObject);
-        }
-    }
-
-    private static void InjectTree(GameObject gameObject, IObjectResolver resolver)
-    {
-        foreach (var component in gameObject.Components)
-        {
-            if (component is not Transform)
-            {
-                resolver.Inject(component);
-            }
-        }
-
-        foreach (var child in gameObject.Transform.Children)
-        {
-            InjectTree(child.GameObject, resolver);
         }
     }
 }
