@@ -34,6 +34,7 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers.Audio;
 using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
@@ -103,6 +104,9 @@ public sealed class GameComposition
 
     public HearthkitConfig Hearthkit { get; }
 
+    /// <summary>The host's audio system, which the game's music and effects play through; none gives a silent one.</summary>
+    public Platform.Audio.AudioSystem? Audio { get; set; }
+
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
 
@@ -162,6 +166,9 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        var audio = frame.AddComponent<GameAudioSystemInjector>();
+        audio.Audio = Audio;
+        scope.GameInjectList.Add(audio);
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {

@@ -99,4 +99,33 @@ public sealed class SettingsScreensTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheBonusCodeRowFollowsTheVersionAnswer(bool showRating, bool shown)
+    {
+        var answer = new Hearthkit.Adapters.VersionCheckResult();
+        answer.Value.ShowRating = showRating;
+        using var f = new SettingsScreensFixture(b => b.RegisterInstance<Hearthkit.Adapters.IZELTManager>(new FakeZelt(answer)));
+
+        var screen = f.Show<SettingsScreen>(SettingsModuleScreenKeys.AlertOrder.Settings);
+
+        Assert.Equal(shown, screen.PromoCodesContainer!.ActiveSelf);
+    }
+
+    private sealed class FakeZelt(Hearthkit.Adapters.VersionCheckResult answer) : Hearthkit.Adapters.IZELTManager
+    {
+        public Hearthkit.Adapters.VersionCheckResult? VersionCheck => answer;
+
+        public bool IsVersionUpdated => false;
+
+        public string DataPath => string.Empty;
+
+        public string CachePath => string.Empty;
+
+        public bool IsFirstLaunch => true;
+
+        public string GetDataPath(string filename) => filename;
+    }
 }
