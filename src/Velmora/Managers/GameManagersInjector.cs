@@ -9,6 +9,8 @@ using Velmora.Managers.DiceRoll;
 using Velmora.Managers.DicesGame;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
@@ -28,6 +30,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     [
         typeof(RewardsCodesAdapter),
         typeof(ShoppingManager),
+        typeof(PreloadManager),
+        typeof(PoolManager),
         typeof(RandomManager),
         typeof(RoadsEventsManager),
         typeof(DiceManager),
