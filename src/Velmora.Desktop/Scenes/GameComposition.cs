@@ -5,6 +5,7 @@ using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
+using Hearthkit.Modules.Debug;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.DropItems;
@@ -19,6 +20,7 @@ using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Codes;
 using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
@@ -80,6 +82,8 @@ public sealed class GameComposition
             DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ZELTConnectionConfig = zelt,
+            ZELTCodesModuleConfig = settings.Load(new ZELTCodesModuleConfig()),
+            DebugModuleConfig = settings.Load(new DebugModuleConfig()),
             ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
