@@ -124,11 +124,42 @@ public abstract class Behaviour : Component
 
     internal void RunStart() => Guard(this, static b => b.Start());
 
-    internal void RunUpdate() => Guard(this, static b => b.Update());
+    // The per-frame callbacks are called straight, without a delegate, but still guarded.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
-    internal void RunFixedUpdate() => Guard(this, static b => b.FixedUpdate());
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
-    internal void RunLateUpdate() => Guard(this, static b => b.LateUpdate());
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
     internal void RunPause(bool paused) => Guard(this, paused, static (b, p) => b.OnApplicationPause(p));
 
