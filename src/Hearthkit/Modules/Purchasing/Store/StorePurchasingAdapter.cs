@@ -66,7 +66,8 @@ public abstract partial class StorePurchasingAdapter : IPurchasingAdapter, IBill
 
         var source = initSource;
         using var timeout = new CancellationTokenSource();
-        var finished = await Task.WhenAny(source.Task, GameTask.Delay(InitTimeout, true, timeout.Token));
+        // Real seconds: the store answers from another thread, and headless frames can pass far faster than time.
+        var finished = await Task.WhenAny(source.Task, Task.Delay(TimeSpan.FromSeconds(InitTimeout), timeout.Token));
         await timeout.CancelAsync();
         if (finished != source.Task)
         {
