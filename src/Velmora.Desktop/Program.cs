@@ -65,10 +65,11 @@ public static class Program
             }
 
             var settings = new ModuleSettings();
-            using var services = DesktopServices.Start(options, settings);
+            // The embedded backend starts beside the core scope's build; the time server is first called only later.
+            using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, services.BackendAddress);
+            var composition = new GameComposition(settings, null);
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
@@ -76,6 +77,7 @@ public static class Program
 
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
+            composition.UseBackend(services.BackendAddress);
             var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };

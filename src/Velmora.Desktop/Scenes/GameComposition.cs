@@ -41,17 +41,14 @@ public sealed class GameComposition
     public const string StartSceneName = "Start";
     public const string GameSceneName = "Game";
 
+    private readonly bool exchangeFromSettings;
     private CoreLifetimeScope? coreScope;
 
     public GameComposition(ModuleSettings settings, Uri? backendAddress)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
-        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         var exchange = settings.Load(new SaveExchangeConfig());
-        if (exchange.URl.Length == 0 && backendAddress is not null)
-        {
-            exchange.URl = backendAddress.AbsoluteUri;
-        }
+        exchangeFromSettings = exchange.URl.Length > 0;
 
         Hearthkit = new HearthkitConfig
         {
@@ -72,9 +69,25 @@ public sealed class GameComposition
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
             VibrationModuleConfig = new VibrationModuleConfig(),
         };
+        UseBackend(backendAddress);
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>
+    /// Points the time server and the save exchange at <paramref name="backendAddress"/> (none when offline). The
+    /// modules read their addresses when they first call, so this may come after the core scope is built.
+    /// </summary>
+    public void UseBackend(Uri? backendAddress)
+    {
+        var serverTime = (ServerTimeModuleConfig)Hearthkit.ServerTimeModuleConfig!;
+        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
+        var exchange = (SaveExchangeConfig)Hearthkit.SaveExchangeConfig!;
+        if (!exchangeFromSettings)
+        {
+            exchange.URl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+    }
 
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
