@@ -32,6 +32,7 @@ public sealed class Engine
         Clipboard.Reset();
         Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
+        Timers = new TaskTimers(MainThread);
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -52,7 +53,7 @@ public sealed class Engine
 
     public MainThreadContext MainThread { get; }
 
-    public TaskTimers Timers { get; } = new();
+    public TaskTimers Timers { get; }
 
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 

@@ -1,6 +1,8 @@
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ServerTime;
+using Velmora.Backend.SaveExchange;
 using Velmora.Backend.Time;
+using Velmora.Backend.Zelt;
 
 namespace Velmora.Backend;
 
@@ -18,4 +20,13 @@ public sealed class BackendOptions
     /// <summary>Options with the keys the client's module settings hold (the file, then environment overrides).</summary>
     public static BackendOptions FromModuleSettings(ModuleSettings? settings = null) =>
         new() { TimeKey = (settings ?? new ModuleSettings()).Load(new ServerTimeModuleConfig()).ApiKey };
+
+    /// <summary>Options with every service the game talks to, each with its keys from the module settings.</summary>
+    public static BackendOptions AllServices(ModuleSettings settings)
+    {
+        var options = FromModuleSettings(settings);
+        options.Services.Add(SaveExchangeService.FromModuleSettings(settings));
+        options.Services.Add(ZeltService.FromModuleSettings(settings));
+        return options;
+    }
 }

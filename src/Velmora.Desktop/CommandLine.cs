@@ -17,6 +17,7 @@ public static class CommandLine
         new("--msaa", "auto|on|off", "smooth edges with 4x multisampling; auto turns it off on a software renderer", ParseMsaa),
         new("--data-dir", "DIR", "keep saves and logs in DIR", static (o, v) => Ok(o with { DataDir = v })),
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
+        new("--link", "URL", "start as if opened by this link of the game's own scheme", ParseLink),
         new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
         new("--screen", "NAME", "open this screen once the game has started (Settings, Language, ...)", ParseScreen),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
@@ -95,6 +96,11 @@ public static class CommandLine
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
             ? Ok(options with { Backend = uri })
             : Fail("--backend must be an absolute http or https URL, not \"" + value + "\".");
+
+    private static CommandLineResult ParseLink(DesktopOptions options, string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out _)
+            ? Ok(options with { Link = value })
+            : Fail("--link must be an absolute URL, not \"" + value + "\".");
 
     private static CommandLineResult ParseLanguage(DesktopOptions options, string value) =>
         value.Length is >= 2 and <= 10 && value.All(c => char.IsAsciiLetter(c) || c == '-')

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>The service to talk to in place of the embedded one.</summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>The link the game is started as if opened by; only one of the game's own scheme is taken.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Start no backend service at all.</summary>
     public bool Offline { get; init; }
 

@@ -55,8 +55,7 @@ public sealed class DesktopServices : IDisposable
 
         // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
-        var backendOptions = BackendOptions.FromModuleSettings(settings);
-        backendOptions.Services.Add(Velmora.Backend.SaveExchange.SaveExchangeService.FromModuleSettings(settings));
+        var backendOptions = BackendOptions.AllServices(settings);
         return new DesktopServices(null, Task.Run(() => BackendHost.StartAsync(folder, 0, backendOptions)));
     }
 

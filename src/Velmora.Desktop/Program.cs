@@ -48,7 +48,9 @@ public static class Program
             Application.Identity = GameIdentity.Value;
             if (options.DataDir is { } dataDir)
             {
+                // The cache goes along, so runs with their own data folders never share downloads.
                 Application.PersistentDataPath = dataDir;
+                Application.TemporaryCachePath = Path.Combine(dataDir, "cache");
             }
 
             if (DataFolder.Problem(Application.PersistentDataPath) is { } problem)
@@ -69,7 +71,7 @@ public static class Program
             using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, null);
+            var composition = new GameComposition(settings, null, options.Link);
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });

@@ -21,4 +21,21 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(100, scene.PendingDelays);
     }
+
+    [Theory]
+    [InlineData(1_000)]
+    [InlineData(4_000)]
+    public void ARoundOfSpawningAndDestroyingUnitsLeavesNothingBehind(int units)
+    {
+        var driver = new HeadlessDriver();
+        var scene = new ChurnScene(driver);
+
+        scene.SpawnAndDestroyPlain(units);
+        scene.SpawnAndDestroyUnits(units);
+        driver.Step();
+
+        Assert.Equal(0, scene.Alive);
+        Assert.Equal(0, driver.Engine.Timers.PendingCount);
+        Assert.Equal(0, Platform.Tweens.TweenRunner.For(driver.Engine).Count);
+    }
 }

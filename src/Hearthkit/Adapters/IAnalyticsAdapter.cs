@@ -8,7 +8,7 @@ public interface IAnalyticsAdapter
     Task<AsyncResult> Init();
 
     /// <summary>An event with its parameters in insertion order, or none.</summary>
-    void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters);
+    void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object?>>? parameters);
 
     void ReportAdRevenue(ShowAdsAnalyticsData data);
 

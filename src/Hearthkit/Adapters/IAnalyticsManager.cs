@@ -10,7 +10,7 @@ public interface IAnalyticsManager
     /// Sends an event. The defaults are added after the given parameters, in the order day, current session,
     /// country; a default whose key the caller passed keeps the caller's value.
     /// </summary>
-    void SendEvent(string eventName, IReadOnlyDictionary<string, object>? parameters, AnalyticsDefaults defaults = default);
+    void SendEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsDefaults defaults = default);
 
     void ReportAdRevenue(ShowAdsAnalyticsData data);
 

@@ -6,55 +6,75 @@ internal interface IHookVisitor<in T>
     void Visit(T item);
 }
 
+/// <summary>An item that keeps its own slot in the one <see cref="HookList{T}"/> it can be in (-1 when in none).</summary>
+internal interface IHookSlot
+{
+    int HookSlot { get; set; }
+}
+
 /// <summary>
-/// A list that may be changed while it is being walked: additions wait until the walk ends, removals blank the slot
-/// and are compacted afterwards. Walking allocates nothing.
+/// A list that may be changed while it is being walked: an item added during a walk is first visited by the next one,
+/// a removed item leaves a hole at once. Every item's slot is known (kept by the item itself when it is an
+/// <see cref="IHookSlot"/>, else in a table), so adding and removing cost the same for ten items or ten thousand;
+/// holes are closed after a walk (or when they are half the list). Walking allocates nothing.
 /// </summary>
 internal sealed class HookList<T>
     where T : class
 {
     private readonly List<T?> items = new();
-    private readonly List<T> pendingAdds = new();
+    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int walking;
-    private bool hasHoles;
+    private int holes;
 
-    public int Count => items.Count - (hasHoles ? CountHoles() : 0) + pendingAdds.Count;
+    private int count;
 
+    public int Count => count;
+
+    /// <summary>Adds <paramref name="item"/> at the end; an item already present keeps its place.</summary>
     public void Add(T item)
     {
-        if (walking > 0)
+        if (item is IHookSlot slotted)
         {
-            pendingAdds.Add(item);
+            if (slotted.HookSlot >= 0)
+            {
+                return;
+            }
+
+            slotted.HookSlot = items.Count;
         }
-        else
+        else if (!slots.TryAdd(item, items.Count))
         {
-            items.Add(item);
+            return;
         }
+
+        items.Add(item);
+        count++;
     }
 
     public void Remove(T item)
     {
-        var pending = pendingAdds.IndexOf(item);
-        if (pending >= 0)
+        int slot;
+        if (item is IHookSlot slotted)
         {
-            pendingAdds.RemoveAt(pending);
+            slot = slotted.HookSlot;
+            if (slot < 0)
+            {
+                return;
+            }
+
+            slotted.HookSlot = -1;
+        }
+        else if (!slots.Remove(item, out slot))
+        {
             return;
         }
 
-        var index = items.IndexOf(item);
-        if (index < 0)
+        count--;
+        items[slot] = null;
+        holes++;
+        if (walking == 0 && holes * 2 > items.Count)
         {
-            return;
-        }
-
-        if (walking > 0)
-        {
-            items[index] = null;
-            hasHoles = true;
-        }
-        else
-        {
-            items.RemoveAt(index);
+            Compact();
         }
     }
 
@@ -65,7 +85,8 @@ internal sealed class HookList<T>
         walking++;
         try
         {
-            for (var i = 0; i < items.Count; i++)
+            var end = items.Count;
+            for (var i = 0; i < end; i++)
             {
                 if (items[i] is { } item)
                 {
@@ -75,42 +96,39 @@ internal sealed class HookList<T>
         }
         finally
         {
-            End();
-        }
-    }
-
-    private void End()
-    {
-        walking--;
-        if (walking > 0)
-        {
-            return;
-        }
-
-        if (hasHoles)
-        {
-            items.RemoveAll(static x => x is null);
-            hasHoles = false;
-        }
-
-        if (pendingAdds.Count > 0)
-        {
-            items.AddRange(pendingAdds);
-            pendingAdds.Clear();
-        }
-    }
-
-    private int CountHoles()
-    {
-        var holes = 0;
-        foreach (var item in items)
-        {
-            if (item is null)
+            walking--;
+            if (walking == 0 && holes > 0)
             {
-                holes++;
+                Compact();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { } item)
+            {
+                if (kept != i)
+                {
+                    items[kept] = item;
+                    if (item is IHookSlot slotted)
+                    {
+                        slotted.HookSlot = kept;
+                    }
+                    else
+                    {
+                        slots[item] = kept;
+                    }
+                }
+
+                kept++;
             }
         }
 
-        return holes;
+        items.RemoveRange(kept, items.Count - kept);
+        holes = 0;
     }
 }

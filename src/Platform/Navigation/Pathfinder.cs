@@ -36,11 +36,34 @@ public sealed class Pathfinder
     /// <summary>Requests started and not yet answered.</summary>
     public int PendingCount => Volatile.Read(ref pending);
 
-    /// <summary>Starts a request; <paramref name="onComplete"/> runs once on the main thread with the answer.</summary>
-    public PathRequest<TState> Request<TState>(Vector3 start, Vector3 end, TState state, Action<PathRequest<TState>> onComplete)
+    /// <summary>
+    /// Starts a request; <paramref name="onComplete"/> runs once on the main thread with the answer, unless the
+    /// request is cancelled first (by its token, say the requesting unit's lifetime, or by <see cref="PathRequest.Cancel"/>).
+    /// </summary>
+    public PathRequest<TState> Request<TState>(
+        Vector3 start, Vector3 end, TState state, Action<PathRequest<TState>> onComplete, CancellationToken cancellation = default) =>
+        Request(start, end, state, onComplete, null, cancellation);
+
+    /// <summary>The same request as an awaitable; it completes on the main thread with the answered request, or is cancelled.</summary>
+    public Task<PathRequest> FindAsync(Vector3 start, Vector3 end, CancellationToken cancellation = default)
+    {
+        var completion = new TaskCompletionSource<PathRequest>();
+        Request(start, end, completion, static r => r.State.SetResult(r), static r => r.State.TrySetCanceled(), cancellation);
+        return completion.Task;
+    }
+
+    /// <summary>Searches at once on the calling thread; returns the reason when there is no path.</summary>
+    public string? FindPath(Vector3 start, Vector3 end, List<Vector3> waypoints)
+    {
+        ArgumentNullException.ThrowIfNull(waypoints);
+        return Graph is { } graph ? Search(graph, start, end, waypoints) : NoGraph;
+    }
+
+    private PathRequest<TState> Request<TState>(
+        Vector3 start, Vector3 end, TState state, Action<PathRequest<TState>> onComplete, Action<PathRequest<TState>>? onDropped, CancellationToken cancellation)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        var request = new PathRequest<TState>(this, Graph, start, end, state, onComplete);
+        var request = new PathRequest<TState>(this, Graph, start, end, state, onComplete, onDropped, cancellation);
         Interlocked.Increment(ref pending);
         if (useWorkerThreads)
         {
@@ -52,21 +75,6 @@ public sealed class Pathfinder
         }
 
         return request;
-    }
-
-    /// <summary>The same request as an awaitable; it completes on the main thread with the answered request.</summary>
-    public Task<PathRequest> FindAsync(Vector3 start, Vector3 end)
-    {
-        var completion = new TaskCompletionSource<PathRequest>();
-        Request(start, end, completion, static r => r.State.SetResult(r));
-        return completion.Task;
-    }
-
-    /// <summary>Searches at once on the calling thread; returns the reason when there is no path.</summary>
-    public string? FindPath(Vector3 start, Vector3 end, List<Vector3> waypoints)
-    {
-        ArgumentNullException.ThrowIfNull(waypoints);
-        return Graph is { } graph ? Search(graph, start, end, waypoints) : NoGraph;
     }
 
     internal string? Search(GridGraph graph, Vector3 start, Vector3 end, List<Vector3> waypoints)

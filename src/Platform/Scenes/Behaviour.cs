@@ -1,4 +1,6 @@
+using Platform.Frame;
 using Platform.Logging;
+using Platform.Tasks;
 
 namespace Platform.Scenes;
 
@@ -7,9 +9,10 @@ namespace Platform.Scenes;
 /// active or inactive, Start before its first update, Update/FixedUpdate/LateUpdate each frame, OnDestroy at the end
 /// of the frame it was destroyed in, and the application's pause, focus and quit.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, IHookSlot
 {
     private bool enabled = true;
+    private LifetimeSource lifetime;
 
     public bool Enabled
     {
@@ -40,7 +43,26 @@ public abstract class Behaviour : Component
 
     internal bool Live { get; private set; }
 
+    /// <summary>The behaviour's slot in the live list, so leaving it costs no search.</summary>
+    int IHookSlot.HookSlot { get; set; } = -1;
+
+    /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
+    public CancellationToken LifetimeToken => lifetime.Token;
+
     private GameObject? GameObjectOrNull => IsDestroyed ? null : GameObject;
+
+    /// <summary>Resumes at the next pump of the loop, or never once the behaviour is destroyed.</summary>
+    protected Task Yield() => GameTask.Yield(LifetimeToken);
+
+    protected Task NextFrame() => GameTask.NextFrame(LifetimeToken);
+
+    protected Task DelayFrame(int frames) => GameTask.DelayFrame(frames, LifetimeToken);
+
+    protected Task Delay(float seconds, bool ignoreTimeScale = false) => GameTask.Delay(seconds, ignoreTimeScale, LifetimeToken);
+
+    protected Task WaitUntil(Func<bool> predicate) => GameTask.WaitUntil(predicate, LifetimeToken);
+
+    protected Task WaitWhile(Func<bool> predicate) => GameTask.WaitWhile(predicate, LifetimeToken);
 
     protected virtual void Awake()
     {
@@ -115,6 +137,7 @@ public abstract class Behaviour : Component
 
     internal override void Detach()
     {
+        lifetime.End();
         Deactivate();
         if (Awoken)
         {

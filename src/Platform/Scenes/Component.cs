@@ -17,6 +17,9 @@ public abstract class Component
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set once the component alone has been queued for removal at the end of the frame.</summary>
+    internal bool QueuedForDestroy { get; set; }
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 

@@ -1,10 +1,11 @@
 namespace Platform.Scenes;
 
 /// <summary>A named object in a scene: a transform and components, active or not.</summary>
-public sealed class GameObject
+public sealed class GameObject : ISibling
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private LifetimeSource lifetime;
 
     /// <summary>Creates an active root object in the active scene.</summary>
     public GameObject(string name = "GameObject")
@@ -44,6 +45,19 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Cancelled when the object is destroyed (with its parent, or with its scene's unload).</summary>
+    public CancellationToken LifetimeToken => lifetime.Token;
+
+    /// <summary>Set once <see cref="Destroy(GameObject)"/> has queued it, so a second call in the frame does nothing.</summary>
+    internal bool QueuedForDestroy { get; set; }
+
+    // A root object keeps its place among the scene's roots in its transform's slot.
+    int ISibling.SiblingSlot
+    {
+        get => ((ISibling)Transform).SiblingSlot;
+        set => ((ISibling)Transform).SiblingSlot = value;
+    }
 
     /// <summary>The object's UI rectangle, if it has one, so changes reach the UI without a component search.</summary>
     internal Ui.RectTransform? UiRect { get; private set; }
@@ -205,9 +219,14 @@ public sealed class GameObject
     internal void SetScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        if (Transform.ChildList is not { } children)
         {
-            child.GameObject.SetScene(scene);
+            return;
+        }
+
+        for (var i = 0; i < children.RawCount; i++)
+        {
+            children.RawAt(i)?.GameObject.SetScene(scene);
         }
     }
 
@@ -223,38 +242,8 @@ public sealed class GameObject
         PropagateActive(isActive, true);
     }
 
-    internal void DestroyNow()
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-        {
-            Transform.GetChild(i).GameObject.DestroyNow();
-        }
-
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            components[i].Detach();
-            components[i].IsDestroyed = true;
-        }
-
-        IsDestroyed = true;
-        if (Transform.Parent is null)
-        {
-            Scene?.RemoveRoot(this);
-        }
-        else
-        {
-            Ui.UiDirty.Mark(Transform.Parent.GameObject, true);
-            Transform.Parent.DetachChild(Transform);
-            Transform.ClearParent();
-        }
-
-        Scene = null;
-    }
+    /// <summary>Destroys the object and its children now: disable and destroy callbacks, then it leaves its parent or scene.</summary>
+    internal void DestroyNow() => DestroyTree(true);
 
     internal void RemoveComponentNow(Component component)
     {
@@ -267,6 +256,56 @@ public sealed class GameObject
         component.IsDestroyed = true;
         components.Remove(component);
         Ui.UiDirty.Mark(this, true);
+    }
+
+    private void DestroyTree(bool leaveParent)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        lifetime.End();
+
+        // Children stay in this list while they go (nothing needs their slots any more); it is emptied after.
+        // A destroy callback may add a child to this dying object, so walk until every child is gone.
+        for (var more = true; more;)
+        {
+            more = false;
+            var children = Transform.ChildList;
+            for (var i = (children?.RawCount ?? 0) - 1; i >= 0; i--)
+            {
+                if (children!.RawAt(i) is { GameObject.IsDestroyed: false } child)
+                {
+                    more = true;
+                    child.GameObject.DestroyTree(false);
+                }
+            }
+        }
+
+        Transform.ChildList?.Clear();
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            components[i].Detach();
+            components[i].IsDestroyed = true;
+        }
+
+        IsDestroyed = true;
+        if (leaveParent)
+        {
+            if (Transform.Parent is null)
+            {
+                Scene?.RemoveRoot(this);
+            }
+            else
+            {
+                Ui.UiDirty.Mark(Transform.Parent.GameObject, true);
+                Transform.Parent.DetachChild(Transform);
+            }
+        }
+
+        Transform.ClearParent();
+        Scene = null;
     }
 
     private void PropagateActive(bool active, bool isRoot)

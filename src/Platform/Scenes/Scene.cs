@@ -3,7 +3,8 @@ namespace Platform.Scenes;
 /// <summary>A loaded scene: its root objects in sibling order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    private readonly SiblingList<GameObject> roots = new();
+    private LifetimeSource lifetime;
 
     internal Scene(string name, int buildIndex)
     {
@@ -20,6 +21,11 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
+    /// <summary>Cancelled when the scene is unloaded; work of the scene as a whole waits on it.</summary>
+    public CancellationToken LifetimeToken => lifetime.Token;
+
+    internal SiblingList<GameObject> RootList => roots;
+
     public override string ToString() => Name + " (" + BuildIndex + ")";
 
     internal void AddRoot(GameObject gameObject)
@@ -32,9 +38,7 @@ public sealed class Scene
 
     internal int RootIndex(GameObject gameObject) => roots.IndexOf(gameObject);
 
-    internal void MoveRoot(GameObject gameObject, int index)
-    {
-        roots.Remove(gameObject);
-        roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
-    }
+    internal void MoveRoot(GameObject gameObject, int index) => roots.Insert(index, gameObject);
+
+    internal void EndLifetime() => lifetime.End();
 }

@@ -68,9 +68,21 @@ public sealed class SceneSystem
         }
 
         var old = ActiveScene;
-        for (var i = old.RootObjects.Count - 1; i >= 0; i--)
+        old.EndLifetime();
+
+        // Destroyed roots leave holes rather than shifting the list; objects a destroy callback adds go too.
+        var roots = old.RootList;
+        for (var more = true; more;)
         {
-            old.RootObjects[i].DestroyNow();
+            more = false;
+            for (var i = roots.RawCount - 1; i >= 0; i--)
+            {
+                if (roots.RawAt(i) is { } root)
+                {
+                    more = true;
+                    root.DestroyNow();
+                }
+            }
         }
 
         old.IsLoaded = false;
@@ -145,16 +157,18 @@ public sealed class SceneSystem
 
     internal void QueueDestroy(GameObject gameObject)
     {
-        if (!destroyObjects.Contains(gameObject))
+        if (!gameObject.QueuedForDestroy)
         {
+            gameObject.QueuedForDestroy = true;
             destroyObjects.Add(gameObject);
         }
     }
 
     internal void QueueDestroy(Component component)
     {
-        if (!destroyComponents.Contains(component))
+        if (!component.QueuedForDestroy)
         {
+            component.QueuedForDestroy = true;
             destroyComponents.Add(component);
         }
     }

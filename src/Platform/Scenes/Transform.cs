@@ -3,22 +3,35 @@ using System.Numerics;
 namespace Platform.Scenes;
 
 /// <summary>Position, rotation and scale in 3D, with a parent and ordered children.</summary>
-public class Transform : Component
+public class Transform : Component, ISibling
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most transforms are leaves and should not pay for a list.
+    private SiblingList<Transform>? children;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool dirty = true;
 
+    // This transform's slot among its parent's children or its scene's roots.
+    private int siblingSlot = -1;
+
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     public Transform Root => Parent?.Root ?? this;
+
+    int ISibling.SiblingSlot
+    {
+        get => siblingSlot;
+        set => siblingSlot = value;
+    }
+
+    /// <summary>The children in their slots, or null while there has never been a child.</summary>
+    internal SiblingList<Transform>? ChildList => children;
 
     public Vector3 LocalPosition
     {
@@ -101,13 +114,19 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) =>
+        (children ?? throw new ArgumentOutOfRangeException(nameof(index), index, Name + " has no children."))[index];
 
     public Transform? Find(string name)
     {
-        foreach (var child in children)
+        if (children is null)
         {
-            if (child.Name == name)
+            return null;
+        }
+
+        for (var i = 0; i < children.RawCount; i++)
+        {
+            if (children.RawAt(i) is { } child && child.Name == name)
             {
                 return child;
             }
@@ -141,7 +160,7 @@ public class Transform : Component
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
         }
 
         Parent = parent;
@@ -151,7 +170,7 @@ public class Transform : Component
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new SiblingList<Transform>()).Add(this);
             GameObject.SetScene(parent.GameObject.Scene);
         }
 
@@ -174,7 +193,7 @@ public class Transform : Component
 
     public int GetSiblingIndex() => Parent is null
         ? GameObject.Scene?.RootIndex(GameObject) ?? 0
-        : Parent.children.IndexOf(this);
+        : Parent.children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -184,9 +203,7 @@ public class Transform : Component
             return;
         }
 
-        var list = Parent.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.children!.Insert(index, this);
         UiChanged(true);
     }
 
@@ -194,7 +211,7 @@ public class Transform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => children?.Remove(child);
 
     internal void ClearParent() => Parent = null;
 
@@ -215,9 +232,14 @@ public class Transform : Component
         }
 
         dirty = true;
-        foreach (var child in children)
+        if (children is null)
         {
-            child.MarkDirty();
+            return;
+        }
+
+        for (var i = 0; i < children.RawCount; i++)
+        {
+            children.RawAt(i)?.MarkDirty();
         }
     }
 }

@@ -2,17 +2,30 @@ namespace Platform.Tasks;
 
 /// <summary>
 /// Pending frame waits, delays and wait-untils, resolved on the main thread when the loop pumps, in due order.
-/// Checking a pending wait allocates nothing.
+/// Completing a wait, by its time or by its token, only posts the completion to the main loop: awaiting code never
+/// runs inside <see cref="CancellationTokenSource.Cancel()"/> or inside the resolve, and a wait whose token was
+/// cancelled before its completion ran ends cancelled. Checking a pending wait allocates nothing.
 /// </summary>
 public sealed class TaskTimers
 {
+    private static readonly SendOrPostCallback finish = static state => ((PendingWait)state!).Finish();
+    private static readonly Action<object?> cancelled = static state => ((PendingWait)state!).Owner.Cancel((PendingWait)state!);
+
     private readonly object gate = new();
-    private readonly List<Entry> frameWaits = new();
-    private readonly List<Entry> scaled = new();
-    private readonly List<Entry> unscaled = new();
-    private readonly List<Condition> conditions = new();
-    private readonly List<TaskCompletionSource> due = new();
-    private readonly List<Condition> checking = new();
+    private readonly MainThreadContext mainThread;
+    private readonly WaitHeap frameWaits = new();
+    private readonly WaitHeap scaled = new();
+    private readonly WaitHeap unscaled = new();
+    private readonly List<PendingWait?> conditions = new();
+    private readonly List<PendingWait> due = new();
+    private readonly List<PendingWait> checking = new();
+    private int conditionHoles;
+    private long order;
+
+    public TaskTimers(MainThreadContext mainThread)
+    {
+        this.mainThread = mainThread;
+    }
 
     public int PendingCount
     {
@@ -20,28 +33,20 @@ public sealed class TaskTimers
         {
             lock (gate)
             {
-                return frameWaits.Count + scaled.Count + unscaled.Count + conditions.Count;
+                return frameWaits.Count + scaled.Count + unscaled.Count + conditions.Count - conditionHoles;
             }
         }
     }
 
-    internal Task AddFrameWait(int frame, CancellationToken cancellation) => Add(frameWaits, frame, cancellation);
+    internal Task AddFrameWait(int frame, CancellationToken cancellation) => Add(frameWaits, frame, null, false, cancellation);
 
     internal Task AddDelay(double dueTime, bool ignoreTimeScale, CancellationToken cancellation) =>
-        Add(ignoreTimeScale ? unscaled : scaled, dueTime, cancellation);
+        Add(ignoreTimeScale ? unscaled : scaled, dueTime, null, false, cancellation);
 
-    internal Task AddCondition(Func<bool> predicate, bool untilTrue, CancellationToken cancellation)
-    {
-        var source = NewSource(cancellation);
-        lock (gate)
-        {
-            conditions.Add(new Condition(predicate, untilTrue, source));
-        }
+    internal Task AddCondition(Func<bool> predicate, bool untilTrue, CancellationToken cancellation) =>
+        Add(null, 0, predicate, untilTrue, cancellation);
 
-        return source.Task;
-    }
-
-    /// <summary>Completes every wait that is due at this frame and time; continuations run afterwards.</summary>
+    /// <summary>Takes every wait that is due at this frame and time; their completions run at the loop's next pump.</summary>
     internal void Resolve(int frame, double scaledTime, double unscaledTime)
     {
         lock (gate)
@@ -49,108 +54,164 @@ public sealed class TaskTimers
             TakeDue(frameWaits, frame);
             TakeDue(scaled, scaledTime);
             TakeDue(unscaled, unscaledTime);
-            checking.AddRange(conditions);
+            foreach (var condition in conditions)
+            {
+                if (condition is not null)
+                {
+                    checking.Add(condition);
+                }
+            }
         }
 
+        // Predicates are the callers' code: run them outside the lock, they may start waits of their own.
         foreach (var condition in checking)
         {
-            if (condition.Source.Task.IsCompleted)
-            {
-                Remove(condition);
-                continue;
-            }
-
             bool holds;
+            Exception? failure = null;
             try
             {
-                holds = condition.Predicate() == condition.UntilTrue;
+                holds = condition.Predicate!() == condition.UntilTrue;
             }
             catch (Exception exception)
             {
-                Remove(condition);
-                condition.Source.TrySetException(exception);
-                continue;
+                holds = true;
+                failure = exception;
             }
 
             if (holds)
             {
-                Remove(condition);
-                due.Add(condition.Source);
+                lock (gate)
+                {
+                    if (!condition.Taken)
+                    {
+                        condition.Failure = failure;
+                        Take(condition);
+                        due.Add(condition);
+                    }
+                }
             }
         }
 
         checking.Clear();
-        foreach (var source in due)
+        lock (gate)
         {
-            source.TrySetResult();
+            CompactConditions();
+        }
+
+        foreach (var wait in due)
+        {
+            mainThread.Post(finish, wait);
         }
 
         due.Clear();
     }
 
-    private static TaskCompletionSource NewSource(CancellationToken cancellation)
+    internal CancellationTokenRegistration TakeRegistration(PendingWait wait)
     {
-        var source = new TaskCompletionSource();
-        if (cancellation.CanBeCanceled)
+        lock (gate)
         {
-            cancellation.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), source);
+            var registration = wait.Registration;
+            wait.Registration = default;
+            return registration;
         }
-
-        return source;
     }
 
-    private Task Add(List<Entry> list, double dueAt, CancellationToken cancellation)
+    private Task Add(WaitHeap? heap, double dueAt, Func<bool>? predicate, bool untilTrue, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
-        var source = NewSource(cancellation);
+        PendingWait wait;
         lock (gate)
         {
-            // Keep each list sorted by due time, ties in arrival order, so waits resolve in due order.
-            var index = list.Count;
-            while (index > 0 && list[index - 1].Due > dueAt)
+            wait = new PendingWait(this, dueAt, order++, cancellation) { Heap = heap, Predicate = predicate, UntilTrue = untilTrue };
+            if (heap is null)
             {
-                index--;
+                wait.Slot = conditions.Count;
+                conditions.Add(wait);
             }
-
-            list.Insert(index, new Entry(dueAt, source));
-        }
-
-        return source.Task;
-    }
-
-    private void TakeDue(List<Entry> list, double now)
-    {
-        var count = 0;
-        while (count < list.Count && list[count].Due <= now)
-        {
-            due.Add(list[count].Source);
-            count++;
-        }
-
-        if (count > 0)
-        {
-            list.RemoveRange(0, count);
-        }
-
-        // Cancelled waits leave their slot at once so they do not hold the list.
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            if (list[i].Source.Task.IsCompleted)
+            else
             {
-                list.RemoveAt(i);
+                heap.Push(wait);
             }
         }
+
+        if (cancellation.CanBeCanceled)
+        {
+            // Registered outside the lock: a token cancelled meanwhile runs the callback here, and it takes the lock.
+            var registration = cancellation.UnsafeRegister(cancelled, wait);
+            lock (gate)
+            {
+                if (!wait.Taken)
+                {
+                    wait.Registration = registration;
+                    return wait.Task;
+                }
+            }
+
+            registration.Unregister();
+        }
+
+        return wait.Task;
     }
 
-    private void Remove(Condition condition)
+    private void Cancel(PendingWait wait)
     {
         lock (gate)
         {
-            conditions.Remove(condition);
+            if (wait.Taken)
+            {
+                return;
+            }
+
+            Take(wait);
+        }
+
+        mainThread.Post(finish, wait);
+    }
+
+    /// <summary>Takes the wait off its list; the caller holds the lock.</summary>
+    private void Take(PendingWait wait)
+    {
+        wait.Taken = true;
+        if (wait.Heap is { } heap)
+        {
+            heap.Remove(wait);
+        }
+        else if ((uint)wait.Slot < (uint)conditions.Count && ReferenceEquals(conditions[wait.Slot], wait))
+        {
+            conditions[wait.Slot] = null;
+            wait.Slot = -1;
+            conditionHoles++;
         }
     }
 
-    private readonly record struct Entry(double Due, TaskCompletionSource Source);
+    private void TakeDue(WaitHeap heap, double now)
+    {
+        while (heap.Count > 0 && heap.Peek().Due <= now)
+        {
+            var wait = heap.Pop();
+            wait.Taken = true;
+            due.Add(wait);
+        }
+    }
 
-    private sealed record Condition(Func<bool> Predicate, bool UntilTrue, TaskCompletionSource Source);
+    private void CompactConditions()
+    {
+        if (conditionHoles == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (conditions[i] is { } condition)
+            {
+                condition.Slot = kept;
+                conditions[kept++] = condition;
+            }
+        }
+
+        conditions.RemoveRange(kept, conditions.Count - kept);
+        conditionHoles = 0;
+    }
 }

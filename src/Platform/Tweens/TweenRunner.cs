@@ -3,15 +3,20 @@ using Platform.Frame;
 namespace Platform.Tweens;
 
 /// <summary>
-/// Runs the engine's tweens once per frame after late update, in scaled or unscaled frame time. A steady frame of
-/// running tweens allocates nothing.
+/// Runs the engine's tweens once per frame after late update, in scaled or unscaled frame time, and keeps the pools
+/// their states come from. A tween whose target has been destroyed ends at the next update, before it moves again.
+/// Starting, running and finishing tweens allocates nothing once the pools have grown.
 /// </summary>
 public sealed class TweenRunner : ILateTickable
 {
+    // Idle states kept per kind of tween; a burst beyond this is left to the collector.
+    private const int maxIdlePerKind = 4096;
+
     private static TweenRunner? current;
 
-    private readonly List<Tween> active = new();
-    private readonly List<Tween> added = new();
+    private readonly List<TweenCore?> active = new();
+    private readonly List<TweenCore?> added = new();
+    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
     private bool running;
 
     private TweenRunner(Engine engine)
@@ -23,7 +28,24 @@ public sealed class TweenRunner : ILateTickable
     public Engine Engine { get; }
 
     /// <summary>Tweens running on their own (not inside a sequence), the ones waiting to start included.</summary>
-    public int Count => active.Count + added.Count;
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in active)
+            {
+                count += tween is { IsActive: true } ? 1 : 0;
+            }
+
+            foreach (var tween in added)
+            {
+                count += tween is { IsActive: true } ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
 
     public static TweenRunner For(Engine engine)
     {
@@ -38,58 +60,78 @@ public sealed class TweenRunner : ILateTickable
     public void LateTick() => Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false)
-    {
-        var killed = 0;
-        killed += KillIn(active, target, complete);
-        killed += KillIn(added, target, complete);
-        return killed;
-    }
+    public int Kill(object target, bool complete = false) => KillIn(active, target, complete) + KillIn(added, target, complete);
 
     public void KillAll()
     {
         foreach (var tween in active)
         {
-            tween.Kill();
+            tween?.Kill(false);
         }
 
         foreach (var tween in added)
         {
-            tween.Kill();
+            tween?.Kill(false);
         }
     }
 
-    internal void Add(Tween tween)
+    internal Tweener<T> Start<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
     {
-        if (running)
-        {
-            added.Add(tween);
-        }
-        else
-        {
-            active.Add(tween);
-        }
+        var core = Rent<ClosureTweenCore<T>>();
+        core.Open(this, getter, setter, endValue, duration, lerp);
+        Add(core);
+        return new Tweener<T>(core);
     }
 
-    /// <summary>A tween taken into a sequence is no longer run on its own.</summary>
-    internal void Adopt(Tween tween)
+    internal Tweener<T> Start<TTarget, T>(
+        TTarget target, Func<TTarget, T> getter, Action<TTarget, T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+        where TTarget : class
     {
-        added.Remove(tween);
+        var core = Rent<TargetTweenCore<TTarget, T>>();
+        core.Open(this, target, getter, setter, endValue, duration, lerp);
+        Add(core);
+        return new Tweener<T>(core);
+    }
 
-        // During a run the loop itself drops tweens that have a sequence.
-        if (!running)
+    internal Sequence StartSequence()
+    {
+        var core = Rent<SequenceCore>();
+        core.Open(this);
+        Add(core);
+        return new Sequence(core);
+    }
+
+    /// <summary>A tween taken into a sequence is no longer run on its own: it leaves the runner's lists now.</summary>
+    internal void Adopt(TweenCore tween)
+    {
+        if (!Drop(added, tween))
         {
-            active.Remove(tween);
+            Drop(active, tween);
         }
     }
 
-    private static int KillIn(List<Tween> tweens, object target, bool complete)
+    /// <summary>Puts a finished state back in its pool; its handles go stale.</summary>
+    internal void Return(TweenCore tween)
+    {
+        tween.Recycle();
+        if (!pools.TryGetValue(tween.GetType(), out var pool))
+        {
+            pool = new Stack<TweenCore>();
+            pools.Add(tween.GetType(), pool);
+        }
+
+        if (pool.Count < maxIdlePerKind)
+        {
+            pool.Push(tween);
+        }
+    }
+
+    private static int KillIn(List<TweenCore?> tweens, object target, bool complete)
     {
         var killed = 0;
         for (var i = 0; i < tweens.Count; i++)
         {
-            var tween = tweens[i];
-            if (tween.IsActive && Equals(tween.Target, target))
+            if (tweens[i] is { IsActive: true } tween && Equals(tween.Target, target))
             {
                 tween.Kill(complete);
                 killed++;
@@ -99,6 +141,33 @@ public sealed class TweenRunner : ILateTickable
         return killed;
     }
 
+    // The tween just made is usually the last one; a slot is blanked rather than removed while a run walks the list.
+    private bool Drop(List<TweenCore?> tweens, TweenCore tween)
+    {
+        var index = tweens.LastIndexOf(tween);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        if (running)
+        {
+            tweens[index] = null;
+        }
+        else
+        {
+            tweens.RemoveAt(index);
+        }
+
+        return true;
+    }
+
+    private TCore Rent<TCore>()
+        where TCore : TweenCore, new() =>
+        pools.TryGetValue(typeof(TCore), out var pool) && pool.TryPop(out var idle) ? (TCore)idle : new TCore();
+
+    private void Add(TweenCore tween) => (running ? added : active).Add(tween);
+
     private void Update(float scaled, float unscaled)
     {
         running = true;
@@ -107,10 +176,26 @@ public sealed class TweenRunner : ILateTickable
             var kept = 0;
             for (var i = 0; i < active.Count; i++)
             {
+                // A tween moves down to its kept slot, never copied: each state sits in one slot, so it is recycled once.
                 var tween = active[i];
-                if (tween.Parent is null && tween.Advance(tween.IgnoreTimeScale ? unscaled : scaled))
+                active[i] = null;
+                if (tween is null || tween.Parent is not null)
+                {
+                    continue;
+                }
+
+                if (tween.TargetGone)
+                {
+                    tween.EndWithOwner();
+                }
+
+                if (tween.Advance(tween.IgnoreTimeScale ? unscaled : scaled))
                 {
                     active[kept++] = tween;
+                }
+                else
+                {
+                    Return(tween);
                 }
             }
 
@@ -121,10 +206,14 @@ public sealed class TweenRunner : ILateTickable
             running = false;
         }
 
-        if (added.Count > 0)
+        foreach (var tween in added)
         {
-            active.AddRange(added);
-            added.Clear();
+            if (tween is not null)
+            {
+                active.Add(tween);
+            }
         }
+
+        added.Clear();
     }
 }

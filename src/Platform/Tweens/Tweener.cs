@@ -1,70 +1,49 @@
 namespace Platform.Tweens;
 
-/// <summary>
-/// Moves one value from its start (read when the tween starts, unless given) to an end value through a setter.
-/// Setting the value each frame allocates nothing.
-/// </summary>
-public sealed class Tweener<T> : Tween
+/// <summary>A tween of one value, with its start and end values.</summary>
+public readonly struct Tweener<T> : ITween
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly Func<T, T, float, T> lerp;
-    private T startValue = default!;
-    private bool hasFrom;
+    private readonly ValueTweenCore<T>? core;
+    private readonly int id;
 
-    /// <param name="lerp">Unclamped interpolation: 0 gives the start, 1 the end, 2 one step past it.</param>
-    public Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
-        : base(duration)
+    internal Tweener(ValueTweenCore<T> core)
     {
-        this.getter = getter;
-        this.setter = setter;
-        this.lerp = lerp;
-        EndValue = endValue;
+        this.core = core;
+        id = core.Id;
     }
 
-    public T EndValue { get; private set; }
+    public T EndValue => Core is { } live ? live.EndValue : default!;
 
-    public T StartValue => startValue;
+    public T StartValue => Core is { } live ? live.StartValue : default!;
+
+    public bool IsActive => Core?.IsActive ?? false;
+
+    /// <summary>True once completed; still readable after the runner recycled it, until its state's next tween ends.</summary>
+    public bool IsComplete => Core?.IsComplete ?? (core is not null && core.LastEnded == (id, true));
+
+    public float Duration => Core?.Duration ?? 0;
+
+    TweenCore? ITween.Core => Core;
+
+    private ValueTweenCore<T>? Core => core is not null && core.Id == id ? core : null;
+
+    public static implicit operator Tween(Tweener<T> tweener) => tweener.Core is { } live ? new Tween(live) : default;
 
     /// <summary>Starts from <paramref name="value"/> instead of the value at the start, and shows it at once.</summary>
     public Tweener<T> From(T value)
     {
-        startValue = value;
-        hasFrom = true;
-        setter(value);
+        Core?.From(value);
         return this;
     }
 
     /// <summary>A new end value; a running tween continues from where it is towards it.</summary>
     public Tweener<T> ChangeEndValue(T value)
     {
-        EndValue = value;
+        if (Core is { } live)
+        {
+            live.EndValue = value;
+        }
+
         return this;
-    }
-
-    protected override void Begin()
-    {
-        if (!hasFrom)
-        {
-            startValue = getter();
-        }
-    }
-
-    protected override void Apply(float fraction, int loopOffset, float previousTime, float time)
-    {
-        // The end value itself is set at the very end, so a finished tween sits exactly on it.
-        if (fraction >= 1 && loopOffset == 0)
-        {
-            setter(EndValue);
-            return;
-        }
-
-        if (fraction <= 0 && loopOffset == 0)
-        {
-            setter(startValue);
-            return;
-        }
-
-        setter(lerp(startValue, EndValue, loopOffset + fraction));
     }
 }

@@ -3,9 +3,11 @@ using Hearthkit.Modules.Ads;
 using Hearthkit.Modules.Analytics;
 using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
+using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
@@ -16,6 +18,8 @@ using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
+using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -24,6 +28,8 @@ using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
+using Velmora.Controllers.Game;
+using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
 using Velmora.Managers;
@@ -42,25 +48,40 @@ public sealed class GameComposition
     public const string GameSceneName = "Game";
 
     private readonly bool exchangeFromSettings;
+    private readonly bool connectionFromSettings;
     private CoreLifetimeScope? coreScope;
 
-    public GameComposition(ModuleSettings settings, Uri? backendAddress)
+    /// <summary>
+    /// Reads every module's settings; <paramref name="backendAddress"/> serves the modules whose address is not set, and
+    /// <paramref name="launchLink"/> is the link the game is started as if opened by.
+    /// </summary>
+    public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
         var exchange = settings.Load(new SaveExchangeConfig());
         exchangeFromSettings = exchange.URl.Length > 0;
 
+        var zelt = settings.Load(new ZELTConnectionConfig());
+        connectionFromSettings = zelt.ApiUrl.Length > 0;
+
+        var device = settings.Load(new DeviceModuleConfig());
+        device.LaunchLink = launchLink;
+        device.LinkScheme = zelt.UrlScheme;
+
         Hearthkit = new HearthkitConfig
         {
-            DeviceModuleConfig = settings.Load(new DeviceModuleConfig()),
+            AppTrackingModuleConfig = settings.Load(new AppTrackingModuleConfig()),
+            DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
-            ConfigsModuleConfig = settings.Load(new ConfigsModuleConfig()),
+            ZELTConnectionConfig = zelt,
+            ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
+            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
@@ -75,11 +96,17 @@ public sealed class GameComposition
     public HearthkitConfig Hearthkit { get; }
 
     /// <summary>
-    /// Points the time server and the save exchange at <paramref name="backendAddress"/> (none when offline). The
-    /// modules read their addresses when they first call, so this may come after the core scope is built.
+    /// Points the backend connection, the time server and the save exchange at <paramref name="backendAddress"/>
+    /// (none when offline), unless their settings name another. The modules read their addresses when they first
+    /// call, so this may come after the core scope is built.
     /// </summary>
     public void UseBackend(Uri? backendAddress)
     {
+        if (!connectionFromSettings)
+        {
+            ((ZELTConnectionConfig)Hearthkit.ZELTConnectionConfig!).ApiUrl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+
         var serverTime = (ServerTimeModuleConfig)Hearthkit.ServerTimeModuleConfig!;
         serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         var exchange = (SaveExchangeConfig)Hearthkit.SaveExchangeConfig!;
@@ -119,6 +146,7 @@ public sealed class GameComposition
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
+        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -203,12 +231,17 @@ public sealed class GameComposition
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
         var controllers = root.AddComponent<ControllersInjector>();
-        foreach (var controller in SceneControllers)
+
+        // The locations first: the world's first updates read the current location's anchors.
+        var locations = new LocationsController();
+        BaseController[] world = [locations, new WorldController()];
+        foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);
             controllers.Controllers.Add(controller);
         }
 
+        locations.Root = root.Transform;
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }

@@ -1,9 +1,14 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
+using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Locations;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.Worlds;
 
 namespace Velmora.Managers;
 
@@ -21,6 +26,11 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RandomManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
+        typeof(GameAnalyticsManager),
+        typeof(GameDropItemsManager),
+        typeof(BubbleViewsManager),
+        typeof(LocationsManager),
+        typeof(WorldManager),
     ];
 
     public override void Configure(ContainerBuilder builder)
@@ -29,5 +39,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         {
             builder.Register(manager).AsSelf().AsImplementedInterfaces();
         }
+
+        // The graph holder of the game scene, which the locations controller fills on every switch.
+        builder.Register<NavigationGraphHolder>().AsSelf();
     }
 }

@@ -118,7 +118,8 @@ public static class GameScreens
         var screen = root.GameObject.GetComponent<HubScreen>()!;
         Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
-        Localized(Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120), "APP_NAME");
+        screen.Title = Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
+        Localized(screen.Title, "APP_NAME");
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);

@@ -67,6 +67,9 @@ public sealed class PathRequestTests
         await driver.Complete(Await());
         var answer = await task;
 
+        // Worker threads answer in any order: the other two may come after the awaited one.
+        driver.WaitUntil(() => pathfinder.PendingCount == 0, "the other answers");
+
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         Assert.True(answer.Failed);
         Assert.Contains("cannot be reached", answer.Error, StringComparison.Ordinal);
@@ -87,5 +90,38 @@ public sealed class PathRequestTests
         Assert.True(first.IsCompleted && second.IsCompleted);
         Assert.False((await first).Failed);
         Assert.True((await second).Failed);
+    }
+
+    [Theory]
+    [InlineData(true, "token")]
+    [InlineData(false, "token")]
+    [InlineData(true, "cancel")]
+    [InlineData(false, "cancel")]
+    public void ADroppedRequestIsNeverAnswered(bool useWorkerThreads, string how)
+    {
+        var graph = GridMaps.Parse("S...G", out var start, out var goal);
+        var pathfinder = new Pathfinder(driver.Engine.MainThread, useWorkerThreads) { Graph = graph };
+        using var unit = new CancellationTokenSource();
+        var answered = new List<int>();
+        driver.Step();
+
+        var dropped = pathfinder.Request(start, goal, 1, r => answered.Add(r.State), unit.Token);
+        var awaited = pathfinder.FindAsync(start, goal, unit.Token);
+        pathfinder.Request(start, goal, 2, r => answered.Add(r.State));
+        if (how == "token")
+        {
+            unit.Cancel();
+        }
+        else
+        {
+            dropped.Cancel();
+        }
+
+        driver.WaitUntil(() => pathfinder.PendingCount == 0, "every request to come back");
+        driver.Step();
+
+        Assert.Equal([2], answered);
+        Assert.True(dropped.IsCancelled && !dropped.IsDone && dropped.Waypoints.Count == 0);
+        Assert.Equal(how == "token" ? TaskStatus.Canceled : TaskStatus.RanToCompletion, awaited.Status);
     }
 }

@@ -11,6 +11,8 @@ public class Recorder : Behaviour
 
     public Action<Recorder>? OnAwakeDo { get; set; }
 
+    public Action<Recorder>? OnUpdateDo { get; set; }
+
     protected override void Awake()
     {
         Write("awake");
@@ -21,7 +23,11 @@ public class Recorder : Behaviour
 
     protected override void Start() => Write("start");
 
-    protected override void Update() => Write("update");
+    protected override void Update()
+    {
+        Write("update");
+        OnUpdateDo?.Invoke(this);
+    }
 
     protected override void FixedUpdate() => Write("fixed");
 

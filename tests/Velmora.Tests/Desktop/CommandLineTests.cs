@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--backend", "https://example.org:8443/api/"], new DesktopOptions { Backend = new Uri("https://example.org:8443/api/") } },
         { ["--backend", "http://127.0.0.1:5000"], new DesktopOptions { Backend = new Uri("http://127.0.0.1:5000") } },
         { ["--offline"], new DesktopOptions { Offline = true } },
+        { ["--link", "kv-cragmoor://open?code=ABC"], new DesktopOptions { Link = "kv-cragmoor://open?code=ABC" } },
         { ["--msaa", "off"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.Off } },
         { ["--msaa", "on"], new DesktopOptions { Msaa = Platform.Hosting.MsaaMode.On } },
         { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
@@ -53,6 +54,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "localhost:5000" }, "--backend must be an absolute http or https URL, not \"localhost:5000\".")]
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
+    [InlineData(new[] { "--link", "code=ABC" }, "--link must be an absolute URL, not \"code=ABC\".")]
     [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings or Language, not \"Nowhere\".")]
     [InlineData(new[] { "--language", "r" }, "--language must be a language code such as en or ru, not \"r\".")]
     [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]

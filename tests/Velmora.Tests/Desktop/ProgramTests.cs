@@ -12,6 +12,7 @@ public sealed class ProgramTests : IDisposable
     private readonly TextWriter originalOut = Console.Out;
     private readonly TextWriter originalError = Console.Error;
     private readonly string originalDataPath = Application.PersistentDataPath;
+    private readonly string originalCachePath = Application.TemporaryCachePath;
 
     public ProgramTests()
     {
@@ -24,6 +25,7 @@ public sealed class ProgramTests : IDisposable
         Console.SetOut(originalOut);
         Console.SetError(originalError);
         Application.PersistentDataPath = originalDataPath;
+        Application.TemporaryCachePath = originalCachePath;
         if (Directory.Exists(dataDir))
         {
             Directory.Delete(dataDir, true);

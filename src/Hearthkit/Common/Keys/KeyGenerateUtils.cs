@@ -5,6 +5,7 @@ namespace Hearthkit.Common.Keys;
 /// <summary>Hands key-table generation requests to the editor tools that listen; at run time nobody does.</summary>
 public static class KeyGenerateUtils
 {
+    // Static by design: the editor tools that write key tables listen here; at run time nobody does.
     public static event Action<KeyGenerateData>? OnKeyGenerateRequested;
 
     public static void UpdateScriptFile(KeyGenerateData data) => OnKeyGenerateRequested?.Invoke(data);

@@ -8,6 +8,7 @@ public static class RandomUtils
 {
     private static Random shared = System.Random.Shared;
 
+    // Static by design: one source for every pick; a host replaces it to seed a run.
     /// <summary>The shared generator; a test or a seeded run may replace it.</summary>
     public static Random Random
     {

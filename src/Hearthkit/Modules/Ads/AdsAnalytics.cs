@@ -25,7 +25,7 @@ public sealed class AdsAnalytics : IAdsAnalytics
             return;
         }
 
-        var parameters = new Dictionary<string, object>();
+        var parameters = new Dictionary<string, object?>();
         if (error is not null)
         {
             parameters[ErrorKey] = error;

@@ -55,7 +55,7 @@ public sealed class AnalyticsManager : IManager, IAnalyticsManager
         return default;
     }
 
-    public void SendEvent(string eventName, IReadOnlyDictionary<string, object>? parameters, AnalyticsDefaults defaults = default)
+    public void SendEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsDefaults defaults = default)
     {
         var ordered = WithDefaults(parameters, defaults);
         ForEach(adapter => adapter.SendEvent(eventName, ordered), eventName);
@@ -69,7 +69,7 @@ public sealed class AnalyticsManager : IManager, IAnalyticsManager
     public void ReportUserProfile(ILocalPlayerInfo? playerInfo) => ForEach(adapter => adapter.ReportUserProfile(playerInfo), "user profile");
 
     /// <summary>The caller's parameters in their order, then the requested defaults the caller did not already give.</summary>
-    private List<KeyValuePair<string, object>>? WithDefaults(IReadOnlyDictionary<string, object>? parameters, AnalyticsDefaults defaults)
+    private List<KeyValuePair<string, object?>>? WithDefaults(IReadOnlyDictionary<string, object?>? parameters, AnalyticsDefaults defaults)
     {
         var any = defaults.Day || defaults.CurrentSession || defaults.Country;
         if (parameters is null && !any)
@@ -77,7 +77,7 @@ public sealed class AnalyticsManager : IManager, IAnalyticsManager
             return null;
         }
 
-        var ordered = parameters is null ? new List<KeyValuePair<string, object>>() : new List<KeyValuePair<string, object>>(parameters);
+        var ordered = parameters is null ? new List<KeyValuePair<string, object?>>() : new List<KeyValuePair<string, object?>>(parameters);
         if (defaults.Day)
         {
             Add(ordered, parameters, DayKey, () => ((chronometerManager?.TotalTime ?? 0) / secondsPerDay).ToString(CultureInfo.InvariantCulture));
@@ -96,11 +96,11 @@ public sealed class AnalyticsManager : IManager, IAnalyticsManager
         return ordered;
     }
 
-    private static void Add(List<KeyValuePair<string, object>> ordered, IReadOnlyDictionary<string, object>? given, string key, Func<object> value)
+    private static void Add(List<KeyValuePair<string, object?>> ordered, IReadOnlyDictionary<string, object?>? given, string key, Func<object?> value)
     {
         if (given is null || !given.ContainsKey(key))
         {
-            ordered.Add(new KeyValuePair<string, object>(key, value()));
+            ordered.Add(new KeyValuePair<string, object?>(key, value()));
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
         return Task.FromResult(default(AsyncResult));
     }
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters) =>
+    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object?>>? parameters) =>
         service.ReportEvent(eventName, ToJson(parameters));
 
     public void ReportAdRevenue(ShowAdsAnalyticsData data) => service.ReportAdRevenue(new AdRevenue(
@@ -100,7 +100,7 @@ public sealed class AppMetricaAdapter : IAnalyticsAdapter
         return (long)decimal.Ceiling((decimal)price * 1_000_000m);
     }
 
-    internal static string ToJson(IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    internal static string ToJson(IReadOnlyList<KeyValuePair<string, object?>>? parameters)
     {
         if (parameters is null)
         {

@@ -13,6 +13,6 @@ public sealed class MaxSdkAnalytics
 
     public void ApplovinMaxFailLoad(string adUnitId, int errorCode) => analyticsManager?.SendEvent(
         FailLoadEvent,
-        new Dictionary<string, object> { ["adUnitId"] = adUnitId, ["errorCode"] = errorCode },
+        new Dictionary<string, object?> { ["adUnitId"] = adUnitId, ["errorCode"] = errorCode },
         default(AnalyticsDefaults).WithCountry());
 }

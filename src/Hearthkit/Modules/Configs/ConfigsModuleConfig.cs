@@ -13,7 +13,7 @@ namespace Hearthkit.Modules.Configs;
 /// key, named by it), the <see cref="ConfigsManager"/> that fills every JSON configuration from them, and the cache of
 /// documents downloaded in earlier runs (it needs the local-files module).
 /// </summary>
-public sealed class ConfigsModuleConfig : BaseConfigsModuleConfig
+public class ConfigsModuleConfig : BaseConfigsModuleConfig
 {
     [JsonIgnore]
     public string DefaultConfigsFolder { get; set; } = Path.Combine(Application.DataPath, "content", "configs");

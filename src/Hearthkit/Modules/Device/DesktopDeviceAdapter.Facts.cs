@@ -12,7 +12,10 @@ public sealed partial class DesktopDeviceAdapter
     /// <summary>Bytes as whole gibibytes, a half going to the even neighbour.</summary>
     internal static long ToGibibytes(long bytes) => (long)Math.Round(bytes / bytesPerGibibyte, MidpointRounding.ToEven);
 
-    /// <summary>The sixteen device facts in their fixed order, as compact JSON.</summary>
+    /// <summary>
+    /// The sixteen device facts in their fixed order, as compact JSON. The density and the time zone's case do not
+    /// follow the player's culture, so every machine writes them alike.
+    /// </summary>
     internal string BuildFacts()
     {
         var zone = TimeZoneInfo.Local;
@@ -28,13 +31,13 @@ public sealed partial class DesktopDeviceAdapter
             DeviceOSVersion,
             DeviceModel,
             language.TwoLetterISOLanguageName + "_" + CountryOf(language),
-            zoneName.ToUpper(CultureInfo.CurrentCulture),
+            zoneName.ToUpperInvariant(),
 
             // A desktop has no telephony service.
             "NoCarrier",
             Screen.Width,
             Screen.Height,
-            (Screen.Dpi / 160f).ToString("0.00", CultureInfo.CurrentCulture),
+            (Screen.Dpi / 160f).ToString("0.00", CultureInfo.InvariantCulture),
             Math.Max(1, Environment.ProcessorCount),
             total,
             free,

@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Platform;
+using Platform.Di;
+using Platform.Logging;
 
 namespace Hearthkit.Modules.Device;
 
@@ -24,18 +26,31 @@ public sealed partial class DesktopDeviceAdapter : INativeDeviceAdapter
     ];
 
     public DesktopDeviceAdapter()
+        : this(null, null)
+    {
+    }
+
+    /// <summary>An adapter whose launching link is the module's, taken only when it has the game's own scheme.</summary>
+    [Inject]
+    public DesktopDeviceAdapter(DeviceModuleConfig config)
+        : this(config.LaunchLink, config.LinkScheme)
+    {
+    }
+
+    public DesktopDeviceAdapter(string? launchLink, string? linkScheme)
     {
         DeviceId = ReadDeviceId();
         DeviceOSVersion = Environment.OSVersion.Version.ToString();
         CurrentLocale = CountryOf(CultureInfo.CurrentCulture).ToLowerInvariant();
+        PendingQuery = QueryOf(launchLink, linkScheme);
     }
 
     public string DeviceId { get; }
 
     public string DeviceOSVersion { get; }
 
-    /// <summary>The desktop game is not opened by links.</summary>
-    public string? PendingQuery => null;
+    /// <summary>The query of the link the game was started with, without the question mark; none without one.</summary>
+    public string? PendingQuery { get; }
 
     public string CurrentLocale { get; }
 
@@ -91,6 +106,28 @@ public sealed partial class DesktopDeviceAdapter : INativeDeviceAdapter
         {
             return string.Empty;
         }
+    }
+
+    /// <summary>
+    /// The decoded query of <paramref name="link"/> when it is an absolute address of <paramref name="scheme"/>; none
+    /// for no link, another scheme or an address without a query.
+    /// </summary>
+    internal static string? QueryOf(string? link, string? scheme)
+    {
+        if (string.IsNullOrEmpty(link))
+        {
+            return null;
+        }
+
+        if (string.IsNullOrEmpty(scheme) || !Uri.TryCreate(link, UriKind.Absolute, out var address)
+            || !string.Equals(address.Scheme, scheme, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("[" + nameof(DesktopDeviceAdapter) + "] The launching link is ignored: only links of the game's scheme \"" + scheme + "\" open it");
+            return null;
+        }
+
+        var query = address.Query.TrimStart('?');
+        return query.Length == 0 ? null : Uri.UnescapeDataString(query);
     }
 
     // The machine id itself is not for applications to send out; an id derived from it for this game is.

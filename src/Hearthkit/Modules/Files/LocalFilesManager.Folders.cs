@@ -1,7 +1,6 @@
-using System.Security.Cryptography;
-using System.Text;
 using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Compression;
+using Hearthkit.Common.Utils.Web;
 
 namespace Hearthkit.Modules.Files;
 
@@ -35,9 +34,6 @@ public sealed partial class LocalFilesManager
     public AsyncResult<string> PackZip(string fileName, string directoryPath, string archivePath) =>
         ArchiveZip.Pack(fileName, directoryPath, archivePath);
 
-    public string GetFileMD5Hash(string randKey, string secret, string fileName)
-    {
-        var inner = Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(fileName)));
-        return randKey + "-" + Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(randKey + secret + inner)));
-    }
+    public string GetFileMD5Hash(string randKey, string secret, string fileName) =>
+        Security.FileHash(randKey, secret, File.ReadAllBytes(fileName));
 }

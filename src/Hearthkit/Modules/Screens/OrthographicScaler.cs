@@ -7,34 +7,11 @@ using Platform.Ui;
 namespace Hearthkit.Modules.Screens;
 
 /// <summary>
-/// Drives the orthographic size of the camera on its object from the screen, with a canvas scaler's three modes,
-/// so that world content scales like the UI. Settings take effect at the next frame.
+/// Drives the orthographic size of the camera on its object from the screen, with the canvas scaler's three modes and
+/// units, so that world content scales like the UI. Settings take effect at the next frame.
 /// </summary>
 public sealed class OrthographicScaler : Behaviour
 {
-    public enum ScaleMode
-    {
-        ConstantPixelSize = 0,
-        ScaleWithScreenSize = 1,
-        ConstantPhysicalSize = 2,
-    }
-
-    public enum ScreenMatchMode
-    {
-        MatchWidthOrHeight = 0,
-        Expand = 1,
-        Shrink = 2,
-    }
-
-    public enum Unit
-    {
-        Centimeters = 0,
-        Millimeters = 1,
-        Inches = 2,
-        Points = 3,
-        Picas = 4,
-    }
-
     private Camera? camera;
     private float prevOrthographicSize = 1;
     private float prevReferencePixelsPerUnit = 100;
@@ -53,7 +30,7 @@ public sealed class OrthographicScaler : Behaviour
 
     public bool CenterizePosition { get; set; } = true;
 
-    public Unit PhysicalUnit { get; set; } = Unit.Points;
+    public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Points;
 
     public float FallbackScreenDpi { get; set; } = 96;
 
@@ -129,15 +106,14 @@ public sealed class OrthographicScaler : Behaviour
 
     private void HandleScaleWithScreenSize()
     {
-        var mode = (Platform.Ui.ScreenMatchMode)(int)MatchMode;
-        SetOrthographicSize(CanvasScaler.ScaleWithScreenSize(new Vector2(Screen.Width, Screen.Height), ReferenceResolution, mode, MatchWidthOrHeight));
+        SetOrthographicSize(CanvasScaler.ScaleWithScreenSize(new Vector2(Screen.Width, Screen.Height), ReferenceResolution, MatchMode, MatchWidthOrHeight));
         prevReferencePixelsPerUnit = ReferencePixelsPerUnit;
     }
 
     private void HandleConstantPhysicalSize()
     {
         var dpi = Screen.Dpi == 0 ? FallbackScreenDpi : Screen.Dpi;
-        var unitsPerInch = CanvasScaler.UnitsPerInch((PhysicalUnit)(int)PhysicalUnit);
+        var unitsPerInch = CanvasScaler.UnitsPerInch(PhysicalUnit);
         SetOrthographicSize(dpi / unitsPerInch);
         prevReferencePixelsPerUnit = unitsPerInch * ReferencePixelsPerUnit / DefaultSpriteDpi;
     }

@@ -17,6 +17,7 @@ public class UIButton : Button
     private readonly Subject onClick = new();
     private bool started;
 
+    // Class-wide by design: one value shared by every button.
     /// <summary>Screen position of the last click on any such button, z always 0; set before the click is raised.</summary>
     public static Vector3 ClickPositionLast { get; set; }
 

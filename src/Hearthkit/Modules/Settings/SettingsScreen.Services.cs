@@ -1,7 +1,13 @@
+using Hearthkit.Adapters;
+using Platform.Di;
+
 namespace Hearthkit.Modules.Settings;
 
 public sealed partial class SettingsScreen
 {
-    // The bonus-code row follows the backend's version answer, which this build does not have yet.
-    private static bool IsPromoCodesShown() => false;
+    [Inject(Optional = true)]
+    private IZELTManager? zeltManager = null;
+
+    // The bonus-code row follows the backend's last version answer; without one it stays hidden.
+    private bool IsPromoCodesShown() => zeltManager?.VersionCheck?.Value.ShowRating == true;
 }

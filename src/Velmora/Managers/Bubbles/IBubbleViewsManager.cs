@@ -18,5 +18,5 @@ public interface IBubbleInfo
 /// <summary>A bubble that lists rewards.</summary>
 public sealed record BubbleRewardInfo(IReadOnlyList<IBaseRewardInfo> Rewards, Vector3 Position) : IBubbleInfo;
 
-/// <summary>A damage number; a value of 0 shows a miss.</summary>
-public sealed record BubbleDamageInfo(double Value, Vector3 Position) : IBubbleInfo;
+/// <summary>A damage number; without a value the bubble shows a miss.</summary>
+public sealed record DamageBubbleInfo(double? Value, Vector3 Position) : IBubbleInfo;

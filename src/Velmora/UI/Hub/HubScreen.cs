@@ -1,4 +1,7 @@
+using System.Numerics;
 using Hearthkit.Adapters;
+using Hearthkit.Adapters.Modules.DropItems;
+using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
 using Platform.Logging;
@@ -21,9 +24,17 @@ public sealed class HubScreen : BaseScreen
     [Inject(Optional = true)]
     private ISaveManager? saveManager = null;
 
+    [Inject(Optional = true)]
+    private DropItemsManager? dropItemsManager = null;
+
     public Text? Test { get; set; }
 
     public Hearthkit.Modules.Screens.UIButton? Alert { get; set; }
+
+    public Text? Title { get; set; }
+
+    /// <summary>The development burst of coins from the button to the title, once the hub has been laid out.</summary>
+    public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
 
     public override Task Show(bool fast)
     {
@@ -38,7 +49,31 @@ public sealed class HubScreen : BaseScreen
         }
 
         Save(static s => s.Save());
+        DropCoins().Forget();
         return base.Show(fast);
+    }
+
+    // A development aid: eight coins burst from the button and fly to the title.
+    private async Task DropCoins()
+    {
+        await GameTask.WaitUntil(() => Disposed || IsShowed);
+        await GameTask.NextFrame();
+        if (Disposed || !IsShowed || dropItemsManager?.Controller?.RootItems is not { } root || Alert is null || Title is null)
+        {
+            return;
+        }
+
+        var layer = root.GameObject.GetComponent<RectTransform>()!;
+        Vector3 On(Platform.Scenes.Component target)
+        {
+            var local = layer.ScreenToLocal(target.Rect().ScreenRect.Center) + (layer.Size * layer.Pivot);
+            return new Vector3(local.X, local.Y, 0);
+        }
+
+        var burst = new UIIconDropItemData(
+            null, 8, On(Alert), On(Title), null, null,
+            circleRadius: 160, fadeDuration: 0.3f, scaleDuration: 0.25f, moveDuration: 1f, pauseFade: 0.9f, delayBeforeMove: 0.15f);
+        LastBurst = dropItemsManager.DropItems(burst);
     }
 
     private async Task GoToTest()

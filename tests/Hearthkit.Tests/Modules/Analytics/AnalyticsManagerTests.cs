@@ -40,7 +40,7 @@ public sealed class AnalyticsManagerTests : IDisposable
     {
         var all = default(AnalyticsDefaults).WithCountry().WithDay().WithCurrentSession();
 
-        analytics.SendEvent("level_up", new Dictionary<string, object> { ["level"] = 4, ["map"] = "north" }, all);
+        analytics.SendEvent("level_up", new Dictionary<string, object?> { ["level"] = 4, ["map"] = "north" }, all);
 
         Assert.Equal(["level_up level=4 map=north day=3 current_session=12 country=fr"], first.Lines);
         Assert.Equal(first.Lines, second.Lines);
@@ -74,7 +74,7 @@ public sealed class AnalyticsManagerTests : IDisposable
     [Fact]
     public void ADefaultTheCallerAlreadyGaveKeepsTheCallersValueAndTheCallersMap()
     {
-        var given = new Dictionary<string, object> { ["country"] = "de", ["day"] = "9" };
+        var given = new Dictionary<string, object?> { ["country"] = "de", ["day"] = "9" };
 
         analytics.SendEvent("visit", given, default(AnalyticsDefaults).WithCountry().WithDay().WithCurrentSession());
 
@@ -135,7 +135,7 @@ public sealed class AnalyticsManagerTests : IDisposable
     {
         public Task<AsyncResult> Init() => throw new InvalidOperationException("broken");
 
-        public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters) => throw new InvalidOperationException("broken");
+        public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object?>>? parameters) => throw new InvalidOperationException("broken");
 
         public void ReportAdRevenue(ShowAdsAnalyticsData data) => throw new InvalidOperationException("broken");
 

@@ -9,7 +9,7 @@ internal sealed class RecordingAnalyticsAdapter : IAnalyticsAdapter
 {
     public List<string> Lines { get; } = new();
 
-    public List<IReadOnlyList<KeyValuePair<string, object>>?> Parameters { get; } = new();
+    public List<IReadOnlyList<KeyValuePair<string, object?>>?> Parameters { get; } = new();
 
     public List<ShowAdsAnalyticsData> Revenues { get; } = new();
 
@@ -17,7 +17,7 @@ internal sealed class RecordingAnalyticsAdapter : IAnalyticsAdapter
 
     public Task<AsyncResult> Init() => Task.FromResult(InitResult);
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, object?>>? parameters)
     {
         Parameters.Add(parameters);
         var pairs = parameters?.Select(p => " " + p.Key + "=" + Convert.ToString(p.Value, CultureInfo.InvariantCulture)) ?? [];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hearthkit.Modules.Device;
 using Newtonsoft.Json.Linq;
+using Hearthkit.Tests.Common.Utils;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Device;
@@ -70,11 +71,38 @@ public sealed class DesktopDeviceAdapterTests
         Assert.Equal(JTokenType.Integer, facts[2].Type);
         Assert.Equal("NoCarrier", facts[8]);
         Assert.Equal((720, 1280), ((int)facts[9], (int)facts[10]));
-        Assert.Equal((96f / 160f).ToString("0.00", CultureInfo.CurrentCulture), facts[11]);
+        Assert.Equal("0.60", facts[11]);
         Assert.True((int)facts[12] >= 1);
         Assert.True((long)facts[13] >= (long)facts[14], "free space is part of the total");
         Assert.Equal(TimeZoneInfo.Local.Id, facts[15]);
         Assert.All(new[] { 3, 4, 5, 6, 7, 11, 15 }, i => Assert.Equal(JTokenType.String, facts[i].Type));
         Assert.Null(adapter.PendingQuery);
+    }
+
+    [Fact]
+    public void DensityAndTimeZoneAreWrittenAlikeInEveryCulture()
+    {
+        _ = new HeadlessDriver(720, 1280);
+        using var data = new TempDataFolder();
+        var facts = JArray.Parse(adapter.FacebookExtInfo);
+
+        CultureScope.AssertSameInEveryCulture((string?)facts[11], () => (string?)JArray.Parse(adapter.FacebookExtInfo)[11]);
+        CultureScope.AssertSameInEveryCulture((string?)facts[7], () => (string?)JArray.Parse(adapter.FacebookExtInfo)[7]);
+        Assert.Equal(((string?)facts[7])!.ToUpperInvariant(), (string?)facts[7]);
+    }
+
+    [Theory]
+    [InlineData("kv-cragmoor://open?code=ABC123", "kv-cragmoor", "code=ABC123")]
+    [InlineData("KV-Cragmoor://open?code=A%20B&x=1", "kv-cragmoor", "code=A B&x=1")]
+    [InlineData("kv-cragmoor://open", "kv-cragmoor", null)]
+    [InlineData("kv-cragmoor://open?", "kv-cragmoor", null)]
+    [InlineData("https://example.com/?code=ABC123", "kv-cragmoor", null)]
+    [InlineData("kv-cragmoor://open?code=1", "", null)]
+    [InlineData(null, "kv-cragmoor", null)]
+    public void TheLaunchingLinksQueryIsTakenOnlyFromTheGamesScheme(string? link, string scheme, string? query)
+    {
+        var linked = new DesktopDeviceAdapter(new DeviceModuleConfig { LaunchLink = link, LinkScheme = scheme });
+
+        Assert.Equal(query, linked.PendingQuery);
     }
 }

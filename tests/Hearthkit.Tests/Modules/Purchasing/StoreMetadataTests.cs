@@ -103,7 +103,7 @@ public sealed class StoreMetadataTests
     {
         public List<(string, string, string, string, string, double)> Reports { get; } = new();
 
-        public void SendEvent(string eventName, IReadOnlyDictionary<string, object>? parameters, Hearthkit.Adapters.AnalyticsDefaults defaults = default)
+        public void SendEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, Hearthkit.Adapters.AnalyticsDefaults defaults = default)
         {
         }
 

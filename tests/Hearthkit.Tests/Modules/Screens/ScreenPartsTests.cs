@@ -14,10 +14,10 @@ namespace Hearthkit.Tests.Modules.Screens;
 public sealed class ScreenPartsTests
 {
     [Theory]
-    [InlineData(OrthographicScaler.ScaleMode.ConstantPixelSize, 96f, 480f)]
-    [InlineData(OrthographicScaler.ScaleMode.ScaleWithScreenSize, 96f, 960f / (1080f / 800f))]
-    [InlineData(OrthographicScaler.ScaleMode.ConstantPhysicalSize, 144f, 480f)]
-    public void OrthographicScalerSetsTheCameraSize(OrthographicScaler.ScaleMode mode, float dpi, float size)
+    [InlineData(ScaleMode.ConstantPixelSize, 96f, 480f)]
+    [InlineData(ScaleMode.ScaleWithScreenSize, 96f, 960f / (1080f / 800f))]
+    [InlineData(ScaleMode.ConstantPhysicalSize, 144f, 480f)]
+    public void OrthographicScalerSetsTheCameraSize(ScaleMode mode, float dpi, float size)
     {
         var driver = new HeadlessDriver(1080, 1920);
         driver.Engine.SetScreen(1080, 1920, dpi);
@@ -27,7 +27,7 @@ public sealed class ScreenPartsTests
         var scaler = holder.AddComponent<OrthographicScaler>();
         scaler.UiScaleMode = mode;
         scaler.ScaleFactor = 2;
-        scaler.PhysicalUnit = OrthographicScaler.Unit.Points;
+        scaler.PhysicalUnit = PhysicalUnit.Points;
 
         holder.SetActive(true);
 

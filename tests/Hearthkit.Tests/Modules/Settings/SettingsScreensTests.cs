@@ -35,12 +35,13 @@ public sealed class SettingsScreensTests
         var knob = item.ToggleTransform!;
 
         f.Tap(screen.SoundToggle);
-        var first = item.Sequence!;
+        var first = item.Sequence!.Value;
         f.Driver.Step(5);
         f.Tap(screen.SoundToggle);
 
+        // The first is complete (and so no longer the item's), a second one runs.
         Assert.True(first.IsComplete);
-        Assert.NotSame(first, item.Sequence);
+        Assert.True(item.Sequence is { IsActive: true });
         Assert.True(f.Settings.Sound.Value);
         f.Driver.Step(40);
         Assert.Equal((1f, 1f), (knob.Pivot.X, knob.Transform.LocalScale.X));
@@ -97,5 +98,34 @@ public sealed class SettingsScreensTests
         f.Driver.Step(30);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheBonusCodeRowFollowsTheVersionAnswer(bool showRating, bool shown)
+    {
+        var answer = new Hearthkit.Adapters.VersionCheckResult();
+        answer.Value.ShowRating = showRating;
+        using var f = new SettingsScreensFixture(b => b.RegisterInstance<Hearthkit.Adapters.IZELTManager>(new FakeZelt(answer)));
+
+        var screen = f.Show<SettingsScreen>(SettingsModuleScreenKeys.AlertOrder.Settings);
+
+        Assert.Equal(shown, screen.PromoCodesContainer!.ActiveSelf);
+    }
+
+    private sealed class FakeZelt(Hearthkit.Adapters.VersionCheckResult answer) : Hearthkit.Adapters.IZELTManager
+    {
+        public Hearthkit.Adapters.VersionCheckResult? VersionCheck => answer;
+
+        public bool IsVersionUpdated => false;
+
+        public string DataPath => string.Empty;
+
+        public string CachePath => string.Empty;
+
+        public bool IsFirstLaunch => true;
+
+        public string GetDataPath(string filename) => filename;
     }
 }

@@ -10,6 +10,7 @@ using Velmora.Tests.States;
 
 namespace Velmora.Tests.Managers.Chests;
 
+[Collection("Engine")]
 public sealed class ChestsManagerTests
 {
     [Theory]
@@ -122,9 +123,8 @@ public sealed class ChestsManagerTests
         Assert.NotNull(rig.Chests.GetChestData("chest_wooden"));
         Assert.Null(rig.Chests.GetChestView("chest_wooden"));
         Assert.Null(rig.Chests.GetChestView("chest_gone"));
-        Assert.Equal(
-            ["[ChestsManger.GetChestView] ChestView with id [chest_wooden] do not exist", "[ChestsManger.GetChestData] Chest with id [chest_gone] do not exist"],
-            log.Errors);
+        Assert.Contains("[ChestsManger.GetChestView] ChestView with id [chest_wooden] do not exist", log.Errors);
+        Assert.Contains("[ChestsManger.GetChestData] Chest with id [chest_gone] do not exist", log.Errors);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ using Velmora.Tests.Game.Reward;
 
 namespace Velmora.Tests.Managers.Rewards;
 
+[Collection("Engine")]
 public sealed class RewardsManagerTests
 {
     private static readonly BaseRewardData[] table =

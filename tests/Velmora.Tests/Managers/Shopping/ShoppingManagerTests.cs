@@ -8,6 +8,7 @@ using Velmora.UI;
 
 namespace Velmora.Tests.Managers.Shopping;
 
+[Collection("Engine")]
 public sealed class ShoppingManagerTests
 {
     private const string held = "{ 'currencies': [ { 'Type': 0, 'Value': 100 }, { 'Type': 2, 'Value': 40 } ] }";

@@ -10,6 +10,7 @@ using Velmora.TestKit;
 
 namespace Velmora.Tests.Managers.World;
 
+[Collection("Engine")]
 public sealed class CleanupTests : IDisposable
 {
     private readonly WorldHarness harness = new WorldHarness().Init();

@@ -100,7 +100,7 @@ public sealed class HeadlessViewTests : IDisposable
 
         harness.Frames(3);
 
-        Assert.Equal([new BubbleDamageInfo(0, new Vector3(3, 0, 4))], bubbles.Shown);
+        Assert.Equal([new DamageBubbleInfo(null, new Vector3(3, 0, 4))], bubbles.Shown);
         Assert.False(World.Has<Velmora.Components.MissingAttacks.ShowMissTag>(target));
         Assert.False(effect.IsAlive);
     }

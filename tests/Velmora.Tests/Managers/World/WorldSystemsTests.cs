@@ -72,7 +72,7 @@ public sealed class WorldSystemsTests : IDisposable
         harness.Init();
         harness.Chronometer.SetTimeScale(0.5f);
         var seen = new List<float>();
-        harness.World.AddFeature(new Probe(d => seen.Add(d)), 0);
+        harness.World.AddFeature(new ProbeFeature(d => seen.Add(d)), 0);
 
         harness.Frames(2);
 
@@ -90,14 +90,14 @@ public sealed class WorldSystemsTests : IDisposable
         var inside = world.CreateLocationEntity(Entity.Null);
         var seen = new List<(bool Outside, bool Inside)>();
         var frame = 0;
-        world.AddFeature(new Probe(_ =>
+        world.AddFeature(new ProbeFeature(_ =>
         {
             if (frame++ == 1)
             {
                 world.Add<StartLocationTag>(inside);
             }
         }), 0);
-        world.AddFeature(new Probe(_ => seen.Add((world.Has<StartLocationTag>(outside), world.Has<StartLocationTag>(inside)))), 1);
+        world.AddFeature(new ProbeFeature(_ => seen.Add((world.Has<StartLocationTag>(outside), world.Has<StartLocationTag>(inside)))), 1);
 
         harness.Frames(3);
 
@@ -112,9 +112,9 @@ public sealed class WorldSystemsTests : IDisposable
         var seenByEarly = new List<int>();
         var seenByLate = new List<int>();
         Filter? made = null;
-        world.AddFeature(new Probe(_ => seenByEarly.Add((made ??= world.CreateFilter().With<LocationTag>().Build()).Count)), 0);
-        world.AddFeature(new Probe(_ => world.Add<LocationTag>(world.CreateLocationEntity(Entity.Null))), 0);
-        world.AddFeature(new Probe(_ => seenByLate.Add(made!.Count)), 0);
+        world.AddFeature(new ProbeFeature(_ => seenByEarly.Add((made ??= world.CreateFilter().With<LocationTag>().Build()).Count)), 0);
+        world.AddFeature(new ProbeFeature(_ => world.Add<LocationTag>(world.CreateLocationEntity(Entity.Null))), 0);
+        world.AddFeature(new ProbeFeature(_ => seenByLate.Add(made!.Count)), 0);
 
         harness.Frames(2);
 
@@ -228,19 +228,5 @@ public sealed class WorldSystemsTests : IDisposable
         var name = type.GetGenericTypeDefinition().FullName!;
         var arguments = type.GetGenericArguments().Select(a => NameOf(a).Replace("Velmora.", string.Empty, StringComparison.Ordinal));
         return name[..name.IndexOf('`', StringComparison.Ordinal)] + "<" + string.Join(", ", arguments) + ">";
-    }
-
-    private sealed class Probe(Action<float> update) : Feature
-    {
-        protected override void Initialize() => Add(new ProbeSystem(update));
-    }
-
-    private sealed class ProbeSystem(Action<float> update) : Systems.BaseSystem
-    {
-        public override void OnAwake()
-        {
-        }
-
-        public override void OnUpdate(float deltaTime) => update(deltaTime);
     }
 }

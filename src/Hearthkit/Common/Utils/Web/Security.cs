@@ -27,6 +27,13 @@ public static class Security
     /// <summary>The lower-case hex MD5 of the UTF-8 bytes of <paramref name="data"/>.</summary>
     public static string GenerateMD5(string data) => ToReadable(MD5.HashData(Encoding.UTF8.GetBytes(data)));
 
+    /// <summary>
+    /// The signed hash of a file's bytes: <paramref name="randKey"/> + "-" + the MD5 of (key + secret + MD5 of the bytes),
+    /// in lower-case hex.
+    /// </summary>
+    public static string FileHash(string randKey, string secret, ReadOnlySpan<byte> data) =>
+        randKey + "-" + GenerateMD5(randKey + secret + Convert.ToHexStringLower(MD5.HashData(data)));
+
     /// <summary>Every byte as two lower-case hex digits, left-padded with "0" to at least 32 characters.</summary>
     public static string ToReadable(byte[] hash) => Convert.ToHexStringLower(hash).PadLeft(MD5Length, '0');
 

@@ -2,6 +2,7 @@ using Hearthkit.Adapters;
 using Hearthkit.Adapters.Modules.Purchasing;
 using Hearthkit.Common.Extensions;
 using Hearthkit.Common.Utils;
+using Platform;
 using Platform.Logging;
 using Platform.Services.Billing;
 using Platform.Tasks;
@@ -64,12 +65,12 @@ public abstract partial class StorePurchasingAdapter : IPurchasingAdapter, IBill
             billing.Initialize(this.purchaseItems.Select(Definition).ToList(), this);
         }
 
+        // Waited on the frame loop, where the service answers too: a wait that hopped to a worker thread could lose
+        // the race against a fast headless loop's clock.
         var source = initSource;
-        using var timeout = new CancellationTokenSource();
-        // Real seconds: the store answers from another thread, and headless frames can pass far faster than time.
-        var finished = await Task.WhenAny(source.Task, Task.Delay(TimeSpan.FromSeconds(InitTimeout), timeout.Token));
-        await timeout.CancelAsync();
-        if (finished != source.Task)
+        var deadline = Time.UnscaledElapsed + InitTimeout;
+        await GameTask.WaitUntil(() => source.Task.IsCompleted || Time.UnscaledElapsed >= deadline);
+        if (!source.Task.IsCompleted)
         {
             return new AsyncResult(-1, "Магазин не ответил за " + InitTimeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " с");
         }

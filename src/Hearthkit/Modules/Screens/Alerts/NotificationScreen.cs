@@ -88,7 +88,7 @@ public sealed class NotificationScreen : BaseScreen<NotificationScreenParams>
         }
 
         main.AnchoredPosition = System.Numerics.Vector2.Zero;
-        await GameTask.Yield();
+        await Yield();
         if (!IsShowed || queueNotifications.Count == 0)
         {
             return;

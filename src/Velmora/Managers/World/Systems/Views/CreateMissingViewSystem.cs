@@ -26,7 +26,7 @@ public sealed class CreateMissingViewSystem : BaseSystem
     {
         foreach (var entity in missed)
         {
-            bubbleViewsManager.Show(new BubbleDamageInfo(0, positions.Get(entity).Value));
+            bubbleViewsManager.Show(new DamageBubbleInfo(null, positions.Get(entity).Value));
             misses.Remove(entity);
         }
     }

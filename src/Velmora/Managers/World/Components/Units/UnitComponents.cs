@@ -32,3 +32,14 @@ public struct PatrolsTag
 public struct SleepTag
 {
 }
+
+/// <summary>The area a patrolling worker or miner wanders in.</summary>
+public readonly struct PatrolsArea
+{
+    public PatrolsArea(Velmora.Controllers.Game.Locations.AreaBox collider)
+    {
+        Collider = collider;
+    }
+
+    public Velmora.Controllers.Game.Locations.AreaBox Collider { get; }
+}

@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The app-tracking module's configuration.</summary>
+public abstract class BaseAppTrackingModuleConfig : BaseModuleConfig
+{
+}

@@ -1,0 +1,47 @@
+namespace Velmora.Backend.Data;
+
+/// <summary>The schema's steps in the order they are applied; a step is never changed once shipped, only followed.</summary>
+public static class Migrations
+{
+    public static IReadOnlyList<Migration> All { get; } =
+    [
+        new(1, "configuration releases", """
+            CREATE TABLE releases (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                player_group INTEGER NOT NULL,
+                version INTEGER NOT NULL,
+                hash TEXT NOT NULL,
+                archive BLOB NOT NULL,
+                published_at TEXT NOT NULL,
+                UNIQUE (player_group, version)
+            );
+            CREATE TABLE release_files (
+                release_id INTEGER NOT NULL REFERENCES releases (id) ON DELETE CASCADE,
+                filename TEXT NOT NULL,
+                hash TEXT NOT NULL,
+                PRIMARY KEY (release_id, filename)
+            );
+            """),
+        new(2, "devices and app checks", """
+            CREATE TABLE devices (
+                udid TEXT PRIMARY KEY,
+                app_id TEXT NOT NULL,
+                model TEXT NOT NULL,
+                os TEXT NOT NULL,
+                os_version TEXT NOT NULL,
+                app_version TEXT NOT NULL,
+                first_seen TEXT NOT NULL,
+                last_seen TEXT NOT NULL,
+                checks INTEGER NOT NULL
+            );
+            CREATE TABLE app_checks (
+                app_id TEXT PRIMARY KEY,
+                app_name TEXT NOT NULL,
+                app_url TEXT NOT NULL,
+                first_checked TEXT NOT NULL,
+                last_checked TEXT NOT NULL,
+                checks INTEGER NOT NULL
+            );
+            """),
+    ];
+}

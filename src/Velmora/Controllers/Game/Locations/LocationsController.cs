@@ -1,0 +1,130 @@
+using Platform;
+using Platform.Di;
+using Platform.Logging;
+using Platform.Scenes;
+using R3;
+using Velmora.Configs.Locations;
+using Velmora.Configs.Locations.Components;
+using Velmora.Injection;
+using Velmora.Managers.Locations;
+using Velmora.States.Locations;
+
+namespace Velmora.Controllers.Game.Locations;
+
+/// <summary>
+/// Spawns every location scene once, keeps only the current one active, and on each switch activates the new scene
+/// and loads its walkable grid.
+/// </summary>
+public sealed class LocationsController : BaseController, IInit
+{
+    private readonly List<LocationController> locations = new();
+    private readonly Dictionary<string, LocationController> byViewId = new(StringComparer.Ordinal);
+    private readonly CompositeDisposable subscriptions = new();
+
+    [Inject] private IObjectResolver resolver = null!;
+    [Inject] private LocationsViewConfig locationsViewConfig = null!;
+    [Inject] private LocationsState locationsState = null!;
+    [Inject] private LocationsManager locationsManager = null!;
+    [Inject] private NavigationGraphHolder graphHolder = null!;
+
+    /// <summary>The scene parent of the location scenes.</summary>
+    public Transform? Root { get; set; }
+
+    public LocationController? Current { get; private set; }
+
+    public IReadOnlyList<LocationController> Locations => locations;
+
+    public Task Init()
+    {
+        // The location and map templates are built from their layouts when spawned; the preload manager takes
+        // these two steps when it comes.
+        PreloadLocations();
+        PreloadMaps();
+        for (var index = 0; index < locationsViewConfig.Locations.Count; index++)
+        {
+            if (SpawnLocation(index) is not { } location)
+            {
+                continue;
+            }
+
+            location.GameObject.SetActive(false);
+            byViewId[locationsViewConfig.Locations[index].Id] = location;
+            locations.Add(location);
+        }
+
+        SetLocation(locationsState.Current?.Data?.ViewId ?? string.Empty);
+        locationsManager.OnChangeLocation.Subscribe(this, static (id, controller) => controller.SetLocation(id)).AddTo(subscriptions);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Switches to the scene of the location view <paramref name="id"/>; an unknown id keeps the current scene.</summary>
+    public void SetLocation(string id)
+    {
+        if (byViewId.TryGetValue(id, out var location))
+        {
+            SetLocation(location);
+            return;
+        }
+
+        Log.Error("[" + nameof(LocationsController) + "] No location scene for view " + id + ": the current scene stays");
+    }
+
+    public void SetLocation(LocationController location)
+    {
+        Current?.GameObject.SetActive(false);
+        Current = location;
+        location.GameObject.SetActive(true);
+        graphHolder.Graph = location.PathAsset;
+
+        // The camera commands of the switch belong to the cameras manager.
+        FrameCamera();
+    }
+
+    /// <summary>The scene of the location view at <paramref name="locationIndex"/>; none, logged, when it cannot be built.</summary>
+    public LocationController? SpawnLocation(int locationIndex)
+    {
+        var view = locationsViewConfig.Locations[locationIndex];
+        var prefab = view?.GetComponent<LocationPrefabComponent>()?.Prefab ?? default;
+        if (view is null || !prefab.RuntimeKeyIsValid())
+        {
+            Log.Error("[" + nameof(LocationsController) + "] Location view " + view?.Id + " has no scene template: it is left out");
+            return null;
+        }
+
+        GameObject scene;
+        try
+        {
+            scene = Engine.Current.Templates.Instantiate(prefab.AssetGuid, Root);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or KeyNotFoundException or IOException)
+        {
+            Log.Error("[" + nameof(LocationsController) + "] The scene of location view " + view.Id + " cannot be built, it is left out: " + exception.Message);
+            return null;
+        }
+
+        var location = scene.GetComponent<LocationController>();
+        if (location is null)
+        {
+            Log.Error("[" + nameof(LocationsController) + "] The template of location view " + view.Id + " has no LocationController: it is left out");
+            GameObject.Destroy(scene);
+            return null;
+        }
+
+        resolver.Inject(location);
+        return location;
+    }
+
+    protected override void OnDestroy() => subscriptions.Dispose();
+
+    private static void PreloadLocations()
+    {
+    }
+
+    private static void PreloadMaps()
+    {
+    }
+
+    private static void FrameCamera()
+    {
+    }
+}

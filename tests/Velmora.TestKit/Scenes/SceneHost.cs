@@ -1,0 +1,217 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Hearthkit.Modules.Configs;
+using Platform;
+using Platform.Di;
+using Platform.Ecs;
+using Platform.Scenes;
+using TestKit;
+using Velmora.Configs;
+using Velmora.Configs.Entities;
+using Velmora.Configs.Locations;
+using Velmora.Controllers.Audio;
+using Velmora.Controllers.Game;
+using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Artifacts;
+using Velmora.Managers.Bubbles;
+using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Heroes;
+using Velmora.Managers.Locations;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Upgrades;
+using Velmora.Managers.Worlds;
+using Velmora.States.Locations;
+using Velmora.States.Worlds;
+using Velmora.Systems.Views;
+using Velmora.TestKit.Neighbours;
+using Velmora.TestKit.Views;
+
+namespace Velmora.TestKit.Scenes;
+
+/// <summary>
+/// A location world from a fixture folder (<c>configs/locations_config.json</c>, <c>records/*.json</c>,
+/// <c>scenes/*.json</c>) on the headless frame loop: the real locations and world managers and controllers, the
+/// neighbours' stand-ins and the headless view feature. Step scripts run frames until a condition holds.
+/// </summary>
+public sealed class SceneHost : IDisposable
+{
+    private readonly Scope scope;
+    private readonly GameObject root;
+    private readonly Random sharedRandom = RandomUtils.Random;
+
+    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
+    {
+        Random = new SeededRandom(seed);
+        RandomUtils.Random = new Random(seed);
+        Driver.Engine.BindToCurrentThread();
+        LocationScenes.Register(Driver.Engine.Templates, fixture);
+        var locationsConfig = Read(new LocationsConfig(), fixture);
+        var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
+        var entities = ReadRecords(new EntitiesConfig(), fixture);
+        LocationsState = new LocationsState(locationsConfig, viewsConfig);
+        Complete(LocationsState.Init());
+
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(Chronometer).As<IChronometerManager>().AsSelf();
+        builder.RegisterInstance(WorldState).AsSelf();
+        builder.RegisterInstance(LocationsState).AsSelf();
+        builder.RegisterInstance(locationsConfig).AsSelf();
+        builder.RegisterInstance(viewsConfig).AsSelf();
+        builder.RegisterInstance(entities).AsSelf();
+        builder.Register<LocationsManager>().AsSelf();
+        builder.Register<WorldManager>().AsSelf();
+        builder.Register<NavigationGraphHolder>().AsSelf();
+        builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
+        builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
+        builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();
+        builder.RegisterInstance(Sounds).As<ISfxAudioSystem>().AsSelf();
+        builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
+        builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
+        builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
+        builder.RegisterInstance(Artifacts).As<IArtifactsManager>().AsSelf();
+        builder.RegisterInstance(Heroes).As<IHeroesManager>().AsSelf();
+        configure?.Invoke(builder);
+        scope = builder.Build();
+
+        root = new GameObject("[SceneHost]");
+        root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
+        Locations = root.AddComponent<LocationsController>();
+        Locations.Root = root.Transform;
+        World = root.AddComponent<WorldController>();
+        scope.Inject(Locations);
+        scope.Inject(World);
+    }
+
+    public HeadlessDriver Driver { get; } = new();
+
+    public LogCapture Log { get; } = new();
+
+    public FrameChronometer Chronometer { get; } = new();
+
+    public WorldState WorldState { get; } = new();
+
+    public LocationsState LocationsState { get; }
+
+    public HeadlessViews Views { get; } = new();
+
+    public SeededRandom Random { get; }
+
+    public QuestsRecorder Quests { get; } = new();
+
+    public SoundsRecorder Sounds { get; } = new();
+
+    public BubblesRecorder Bubbles { get; } = new();
+
+    public DropItemsRecorder DropItems { get; } = new();
+
+    public UpgradeQueue Upgrades { get; } = new();
+
+    public ArtifactSignals Artifacts { get; } = new();
+
+    public HeroSignals Heroes { get; } = new();
+
+    public LocationsController Locations { get; }
+
+    public WorldController World { get; }
+
+    public IObjectResolver Resolver => scope;
+
+    /// <summary>The world start, running since <see cref="Start"/>; it ends once the battle has begun.</summary>
+    public Task? Started { get; private set; }
+
+    /// <summary>The current location world; null before the world controller made it.</summary>
+    public World? CurrentWorld => WorldState.Info?.World;
+
+    /// <summary>Runs the controllers' start in the game's order: the locations, then the world (not awaited).</summary>
+    public SceneHost Start()
+    {
+        Complete(Locations.Init());
+        Started = World.Init();
+        return this;
+    }
+
+    public void Frames(int count = 1) => Driver.Step(count);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds and returns how many ran; fails after the limit.</summary>
+    public int RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Driver.RunUntil(condition, what, maxFrames);
+
+    /// <summary>The entities of the current world that have <typeparamref name="T"/>, as of its last commit.</summary>
+    public IReadOnlyList<Entity> Entities<T>()
+        where T : struct
+    {
+        if (CurrentWorld is not { } world)
+        {
+            return [];
+        }
+
+        var found = new List<Entity>();
+        foreach (var entity in world.CreateFilter().With<T>().Build())
+        {
+            found.Add(entity);
+        }
+
+        return found;
+    }
+
+    public void Dispose()
+    {
+        GameObject.Destroy(root);
+        Driver.Step();
+        scope.Dispose();
+        WorldState.Dispose();
+        Chronometer.Dispose();
+        Artifacts.Dispose();
+        Heroes.Dispose();
+        Log.Dispose();
+        RandomUtils.Random = sharedRandom;
+    }
+
+    private static T Read<T>(T config, string fixture)
+        where T : IJsonConfig
+    {
+        var path = Path.Combine(fixture, "configs", config.Key + ".json");
+        ConfigDocument.Populate(config, File.ReadAllText(path), JsonConfig.Settings);
+        Complete(((IConfig)config).Init());
+        return config;
+    }
+
+    private static T ReadRecords<T>(T config, string fixture)
+        where T : BaseRecordsConfig
+    {
+        var path = Path.Combine(fixture, "records", config.ConfigName + ".json");
+        if (File.Exists(path))
+        {
+            config.LoadFromJSON(File.ReadAllText(path));
+        }
+
+        Complete(config.Init());
+        return config;
+    }
+
+    private static void Complete(Task task)
+    {
+        if (!task.IsCompleted)
+        {
+            throw new InvalidOperationException("A fixture's start-up step waits on something: it must complete at once.");
+        }
+
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Ticks the session clock once per engine frame with the frame's scaled delta, as the game's frame does.</summary>
+    private sealed class ChronometerTicker : Behaviour
+    {
+        public FrameChronometer? Chronometer { get; set; }
+
+        protected override void Update()
+        {
+            if (Chronometer is { } chronometer)
+            {
+                chronometer.Step = Time.DeltaTime;
+                chronometer.Tick();
+            }
+        }
+    }
+}

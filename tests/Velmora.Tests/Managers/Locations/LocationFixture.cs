@@ -1,0 +1,48 @@
+using Newtonsoft.Json.Linq;
+using Platform.Assets;
+using TestKit;
+using Velmora.Tests.Content;
+
+namespace Velmora.Tests.Managers.Locations;
+
+/// <summary>
+/// A fixture folder of locations: each gets a view record and a layout (the shipped first location's layout unless
+/// told otherwise); a location may be left without a template or given a broken layout.
+/// </summary>
+internal sealed class LocationFixture : IDisposable
+{
+    private readonly TempDataFolder folder = new();
+
+    public LocationFixture(params (string Id, string? Layout)[] locations)
+    {
+        Directory.CreateDirectory(Path.Combine(Root, "configs"));
+        Directory.CreateDirectory(Path.Combine(Root, "records"));
+        Directory.CreateDirectory(Path.Combine(Root, "scenes"));
+        var config = new JArray();
+        var views = new JArray();
+        foreach (var (id, layout) in locations)
+        {
+            var viewId = ViewIdOf(id);
+            config.Add(new JObject { ["Id"] = id, ["ViewId"] = viewId });
+            var components = new JArray();
+            if (layout is not null)
+            {
+                File.WriteAllText(Path.Combine(Root, "scenes", id + ".json"), layout);
+                components.Add(new JObject { ["$type"] = "LocationPrefabComponent", ["Prefab"] = AssetCatalogue.IdOf("scenes/" + id) });
+            }
+
+            views.Add(new JObject { ["Id"] = viewId, ["Title"] = id, ["Components"] = components });
+        }
+
+        File.WriteAllText(Path.Combine(Root, "configs", "locations_config.json"), new JObject { ["Locations"] = config }.ToString());
+        File.WriteAllText(Path.Combine(Root, "records", "LocationsViewConfig.json"), new JObject { ["locations"] = views }.ToString());
+    }
+
+    public static string FirstLayout { get; } = File.ReadAllText(Path.Combine(ShippedContent.PathOf("scenes"), "Location_Meadows.json"));
+
+    public string Root => folder.Path;
+
+    public static string ViewIdOf(string id) => AssetCatalogue.IdOf("fixture-view/" + id);
+
+    public void Dispose() => folder.Dispose();
+}
