@@ -43,8 +43,34 @@ public abstract class Behaviour : Component, IHookSlot
 
     internal bool Live { get; private set; }
 
-    /// <summary>The behaviour's slot in the live list, so leaving it costs no search.</summary>
-    int IHookSlot.HookSlot { get; set; } = -1;
+    // The behaviour's slot in each pass of the frame it is walked in (update, fixed update, late update), so
+    // leaving them costs no search.
+    private int updateSlot = -1;
+    private int fixedUpdateSlot = -1;
+    private int lateUpdateSlot = -1;
+
+    int IHookSlot.GetHookSlot(int list) => list switch
+    {
+        SceneSystem.FixedUpdateList => fixedUpdateSlot,
+        SceneSystem.LateUpdateList => lateUpdateSlot,
+        _ => updateSlot,
+    };
+
+    void IHookSlot.SetHookSlot(int list, int slot)
+    {
+        switch (list)
+        {
+            case SceneSystem.FixedUpdateList:
+                fixedUpdateSlot = slot;
+                break;
+            case SceneSystem.LateUpdateList:
+                lateUpdateSlot = slot;
+                break;
+            default:
+                updateSlot = slot;
+                break;
+        }
+    }
 
     /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
     public CancellationToken LifetimeToken => lifetime.Token;

@@ -11,9 +11,13 @@ namespace Platform.Scenes;
 public sealed class SceneSystem
 {
     private readonly List<(string Name, Action<Scene> Build)> buildList = new();
-    private readonly HookList<Behaviour> updating = new();
-    private readonly HookList<Behaviour> fixedUpdating = new();
-    private readonly HookList<Behaviour> lateUpdating = new();
+    internal const int UpdateList = 0;
+    internal const int FixedUpdateList = 1;
+    internal const int LateUpdateList = 2;
+
+    private readonly HookList<Behaviour> updating = new(UpdateList);
+    private readonly HookList<Behaviour> fixedUpdating = new(FixedUpdateList);
+    private readonly HookList<Behaviour> lateUpdating = new(LateUpdateList);
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<GameObject> destroyObjects = new();
