@@ -71,7 +71,8 @@ public static class Program
             using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, null, options.Link);
+            var audio = new AudioSystem();
+            var composition = new GameComposition(settings, null, options.Link) { Audio = audio };
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
@@ -80,7 +81,6 @@ public static class Program
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             composition.UseBackend(services.BackendAddress);
-            var audio = new AudioSystem();
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });

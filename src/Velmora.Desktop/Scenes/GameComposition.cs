@@ -5,6 +5,7 @@ using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
+using Hearthkit.Modules.Debug;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.DropItems;
@@ -19,6 +20,7 @@ using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Codes;
 using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
@@ -32,6 +34,7 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers.Audio;
 using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
@@ -74,6 +77,8 @@ public sealed class GameComposition
             DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ZELTConnectionConfig = zelt,
+            ZELTCodesModuleConfig = settings.Load(new ZELTCodesModuleConfig()),
+            DebugModuleConfig = settings.Load(new DebugModuleConfig()),
             ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
@@ -115,6 +120,9 @@ public sealed class GameComposition
             exchange.URl = backendAddress?.AbsoluteUri ?? string.Empty;
         }
     }
+
+    /// <summary>The host's audio system, which the game's music and effects play through; none gives a silent one.</summary>
+    public Platform.Audio.AudioSystem? Audio { get; set; }
 
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
@@ -175,6 +183,9 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        var audio = frame.AddComponent<GameAudioSystemInjector>();
+        audio.Audio = Audio;
+        scope.GameInjectList.Add(audio);
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {

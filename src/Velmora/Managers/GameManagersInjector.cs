@@ -6,7 +6,10 @@ using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Worlds;
 
@@ -23,7 +26,10 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     [
         typeof(RewardsCodesAdapter),
         typeof(ShoppingManager),
+        typeof(PreloadManager),
+        typeof(PoolManager),
         typeof(RandomManager),
+        typeof(RoadsEventsManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
         typeof(GameAnalyticsManager),
