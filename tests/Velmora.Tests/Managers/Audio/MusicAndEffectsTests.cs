@@ -101,4 +101,28 @@ public sealed class MusicAndEffectsTests
         Assert.False(rig.Effects.IsSfxSourcePlaying(SfxSource.UI));
         Assert.False(rig.Effects.IsSfxSourcePlaying((SfxSource)7));
     }
+
+    [Fact]
+    public void TwoEffectsOnOneSourceInOneFrameBothSound()
+    {
+        var one = Loudness(1);
+
+        Assert.True(one > 1, "one effect is heard");
+        Assert.Equal(2 * one, Loudness(2), one * 0.1);
+    }
+
+    // The summed magnitude of the first samples of the mix after a number of plays of the world effect.
+    private static double Loudness(int plays)
+    {
+        using var rig = new AudioRig(musicOn: false);
+        rig.Start();
+        for (var i = 0; i < plays; i++)
+        {
+            rig.Effects.Play(AudioRig.WorldEffect);
+        }
+
+        var mix = new float[2048];
+        rig.Audio.Mix(mix);
+        return mix.Sum(sample => Math.Abs((double)sample));
+    }
 }
