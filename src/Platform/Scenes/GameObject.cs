@@ -31,6 +31,9 @@ public sealed class GameObject : ISibling
 
     public string Name { get; set; }
 
+    /// <summary>The object's layer, 0 to 31, for layer masks.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     public Scene? Scene { get; private set; }

@@ -10,6 +10,9 @@ public sealed class Canvas : Behaviour
 {
     private int sortingOrder;
 
+    /// <summary>How the canvas is placed; code that maps world points into a canvas reads it.</summary>
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
     public int SortingOrder
     {
         get => sortingOrder;
@@ -113,4 +116,12 @@ public sealed class Canvas : Behaviour
     }
 
     protected override void OnDisable() => UiSystem.Current.Unregister(this);
+}
+
+/// <summary>Where a canvas stands: over the screen, in front of a camera, or in the world.</summary>
+public enum CanvasRenderMode
+{
+    ScreenSpaceOverlay,
+    ScreenSpaceCamera,
+    WorldSpace,
 }

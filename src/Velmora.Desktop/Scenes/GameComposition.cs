@@ -30,6 +30,7 @@ using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
+using Velmora.Controllers.Cameras;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
@@ -244,15 +245,18 @@ public sealed class GameComposition
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
         var controllers = root.AddComponent<ControllersInjector>();
 
-        // The locations first: the world's first updates read the current location's anchors.
+        // The cameras first, so the first location's box and target reach them; then the locations, whose anchors
+        // the world's first updates read.
+        var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
-        BaseController[] world = [locations, new WorldController()];
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController()];
         foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);
             controllers.Controllers.Add(controller);
         }
 
+        cameras.AddDriver(root);
         locations.Root = root.Transform;
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();

@@ -2,6 +2,7 @@ using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Analytics;
+using Velmora.Managers.Cameras;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DiceCamera;
@@ -38,6 +39,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RoadsEventsManager),
         typeof(DiceManager),
         typeof(DiceCameraManager),
+        typeof(CamerasManager),
+        typeof(HomeCameraManager),
         typeof(RoadsManager),
         typeof(RunningHeroManager),
         typeof(DicesGameManager),

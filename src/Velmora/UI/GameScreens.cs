@@ -114,8 +114,8 @@ public static class GameScreens
 
     private static GameObject BuildHub(Transform? parent)
     {
-        var root = CoreScreens.ScreenRoot<HubScreen>("Hub", parent);
-        var screen = root.GameObject.GetComponent<HubScreen>()!;
+        var root = CoreScreens.ScreenRoot<HubCanvas>("Hub", parent);
+        var screen = root.GameObject.GetComponent<HubCanvas>()!;
         Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
         screen.Title = Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);

@@ -62,6 +62,7 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(entities).AsSelf();
         builder.Register<LocationsManager>().AsSelf();
         builder.Register<WorldManager>().AsSelf();
+        builder.RegisterInstance(Cameras).AsSelf();
         builder.RegisterInstance(Graphs).AsSelf();
 
         // Searched in the loop's pump, so answers come on a fixed frame whatever the machine's load.
@@ -120,6 +121,9 @@ public sealed class SceneHost : IDisposable
 
     public HeroSignals Heroes { get; } = new();
 
+    /// <summary>The camera commands; camera controllers of a test subscribe before <see cref="Start"/>.</summary>
+    public Velmora.Managers.Cameras.CamerasManager Cameras { get; } = new();
+
     public LocationsController Locations { get; }
 
     public WorldController World { get; }
@@ -172,6 +176,7 @@ public sealed class SceneHost : IDisposable
         Chronometer.Dispose();
         Artifacts.Dispose();
         Heroes.Dispose();
+        Cameras.Dispose();
         Log.Dispose();
         RandomUtils.Random = sharedRandom;
     }

@@ -32,7 +32,7 @@ public sealed class HubScreenTests
 
         Assert.True(first is { IsCompletedSuccessfully: true, Result.IsShowed: true });
         Assert.Equal(2, saves.Calls);
-        Assert.Contains(log.Errors, e => e.StartsWith("[HubScreen] Save failed, the next save tries again", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("[HubCanvas] Save failed, the next save tries again", StringComparison.Ordinal));
     }
 
     private sealed class RefusingSaves(Exception failure) : ISaveManager

@@ -1,11 +1,12 @@
 using Hearthkit.Adapters;
 using Platform.Scenes;
 using R3;
+using Velmora.Managers.Cameras;
 
 namespace Velmora.Managers.DiceCamera;
 
 /// <summary>What the dice camera follows.</summary>
-public sealed class DiceCameraManager : IManager, IDisposable
+public sealed class DiceCameraManager : IManager, IDisposable, IFramingTargetManager
 {
     private readonly Subject<GameObject> onTargetUpdate = new();
 

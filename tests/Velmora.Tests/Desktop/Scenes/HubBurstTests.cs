@@ -17,7 +17,7 @@ public sealed class HubBurstTests : IDisposable
     public void TheHubDropsEightCoinsFromItsButtonToItsTitle()
     {
         var game = desktop.Start();
-        var hub = (HubScreen)game.Resolve<IScreenSystem>().CurrentScreen!;
+        var hub = (HubCanvas)game.Resolve<IScreenSystem>().CurrentScreen!;
         var manager = game.Resolve<DropItemsManager>();
         game.Driver.RunUntil(() => hub.LastBurst.Count > 0, "the burst");
 

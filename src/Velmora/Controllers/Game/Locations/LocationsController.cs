@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Cameras;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
@@ -6,6 +7,7 @@ using R3;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Locations.Components;
 using Velmora.Injection;
+using Velmora.Managers.Cameras;
 using Velmora.Managers.Locations;
 using Velmora.States.Locations;
 
@@ -26,6 +28,7 @@ public sealed class LocationsController : BaseController, IInit
     [Inject] private LocationsState locationsState = null!;
     [Inject] private LocationsManager locationsManager = null!;
     [Inject] private NavigationGraphHolder graphHolder = null!;
+    [Inject] private CamerasManager camerasManager = null!;
 
     /// <summary>The scene parent of the location scenes.</summary>
     public Transform? Root { get; set; }
@@ -76,8 +79,7 @@ public sealed class LocationsController : BaseController, IInit
         location.GameObject.SetActive(true);
         graphHolder.Graph = location.PathAsset;
 
-        // The camera commands of the switch belong to the cameras manager.
-        FrameCamera();
+        FrameCamera(location);
     }
 
     /// <summary>The scene of the location view at <paramref name="locationIndex"/>; none, logged, when it cannot be built.</summary>
@@ -124,7 +126,14 @@ public sealed class LocationsController : BaseController, IInit
     {
     }
 
-    private static void FrameCamera()
+    // The view is confined to the location's camera box (its 2D y is the world's z) and follows its camera target.
+    private void FrameCamera(LocationController location)
     {
+        if (location.CameraBox is { } box)
+        {
+            camerasManager.SetBoundingCollider(BoundingShape.FromRect(Rect.MinMax(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z)));
+        }
+
+        camerasManager.SetCameraTarget(VirtualType.Main, location.CameraTarget?.GameObject);
     }
 }

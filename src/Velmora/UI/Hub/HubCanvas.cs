@@ -13,10 +13,10 @@ using Velmora.Core.Keys;
 namespace Velmora.UI.Hub;
 
 /// <summary>
-/// A development hub that exercises the screen system and the save: it shows the chronometer's tick and opens the
+/// The hub screen, for now a development hub that exercises the screen system and the save: it shows the chronometer's tick and opens the
 /// test alert.
 /// </summary>
-public sealed class HubScreen : BaseScreen
+public sealed class HubCanvas : BaseScreen
 {
     [Inject(Optional = true)]
     private IChronometerManager? chronometerManager = null;
@@ -117,5 +117,5 @@ public sealed class HubScreen : BaseScreen
     private static bool IsStorageFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private static void LogFailure(Exception exception) =>
-        Log.Error("[HubScreen] Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
+        Log.Error("[HubCanvas] Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
 }
