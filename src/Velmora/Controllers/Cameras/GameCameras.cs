@@ -25,6 +25,9 @@ public sealed class GameCameras
         MainView = Add(Rig, "MainVirtualCamera");
         HomeView = Add(parent, "HomeVirtualCamera");
         DiceView = Add(parent, "DiceVirtualCamera");
+
+        // The dice view goes live with the dice area, which the dice screen shows.
+        DiceView.GameObject.SetActive(false);
         Brain.Add(MainView);
         Brain.Add(HomeView);
         Brain.Add(DiceView);
