@@ -50,6 +50,8 @@ public sealed class GameComposition
     public const string StartSceneName = "Start";
     public const string GameSceneName = "Game";
 
+    private readonly bool exchangeFromSettings;
+    private readonly bool connectionFromSettings;
     private CoreLifetimeScope? coreScope;
 
     /// <summary>
@@ -59,18 +61,11 @@ public sealed class GameComposition
     public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
-        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         var exchange = settings.Load(new SaveExchangeConfig());
-        if (exchange.URl.Length == 0 && backendAddress is not null)
-        {
-            exchange.URl = backendAddress.AbsoluteUri;
-        }
+        exchangeFromSettings = exchange.URl.Length > 0;
 
         var zelt = settings.Load(new ZELTConnectionConfig());
-        if (zelt.ApiUrl.Length == 0 && backendAddress is not null)
-        {
-            zelt.ApiUrl = backendAddress.AbsoluteUri;
-        }
+        connectionFromSettings = zelt.ApiUrl.Length > 0;
 
         var device = settings.Load(new DeviceModuleConfig());
         device.LaunchLink = launchLink;
@@ -100,9 +95,31 @@ public sealed class GameComposition
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
             VibrationModuleConfig = new VibrationModuleConfig(),
         };
+        UseBackend(backendAddress);
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>
+    /// Points the backend connection, the time server and the save exchange at <paramref name="backendAddress"/>
+    /// (none when offline), unless their settings name another. The modules read their addresses when they first
+    /// call, so this may come after the core scope is built.
+    /// </summary>
+    public void UseBackend(Uri? backendAddress)
+    {
+        if (!connectionFromSettings)
+        {
+            ((ZELTConnectionConfig)Hearthkit.ZELTConnectionConfig!).ApiUrl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+
+        var serverTime = (ServerTimeModuleConfig)Hearthkit.ServerTimeModuleConfig!;
+        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
+        var exchange = (SaveExchangeConfig)Hearthkit.SaveExchangeConfig!;
+        if (!exchangeFromSettings)
+        {
+            exchange.URl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+    }
 
     /// <summary>The host's audio system, which the game's music and effects play through; none gives a silent one.</summary>
     public Platform.Audio.AudioSystem? Audio { get; set; }
@@ -163,6 +180,7 @@ public sealed class GameComposition
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
         records.Storage = RecordConfigs();
         scope.CoreInjectList.Add(records);
+        scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());

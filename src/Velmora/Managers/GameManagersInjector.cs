@@ -4,12 +4,18 @@ using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DiceCamera;
+using Velmora.Managers.DiceRoll;
+using Velmora.Managers.DicesGame;
+using Velmora.Managers.Heroes;
+using Velmora.Managers.Raid;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
+using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Worlds;
 
@@ -30,8 +36,16 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(PoolManager),
         typeof(RandomManager),
         typeof(RoadsEventsManager),
+        typeof(DiceManager),
+        typeof(DiceCameraManager),
+        typeof(RoadsManager),
+        typeof(RunningHeroManager),
+        typeof(DicesGameManager),
+        typeof(HeroesManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
+        typeof(RaidBattleManager),
+        typeof(RaidEnemiesManager),
         typeof(GameAnalyticsManager),
         typeof(GameDropItemsManager),
         typeof(BubbleViewsManager),

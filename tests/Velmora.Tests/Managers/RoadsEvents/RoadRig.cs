@@ -5,9 +5,14 @@ using Velmora.Configs;
 using Velmora.Configs.Roads;
 using Velmora.Configs.RoadsEvents;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DiceRoll;
+using Velmora.Managers.DicesGame;
 using Velmora.Managers.RoadsEvents;
+using Velmora.Managers.RunningHero;
+using Velmora.States.Dice;
 using Velmora.States.Roads;
 using Velmora.States.RoadsEvents;
+using Velmora.States.RunningHero;
 
 namespace Velmora.Tests.Managers.RoadsEvents;
 
@@ -17,13 +22,17 @@ namespace Velmora.Tests.Managers.RoadsEvents;
 /// </summary>
 internal sealed class RoadRig
 {
-    private RoadRig(RoadsEventsManager manager, RoadsState roads, RoadsEventsState events, RoadsEventsConfig config)
+    private RoadRig(Scope scope, RoadsEventsManager manager, RoadsState roads, RoadsEventsState events, RoadsEventsConfig config)
     {
+        Scope = scope;
         Manager = manager;
         Roads = roads;
         Events = events;
         Config = config;
     }
+
+    /// <summary>Also holds the dice managers over the same road.</summary>
+    public Scope Scope { get; }
 
     public RoadsEventsManager Manager { get; }
 
@@ -73,7 +82,15 @@ internal sealed class RoadRig
         builder.RegisterInstance(random ?? new Seeded(5));
         builder.RegisterInstance<ISaveManager>(new FirstLaunch());
         builder.Register<RoadsEventsManager>().AsSelf();
-        return new RoadRig(builder.Build().Resolve<RoadsEventsManager>(), roads, eventsState, config);
+        builder.RegisterInstance(configs);
+        builder.RegisterInstance(new DiceState());
+        builder.RegisterInstance(new RunningHeroState());
+        builder.Register<DiceManager>().AsSelf();
+        builder.Register<RoadsManager>().AsSelf();
+        builder.Register<RunningHeroManager>().AsSelf();
+        builder.Register<DicesGameManager>().AsSelf();
+        var scope = builder.Build();
+        return new RoadRig(scope, scope.Resolve<RoadsEventsManager>(), roads, eventsState, config);
     }
 
     public static RoadsEventData Event(string id, string name, params RoadsAction[] actions) =>
