@@ -21,17 +21,13 @@ namespace Velmora.Tests.UI.Prices;
 /// </summary>
 internal sealed class PriceRig : IDisposable
 {
-    private readonly Scope scope;
+    private Scope? scope;
 
     private PriceRig(WalletRig wallet)
     {
         Wallet = wallet;
         Driver = new HeadlessDriver();
         GameWidgets.Register(Driver.Engine.Templates);
-        var builder = new ContainerBuilder();
-        builder.RegisterInstance<IShoppingManager>(wallet.Wallet);
-        builder.RegisterInstance<IChronometerManager>(Clock);
-        scope = builder.Build();
         Canvas = UiObjects.Create<Canvas>("canvas");
         Canvas.GameObject.AddComponent<CanvasScaler>();
     }
@@ -46,6 +42,26 @@ internal sealed class PriceRig : IDisposable
 
     public List<string> Outcomes { get; } = new();
 
+    /// <summary>More registrations, read when the first widget is injected.</summary>
+    public Action<ContainerBuilder>? Extra { get; set; }
+
+    private Scope Scope
+    {
+        get
+        {
+            if (scope is null)
+            {
+                var builder = new ContainerBuilder();
+                builder.RegisterInstance<IShoppingManager>(Wallet.Wallet);
+                builder.RegisterInstance<IChronometerManager>(Clock);
+                Extra?.Invoke(builder);
+                scope = builder.Build();
+            }
+
+            return scope;
+        }
+    }
+
     public static async Task<PriceRig> Create(double soft, double hard = 0, double shards = 0) =>
         new(await WalletRig.Create(currencies: "{ 'currencies': [ { 'Type': 0, 'Value': " + soft + " }, { 'Type': 1, 'Value': " + shards +
             " }, { 'Type': 2, 'Value': " + hard + " } ] }"));
@@ -55,7 +71,7 @@ internal sealed class PriceRig : IDisposable
     {
         var button = GameWidgets.PriceButton<T>(Canvas.Transform, title);
         button.Rect().AnchoredPosition = centre;
-        scope.Inject(button);
+        Scope.Inject(button);
         button.OnSuccess.Subscribe(_ => Outcomes.Add("success"));
         button.OnFail.Subscribe(_ => Outcomes.Add("fail"));
         return button;
@@ -64,7 +80,7 @@ internal sealed class PriceRig : IDisposable
     public CurrenciesContainer Counters(params CurrencyType[] templates)
     {
         var panel = GameWidgets.CurrenciesPanel(Canvas.Transform, templates);
-        scope.Inject(panel);
+        Scope.Inject(panel);
         panel.Init();
         return panel;
     }
@@ -78,7 +94,7 @@ internal sealed class PriceRig : IDisposable
 
     public void Dispose()
     {
-        scope.Dispose();
+        scope?.Dispose();
         Wallet.Dispose();
         Clock.Dispose();
     }
