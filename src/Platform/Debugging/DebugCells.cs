@@ -22,6 +22,16 @@ public sealed class DebugLabelCell(int id, string text) : DebugCell(id, text);
 public sealed class DebugButtonCell(int id, string text, Action clicked) : DebugCell(id, text)
 {
     public Action Clicked { get; } = clicked;
+
+    /// <summary>Heard on every tap, after <see cref="Clicked"/>.</summary>
+    public event Action? OnClicked;
+
+    /// <summary>Taps the row.</summary>
+    public void Click()
+    {
+        Clicked();
+        OnClicked?.Invoke();
+    }
 }
 
 /// <summary>A row with a text field; <see cref="Changed"/> hears every edit.</summary>

@@ -71,7 +71,7 @@ public sealed partial class DebugSheet
         switch (cell)
         {
             case DebugButtonCell button:
-                Row(parent, "Button", button.Text, button.SubText, top, 0, 40, button.Icon).OnClick.AddListener(button.Clicked);
+                Row(parent, "Button", button.Text, button.SubText, top, 0, 40, button.Icon).OnClick.AddListener(button.Click);
                 break;
             case DebugPageLinkCell link:
                 Row(parent, "Link", link.Text + "  >", link.SubText, top, 0, 40, link.Icon).OnClick.AddListener(() => link.Open().Forget());

@@ -86,6 +86,27 @@ public sealed class DebugPagesTests : IDisposable
         Assert.Single(main.SpritesLoader!.Handles);
     }
 
+    [Fact]
+    public void ClickAndPageStreamsEndWithTheirSubscription()
+    {
+        var page = Page();
+        var cell = (DebugButtonCell)page.Cells[page.AddButton("Tap", () => { })];
+        var clicks = 0;
+        var loaded = new List<string>();
+
+        using (R3.ObservableSubscribeExtensions.Subscribe(cell.ClickedAsObservable(), _ => clicks++))
+        using (R3.ObservableSubscribeExtensions.Subscribe(sheet.OnPageLoadedAsObservable(), p => loaded.Add(p.Page.Title)))
+        {
+            cell.Click();
+            Run(sheet.PushPage<LogConsolePage>());
+        }
+
+        cell.Click();
+        Run(sheet.PushPage<LogConsolePage>());
+        Assert.Equal(1, clicks);
+        Assert.Equal([LogConsolePage.PageTitle], loaded);
+    }
+
     private ProbePage Page()
     {
         var page = new ProbePage();
