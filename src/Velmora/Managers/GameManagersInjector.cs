@@ -6,8 +6,10 @@ using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Mines;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 
 namespace Velmora.Managers;
@@ -30,6 +32,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(GameDropItemsManager),
         typeof(BubbleViewsManager),
         typeof(LocationsManager),
+        typeof(MinesManager),
+        typeof(WarehousesManager),
         typeof(WorldManager),
     ];
 
