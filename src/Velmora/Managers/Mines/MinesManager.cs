@@ -3,6 +3,7 @@ using Hearthkit.Common.Utils;
 using Platform.Di;
 using Platform.Logging;
 using Velmora.Configs.Upgrades;
+using Velmora.Managers.Locations;
 using Velmora.Managers.Quests;
 using Velmora.States.Locations;
 using Velmora.States.Mines;
@@ -56,23 +57,9 @@ public sealed class MinesManager : IManager
         }
 
         var locationId = location!.Id;
-        var saved = minesState.Mines.Where(m => m != null && string.Equals(m.LocationId, locationId, StringComparison.Ordinal)).ToList();
-        if (saved.Count > configured.Count)
-        {
-            Log.Error(logPrefix + (saved.Count - configured.Count) + " saved mines of " + locationId + " beyond the " + configured.Count + " configured are dropped");
-            saved.RemoveRange(configured.Count, saved.Count - configured.Count);
-        }
-
-        for (var i = 0; i < configured.Count; i++)
-        {
-            if (saved.Count <= i)
-            {
-                saved.Add(new MineInfo(i, locationId));
-            }
-
-            saved[i].SetData(configured[i]);
-        }
-
+        var saved = LocationRecords.Rebuild(
+            minesState.Mines, m => string.Equals(m.LocationId, locationId, StringComparison.Ordinal), configured,
+            i => new MineInfo(i, locationId), static (mine, data) => mine.SetData(data), logPrefix, "mines", locationId);
         minesState.Set(saved);
         foreach (var mine in saved)
         {

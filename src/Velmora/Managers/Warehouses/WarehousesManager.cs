@@ -4,6 +4,7 @@ using Hearthkit.Common.Utils;
 using Platform.Logging;
 using R3;
 using Velmora.Configs.MineResources;
+using Velmora.Managers.Locations;
 using Velmora.States.Locations;
 using Velmora.States.Warehouse;
 
@@ -64,22 +65,9 @@ public sealed class WarehousesManager : IManager, IDisposable
             }
         }
 
-        var saved = warehousesState.Warehouses.Where(w => w != null && string.Equals(w.LocationId, locationId, StringComparison.Ordinal)).ToList();
-        if (saved.Count > configured.Count)
-        {
-            Log.Error(logPrefix + (saved.Count - configured.Count) + " saved warehouses of " + locationId + " beyond the " + configured.Count + " configured are dropped");
-            saved.RemoveRange(configured.Count, saved.Count - configured.Count);
-        }
-
-        for (var i = 0; i < configured.Count; i++)
-        {
-            if (saved.Count <= i)
-            {
-                saved.Add(new WarehouseInfo(i, locationId));
-            }
-
-            saved[i].SetData(configured[i]);
-        }
+        var saved = LocationRecords.Rebuild(
+            warehousesState.Warehouses, w => string.Equals(w.LocationId, locationId, StringComparison.Ordinal), configured,
+            i => new WarehouseInfo(i, locationId), static (warehouse, data) => warehouse.SetData(data), logPrefix, "warehouses", locationId);
 
         foreach (var warehouse in saved)
         {
