@@ -25,6 +25,9 @@ public static class Program
           Velmora.Backend publish-configs FOLDER [--version N] [--group G] [--data-dir DIR]
               stores the FOLDER's <key>.json documents as a release of group G (default 0), version N
               (default: the group's next)
+          Velmora.Backend add-code CODE --data JSON [--limit N] [--once-per-device] [--ends TIME] [--data-dir DIR]
+              adds a promo code whose action data is the JSON object, used at most N times in all, once per
+              device, until TIME (an ISO 8601 date and time)
 
         DIR is the backend's data folder (default: the game's data folder's "backend").
 
@@ -33,22 +36,22 @@ public static class Program
     public static int Main(string[] args)
     {
         var arguments = new List<string>(args);
-        var publish = arguments.Count > 0 && arguments[0] == "publish-configs";
-        if (publish)
+        var command = arguments.Count > 0 && arguments[0] is "publish-configs" or "add-code" ? arguments[0] : null;
+        if (command is not null)
         {
             arguments.RemoveAt(0);
         }
 
         string? folder = null;
-        if (publish && arguments.Count > 0 && !arguments[0].StartsWith("--", StringComparison.Ordinal))
+        if (command is not null && arguments.Count > 0 && !arguments[0].StartsWith("--", StringComparison.Ordinal))
         {
             folder = arguments[0];
             arguments.RemoveAt(0);
         }
 
-        if (!TryOptions(arguments, publish, out var options, out var error) || (publish && folder is null))
+        if (!TryOptions(arguments, command, out var options, out var error) || (command is not null && folder is null))
         {
-            Console.Error.WriteLine("error: " + (error ?? "publish-configs needs the folder of documents to publish."));
+            Console.Error.WriteLine("error: " + (error ?? (command == "add-code" ? "add-code needs the code." : "publish-configs needs the folder of documents to publish.")));
             Console.Error.WriteLine();
             Console.Error.Write(Usage);
             return ExitUsage;
@@ -63,9 +66,15 @@ public static class Program
         var dataDir = options.GetValueOrDefault("--data-dir") ?? Path.Combine(Application.PersistentDataPath, "backend");
         try
         {
-            return publish ? Publish(folder!, dataDir, options) : Serve(dataDir, options);
+            return command switch
+            {
+                "publish-configs" => Publish(folder!, dataDir, options),
+                "add-code" => AddCode(folder!, dataDir, options),
+                _ => Serve(dataDir, options),
+            };
         }
-        catch (Exception exception) when (exception is InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException
+            or Newtonsoft.Json.JsonException or FormatException)
         {
             Console.Error.WriteLine("error: " + exception.Message);
             return ExitFailure;
@@ -81,6 +90,24 @@ public static class Program
         var store = new ZeltStore(Data.BackendDatabase.Open(dataDir), TimeProvider.System);
         var release = ReleasePublisher.Publish(store, secret, folder, group, version);
         Console.Out.WriteLine("Published version " + release.Version + " of group " + release.Group + " with " + release.Files.Count + " documents into " + dataDir);
+        return ExitOk;
+    }
+
+    private static int AddCode(string code, string dataDir, Dictionary<string, string> options)
+    {
+        if (!options.TryGetValue("--data", out var data))
+        {
+            throw new InvalidDataException("add-code needs --data JSON, the code's action data.");
+        }
+
+        var added = new PromoCode(
+            code,
+            Newtonsoft.Json.Linq.JObject.Parse(data),
+            options.TryGetValue("--limit", out var limit) ? int.Parse(limit, CultureInfo.InvariantCulture) : null,
+            options.ContainsKey("--once-per-device"),
+            options.TryGetValue("--ends", out var ends) ? DateTimeOffset.Parse(ends, CultureInfo.InvariantCulture) : null);
+        new CodeStore(Data.BackendDatabase.Open(dataDir), TimeProvider.System).Add(added);
+        Console.Out.WriteLine("Added the code " + code + " into " + dataDir);
         return ExitOk;
     }
 
@@ -109,15 +136,20 @@ public static class Program
     }
 
     // Options are "--name value" pairs, each at most once; numbers are whole and not negative.
-    private static bool TryOptions(List<string> arguments, bool publish, out Dictionary<string, string> options, out string? error)
+    private static bool TryOptions(List<string> arguments, string? command, out Dictionary<string, string> options, out string? error)
     {
         options = new Dictionary<string, string>(StringComparer.Ordinal);
-        string[] known = publish ? ["--version", "--group", "--data-dir"] : ["--port", "--data-dir"];
-        string[] numbers = ["--port", "--version", "--group"];
+        string[] known = command switch
+        {
+            "publish-configs" => ["--version", "--group", "--data-dir"],
+            "add-code" => ["--data", "--limit", "--ends", "--data-dir"],
+            _ => ["--port", "--data-dir"],
+        };
+        string[] numbers = ["--port", "--version", "--group", "--limit"];
         for (var i = 0; i < arguments.Count; i++)
         {
             var name = arguments[i];
-            if (name == "--help")
+            if (name == "--help" || (name == "--once-per-device" && command == "add-code"))
             {
                 options[name] = string.Empty;
                 continue;

@@ -11,21 +11,33 @@ namespace Velmora.Desktop;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private readonly IAsyncDisposable? embedded;
+    private readonly Task<(Uri Address, IAsyncDisposable Host)>? embedded;
+    private readonly Uri? givenAddress;
     private readonly NetworkReachability? reachabilityBefore;
 
-    private DesktopServices(Uri? backendAddress, IAsyncDisposable? embedded, NetworkReachability? reachabilityBefore = null)
+    private DesktopServices(Uri? givenAddress, Task<(Uri, IAsyncDisposable)>? embedded, NetworkReachability? reachabilityBefore = null)
     {
-        BackendAddress = backendAddress;
+        this.givenAddress = givenAddress;
         this.embedded = embedded;
         this.reachabilityBefore = reachabilityBefore;
     }
 
-    /// <summary>The backend's base address; null when offline.</summary>
-    public Uri? BackendAddress { get; }
+    /// <summary>The backend's base address, once it listens (the embedded one is waited for); null when offline.</summary>
+    public Uri? BackendAddress => embedded is { } starting ? starting.GetAwaiter().GetResult().Address : givenAddress;
 
-    /// <summary>Starts what the options ask for; the embedded backend reads its keys from <paramref name="settings"/>.</summary>
+    /// <summary>Starts what the options ask for and waits until it listens.</summary>
     public static DesktopServices Start(DesktopOptions options, ModuleSettings settings)
+    {
+        var services = Begin(options, settings);
+        _ = services.BackendAddress;
+        return services;
+    }
+
+    /// <summary>
+    /// Starts what the options ask for without waiting for it, so the game's own start-up runs meanwhile; the
+    /// embedded backend reads its keys from <paramref name="settings"/>.
+    /// </summary>
+    public static DesktopServices Begin(DesktopOptions options, ModuleSettings settings)
     {
         if (options.Offline)
         {
@@ -44,8 +56,7 @@ public sealed class DesktopServices : IDisposable
         // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
         var backendOptions = BackendOptions.AllServices(settings);
-        var (address, host) = Task.Run(() => BackendHost.StartAsync(folder, 0, backendOptions)).GetAwaiter().GetResult();
-        return new DesktopServices(address, host);
+        return new DesktopServices(null, Task.Run(() => BackendHost.StartAsync(folder, 0, backendOptions)));
     }
 
     public void Dispose()
@@ -55,9 +66,14 @@ public sealed class DesktopServices : IDisposable
             Application.InternetReachability = reachability;
         }
 
-        if (embedded is { } host)
+        if (embedded is { IsCompletedSuccessfully: true } started)
         {
-            Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            Task.Run(() => started.Result.Host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        }
+        else if (embedded is { IsCompleted: false } starting)
+        {
+            // Still starting: it is stopped as soon as it listens.
+            Task.Run(async () => await (await starting).Host.DisposeAsync()).GetAwaiter().GetResult();
         }
     }
 }

@@ -67,10 +67,12 @@ public static class Program
             }
 
             var settings = new ModuleSettings();
-            using var services = DesktopServices.Start(options, settings);
+            // The embedded backend starts beside the core scope's build; the time server is first called only later.
+            using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var composition = new GameComposition(settings, services.BackendAddress, options.Link);
+            var audio = new AudioSystem();
+            var composition = new GameComposition(settings, null, options.Link) { Audio = audio };
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
@@ -78,7 +80,7 @@ public static class Program
 
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
-            var audio = new AudioSystem();
+            composition.UseBackend(services.BackendAddress);
             engine.Hooks.Add(audio);
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });

@@ -25,7 +25,8 @@ internal struct QuadVertex
 /// <summary>
 /// The GPU side of quad drawing: one vertex array with a dynamic vertex buffer of triangles and a
 /// small shader that multiplies the texture by the tint and adds the flash over the shape. A run of quads of one
-/// texture is one draw call.
+/// texture is one draw call. Tint and flash are one value a quad, so they are not interpolated (which a software
+/// rasteriser would pay for on every pixel).
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -46,8 +47,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         in vec4 vertexFlash;
         uniform vec2 viewSize;
         out vec2 uv;
-        out vec4 tint;
-        out vec4 flash;
+        flat out vec4 tint;
+        flat out vec4 flash;
         void main()
         {
             uv = vertexTexCoord;
@@ -60,8 +61,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const string fragmentCode = """
         #version 330
         in vec2 uv;
-        in vec4 tint;
-        in vec4 flash;
+        flat in vec4 tint;
+        flat in vec4 flash;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()

@@ -6,10 +6,15 @@ internal interface IHookVisitor<in T>
     void Visit(T item);
 }
 
-/// <summary>An item that keeps its own slot in the one <see cref="HookList{T}"/> it can be in (-1 when in none).</summary>
+/// <summary>
+/// An item that keeps its own slot in each <see cref="HookList{T}"/> it can be in (-1 when in none); a list is known
+/// by the number it was made with.
+/// </summary>
 internal interface IHookSlot
 {
-    int HookSlot { get; set; }
+    int GetHookSlot(int list);
+
+    void SetHookSlot(int list, int slot);
 }
 
 /// <summary>
@@ -23,10 +28,17 @@ internal sealed class HookList<T>
 {
     private readonly List<T?> items = new();
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly int list;
     private int walking;
     private int holes;
 
     private int count;
+
+    /// <param name="list">Which of an <see cref="IHookSlot"/> item's slots this list keeps.</param>
+    public HookList(int list = 0)
+    {
+        this.list = list;
+    }
 
     public int Count => count;
 
@@ -35,12 +47,12 @@ internal sealed class HookList<T>
     {
         if (item is IHookSlot slotted)
         {
-            if (slotted.HookSlot >= 0)
+            if (slotted.GetHookSlot(list) >= 0)
             {
                 return;
             }
 
-            slotted.HookSlot = items.Count;
+            slotted.SetHookSlot(list, items.Count);
         }
         else if (!slots.TryAdd(item, items.Count))
         {
@@ -56,13 +68,13 @@ internal sealed class HookList<T>
         int slot;
         if (item is IHookSlot slotted)
         {
-            slot = slotted.HookSlot;
+            slot = slotted.GetHookSlot(list);
             if (slot < 0)
             {
                 return;
             }
 
-            slotted.HookSlot = -1;
+            slotted.SetHookSlot(list, -1);
         }
         else if (!slots.Remove(item, out slot))
         {
@@ -116,7 +128,7 @@ internal sealed class HookList<T>
                     items[kept] = item;
                     if (item is IHookSlot slotted)
                     {
-                        slotted.HookSlot = kept;
+                        slotted.SetHookSlot(list, kept);
                     }
                     else
                     {

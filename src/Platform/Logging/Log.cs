@@ -2,19 +2,6 @@ using System.Text;
 
 namespace Platform.Logging;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>Receives every line written through <see cref="Log"/>.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// The engine's log: console, an optional file, and any attached sinks (tests attach one to read what was logged).
 /// Logging never throws: a line the file cannot take (a full disk) is dropped and counted, and the count is reported

@@ -24,6 +24,18 @@ public sealed class Material
 
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
+    /// <summary>A material of its own with the same values, for a renderer that changes them without touching others.</summary>
+    public Material Copy()
+    {
+        var copy = new Material { Tint = Tint, FlashColor = FlashColor, FlashAmount = FlashAmount };
+        foreach (var (name, value) in floats)
+        {
+            copy.floats[name] = value;
+        }
+
+        return copy;
+    }
+
     /// <summary>The flash as a quad carries it: the colour with its alpha scaled by the amount.</summary>
     internal Color32 QuadFlash => FlashAmount <= 0
         ? default

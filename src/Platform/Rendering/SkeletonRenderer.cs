@@ -12,6 +12,7 @@ namespace Platform.Rendering;
 /// <see cref="Animation"/> (on a worker thread if it likes), delivers its callbacks on the main thread and calls
 /// <see cref="RebuildMesh"/> while it is on screen.
 /// </summary>
+// The world and canvas skeletons derive from different bases (Renderer, Graphic), so both forward to one SkeletonView.
 public sealed class SkeletonRenderer : Renderer
 {
     private readonly SkeletonView view = new();
@@ -41,7 +42,6 @@ public sealed class SkeletonRenderer : Renderer
         set => view.UnscaledTime = value;
     }
 
-    /// <summary>Starts afresh with a new skeleton of <paramref name="asset"/> in its rest pose, wearing <paramref name="skin"/>.</summary>
     /// <summary>
     /// Rebuild the mesh as the last step of every advance, on the thread that advances: a batch on worker threads
     /// then builds meshes there too, which costs the main thread nothing. Set it while the skeleton is on screen.
@@ -52,6 +52,7 @@ public sealed class SkeletonRenderer : Renderer
         set => view.RebuildMeshOnAdvance = value;
     }
 
+    /// <summary>Starts afresh with a new skeleton of <paramref name="asset"/> in its rest pose, wearing <paramref name="skin"/>.</summary>
     public SkeletonAnimation Initialize(SkeletonAsset asset, string? skin = null) => view.Initialize(asset, skin);
 
     /// <summary>Draws nothing until initialised again.</summary>

@@ -20,6 +20,12 @@ public sealed class WorldRenderer : IDrawSource
     private readonly RenderContext context = new();
     private UInt128[] keys = new UInt128[256];
     private int[] slots = new int[256];
+    private int[] previous = new int[256];
+    private int previousCount = -1;
+    private Camera? previousCamera;
+    private uint previousMask;
+    private int membership;
+    private int previousMembership;
     private long sequence;
 
     private WorldRenderer(Engine engine)
@@ -85,6 +91,7 @@ public sealed class WorldRenderer : IDrawSource
         renderer.Slot = renderers.Count;
         renderer.Sequence = sequence++;
         renderers.Add(renderer);
+        membership++;
     }
 
     internal void Remove(Renderer renderer)
@@ -101,6 +108,7 @@ public sealed class WorldRenderer : IDrawSource
         last.Slot = slot;
         renderers.RemoveAt(renderers.Count - 1);
         renderer.Slot = -1;
+        membership++;
     }
 
     internal void Add(Camera camera)
@@ -135,15 +143,37 @@ public sealed class WorldRenderer : IDrawSource
 
     private void DrawCamera(Camera camera, DrawList list)
     {
-        var count = 0;
         var mask = camera.CullingMask;
         if (keys.Length < renderers.Count)
         {
             var size = Math.Max(renderers.Count, keys.Length * 2);
             keys = new UInt128[size];
             slots = new int[size];
+            previous = new int[size];
+            previousCount = -1;
         }
 
+        var count = SameAsLastFrame(camera, mask) ? KeysInLastOrder(mask) : KeysAfresh(mask);
+        previousCamera = camera;
+        previousMask = mask;
+        previousMembership = membership;
+        previousCount = count;
+        slots.AsSpan(0, count).CopyTo(previous);
+        context.Begin(camera, list);
+        foreach (var slot in slots.AsSpan(0, count))
+        {
+            renderers[slot].Render(context);
+        }
+    }
+
+    // The same renderers, all seen, by the same camera as last frame (the one-camera case): their order barely changes.
+    private bool SameAsLastFrame(Camera camera, uint mask) =>
+        cameras.Count == 1 && camera == previousCamera && mask == previousMask && membership == previousMembership
+        && previousCount == renderers.Count;
+
+    private int KeysAfresh(uint mask)
+    {
+        var count = 0;
         foreach (var renderer in renderers)
         {
             if ((mask & (1u << (renderer.Layer & 31))) == 0)
@@ -151,16 +181,61 @@ public sealed class WorldRenderer : IDrawSource
                 continue;
             }
 
-            keys[count] = SortKey(renderer.SortingLayer, renderer.SortingOrder, renderer.Transform.Position.Z, renderer.Sequence);
+            keys[count] = KeyOf(renderer);
             slots[count] = renderer.Slot;
             count++;
         }
 
         keys.AsSpan(0, count).Sort(slots.AsSpan(0, count));
-        context.Begin(camera, list);
-        foreach (var slot in slots.AsSpan(0, count))
-        {
-            renderers[slot].Render(context);
-        }
+        return count;
     }
+
+    // Keys in last frame's drawing order, then an insertion sort, which is linear while few renderers moved past
+    // others; beyond a budget of moves it falls back to a full sort.
+    private int KeysInLastOrder(uint mask)
+    {
+        var count = previousCount;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = previous[i];
+            var renderer = renderers[slot];
+            if ((mask & (1u << (renderer.Layer & 31))) == 0)
+            {
+                // A renderer moved to a layer the camera does not see.
+                return KeysAfresh(mask);
+            }
+
+            slots[i] = slot;
+            keys[i] = KeyOf(renderer);
+        }
+
+        var budget = 8 * count;
+        for (var i = 1; i < count; i++)
+        {
+            var key = keys[i];
+            var slot = slots[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                slots[j + 1] = slots[j];
+                j--;
+                if (--budget < 0)
+                {
+                    keys[j + 1] = key;
+                    slots[j + 1] = slot;
+                    keys.AsSpan(0, count).Sort(slots.AsSpan(0, count));
+                    return count;
+                }
+            }
+
+            keys[j + 1] = key;
+            slots[j + 1] = slot;
+        }
+
+        return count;
+    }
+
+    private static UInt128 KeyOf(Renderer renderer) =>
+        SortKey(renderer.SortingLayer, renderer.SortingOrder, renderer.Transform.Position.Z, renderer.Sequence);
 }

@@ -43,8 +43,34 @@ public abstract class Behaviour : Component, IHookSlot
 
     internal bool Live { get; private set; }
 
-    /// <summary>The behaviour's slot in the live list, so leaving it costs no search.</summary>
-    int IHookSlot.HookSlot { get; set; } = -1;
+    // The behaviour's slot in each pass of the frame it is walked in (update, fixed update, late update), so
+    // leaving them costs no search.
+    private int updateSlot = -1;
+    private int fixedUpdateSlot = -1;
+    private int lateUpdateSlot = -1;
+
+    int IHookSlot.GetHookSlot(int list) => list switch
+    {
+        SceneSystem.FixedUpdateList => fixedUpdateSlot,
+        SceneSystem.LateUpdateList => lateUpdateSlot,
+        _ => updateSlot,
+    };
+
+    void IHookSlot.SetHookSlot(int list, int slot)
+    {
+        switch (list)
+        {
+            case SceneSystem.FixedUpdateList:
+                fixedUpdateSlot = slot;
+                break;
+            case SceneSystem.LateUpdateList:
+                lateUpdateSlot = slot;
+                break;
+            default:
+                updateSlot = slot;
+                break;
+        }
+    }
 
     /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
     public CancellationToken LifetimeToken => lifetime.Token;
@@ -147,11 +173,42 @@ public abstract class Behaviour : Component, IHookSlot
 
     internal void RunStart() => Guard(this, static b => b.Start());
 
-    internal void RunUpdate() => Guard(this, static b => b.Update());
+    // The per-frame callbacks are called straight, without a delegate, but still guarded.
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
-    internal void RunFixedUpdate() => Guard(this, static b => b.FixedUpdate());
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
-    internal void RunLateUpdate() => Guard(this, static b => b.LateUpdate());
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
     internal void RunPause(bool paused) => Guard(this, paused, static (b, p) => b.OnApplicationPause(p));
 

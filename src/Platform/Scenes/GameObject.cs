@@ -41,6 +41,9 @@ public sealed class GameObject : ISibling
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The id of the template that built this object, when one did; copies are built by it.</summary>
+    public string? TemplateId { get; internal set; }
+
     /// <summary>A free-form label, as templates and finders use it.</summary>
     public string Tag { get; set; } = "Untagged";
 

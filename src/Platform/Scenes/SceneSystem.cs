@@ -11,7 +11,13 @@ namespace Platform.Scenes;
 public sealed class SceneSystem
 {
     private readonly List<(string Name, Action<Scene> Build)> buildList = new();
-    private readonly HookList<Behaviour> live = new();
+    internal const int UpdateList = 0;
+    internal const int FixedUpdateList = 1;
+    internal const int LateUpdateList = 2;
+
+    private readonly HookList<Behaviour> updating = new(UpdateList);
+    private readonly HookList<Behaviour> fixedUpdating = new(FixedUpdateList);
+    private readonly HookList<Behaviour> lateUpdating = new(LateUpdateList);
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<GameObject> destroyObjects = new();
@@ -109,16 +115,49 @@ public sealed class SceneSystem
         }
     }
 
+    // A behaviour joins only the passes whose callback its class overrides; the others have nothing to call.
     internal void Track(Behaviour behaviour)
     {
-        live.Add(behaviour);
+        var kinds = BehaviourCallbacks.Of(behaviour.GetType());
+        if ((kinds & BehaviourCallbacks.Kinds.Update) != 0)
+        {
+            updating.Add(behaviour);
+        }
+
+        if ((kinds & BehaviourCallbacks.Kinds.FixedUpdate) != 0)
+        {
+            fixedUpdating.Add(behaviour);
+        }
+
+        if ((kinds & BehaviourCallbacks.Kinds.LateUpdate) != 0)
+        {
+            lateUpdating.Add(behaviour);
+        }
+
         if (!behaviour.Started)
         {
             pendingStart.Add(behaviour);
         }
     }
 
-    internal void Untrack(Behaviour behaviour) => live.Remove(behaviour);
+    internal void Untrack(Behaviour behaviour)
+    {
+        var kinds = BehaviourCallbacks.Of(behaviour.GetType());
+        if ((kinds & BehaviourCallbacks.Kinds.Update) != 0)
+        {
+            updating.Remove(behaviour);
+        }
+
+        if ((kinds & BehaviourCallbacks.Kinds.FixedUpdate) != 0)
+        {
+            fixedUpdating.Remove(behaviour);
+        }
+
+        if ((kinds & BehaviourCallbacks.Kinds.LateUpdate) != 0)
+        {
+            lateUpdating.Remove(behaviour);
+        }
+    }
 
     internal void QueueDestroy(GameObject gameObject)
     {
@@ -176,11 +215,11 @@ public sealed class SceneSystem
         }
     }
 
-    internal void RunUpdates() => live.Walk(default(UpdateVisitor));
+    internal void RunUpdates() => updating.Walk(default(UpdateVisitor));
 
-    internal void RunFixedUpdates() => live.Walk(default(FixedUpdateVisitor));
+    internal void RunFixedUpdates() => fixedUpdating.Walk(default(FixedUpdateVisitor));
 
-    internal void RunLateUpdates() => live.Walk(default(LateUpdateVisitor));
+    internal void RunLateUpdates() => lateUpdating.Walk(default(LateUpdateVisitor));
 
     internal void RunDestroys()
     {

@@ -34,12 +34,30 @@ public sealed class Templates
             instance.Transform.SetParent(parent, false);
         }
 
+        instance.TemplateId = id;
+
         if (ComponentInjector is { } inject)
         {
             InjectTree(instance, inject);
         }
 
         return instance;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="original"/>, an instance of a template, under <paramref name="parent"/>: built anew by
+    /// its template (and injected like any instance), with the original's local position, rotation and scale.
+    /// </summary>
+    public GameObject Copy(GameObject original, Transform? parent = null)
+    {
+        var id = original.TemplateId ?? throw new InvalidOperationException(
+            original.Name + " was not built from a template, so it cannot be copied: build it with Templates.Instantiate.");
+        var copy = Instantiate(id, parent);
+        var from = original.Transform;
+        copy.Transform.LocalPosition = from.LocalPosition;
+        copy.Transform.LocalRotation = from.LocalRotation;
+        copy.Transform.LocalScale = from.LocalScale;
+        return copy;
     }
 
     private static void InjectTree(GameObject gameObject, Action<Component> inject)

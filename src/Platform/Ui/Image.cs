@@ -24,7 +24,7 @@ public enum FillMethod
 /// and borders are in canvas units (the art's units at 1080 × 1920). Without a sprite it is a solid (optionally
 /// rounded) rectangle of its colour.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1;
 

@@ -56,7 +56,7 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
     internal static UiSystem? CurrentOrNull => current?.Engine == Engine.Current ? current : null;
 
     /// <summary>True while canvases are laid out: the layout's own writes mark nothing.</summary>
-    internal bool IsLayingOut { get; private set; }
+    public bool IsLayingOut { get; private set; }
 
     public Engine Engine { get; }
 

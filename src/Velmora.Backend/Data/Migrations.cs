@@ -43,5 +43,31 @@ public static class Migrations
                 checks INTEGER NOT NULL
             );
             """),
+        new(3, "promo codes and their redemptions", """
+            CREATE TABLE promo_codes (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                code TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                action_data TEXT NOT NULL,
+                use_limit INTEGER,
+                once_per_device INTEGER NOT NULL,
+                ends_at TEXT,
+                uses INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE TABLE code_redemptions (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                code_id INTEGER NOT NULL REFERENCES promo_codes (id),
+                udid TEXT NOT NULL,
+                redeemed_at TEXT NOT NULL
+            );
+            CREATE TABLE device_codes (
+                code_id INTEGER NOT NULL REFERENCES promo_codes (id),
+                udid TEXT NOT NULL,
+                PRIMARY KEY (code_id, udid)
+            );
+            CREATE TABLE seeds (
+                name TEXT PRIMARY KEY,
+                seeded_at TEXT NOT NULL
+            );
+            """),
     ];
 }

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ZELT;
+using Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -14,8 +15,10 @@ namespace Velmora.Backend.Zelt;
 /// the release published last when it is newer than the caller's or of another group, "appcheck" records the app, and
 /// "archive/{group}/{version}/configs.zip" hands out a release's archive to a request signed with the secret.
 /// </summary>
-public sealed class ZeltService(string apiKey, string secretKey) : IBackendService
+public sealed class ZeltService(string apiKey, string secretKey, string? codesSeedPath = null) : IBackendService
 {
+    public const string CodeRoute = "code/use";
+
     public const string ArchiveFileName = "configs.zip";
     public const int BadRequestCode = 1;
     public const int BadKeyCode = 2;
@@ -27,7 +30,7 @@ public sealed class ZeltService(string apiKey, string secretKey) : IBackendServi
     public static ZeltService FromModuleSettings(ModuleSettings? settings = null)
     {
         var config = (settings ?? new ModuleSettings()).Load(new ZELTConnectionConfig());
-        return new ZeltService(config.ApiKey, config.SecretKey);
+        return new ZeltService(config.ApiKey, config.SecretKey, Path.Combine(Application.DataPath, "content", "backend", "promo_codes.json"));
     }
 
     /// <summary>The address a release's archive is handed out at, under the backend's base address.</summary>
@@ -46,6 +49,13 @@ public sealed class ZeltService(string apiKey, string secretKey) : IBackendServi
         var store = new ZeltStore(context.Database, context.Options.Clock);
         routes.MapPost("/" + ZELTProtocol.VersionCheckRoute, http => VersionCheck(http, store));
         routes.MapPost("/" + ZELTProtocol.AppCheckRoute, http => AppCheck(http, store));
+        var codes = new CodeStore(context.Database, context.Options.Clock);
+        if (codesSeedPath is not null)
+        {
+            codes.SeedOnce(codesSeedPath);
+        }
+
+        routes.MapPost("/" + CodeRoute, http => UseCode(http, codes));
         routes.MapPost("/" + ZELTProtocol.ArchiveSegment + "{group:int}/{version:int}/" + ArchiveFileName, http => Archive(http, store));
     }
 
@@ -109,6 +119,39 @@ public sealed class ZeltService(string apiKey, string secretKey) : IBackendServi
         store.RecordAppCheck(appId, form[ZELTProtocol.AppNameField].ToString(), form[ZELTProtocol.AppUrlField].ToString());
         await BackendAnswer.Ok(http, action, new Dictionary<string, object> { ["q"] = new Dictionary<string, object>() });
     }
+
+    private async Task UseCode(HttpContext http, CodeStore codes)
+    {
+        if (await ReadChecked(http, CodeRoute) is not { } form)
+        {
+            return;
+        }
+
+        var code = form["code"].ToString();
+        var udid = form[ZELTProtocol.DeviceIdField].ToString();
+        if (code.Length == 0 || udid.Length == 0)
+        {
+            await BackendAnswer.Error(http, StatusCodes.Status400BadRequest, CodeRoute, BadRequestCode, "The fields code and " + ZELTProtocol.DeviceIdField + " are needed.");
+            return;
+        }
+
+        var (outcome, actionData) = codes.Redeem(code, udid);
+        if (outcome != Redemption.Redeemed)
+        {
+            await BackendAnswer.Error(http, StatusCodes.Status200OK, CodeRoute, (int)outcome, RefusalOf(outcome));
+            return;
+        }
+
+        await BackendAnswer.Ok(http, CodeRoute, new Dictionary<string, object> { ["action_data"] = actionData! });
+    }
+
+    private static string RefusalOf(Redemption outcome) => outcome switch
+    {
+        Redemption.Unknown => "No such code.",
+        Redemption.Expired => "The code has expired.",
+        Redemption.OverLimit => "The code has been used up.",
+        _ => "The code was used on this device already.",
+    };
 
     private async Task Archive(HttpContext http, ZeltStore store)
     {

@@ -5,6 +5,7 @@ using Hearthkit.Modules.ApplovinMax;
 using Hearthkit.Modules.AppMetrica.Config;
 using Hearthkit.Modules.AppTracking;
 using Hearthkit.Modules.Configs;
+using Hearthkit.Modules.Debug;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.DropItems;
@@ -19,6 +20,7 @@ using Hearthkit.Modules.ServerTime;
 using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Modules.ZELT;
+using Hearthkit.Modules.ZELT.Codes;
 using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
@@ -32,6 +34,7 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
 using Velmora.Injection;
+using Velmora.Managers.Audio;
 using Velmora.Managers;
 using Velmora.States;
 using Velmora.UI;
@@ -47,6 +50,8 @@ public sealed class GameComposition
     public const string StartSceneName = "Start";
     public const string GameSceneName = "Game";
 
+    private readonly bool exchangeFromSettings;
+    private readonly bool connectionFromSettings;
     private CoreLifetimeScope? coreScope;
 
     /// <summary>
@@ -56,18 +61,11 @@ public sealed class GameComposition
     public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
         var serverTime = settings.Load(new ServerTimeModuleConfig());
-        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
         var exchange = settings.Load(new SaveExchangeConfig());
-        if (exchange.URl.Length == 0 && backendAddress is not null)
-        {
-            exchange.URl = backendAddress.AbsoluteUri;
-        }
+        exchangeFromSettings = exchange.URl.Length > 0;
 
         var zelt = settings.Load(new ZELTConnectionConfig());
-        if (zelt.ApiUrl.Length == 0 && backendAddress is not null)
-        {
-            zelt.ApiUrl = backendAddress.AbsoluteUri;
-        }
+        connectionFromSettings = zelt.ApiUrl.Length > 0;
 
         var device = settings.Load(new DeviceModuleConfig());
         device.LaunchLink = launchLink;
@@ -79,6 +77,8 @@ public sealed class GameComposition
             DeviceModuleConfig = device,
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ZELTConnectionConfig = zelt,
+            ZELTCodesModuleConfig = settings.Load(new ZELTCodesModuleConfig()),
+            DebugModuleConfig = settings.Load(new DebugModuleConfig()),
             ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),
@@ -95,9 +95,34 @@ public sealed class GameComposition
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
             VibrationModuleConfig = new VibrationModuleConfig(),
         };
+        UseBackend(backendAddress);
     }
 
     public HearthkitConfig Hearthkit { get; }
+
+    /// <summary>
+    /// Points the backend connection, the time server and the save exchange at <paramref name="backendAddress"/>
+    /// (none when offline), unless their settings name another. The modules read their addresses when they first
+    /// call, so this may come after the core scope is built.
+    /// </summary>
+    public void UseBackend(Uri? backendAddress)
+    {
+        if (!connectionFromSettings)
+        {
+            ((ZELTConnectionConfig)Hearthkit.ZELTConnectionConfig!).ApiUrl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+
+        var serverTime = (ServerTimeModuleConfig)Hearthkit.ServerTimeModuleConfig!;
+        serverTime.Url = backendAddress is null ? string.Empty : BackendRoutes.Address(backendAddress, BackendRoutes.Time);
+        var exchange = (SaveExchangeConfig)Hearthkit.SaveExchangeConfig!;
+        if (!exchangeFromSettings)
+        {
+            exchange.URl = backendAddress?.AbsoluteUri ?? string.Empty;
+        }
+    }
+
+    /// <summary>The host's audio system, which the game's music and effects play through; none gives a silent one.</summary>
+    public Platform.Audio.AudioSystem? Audio { get; set; }
 
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
@@ -158,6 +183,9 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        var audio = frame.AddComponent<GameAudioSystemInjector>();
+        audio.Audio = Audio;
+        scope.GameInjectList.Add(audio);
         scope.GameInjectList.Add(frame.AddComponent<GameErrorHandlersInjector>());
         foreach (var installer in MoreCoreInstallers)
         {

@@ -4,10 +4,17 @@ using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Analytics;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DiceCamera;
+using Velmora.Managers.DiceRoll;
+using Velmora.Managers.DicesGame;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.RoadsEvents;
+using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
@@ -25,7 +32,15 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     [
         typeof(RewardsCodesAdapter),
         typeof(ShoppingManager),
+        typeof(PreloadManager),
+        typeof(PoolManager),
         typeof(RandomManager),
+        typeof(RoadsEventsManager),
+        typeof(DiceManager),
+        typeof(DiceCameraManager),
+        typeof(RoadsManager),
+        typeof(RunningHeroManager),
+        typeof(DicesGameManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
         typeof(GameAnalyticsManager),

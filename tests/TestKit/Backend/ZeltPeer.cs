@@ -33,6 +33,11 @@ public sealed class ZeltPeer : IAsyncDisposable
 
     public int AnswerStatus { get; set; } = StatusCodes.Status200OK;
 
+    /// <summary>The action data every redeemed code gets; the whole answer body when <see cref="RawCodeAnswer"/> is set.</summary>
+    public JObject CodeAnswer { get; set; } = new();
+
+    public string? RawCodeAnswer { get; set; }
+
     public byte[] Archive { get; set; } = [];
 
     public int ArchiveStatus { get; set; } = StatusCodes.Status200OK;
@@ -54,6 +59,7 @@ public sealed class ZeltPeer : IAsyncDisposable
             routes.MapPost("/" + ZELTProtocol.VersionCheckRoute, http => peer!.Respond(http, () => peer.VersionAnswer(), () => peer.AnswerStatus));
             routes.MapPost("/" + ZELTProtocol.AppCheckRoute, http => peer!.Respond(http, () => Envelope(new JObject()), () => StatusCodes.Status200OK));
             routes.MapPost("/" + ZELTProtocol.ArchiveSegment + "{**path}", http => peer!.SendArchive(http));
+            routes.MapPost("/code/use", http => peer!.Respond(http, () => peer.RawCodeAnswer ?? Envelope(new JObject { ["action_data"] = peer.CodeAnswer }), () => StatusCodes.Status200OK));
             routes.MapPost("/slow/" + ZELTProtocol.VersionCheckRoute, async http => await Task.Delay(Timeout.Infinite, http.RequestAborted));
         });
         peer = new ZeltPeer(backend);

@@ -19,12 +19,12 @@ internal static class ShippedContent
     public static IEnumerable<(string Path, string Value)> Strings(JToken token) =>
         token.SelectTokens("$..*").OfType<JValue>().Where(v => v.Type == JTokenType.String).Select(v => (v.Path, (string)v!));
 
-    /// <summary>The ids records define: an object with an "Id" and a list of components (or of tutorial steps) is a record.</summary>
+    /// <summary>The ids records define: an object with an "Id" and a list of components (or of tutorial steps, or of road-event actions) is a record.</summary>
     public static IEnumerable<string> RecordIds(JToken token) =>
         token.SelectTokens("$..*").Where(IsRecord).Select(o => (string)o["Id"]!);
 
     private static bool IsRecord(JToken? token) =>
-        token is JObject o && o["Id"]?.Type == JTokenType.String && (o["Components"] ?? o["components"] ?? o["Steps"]) is JArray;
+        token is JObject o && o["Id"]?.Type == JTokenType.String && (o["Components"] ?? o["components"] ?? o["Steps"] ?? o["Actions"]) is JArray;
 
     public static bool IsId(string text) => AssetReference.IsValidId(text);
 

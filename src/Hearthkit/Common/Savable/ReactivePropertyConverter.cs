@@ -19,11 +19,19 @@ public sealed class ReactivePropertyConverter : JsonConverter
             return;
         }
 
-        var valueType = ValueTypeOf(value.GetType())!;
-        var current = typeof(ReadOnlyReactiveProperty<>).MakeGenericType(valueType).GetProperty("CurrentValue")!.GetValue(value);
+        var reader = readers.GetOrAdd(value.GetType(), static type => new ValueReader(type));
+        var current = reader.Get(value);
         writer.WriteStartObject();
         writer.WritePropertyName("Value");
-        serializer.Serialize(writer, current, valueType);
+        if (reader.IsPlain)
+        {
+            writer.WriteValue(current);
+        }
+        else
+        {
+            serializer.Serialize(writer, current, reader.ValueType);
+        }
+
         writer.WritePropertyName("HasValue");
         writer.WriteValue(true);
         writer.WriteEndObject();
@@ -61,6 +69,9 @@ public sealed class ReactivePropertyConverter : JsonConverter
         return property;
     }
 
+    // The reflection a reactive value's class needs is done once per class, not once per value written.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ValueReader> readers = new();
+
     private static object Create(Type objectType, Type valueType) =>
         Activator.CreateInstance(objectType.IsAbstract ? typeof(ReactiveProperty<>).MakeGenericType(valueType) : objectType)!;
 
@@ -76,5 +87,30 @@ public sealed class ReactivePropertyConverter : JsonConverter
         }
 
         return null;
+    }
+
+    private sealed class ValueReader
+    {
+        private readonly Func<object, object?> get;
+
+        public ValueReader(Type type)
+        {
+            ValueType = ValueTypeOf(type)!;
+            var property = typeof(ReadOnlyReactiveProperty<>).MakeGenericType(ValueType).GetProperty("CurrentValue")!;
+            var target = System.Linq.Expressions.Expression.Parameter(typeof(object));
+            var body = System.Linq.Expressions.Expression.Convert(
+                System.Linq.Expressions.Expression.Property(System.Linq.Expressions.Expression.Convert(target, property.DeclaringType!), property),
+                typeof(object));
+            get = System.Linq.Expressions.Expression.Lambda<Func<object, object?>>(body, target).Compile();
+            var plain = Nullable.GetUnderlyingType(ValueType) ?? ValueType;
+            IsPlain = plain.IsPrimitive || plain == typeof(string) || plain == typeof(decimal);
+        }
+
+        public Type ValueType { get; }
+
+        /// <summary>A number, flag or text, which the writer writes itself.</summary>
+        public bool IsPlain { get; }
+
+        public object? Get(object property) => get(property);
     }
 }

@@ -28,8 +28,9 @@ public sealed class ConfigsStorage
     public string PathOf(BaseConfig config) => Path.Combine(RecordsFolder, config.ConfigName + ".json");
 
     /// <summary>
-    /// Reads every asset's record file once; an asset without one keeps its constructor values, a malformed one
-    /// throws, since shipped records are part of the build.
+    /// Reads every asset's record file once, all of them at the same time on worker threads (each fills only its own
+    /// asset); an asset without one keeps its constructor values, a malformed one throws, since shipped records are
+    /// part of the build.
     /// </summary>
     public void Load()
     {
@@ -38,25 +39,44 @@ public sealed class ConfigsStorage
             return;
         }
 
-        foreach (var config in configs)
+        var missing = new bool[configs.Count];
+        try
         {
-            var path = PathOf(config);
-            if (!File.Exists(path))
-            {
-                Log.Warning(LogTag.Of<ConfigsStorage>() + "No record file for " + config.ConfigName + " at " + path);
-                continue;
-            }
+            Parallel.For(0, configs.Count, index => missing[index] = !LoadOne(configs[index]));
+        }
+        catch (AggregateException failure) when (failure.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure.InnerExceptions[0]).Throw();
+        }
 
-            try
+        // Logged afterwards, in list order, so the log reads the same whatever the threads did.
+        for (var index = 0; index < configs.Count; index++)
+        {
+            if (missing[index])
             {
-                config.LoadFromJSON(File.ReadAllText(path));
-            }
-            catch (JsonException exception)
-            {
-                throw new InvalidDataException("Record file " + path + " cannot be read: " + exception.Message + " Fix the file.", exception);
+                Log.Warning(LogTag.Of<ConfigsStorage>() + "No record file for " + configs[index].ConfigName + " at " + PathOf(configs[index]));
             }
         }
 
         IsLoaded = true;
+    }
+
+    private bool LoadOne(BaseConfig config)
+    {
+        var path = PathOf(config);
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            config.LoadFromJSON(File.ReadAllText(path));
+            return true;
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException("Record file " + path + " cannot be read: " + exception.Message + " Fix the file.", exception);
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class DesktopDeviceAdapter : INativeDeviceAdapter
     }
 
     /// <summary>
-    /// The decoded query of <paramref name="link"/> when it is an absolute address of <paramref name="scheme"/>; none
+    /// The query of <paramref name="link"/>, still encoded, when it is an absolute address of <paramref name="scheme"/>; none
     /// for no link, another scheme or an address without a query.
     /// </summary>
     internal static string? QueryOf(string? link, string? scheme)
@@ -126,8 +126,9 @@ public sealed partial class DesktopDeviceAdapter : INativeDeviceAdapter
             return null;
         }
 
+        // Kept encoded: only its parameters' values are decoded, by whoever reads them.
         var query = address.Query.TrimStart('?');
-        return query.Length == 0 ? null : Uri.UnescapeDataString(query);
+        return query.Length == 0 ? null : query;
     }
 
     // The machine id itself is not for applications to send out; an id derived from it for this game is.

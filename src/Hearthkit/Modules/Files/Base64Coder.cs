@@ -20,6 +20,7 @@ public sealed class Base64Coder : ICoder
 
     private readonly IFilesModuleConfig config;
     private readonly string constant;
+    private Suffix? suffix;
 
     /// <param name="constant">The coder's own 32-character text; every build that shares files must use the same.</param>
     public Base64Coder(IFilesModuleConfig config, string constant)
@@ -76,6 +77,33 @@ public sealed class Base64Coder : ICoder
     /// <summary>True when the check prefix of <paramref name="input"/> equals <paramref name="inMd5"/> exactly (case included).</summary>
     public bool ValidateHash(string input, string inMd5) => string.Equals(CheckPrefix(input), inMd5, StringComparison.Ordinal);
 
-    private string CheckPrefix(string body) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(body + constant + (config.Salt ?? string.Empty))));
+    // The hash runs over the body and then the constant and salt, without joining them into one text first.
+    private string CheckPrefix(string body)
+    {
+        var salt = config.Salt ?? string.Empty;
+        var tail = suffix;
+        if (tail is null || !ReferenceEquals(tail.Salt, salt))
+        {
+            tail = new Suffix(salt, Encoding.UTF8.GetBytes(constant + salt));
+            suffix = tail;
+        }
+
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        var bodyBytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(body.Length));
+        try
+        {
+            md5.AppendData(bodyBytes, 0, Encoding.UTF8.GetBytes(body, bodyBytes));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(bodyBytes);
+        }
+
+        md5.AppendData(tail.Bytes);
+        Span<byte> hash = stackalloc byte[16];
+        md5.GetHashAndReset(hash);
+        return Convert.ToHexStringLower(hash);
+    }
+
+    private sealed record Suffix(string Salt, byte[] Bytes);
 }

@@ -102,7 +102,6 @@ public sealed partial class LocalSaveAdapter
                 "A saved state uses the save key " + state.SaveKey + ", which is the save adapter's own record: give it another SaveKey.");
         }
 
-        filesManager.CreateDirectory(DataPath);
         var id = store.BeginSnapshot();
         foreach (var (key, text) in saves)
         {
@@ -113,15 +112,18 @@ public sealed partial class LocalSaveAdapter
         filesManager.SaveEncodeFile(store.GetStatePathInSnapshot(id, state.SaveKey), state.Serialize());
 
         // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
+        var names = new List<string>(saves.Count + 1);
         foreach (var key in saves.Keys.Append(state.SaveKey))
         {
             if (!filesManager.ExistsFile(store.GetStatePathInSnapshot(id, key)))
             {
                 throw new IOException("[LocalSaveAdapter] " + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
             }
+
+            names.Add(key + LocalSnapshotStore.StateExtension);
         }
 
-        store.Commit(id);
+        store.Commit(id, names);
     }
 
     private sealed record Source(string Name, Func<string, string> PathOf);

@@ -24,6 +24,8 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
     [Inject(Optional = true)]
     private SaveFolderGate gate = new();
 
+    private readonly object writes = new();
+    private Task lastWrite = Task.CompletedTask;
     private SaveAdapterState state = new();
     private LocalSnapshotStore? snapshotStore;
 
@@ -118,18 +120,53 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
         return result;
     }
 
-    /// <summary>Writes one complete snapshot of <paramref name="saves"/> and the adapter's record, then commits it.</summary>
+    /// <summary>
+    /// Writes one complete snapshot of <paramref name="saves"/> and the adapter's record, then commits it; a save still
+    /// being written on a worker is waited for first, so snapshots land in the order saves were begun.
+    /// </summary>
     public void Save(Dictionary<string, string> saves)
     {
         var store = SnapshotStore;
+        WaitForWrites();
         store.Gate.Run(() => WriteSnapshot(store, saves));
     }
 
-    /// <summary>Writes the snapshot at once, then clears out old snapshots on a worker thread.</summary>
-    public async Task SaveAsync(Dictionary<string, string> saves, CancellationToken cancellation)
+    /// <summary>
+    /// Writes, commits and cleans up on a worker, after every save begun before it. The texts are the caller's copy,
+    /// so nothing here touches the states.
+    /// </summary>
+    public Task SaveAsync(Dictionary<string, string> saves, CancellationToken cancellation)
     {
-        Save(saves);
         var store = SnapshotStore;
-        await SafeTask.RunOnThreadPool(() => store.CleanupSnapshots(SnapshotsRetain), cancellation);
+        Task write;
+        lock (writes)
+        {
+            // An earlier save's failure is its own caller's; this save still writes everything it holds.
+            write = lastWrite.ContinueWith(
+                _ =>
+                {
+                    cancellation.ThrowIfCancellationRequested();
+                    store.Gate.Run(() => WriteSnapshot(store, saves));
+                    store.CleanupSnapshots(SnapshotsRetain);
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.DenyChildAttach,
+                TaskScheduler.Default);
+            lastWrite = write;
+        }
+
+        return write;
+    }
+
+    // A quit or a synchronous save comes after the saves already begun.
+    private void WaitForWrites()
+    {
+        Task pending;
+        lock (writes)
+        {
+            pending = lastWrite;
+        }
+
+        ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class LocalSnapshotStore
 
     private readonly IFilesManager files;
     private readonly TimeProvider time;
+    private long? latestTicks;
 
     public LocalSnapshotStore(IFilesManager files, string saveFolder, TimeProvider? time = null, SaveFolderGate? gate = null)
     {
@@ -62,22 +63,31 @@ public sealed partial class LocalSnapshotStore
     {
         var now = time.GetUtcNow().UtcTicks;
         var stamp = now - (now % nameTicks);
-        if (LatestSnapshotTicks() is { } latest && stamp <= latest)
+
+        // The folder is listed once; after that this store knows the newest name it made itself.
+        latestTicks ??= LatestSnapshotTicks() ?? long.MinValue;
+        if (stamp <= latestTicks)
         {
-            stamp = latest + nameTicks;
+            stamp = latestTicks.Value + nameTicks;
         }
 
         var id = SnapshotPrefix + new DateTime(stamp, DateTimeKind.Utc).ToString(TimeFormat, CultureInfo.InvariantCulture);
-        files.CreateDirectory(SnapshotsFolder);
         files.CreateDirectory(GetSnapshotPath(id));
+        latestTicks = stamp;
         return id;
     }
 
     /// <summary>Writes the manifest, then the pointer, each replacing its file atomically and checked by reading it back.</summary>
-    public void Commit(string id)
+    public void Commit(string id) => Commit(id, null);
+
+    /// <summary>
+    /// As <see cref="Commit(string)"/>, with the names of the state files the caller wrote, so the folder need not
+    /// be listed; the manifest's read-back compares the text rather than parsing it again.
+    /// </summary>
+    public void Commit(string id, IReadOnlyList<string>? stateNames)
     {
-        WriteManifest(id);
-        if (!IsComplete(id))
+        var written = WriteManifest(id, stateNames);
+        if (!ReadsBack(GetManifestPath(id), written))
         {
             throw new IOException("[LocalSnapshotStore] The manifest of " + id + " does not read back; the pointer stays on the previous snapshot.");
         }
@@ -89,9 +99,9 @@ public sealed partial class LocalSnapshotStore
         }
     }
 
-    private void WriteManifest(string id)
+    private string WriteManifest(string id, IReadOnlyList<string>? stateNames = null)
     {
-        var names = files.GetFiles(GetSnapshotPath(id), "*" + StateExtension, SearchOption.TopDirectoryOnly)
+        var names = stateNames?.ToList() ?? files.GetFiles(GetSnapshotPath(id), "*" + StateExtension, SearchOption.TopDirectoryOnly)
             .Select(path => Path.GetFileName(path))
             .ToList();
         var manifest = new SnapshotManifestState
@@ -100,7 +110,24 @@ public sealed partial class LocalSnapshotStore
             CreatedUtc = time.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
             Files = names,
         };
-        files.SecureSaveEncodeFile(GetManifestPath(id), manifest.Serialize());
+        var text = manifest.Serialize();
+        files.SecureSaveEncodeFile(GetManifestPath(id), text);
+        return text;
+    }
+
+    // The file decodes (its check passes) to exactly the text written.
+    private bool ReadsBack(string path, string written)
+    {
+        try
+        {
+            var text = files.LoadEncodeFile(path);
+            return text.Success && text.Result == written;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[LocalSnapshotStore] Could not read back " + path + ": " + exception.Message);
+            return false;
+        }
     }
 
     /// <summary>

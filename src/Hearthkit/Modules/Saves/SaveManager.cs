@@ -84,16 +84,7 @@ public sealed partial class SaveManager : ISaveManager
             return;
         }
 
-        CancelAsyncSave();
-        foreach (var savable in savables)
-        {
-            if (savable.IsChanged)
-            {
-                savable.SetChanged(false);
-                serializedSavables[savable.SaveKey] = SerializeOrMark(savable);
-            }
-        }
-
+        SerializeChanged();
         foreach (var adapter in adapters)
         {
             adapter.Save(serializedSavables);

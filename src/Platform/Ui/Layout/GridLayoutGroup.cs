@@ -64,128 +64,43 @@ public class GridLayoutGroup : LayoutGroup
         set => this.SetLayout(ref constraintCount, Math.Max(1, value));
     }
 
-    protected override void CalculateLayoutInput(int axis)
+    /// <summary>The grid's settings as the shared grid arithmetic reads them.</summary>
+    public GridSettings Settings => new(CellSize, Spacing, StartCorner, StartAxis, Constraint, constraintCount);
+
+    protected override void CalculateLayoutInput(int axis) => GridLayout.Measure(this, Settings, axis);
+
+    // The horizontal pass only sizes the cells; the vertical one places them, once the grid's height is known
+    // (placing columns in the horizontal pass would count rows against a height not laid out yet).
+    protected override void SetLayoutAlong(int axis)
     {
-        var count = Children.Count;
+        var settings = Settings;
         if (axis == 0)
         {
-            int minColumns, preferredColumns;
-            switch (Constraint)
-            {
-                case GridConstraint.FixedColumnCount:
-                    minColumns = preferredColumns = constraintCount;
-                    break;
-                case GridConstraint.FixedRowCount:
-                    minColumns = preferredColumns = CeilDiv(count, constraintCount);
-                    break;
-                default:
-                    minColumns = 1;
-                    preferredColumns = (int)MathF.Ceiling(MathF.Sqrt(count));
-                    break;
-            }
-
-            SetLayoutInputForAxis(
-                Padding.Horizontal + ((CellSize.X + Spacing.X) * minColumns) - Spacing.X,
-                Padding.Horizontal + ((CellSize.X + Spacing.X) * preferredColumns) - Spacing.X,
-                -1,
-                0);
+            GridLayout.SizeCells(this, settings);
             return;
         }
 
-        var minRows = Constraint switch
-        {
-            GridConstraint.FixedColumnCount => CeilDiv(count, constraintCount),
-            GridConstraint.FixedRowCount => constraintCount,
-            _ => CeilDiv(count, ColumnsThatFit(RectTransform.Size.X)),
-        };
-        var height = Padding.Vertical + ((CellSize.Y + Spacing.Y) * minRows) - Spacing.Y;
-        SetLayoutInputForAxis(height, height, -1, 1);
-    }
-
-    protected override void SetLayoutAlong(int axis)
-    {
         var count = Children.Count;
-        var size = RectTransform.Size;
-        int cellsX, cellsY;
-        switch (Constraint)
-        {
-            case GridConstraint.FixedColumnCount:
-                cellsX = constraintCount;
-                cellsY = count > cellsX ? CeilDiv(count, cellsX) : 1;
-                break;
-            case GridConstraint.FixedRowCount:
-                cellsY = constraintCount;
-                cellsX = count > cellsY ? CeilDiv(count, cellsY) : 1;
-                break;
-            default:
-                cellsX = ColumnsThatFit(size.X);
-                cellsY = RowsThatFit(size.Y);
-                break;
-        }
-
-        var cornerX = (int)StartCorner % 2;
-        var cornerY = (int)StartCorner / 2;
-        int cellsPerMainAxis, actualX, actualY;
-        if (StartAxis == GridAxis.Horizontal)
-        {
-            cellsPerMainAxis = cellsX;
-            actualX = Math.Clamp(cellsX, 1, Math.Max(1, count));
-            actualY = Math.Clamp(cellsY, 1, CeilDiv(count, cellsPerMainAxis));
-        }
-        else
-        {
-            cellsPerMainAxis = cellsY;
-            actualY = Math.Clamp(cellsY, 1, Math.Max(1, count));
-            actualX = Math.Clamp(cellsX, 1, CeilDiv(count, cellsPerMainAxis));
-        }
-
-        var required = new Vector2(
-            (actualX * CellSize.X) + ((actualX - 1) * Spacing.X),
-            (actualY * CellSize.Y) + ((actualY - 1) * Spacing.Y));
-        var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));
+        var (cellsX, cellsY) = GridLayout.CellCounts(this, settings);
+        var (perLine, actualX, actualY) = GridLayout.Filled(count, cellsX, cellsY, StartAxis);
+        var start = GridLayout.StartOffset(this, settings, actualX, actualY);
+        var horizontal = StartAxis == GridAxis.Horizontal;
         for (var i = 0; i < count; i++)
         {
-            int x, y;
-            if (StartAxis == GridAxis.Horizontal)
-            {
-                x = i % cellsPerMainAxis;
-                y = i / cellsPerMainAxis;
-            }
-            else
-            {
-                x = i / cellsPerMainAxis;
-                y = i % cellsPerMainAxis;
-            }
-
-            if (cornerX == 1)
+            var x = horizontal ? i % perLine : i / perLine;
+            var y = horizontal ? i / perLine : i % perLine;
+            if (settings.CornerX == 1)
             {
                 x = actualX - 1 - x;
             }
 
-            if (cornerY == 1)
+            if (settings.CornerY == 1)
             {
                 y = actualY - 1 - y;
             }
 
-            if (axis == 0)
-            {
-                SetChildAlongAxis(Children[i], 0, start.X + ((CellSize.X + Spacing.X) * x), CellSize.X);
-            }
-            else
-            {
-                SetChildAlongAxis(Children[i], 1, start.Y + ((CellSize.Y + Spacing.Y) * y), CellSize.Y);
-            }
+            SetChildAlongAxis(Children[i], 0, start.X + ((CellSize.X + Spacing.X) * x), CellSize.X);
+            SetChildAlongAxis(Children[i], 1, start.Y + ((CellSize.Y + Spacing.Y) * y), CellSize.Y);
         }
     }
-
-    private static int CeilDiv(int count, int per) => per <= 0 ? count : (count + per - 1) / per;
-
-    // A small tolerance keeps a width of exactly n cells from fitting only n - 1 through rounding.
-    private int ColumnsThatFit(float width) =>
-        CellSize.X + Spacing.X <= 0 ? int.MaxValue
-            : Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + Spacing.X + 0.001f) / (CellSize.X + Spacing.X)));
-
-    private int RowsThatFit(float height) =>
-        CellSize.Y + Spacing.Y <= 0 ? int.MaxValue
-            : Math.Max(1, (int)MathF.Floor((height - Padding.Vertical + Spacing.Y + 0.001f) / (CellSize.Y + Spacing.Y)));
 }

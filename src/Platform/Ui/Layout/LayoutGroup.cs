@@ -55,7 +55,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     public float FlexibleHeight => totalFlexible.Y;
 
     /// <summary>The children laid out in this pass, inactive and ignored ones left out.</summary>
-    protected IReadOnlyList<RectTransform> Children => children;
+    protected internal IReadOnlyList<RectTransform> Children => children;
 
     internal IReadOnlyList<RectTransform> LaidOutChildren => children;
 
@@ -77,23 +77,23 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
 
     protected abstract void SetLayoutAlong(int axis);
 
-    protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
+    protected internal void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
     {
         totalMin = RectTransform.With(totalMin, axis, min);
         totalPreferred = RectTransform.With(totalPreferred, axis, preferred);
         totalFlexible = RectTransform.With(totalFlexible, axis, flexible);
     }
 
-    protected float GetTotalMinSize(int axis) => RectTransform.Get(totalMin, axis);
+    protected internal float GetTotalMinSize(int axis) => RectTransform.Get(totalMin, axis);
 
-    protected float GetTotalPreferredSize(int axis) => RectTransform.Get(totalPreferred, axis);
+    protected internal float GetTotalPreferredSize(int axis) => RectTransform.Get(totalPreferred, axis);
 
-    protected float GetTotalFlexibleSize(int axis) => RectTransform.Get(totalFlexible, axis);
+    protected internal float GetTotalFlexibleSize(int axis) => RectTransform.Get(totalFlexible, axis);
 
-    protected float AlignmentOnAxis(int axis) => axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.Vertical();
+    protected internal float AlignmentOnAxis(int axis) => axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.Vertical();
 
     /// <summary>Where content of <paramref name="requiredSpaceWithoutPadding"/> starts, from the left or top edge.</summary>
-    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
+    protected internal float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         var available = RectTransform.Get(RectTransform.Size, axis);
@@ -102,23 +102,35 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     }
 
     /// <summary>Puts a child at <paramref name="position"/> from the left (x) or top (y) edge with <paramref name="size"/>.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float size)
-    {
-        child.SizeDelta = RectTransform.With(child.SizeDelta, axis, size);
-        SetChildAlongAxis(child, axis, position);
-    }
+    protected internal void SetChildAlongAxis(RectTransform child, int axis, float position, float size) =>
+        SetChildAlongAxisWithScale(child, axis, position, size, 1);
 
     /// <summary>Puts a child at <paramref name="position"/> keeping its size.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float position)
+    protected internal void SetChildAlongAxis(RectTransform child, int axis, float position) =>
+        SetChildAlongAxisWithScale(child, axis, position, 1);
+
+    /// <summary>Sizes and places a child whose drawn size on the axis is <paramref name="size"/> × <paramref name="scale"/>.</summary>
+    protected internal void SetChildAlongAxisWithScale(RectTransform child, int axis, float position, float size, float scale)
+    {
+        child.SizeDelta = RectTransform.With(child.SizeDelta, axis, size);
+        SetChildAlongAxisWithScale(child, axis, position, scale);
+    }
+
+    /// <summary>Places a child keeping its size; the anchors go to the top-left corner and the position is written by <see cref="SetChildPosition"/>.</summary>
+    protected internal void SetChildAlongAxisWithScale(RectTransform child, int axis, float position, float scale)
     {
         child.AnchorMin = new Vector2(0, 1);
         child.AnchorMax = new Vector2(0, 1);
         var size = RectTransform.Get(child.SizeDelta, axis);
         var pivot = RectTransform.Get(child.Pivot, axis);
-        var value = axis == 0 ? position + (size * pivot) : -position - (size * (1 - pivot));
-        child.AnchoredPosition = RectTransform.With(child.AnchoredPosition, axis, value);
+        var value = axis == 0 ? position + (size * pivot * scale) : -position - (size * (1 - pivot) * scale);
         child.Size = RectTransform.With(child.Size, axis, size);
+        SetChildPosition(child, axis, value);
     }
+
+    /// <summary>The last step of placing a child: its anchored position on the axis becomes <paramref name="value"/>; plain groups write it at once.</summary>
+    protected virtual void SetChildPosition(RectTransform child, int axis, float value) =>
+        child.AnchoredPosition = RectTransform.With(child.AnchoredPosition, axis, value);
 
     private void CollectChildren()
     {

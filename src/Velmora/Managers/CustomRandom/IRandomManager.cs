@@ -5,6 +5,11 @@ public interface IRandomManager
 {
     Random Random { get; }
 
+    /// <summary>Stores a new seed for the next start; a source without a saved seed keeps its own.</summary>
+    void GenerateSeed()
+    {
+    }
+
     /// <summary>The smaller end plus the distance between the ends times a draw in [0, 1), in single precision.</summary>
     float RandomValue(float first, float second) =>
         Math.Min(first, second) + (Math.Abs(first - second) * (float)Random.NextDouble());

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Velmora.Configs.Roads;
 
 namespace Velmora.States.Roads;
 
@@ -27,5 +28,17 @@ public sealed class RoadsPointInfo
     /// <summary>Ids of the point's configured stop events, in configuration order.</summary>
     public IReadOnlyList<string> StopEvents => stopEvents;
 
+    public RoadPointData? Data { get; private set; }
+
     public void SetStopEvent(string? eventId) => currentStopEventId = eventId;
+
+    /// <summary>Takes the configured events; the saved choices stay.</summary>
+    public void SetData(RoadPointData data)
+    {
+        Data = data;
+        passingEvents.Clear();
+        passingEvents.AddRange(data.PassingEvents.Select(e => e.EventId));
+        stopEvents.Clear();
+        stopEvents.AddRange(data.StopEvents.Select(e => e.EventId));
+    }
 }

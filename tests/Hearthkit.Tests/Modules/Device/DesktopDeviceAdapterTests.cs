@@ -93,7 +93,7 @@ public sealed class DesktopDeviceAdapterTests
 
     [Theory]
     [InlineData("kv-cragmoor://open?code=ABC123", "kv-cragmoor", "code=ABC123")]
-    [InlineData("KV-Cragmoor://open?code=A%20B&x=1", "kv-cragmoor", "code=A B&x=1")]
+    [InlineData("KV-Cragmoor://open?code=A%20B&x=1", "kv-cragmoor", "code=A%20B&x=1")]
     [InlineData("kv-cragmoor://open", "kv-cragmoor", null)]
     [InlineData("kv-cragmoor://open?", "kv-cragmoor", null)]
     [InlineData("https://example.com/?code=ABC123", "kv-cragmoor", null)]

@@ -41,64 +41,79 @@ public sealed class SaveManagerAsyncTests : IDisposable
         Assert.False(progress.IsChanged);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void ASaveDuringAnAsynchronousSaveWritesTheStatesThatSaveHadTaken(long earnedMeanwhile)
+    [Fact]
+    public void TheStatesAreSerialisedOnTheCallingThreadAndTheFilesWrittenOnAWorker()
     {
-        using var hold = new ManualResetEventSlim();
-        progress.Earn(10);
-        progress.HoldNext = hold;
-        var pending = rig.Manager.SaveAsync();
-        driver.WaitUntil(() => progress.HoldNext is null, "the background serialisation to begin");
-        var snapshots = rig.Snapshots.Length;
-
-        if (earnedMeanwhile > 0)
+        var threads = new List<int>();
+        rig.Files.BeforeWrite = _ =>
         {
-            progress.Earn(earnedMeanwhile);
+            lock (threads)
+            {
+                threads.Add(Environment.CurrentManagedThreadId);
+            }
+        };
+        progress.Earn(4);
+
+        var save = rig.Manager.SaveAsync();
+        progress.Earn(100);
+        driver.Finish(save);
+
+        Assert.Equal(2, progress.Serializations);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+        Assert.Contains("\"Coins\":4,", rig.CurrentText("ProgressState"), StringComparison.Ordinal);
+        Assert.True(progress.IsChanged);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveBegunWhileAnotherIsWrittenLandsAfterItNeverInterleaved(bool secondIsAsync)
+    {
+        using var slow = new ManualResetEventSlim();
+        var paths = new List<string>();
+        rig.Files.BeforeWrite = path =>
+        {
+            if (paths.Count == 0)
+            {
+                slow.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            lock (paths)
+            {
+                paths.Add(path);
+            }
+        };
+        progress.Earn(10);
+        var first = rig.Manager.SaveAsync();
+        progress.Earn(5);
+        Task? second = null;
+        if (secondIsAsync)
+        {
+            second = rig.Manager.SaveAsync();
+            slow.Set();
+            driver.Finish(second);
+        }
+        else
+        {
+            var release = Task.Run(async () =>
+            {
+                await Task.Delay(50);
+                slow.Set();
+            });
+            rig.Save();
+            driver.Finish(release);
         }
 
-        rig.Save();
-        hold.Set();
+        driver.Finish(first);
 
-        var coins = "\"Coins\":" + (10 + earnedMeanwhile);
-        Assert.ThrowsAny<OperationCanceledException>(() => driver.Finish(pending));
-        Assert.Equal(snapshots + 1, rig.Snapshots.Length);
-        Assert.Contains(coins, rig.CurrentText("ProgressState"), StringComparison.Ordinal);
-
-        // The cancelled save's older text never replaces the newer one.
-        rig.Save();
-        Assert.Contains(coins, rig.CurrentText("ProgressState"), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void AnAsynchronousSaveCancelledByANewerOneLeavesItsStatesToTheNewer()
-    {
-        using var hold = new ManualResetEventSlim();
-        progress.Earn(10);
-        progress.HoldNext = hold;
-        var first = rig.Manager.SaveAsync();
-        driver.WaitUntil(() => progress.HoldNext is null, "the first background serialisation to begin");
-
-        var second = rig.Manager.SaveAsync();
-        driver.Finish(second);
-        hold.Set();
-
-        Assert.ThrowsAny<OperationCanceledException>(() => driver.Finish(first));
-        Assert.False(progress.IsChanged);
-        Assert.Contains("\"Coins\":10", rig.CurrentText("ProgressState"), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void ASerialisationThatFailsOnAWorkerThreadIsDoneAgainOnTheCallingThread()
-    {
-        wallet.Earn(3);
-        wallet.ThrowNext = new InvalidOperationException("worker failure");
-
-        driver.Finish(rig.Manager.SaveAsync());
-
-        Assert.Equal(3, wallet.Serializations);
-        Assert.Contains("\"Coins\":3", rig.CurrentText("WalletState"), StringComparison.Ordinal);
+        // Each snapshot's files are written together, and the newer save's snapshot is the current one.
+        var folders = paths.Select(p => Path.GetFileName(Path.GetDirectoryName(p)!)).ToList();
+        var snapshots = folders.Where(f => f.StartsWith("snapshot_", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.Equal(2, snapshots.Count);
+        Assert.Equal(snapshots.Order(StringComparer.Ordinal), snapshots);
+        Assert.True(folders.FindLastIndex(f => f == snapshots[0]) < folders.FindIndex(f => f == snapshots[1]), string.Join(", ", folders));
+        Assert.Equal(snapshots[1], rig.Store.ReadCurrentId());
+        Assert.Contains("\"Coins\":15,", rig.CurrentText("ProgressState"), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ using Velmora.Core.Keys;
 using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
 using Velmora.Managers.Shopping;
+using Velmora.TestKit;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -23,23 +24,12 @@ namespace Velmora.Tests.Desktop.Scenes;
 [Collection("Engine")]
 public sealed class StorePurchaseStartupTests : IDisposable
 {
-    private readonly TempDataFolder data = new();
-    private readonly LogCapture log = new();
-    private HeadlessDriver driver = new();
-    private readonly ModuleSettings settings = new();
-    private readonly DesktopServices services;
+    private readonly DesktopGameRig desktop = new();
+    private HeadlessDriver driver = null!;
 
-    public StorePurchaseStartupTests()
-    {
-        services = DesktopServices.Start(new DesktopOptions(), settings);
-    }
+    private LogCapture Log => desktop.Log;
 
-    public void Dispose()
-    {
-        services.Dispose();
-        log.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => desktop.Dispose();
 
     [Fact]
     public void APackBoughtThroughTheTestStoresDialogIsGrantedAndSavedOnce()
@@ -66,7 +56,7 @@ public sealed class StorePurchaseStartupTests : IDisposable
         Assert.Single(ledger);
         Assert.Contains(ledger[0], scope.Resolve<SaveManager>().SerializedSavables["PurchasesState"], StringComparison.Ordinal);
         Assert.Empty(store.UnconfirmedTransactions);
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -75,7 +65,7 @@ public sealed class StorePurchaseStartupTests : IDisposable
         var scope = Start(new SilentBilling());
 
         Assert.Equal(GameScreenKeys.MainOrder.Hub, scope.Resolve<IScreenSystem>().CurrentScreen?.ScreenKey);
-        Assert.Contains(log.Errors, e => e.StartsWith("[Purchasing] Ошибка инициализации модуля GooglePurchasingAdapter", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.StartsWith("[Purchasing] Ошибка инициализации модуля GooglePurchasingAdapter", StringComparison.Ordinal));
         Assert.Equal("$0.99", scope.Resolve<PurchasingManager>().Items.First(i => i.IapName == "velmora_gems_80").LocalizedPrice);
     }
 
@@ -95,8 +85,8 @@ public sealed class StorePurchaseStartupTests : IDisposable
         Assert.Contains("\"Type\":2,\"Value\":" + (before + 80).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
             scope.Resolve<SaveManager>().SerializedSavables["CurrenciesState"], StringComparison.Ordinal);
         // One pulse from the Hard currency's grant, one from the finished purchase.
-        Assert.Equal(2, log.Lines.Count(l => l.Message.Contains("vibrate(25)", StringComparison.Ordinal)));
-        Assert.Empty(log.Errors);
+        Assert.Equal(2, Log.Lines.Count(l => l.Message.Contains("vibrate(25)", StringComparison.Ordinal)));
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -119,19 +109,16 @@ public sealed class StorePurchaseStartupTests : IDisposable
 
     private Platform.Di.Scope Start(IBillingService? billing, LocalTestStoreAnswer answer = LocalTestStoreAnswer.Dialog)
     {
-        driver = new HeadlessDriver();
-        var composition = new GameComposition(settings, services.BackendAddress);
-        var google = (GoogleModuleConfig)composition.Hearthkit.GoogleModuleConfig!;
-        google.BillingService = billing;
-        google.TestStore.AutoAnswer = answer;
-        composition.Register(driver.Engine);
-        driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
-        var frame = composition.CoreController!;
-        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true } && frame.IsInit, "the game scene to start", 30);
-        var scope = frame.GetComponent<CoreLifetimeScope>()!.Container!;
-        var screens = scope.Resolve<IScreenSystem>();
+        var game = desktop.Start(composition =>
+        {
+            var google = (GoogleModuleConfig)composition.Hearthkit.GoogleModuleConfig!;
+            google.BillingService = billing;
+            google.TestStore.AutoAnswer = answer;
+        });
+        driver = game.Driver;
+        var screens = game.Resolve<IScreenSystem>();
         driver.RunUntil(() => screens.CurrentScreen?.ScreenKey == GameScreenKeys.MainOrder.Hub, "the hub");
-        return scope;
+        return game.Core;
     }
 
     private T Finish<T>(Task<T> task) => driver.Complete(task).Result;

@@ -10,7 +10,7 @@ public abstract class BaseEntityController : PoolEntity<BaseEntityController>
     public Transform? Root { get; set; }
 
     /// <summary>Moves <see cref="Root"/> under <paramref name="parent"/> at its origin, unrotated.</summary>
-    public void SetParent(Transform parent)
+    public virtual void SetParent(Transform parent)
     {
         var root = Root ?? throw new InvalidOperationException(
             GetType().Name + " has no Root: set it in the template that builds " + Name + ".");

@@ -8,9 +8,10 @@ using Platform.Tasks;
 namespace Hearthkit.Common.Utils.Pools;
 
 /// <summary>
-/// Scene objects built from one template: idle ones wait in an object pool, handed-out ones are tracked in hand-out
-/// order. Getting and releasing allocate nothing once the pool has grown. Let the container inject the pool after
-/// constructing it, so that new instances are injected too.
+/// Scene objects built from one template (an engine template by id, or a template instance that new ones copy): idle
+/// ones wait in an object pool, handed-out ones are tracked in hand-out order. Getting and releasing allocate nothing
+/// once the pool has grown. Let the container inject the pool after constructing it, so that new instances are
+/// injected too.
 /// </summary>
 public sealed class PoolContainer<T> : PoolContainer, IDisposable
     where T : Component, IPoolInstance<T>
@@ -19,10 +20,15 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
     public const int MaxSize = 10000;
 
     private readonly string template;
+    private readonly Func<Transform, GameObject> build;
     private readonly Transform parent;
     private readonly Transform? deactivateParent;
     private readonly ObjectPool<T> pool;
     private readonly List<IPoolInstance> activeItems = new();
+
+    // Which hand-out an instance is on, so a warm-up gives back only the instances it still holds.
+    private readonly Dictionary<T, long> handOuts = new(ReferenceEqualityComparer.Instance);
+    private long lastHandOut;
 
     [Inject(Optional = true)]
     private IObjectResolver? resolver = null;
@@ -35,6 +41,22 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(template);
         ArgumentNullException.ThrowIfNull(parent);
         this.template = template;
+        build = at => Engine.Current.Templates.Instantiate(template, at);
+        this.parent = parent;
+        this.deactivateParent = deactivateParent;
+        pool = new ObjectPool<T>(Create, OnGet, OnRelease, OnDestroy, true, DefaultCapacity, MaxSize);
+    }
+
+    /// <param name="template">The set-up instance that new instances copy, keeping its local placement under <paramref name="parent"/>.</param>
+    /// <param name="parent">Where new instances are created and handed-out instances live.</param>
+    /// <param name="deactivateParent">Where released instances wait; without one they stay under <paramref name="parent"/>.</param>
+    public PoolContainer(T template, Transform parent, Transform? deactivateParent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(parent);
+        var original = template.InstanceItem.GameObject;
+        this.template = original.TemplateId ?? original.Name;
+        build = at => Engine.Current.Templates.Copy(original, at);
         this.parent = parent;
         this.deactivateParent = deactivateParent;
         pool = new ObjectPool<T>(Create, OnGet, OnRelease, OnDestroy, true, DefaultCapacity, MaxSize);
@@ -120,10 +142,11 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
     /// </summary>
     public override async Task Warm(int count, bool isActive, bool isDeactivate)
     {
-        var items = new List<T>(Math.Max(count, 0));
+        var items = new List<(T Item, long HandOut)>(Math.Max(count, 0));
         for (var i = 0; i < count; i++)
         {
-            items.Add(Get(isActive));
+            var item = Get(isActive);
+            items.Add((item, handOuts[item]));
             if (i % 4 == 0)
             {
                 await GameTask.NextFrame();
@@ -131,9 +154,14 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
         }
 
         await GameTask.NextFrame();
-        foreach (var item in items)
+
+        // An instance given back meanwhile and taken again by someone else is theirs now: it stays out.
+        foreach (var (item, handOut) in items)
         {
-            Release(item, isDeactivate);
+            if (handOuts.TryGetValue(item, out var current) && current == handOut)
+            {
+                Release(item, isDeactivate);
+            }
         }
     }
 
@@ -143,14 +171,14 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
     private T Create()
     {
         var templates = Engine.Current.Templates;
-        var instance = templates.Instantiate(template, parent);
+        var instance = build(parent);
         var item = instance.GetComponent<T>() ?? throw new InvalidOperationException(
             "Template " + template + " built no " + typeof(T).Name + " on its root object: add the component there.");
 
         // The engine's own injector, when set, has already filled every component of the new tree.
         if (resolver is not null && templates.ComponentInjector is null)
         {
-            InjectTree(instance, resolver);
+            InjectionTrees.Inject(instance, resolver);
         }
 
         item.Init();
@@ -161,36 +189,23 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
     {
         item.OnGet(this);
         activeItems.Add(item);
+        handOuts[item] = ++lastHandOut;
     }
 
     private void OnRelease(T item)
     {
         item.OnRelease();
         activeItems.Remove(item);
+        handOuts[item] = 0;
     }
 
     private void OnDestroy(T item)
     {
+        handOuts.Remove(item);
         if (!item.IsDestroyed)
         {
             activeItems.Remove(item);
             GameObject.Destroy(item.GameObject);
-        }
-    }
-
-    private static void InjectTree(GameObject gameObject, IObjectResolver resolver)
-    {
-        foreach (var component in gameObject.Components)
-        {
-            if (component is not Transform)
-            {
-                resolver.Inject(component);
-            }
-        }
-
-        foreach (var child in gameObject.Transform.Children)
-        {
-            InjectTree(child.GameObject, resolver);
         }
     }
 }

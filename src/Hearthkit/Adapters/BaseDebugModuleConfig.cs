@@ -1,0 +1,6 @@
+namespace Hearthkit.Adapters;
+
+/// <summary>The debug module's configuration.</summary>
+public abstract class BaseDebugModuleConfig : BaseModuleConfig
+{
+}

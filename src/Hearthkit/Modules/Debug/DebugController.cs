@@ -1,0 +1,67 @@
+using Platform.Di;
+using Platform.Logging;
+using Platform.Scenes;
+using R3;
+
+namespace Hearthkit.Modules.Debug;
+
+/// <summary>
+/// Keeps the debug object "[DEBUG]" alive exactly while the debug mode is on: made on a change to on, destroyed on a
+/// change to off; it survives scene loads.
+/// </summary>
+public sealed class DebugController : Behaviour
+{
+    public const string DebugObjectName = "[DEBUG]";
+
+    private readonly CompositeDisposable disp = new();
+    private Hearthkit.Adapters.IDebugManager? debugManager;
+    private DebugModuleConfig? config;
+
+    /// <summary>The live debug object; none while the mode is off.</summary>
+    public GameObject? DebugBehaviour { get; private set; }
+
+    [Inject]
+    public void Inject(Hearthkit.Adapters.IDebugManager debugManager, DebugModuleConfig config)
+    {
+        this.debugManager = debugManager;
+        this.config = config;
+        UpdateState();
+        disp.Clear();
+        debugManager.OnStateChanged.Subscribe(_ => UpdateState()).AddTo(disp);
+    }
+
+    public void UpdateState()
+    {
+        if (debugManager is null)
+        {
+            return;
+        }
+
+        if (debugManager.IsEnabled && DebugBehaviour is null)
+        {
+            CreateDebug();
+        }
+        else if (!debugManager.IsEnabled && DebugBehaviour is not null)
+        {
+            DestroyDebug();
+        }
+    }
+
+    protected override void OnDestroy() => disp.Dispose();
+
+    private void CreateDebug()
+    {
+        var debug = new GameObject(DebugObjectName);
+        GameObject.DontDestroyOnLoad(debug);
+        config?.DebugContent?.Invoke(debug);
+        DebugBehaviour = debug;
+        Log.Info("[DEBUG] Debug module state is <b>enabled</b>");
+    }
+
+    private void DestroyDebug()
+    {
+        GameObject.Destroy(DebugBehaviour);
+        DebugBehaviour = null;
+        Log.Info("[DEBUG] Debug module state is <b>disabled</b>");
+    }
+}
