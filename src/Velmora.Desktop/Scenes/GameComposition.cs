@@ -180,6 +180,7 @@ public sealed class GameComposition
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
         records.Storage = RecordConfigs();
         scope.CoreInjectList.Add(records);
+        scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());

@@ -7,6 +7,8 @@ using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DiceCamera;
 using Velmora.Managers.DiceRoll;
 using Velmora.Managers.DicesGame;
+using Velmora.Managers.Heroes;
+using Velmora.Managers.Raid;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
@@ -41,8 +43,11 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(RoadsManager),
         typeof(RunningHeroManager),
         typeof(DicesGameManager),
+        typeof(HeroesManager),
         typeof(RewardsManager),
         typeof(ChestsManager),
+        typeof(RaidBattleManager),
+        typeof(RaidEnemiesManager),
         typeof(GameAnalyticsManager),
         typeof(GameDropItemsManager),
         typeof(BubbleViewsManager),

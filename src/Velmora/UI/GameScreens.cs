@@ -152,12 +152,9 @@ public static class GameScreens
         rect.GameObject.AddComponent<SettingsButton>().Button = button;
         var icon = Child(rect, "Icon");
         icon.Stretch();
-        icon.OffsetMin = new Vector2(24, 24);
-        icon.OffsetMax = new Vector2(-24, -24);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.Color = parchment;
-        iconImage.CornerRadius = 56;
-        iconImage.RaycastTarget = false;
+        icon.OffsetMin = new Vector2(14, 14);
+        icon.OffsetMax = new Vector2(-14, -14);
+        AddressableImageLoader.Add(icon, SettingsScreens.IconAddress("gear"));
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)

@@ -44,6 +44,8 @@ public sealed class HeroSignals : IHeroesManager, IDisposable
 
     public void Select(HeroInfo info) => selected.OnNext(info);
 
+    public void SelectHero(HeroInfo info) => Select(info);
+
     public HeroInfo Generate(HeroData heroData) =>
         throw new NotSupportedException("The hero signals stand-in makes no heroes: build HeroInfo in the test.");
 

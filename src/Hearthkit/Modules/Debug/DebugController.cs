@@ -1,3 +1,4 @@
+using Platform.Debugging;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
@@ -16,15 +17,21 @@ public sealed class DebugController : Behaviour
     private readonly CompositeDisposable disp = new();
     private Hearthkit.Adapters.IDebugManager? debugManager;
     private DebugModuleConfig? config;
+    private IObjectResolver? resolver;
+
+    // Kept from the start, so the console also shows the lines logged before the debug mode came on.
+    private LogConsole? console;
 
     /// <summary>The live debug object; none while the mode is off.</summary>
     public GameObject? DebugBehaviour { get; private set; }
 
     [Inject]
-    public void Inject(Hearthkit.Adapters.IDebugManager debugManager, DebugModuleConfig config)
+    public void Inject(Hearthkit.Adapters.IDebugManager debugManager, DebugModuleConfig config, IObjectResolver resolver)
     {
         this.debugManager = debugManager;
         this.config = config;
+        this.resolver = resolver;
+        console ??= new LogConsole();
         UpdateState();
         disp.Clear();
         debugManager.OnStateChanged.Subscribe(_ => UpdateState()).AddTo(disp);
@@ -47,15 +54,36 @@ public sealed class DebugController : Behaviour
         }
     }
 
-    protected override void OnDestroy() => disp.Dispose();
+    protected override void OnDestroy()
+    {
+        disp.Dispose();
+        console?.Dispose();
+    }
 
     private void CreateDebug()
     {
         var debug = new GameObject(DebugObjectName);
         GameObject.DontDestroyOnLoad(debug);
-        config?.DebugContent?.Invoke(debug);
+        if (config?.DebugContent is { } content)
+        {
+            content(debug);
+        }
+        else
+        {
+            AddSheet(debug);
+        }
+
         DebugBehaviour = debug;
         Log.Info("[DEBUG] Debug module state is <b>enabled</b>");
+    }
+
+    // The sheet with its console; every page it loads is injected from the scope that made this controller.
+    private void AddSheet(GameObject debug)
+    {
+        var sheet = debug.AddComponent<DebugSheet>();
+        sheet.Console = console;
+        sheet.PageLoaded += (_, page) => resolver?.Inject(page);
+        DebugMainPage.Fill(sheet.GetOrCreateInitialPage());
     }
 
     private void DestroyDebug()

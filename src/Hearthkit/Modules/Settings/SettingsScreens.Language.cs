@@ -3,6 +3,7 @@ using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
+using Hearthkit.Common.Utility.SmoothLayout;
 using Platform.Ui.Layout;
 using static Hearthkit.Modules.Screens.CoreScreens;
 
@@ -27,7 +28,12 @@ public static partial class SettingsScreens
         screen.LanguageText = Label(panel, "Current", 46, false, ink.WithAlpha(200), TextAnchor.MiddleCenter);
         Place(screen.LanguageText.RectTransform, top: 210, height: 80, sideInset: 80);
 
-        var rows = Rows(panel, top: 330);
+        var rows = Child(panel, "Rows");
+        Stretched(rows, left: 60, right: 60, bottom: 160, top: 330);
+        var group = rows.GameObject.AddComponent<SmoothVerticalLayoutGroup>();
+        group.Spacing = 22;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = TextAnchor.UpperCenter;
         var container = rows.GameObject.AddComponent<LanguagesContainer>();
         container.RootItems = rows.Transform;
         container.ItemTemplate = BuildLanguageItem;
@@ -58,15 +64,7 @@ public static partial class SettingsScreens
         mark.AnchorMin = mark.AnchorMax = mark.Pivot = new Vector2(1, 0.5f);
         mark.AnchoredPosition = new Vector2(-50, 0);
         mark.SizeDelta = new Vector2(80, 80);
-        var markImage = mark.GameObject.AddComponent<Image>();
-        markImage.Color = primary;
-        markImage.CornerRadius = 40;
-        markImage.RaycastTarget = false;
-        var dot = Child(mark, "Dot");
-        dot.SizeDelta = new Vector2(32, 32);
-        var dotImage = dot.GameObject.AddComponent<Image>();
-        dotImage.CornerRadius = 16;
-        dotImage.RaycastTarget = false;
+        AddressableImageLoader.Add(mark, IconAddress("check"));
         item.SelectMark = mark.GameObject;
         return row.GameObject;
     }

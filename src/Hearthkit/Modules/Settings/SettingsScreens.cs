@@ -54,37 +54,37 @@ public static partial class SettingsScreens
         var panel = SlidingPanel(root, screen, "SETTINGS/TITLE");
 
         var rows = Rows(panel, top: 240);
-        screen.MusicToggle = ToggleRow(rows, "Music", "SETTINGS/MUSIC", Color32.Parse("#9B5DE5")).Toggle;
-        screen.SoundToggle = ToggleRow(rows, "Sound", "SETTINGS/SOUND", Color32.Parse("#4A90D9")).Toggle;
-        screen.VibrationToggle = ToggleRow(rows, "Vibration", "SETTINGS/VIBRATION", Color32.Parse("#F59A2E")).Toggle;
-        screen.EnhancedFpsToggle = ToggleRow(rows, "Fps", "SETTINGS/FPS", Color32.Parse("#5BBF4A")).Toggle;
-        var quality = ToggleRow(rows, "Quality", "SETTINGS/QUALITY", Color32.Parse("#4CC9F0"));
+        screen.MusicToggle = ToggleRow(rows, "Music", "SETTINGS/MUSIC", "music").Toggle;
+        screen.SoundToggle = ToggleRow(rows, "Sound", "SETTINGS/SOUND", "sound").Toggle;
+        screen.VibrationToggle = ToggleRow(rows, "Vibration", "SETTINGS/VIBRATION", "vibration").Toggle;
+        screen.EnhancedFpsToggle = ToggleRow(rows, "Fps", "SETTINGS/FPS", "fps").Toggle;
+        var quality = ToggleRow(rows, "Quality", "SETTINGS/QUALITY", "quality");
         screen.EnhancedQualityToggle = quality.Toggle;
         screen.EnhancedQualityContainer = quality.Row.GameObject;
 
-        var language = ButtonRow(rows, "Language", "SETTINGS/LANGUAGE", Color32.Parse("#2A8FB8"), rowHeight);
+        var language = ButtonRow(rows, "Language", "SETTINGS/LANGUAGE", "language", rowHeight);
         screen.LanguageContainer = language.Row.GameObject;
         screen.LanguageButton = language.Button;
         screen.LanguageText = Label(language.Row, "Current", 46, true, ink, TextAnchor.MiddleRight);
         RightSide(screen.LanguageText.RectTransform, 420);
 
-        var mail = ButtonRow(rows, "Mail", "SETTINGS/SUPPORT", Color32.Parse("#E2574C"), 190);
+        var mail = ButtonRow(rows, "Mail", "SETTINGS/SUPPORT", "mail", 190);
         screen.MailContainer = mail.Row.GameObject;
         screen.MailButton = mail.Button;
         Stretched(mail.Label.RectTransform, left: 170, right: 40, bottom: 80, top: 20);
         screen.MailText = Label(mail.Row, "Address", 40, false, ink.WithAlpha(200), TextAnchor.MiddleLeft);
         Stretched(screen.MailText.RectTransform, left: 170, right: 40, bottom: 20, top: 110);
 
-        var vk = ButtonRow(rows, "Vk", null, Color32.Parse("#4A90D9"), rowHeight, "VK");
+        var vk = ButtonRow(rows, "Vk", null, "community", rowHeight, "VK");
         screen.VkContainer = vk.Row.GameObject;
         screen.VkButton = vk.Button;
-        var discord = ButtonRow(rows, "Discord", null, Color32.Parse("#6A32B8"), rowHeight, "Discord");
+        var discord = ButtonRow(rows, "Discord", null, "community", rowHeight, "Discord");
         screen.DiscordContainer = discord.Row.GameObject;
         screen.DiscordButton = discord.Button;
-        var bonus = ButtonRow(rows, "BonusCode", "SETTINGS/BONUS_CODE", Color32.Parse("#FFC93C"), rowHeight);
+        var bonus = ButtonRow(rows, "BonusCode", "SETTINGS/BONUS_CODE", "bonus", rowHeight);
         screen.PromoCodesContainer = bonus.Row.GameObject;
         screen.BonusCodeButton = bonus.Button;
-        var action = ButtonRow(rows, "Action", null, primary, rowHeight);
+        var action = ButtonRow(rows, "Action", null, "check", rowHeight);
         screen.ActionButtonContainer = action.Row.GameObject;
         screen.ActionButton = action.Button;
 
@@ -166,7 +166,10 @@ public static partial class SettingsScreens
         return rows;
     }
 
-    private static (RectTransform Row, Text Label) Row(RectTransform rows, string name, string? key, Color32 accent, float height, string? literal = null)
+    /// <summary>The address of a settings icon ("music" is art/ui/settings/settings_music.svg).</summary>
+    public static string IconAddress(string icon) => "art/ui/settings/settings_" + icon;
+
+    private static (RectTransform Row, Text Label) Row(RectTransform rows, string name, string? key, string icon, float height, string? literal = null)
     {
         var row = Child(rows, name);
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
@@ -174,15 +177,13 @@ public static partial class SettingsScreens
         background.Color = parchmentDark;
         background.CornerRadius = 30;
 
-        var icon = Child(row, "Icon");
-        icon.AnchorMin = icon.AnchorMax = new Vector2(0, 1);
-        icon.Pivot = new Vector2(0, 0.5f);
-        icon.SizeDelta = new Vector2(96, 96);
-        icon.AnchoredPosition = new Vector2(40, -rowHeight / 2);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.Color = accent;
-        iconImage.CornerRadius = 48;
-        iconImage.RaycastTarget = false;
+        var iconName = icon;
+        var iconRect = Child(row, "Icon");
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0, 1);
+        iconRect.Pivot = new Vector2(0, 0.5f);
+        iconRect.SizeDelta = new Vector2(104, 104);
+        iconRect.AnchoredPosition = new Vector2(36, -rowHeight / 2);
+        AddressableImageLoader.Add(iconRect, IconAddress(iconName));
 
         var label = Label(row, "Label", 50, true, ink, TextAnchor.MiddleLeft);
         Stretched(label.RectTransform, left: 170, right: 300, bottom: 0, top: 0);
@@ -195,9 +196,9 @@ public static partial class SettingsScreens
         return (row, label);
     }
 
-    private static (RectTransform Row, ToggleButton Toggle) ToggleRow(RectTransform rows, string name, string key, Color32 accent)
+    private static (RectTransform Row, ToggleButton Toggle) ToggleRow(RectTransform rows, string name, string key, string icon)
     {
-        var (row, _) = Row(rows, name, key, accent, rowHeight);
+        var (row, _) = Row(rows, name, key, icon, rowHeight);
         var rect = Child(row, "Toggle");
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1, 0.5f);
         rect.AnchoredPosition = new Vector2(-40, 0);
@@ -226,9 +227,9 @@ public static partial class SettingsScreens
     }
 
     private static (RectTransform Row, UIButton Button, Text Label) ButtonRow(
-        RectTransform rows, string name, string? key, Color32 accent, float height, string? literal = null)
+        RectTransform rows, string name, string? key, string icon, float height, string? literal = null)
     {
-        var (row, label) = Row(rows, name, key, accent, height, literal);
+        var (row, label) = Row(rows, name, key, icon, height, literal);
         var button = row.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = row.GameObject.GetComponent<Image>();
         return (row, button, label);

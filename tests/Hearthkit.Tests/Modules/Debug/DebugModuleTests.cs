@@ -93,6 +93,24 @@ public sealed class DebugModuleTests
         Assert.Equal(0, saves.Saved);
     }
 
+    [Fact]
+    public void TheDebugObjectHoldsASheetLinkingTheConsoleAndTheSaveExchangeWhosePagesAreInjected()
+    {
+        var (manager, _, controller) = Build(true, false);
+        driver.Finish(manager.Init());
+        Platform.Logging.Log.Info("[DebugModuleTests] before the sheet opens");
+
+        var sheet = controller.DebugBehaviour!.GetComponent<Platform.Debugging.DebugSheet>()!;
+        var links = sheet.GetOrCreateInitialPage().Cells.OfType<Platform.Debugging.DebugPageLinkCell>().ToList();
+        Assert.Equal(["Консоль", "Обмен сохранениями"], links.Select(l => l.Text));
+
+        var console = driver.Finish(links[0].Open());
+        Assert.Contains(console.Cells, c => c.Text == "[DebugModuleTests] before the sheet opens");
+        driver.Finish(sheet.PopPage());
+        var exchange = driver.Finish(links[1].Open());
+        Assert.Equal("Обмен сохранениями не подключён", Assert.Single(exchange.Cells).Text);
+    }
+
     private (IDebugManager Manager, DebugState State, DebugController Controller) Build(bool module, bool saved)
     {
         var builder = new ContainerBuilder();

@@ -82,6 +82,8 @@ internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManage
 
     public HeroInfo Generate(HeroData heroData) => new(HeroCount, heroData.DataId, heroData.ViewId);
 
+    public void SelectHero(HeroInfo info) => AddHero(info);
+
     public void AddHero(HeroInfo hero)
     {
         Calls.Add("hero " + hero.Id + " " + hero.DataId);

@@ -32,6 +32,48 @@ public sealed class DiceTurnTests
         Assert.Equal(points, rig.Scope.Resolve<RoadsManager>().GetTurnPoints(count, start));
     }
 
+    [Theory]
+    [InlineData(5, "second")]
+    [InlineData(-1, "first")]
+    [InlineData(1, "second")]
+    public void TheRoadShownIsClampedIntoTheConfiguredRoads(int index, string shown)
+    {
+        var configs = new Velmora.Configs.Roads.RoadsConfigs();
+        Velmora.Configs.RecordJson.Populate("{ 'roads': [ { 'Id': 'a', 'ViewId': 'first' }, { 'Id': 'b', 'ViewId': 'second' } ] }", configs, "RoadsConfigs");
+        var roads = new RoadsManager(new Velmora.States.Roads.RoadsState(configs), configs);
+        var views = new List<string>();
+        using var subscription = roads.OnShowRoad.Subscribe(views.Add);
+
+        roads.ShowRoad(index);
+
+        Assert.Equal([shown], views);
+    }
+
+    [Fact]
+    public async Task TheFirstLaunchGivesTenEnergyAndOneSeedGivesOneSequenceOfRolls()
+    {
+        var faces = new List<List<int>>();
+        for (var run = 0; run < 2; run++)
+        {
+            var rig = await RoadRig.Create(10, random: new RoadRig.Seeded(42), rolls: [new() { EventId = "a", Wight = 2 }, new() { EventId = "b", Wight = 3 }]);
+            await rig.Manager.PostInit();
+            rig.Points[3].SetStopEvent("a");
+            rig.Points[6].SetStopEvent("b");
+            var dice = rig.Scope.Resolve<DiceManager>();
+            await dice.Init();
+            Assert.Equal(DiceManager.StartEnergy, rig.Scope.Resolve<DiceState>().Energy);
+            var rolls = new List<int>();
+            for (var i = 0; i < 5; i++)
+            {
+                rolls.AddRange(rig.Manager.GenerateRoadRoll(2, 4, 0)!);
+            }
+
+            faces.Add(rolls);
+        }
+
+        Assert.Equal(faces[0], faces[1]);
+    }
+
     [Fact]
     public async Task FacesAboveTheMaximumAreLoweredAndARollAtZeroEnergyStillGoesAhead()
     {

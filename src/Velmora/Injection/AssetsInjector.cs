@@ -1,0 +1,22 @@
+using Hearthkit.Views.Scope;
+using Platform;
+using Platform.Assets;
+using Platform.Di;
+
+namespace Velmora.Injection;
+
+/// <summary>
+/// Registers the asset provider over the shipped content folder: sprites are the SVG files under content/art,
+/// rasterised for the window's size at start; text files are read as they are.
+/// </summary>
+public sealed class AssetsInjector : MonoInjectAdapter
+{
+    public override void Configure(ContainerBuilder builder)
+    {
+        var content = Path.Combine(Application.DataPath, "content");
+        var sprites = new SpriteLibrary(Path.Combine(content, "art"), SpriteLibrary.PixelsPerUnitFor(Screen.Width, Screen.Height));
+        builder.RegisterInstance(sprites).AsSelf().Owned();
+        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
+            new AssetCatalogue(content), Engine.Current.Templates, [new SpriteContentLoader(sprites), new TextContentLoader()]));
+    }
+}
