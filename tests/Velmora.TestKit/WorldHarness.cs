@@ -5,10 +5,14 @@ using R3;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Seller;
+using Velmora.Configs.Stations;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Stations;
+using Velmora.Managers.Worlds;
 using Velmora.States.Locations;
 using Velmora.States.Mines;
+using Velmora.States.Stations;
 using Velmora.States.Warehouse;
 using Velmora.States.Worlds;
 using Velmora.Systems.Worlds;
@@ -77,6 +81,10 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new MinesState()).AsSelf();
         builder.RegisterInstance(new WarehousesState()).AsSelf();
         builder.Register<MinesManager>().AsSelf();
+        builder.RegisterInstance(new StationsState()).AsSelf();
+        builder.RegisterInstance(new StationsViewConfig()).AsSelf();
+        builder.Register<WorldManager>().AsSelf();
+        builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
     }
 
     public void Dispose()

@@ -18,6 +18,7 @@ using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.Stations;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 
@@ -53,6 +54,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(BubbleViewsManager),
         typeof(LocationsManager),
         typeof(MinesManager),
+        typeof(StationsManger),
         typeof(WarehousesManager),
         typeof(WorldManager),
     ];

@@ -11,6 +11,7 @@ using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
 using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
+using Velmora.Configs.Stations;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
@@ -22,11 +23,13 @@ using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Quests;
+using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 using Velmora.States.Locations;
 using Velmora.States.Mines;
+using Velmora.States.Stations;
 using Velmora.States.Warehouse;
 using Velmora.States.Worlds;
 using Velmora.Systems.Views;
@@ -58,6 +61,7 @@ public sealed class SceneHost : IDisposable
         var entities = ReadRecords(new EntitiesConfig(), fixture);
         var sellerViews = ReadRecords(new SellerBuildingViewConfig(), fixture);
         var mineResources = ReadRecords(new MineResourcesViewItemsConfig(), fixture);
+        var stationViews = ReadRecords(new StationsViewConfig(), fixture);
         LocationsState = new LocationsState(locationsConfig, viewsConfig);
         Complete(LocationsState.Init());
 
@@ -70,6 +74,9 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(entities).AsSelf();
         builder.RegisterInstance(sellerViews).AsSelf();
         builder.RegisterInstance(mineResources).AsSelf();
+        builder.RegisterInstance(stationViews).AsSelf();
+        builder.RegisterInstance(StationsState).AsSelf();
+        builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
         builder.RegisterInstance(MinesState).AsSelf();
         builder.RegisterInstance(WarehousesState).AsSelf();
         builder.Register<MinesManager>().AsSelf();
@@ -112,6 +119,8 @@ public sealed class SceneHost : IDisposable
 
     public WarehousesState WarehousesState { get; } = new();
 
+    public StationsState StationsState { get; } = new();
+
     public HeadlessViews Views { get; } = new();
 
     public SeededRandom Random { get; }
@@ -150,6 +159,7 @@ public sealed class SceneHost : IDisposable
     {
         // The per-location managers' start, as the game's manager pass runs it before the game scene.
         scope.Resolve<MinesManager>().UpdateData();
+        scope.Resolve<StationsManger>().UpdateData();
         scope.Resolve<WarehousesManager>().UpdateData();
         Complete(Locations.Init());
         Started = World.Init();

@@ -4,6 +4,7 @@ using Velmora.Configs.Artifacts;
 using Velmora.Configs.Locations;
 using Velmora.Configs.MineResources;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Stations;
 using Velmora.Managers.Warehouses;
 using Velmora.States.Artifacts;
 using Velmora.States;
@@ -66,11 +67,12 @@ public sealed class SavedStatesRestartTests : IDisposable
         core.Resolve<RunningHeroState>().SetCurrentIndex(6);
         core.Resolve<RoadsEventsState>().SetEventWight("ev_gold", 4);
 
-        var station = new StationInfo(0, location.Id, 2);
-        station.SetData(location.Stations[0]);
-        station.SetOpen(true, 0);
+        var stations = core.Resolve<StationsManger>();
+        stations.UpdateData();
+        var station = core.Resolve<StationsState>().Stations[0];
+        stations.SetLevelStation(station, 2);
+        stations.SetOpenStation(station, true);
         station.Purchase();
-        core.Resolve<StationsState>().SetStations([station]);
 
         var worker = new WorkerInfo(0);
         worker.SetBoxed(true, 0);

@@ -19,3 +19,6 @@ public sealed record KillParam : IQuestParams;
 
 /// <summary>A mine was opened or closed.</summary>
 public sealed record UpgradeMineParam(MineInfo MineInfo) : IQuestParams;
+
+/// <summary>A station was opened, closed or bought.</summary>
+public sealed record UpgradeStationParam(StationInfo StationInfo) : IQuestParams;

@@ -6,13 +6,18 @@ using TestKit;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Seller;
+using Velmora.Configs.Stations;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Stations;
 using Velmora.States.Locations;
 using Velmora.States.Mines;
+using Velmora.States.Stations;
 using Velmora.States.Warehouse;
 using Velmora.TestKit;
+using Velmora.TestKit.Neighbours;
 using Velmora.Tests.Configs;
 
 namespace Velmora.Tests.Managers.World.Creates;
@@ -28,6 +33,9 @@ internal sealed class FurnitureRig : IDisposable
     public const string TableRecord = "0000000000000000000000000000a003";
     public const string SellerView = "0000000000000000000000000000b001";
     public const string BuildingView = "0000000000000000000000000000b002";
+    public const string StationRecord = "0000000000000000000000000000a008";
+    public const string StationView = "0000000000000000000000000000b003";
+    public const string StationSprite = "0000000000000000000000000000c003";
 
     private readonly GameObject sceneRoot;
 
@@ -39,6 +47,8 @@ internal sealed class FurnitureRig : IDisposable
             ("MineData", MineRecord), ("WarehouseData", WarehouseRecord), ("TableData", TableRecord),
             ("ConveyorData", "0000000000000000000000000000a004"), ("SellerData", "0000000000000000000000000000a005"),
             ("SellerBuildingData", "0000000000000000000000000000a006"), ("SellerPlaceSlotData", "0000000000000000000000000000a007"),
+            ("StationData", StationRecord), ("HeadStationData", "0000000000000000000000000000a009"),
+            ("ProductStationData", "0000000000000000000000000000a00a"),
         }.Where(r => withConveyorRecord || r.Item1 != "ConveyorData");
         Entities.LoadFromJSON("{ \"entities\": [ " + string.Join(", ", records.Select(r => $$"""{ "$type": "{{r.Item1}}", "Id": "{{r.Item2}}" }""")) + " ] }");
         Entities.Init().GetAwaiter().GetResult();
@@ -47,6 +57,10 @@ internal sealed class FurnitureRig : IDisposable
                         { "Id": "{{BuildingView}}", "Components": [ { "$type": "SpriteViewComponent", "Sprite": "{{BuildingView}}" } ] } ] }
             """);
         SellerViews.Init().GetAwaiter().GetResult();
+        StationViews.LoadFromJSON($$"""
+            { "views": [ { "Id": "{{StationView}}", "Components": [ { "$type": "StationSpriteComponent", "Sprite": "{{StationSprite}}" } ] } ] }
+            """);
+        StationViews.Init().GetAwaiter().GetResult();
         Locations = new LocationsState(ConfigReader.Read<LocationsConfig>("{ 'Locations': [ " + location + " ] }"));
         Locations.Init().GetAwaiter().GetResult();
 
@@ -64,6 +78,9 @@ internal sealed class FurnitureRig : IDisposable
             builder.Register<NavigationGraphHolder>().AsSelf();
             builder.RegisterInstance(Mines).AsSelf();
             builder.RegisterInstance(Warehouses).AsSelf();
+            builder.RegisterInstance(Stations).AsSelf();
+            builder.RegisterInstance(StationViews).AsSelf();
+            builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();
             builder.RegisterInstance(LocationsController).AsSelf().InjectOnBuild();
         });
         LocationsController.SetLocation(Scene);
@@ -84,6 +101,12 @@ internal sealed class FurnitureRig : IDisposable
 
     public WarehousesState Warehouses { get; } = new();
 
+    public StationsState Stations { get; } = new();
+
+    public StationsViewConfig StationViews { get; } = new();
+
+    public QuestsRecorder Quests { get; } = new();
+
     public LocationsController LocationsController { get; } = new();
 
     public LocationController Scene { get; }
@@ -93,6 +116,8 @@ internal sealed class FurnitureRig : IDisposable
     public Platform.Ecs.World World => Harness.World;
 
     public MinesManager MinesManager => Harness.Resolver.Resolve<MinesManager>();
+
+    public StationsManger StationsManger => Harness.Resolver.Resolve<StationsManger>();
 
     /// <summary>An anchor of the scene at (x, 0, z).</summary>
     public Transform Point(float x, float z)
