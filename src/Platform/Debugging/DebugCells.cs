@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform.Debugging;
 
 /// <summary>One row of a debug page.</summary>
@@ -9,8 +11,8 @@ public abstract class DebugCell(int id, string text)
 
     public string? SubText { get; set; }
 
-    /// <summary>The row's icon, a sprite id of the sprite library; none draws no icon.</summary>
-    public string? Icon { get; set; }
+    /// <summary>The row's icon; none draws no icon.</summary>
+    public Sprite? Icon { get; set; }
 }
 
 /// <summary>A row that only shows its text.</summary>
@@ -20,6 +22,16 @@ public sealed class DebugLabelCell(int id, string text) : DebugCell(id, text);
 public sealed class DebugButtonCell(int id, string text, Action clicked) : DebugCell(id, text)
 {
     public Action Clicked { get; } = clicked;
+
+    /// <summary>Heard on every tap, after <see cref="Clicked"/>.</summary>
+    public event Action? OnClicked;
+
+    /// <summary>Taps the row.</summary>
+    public void Click()
+    {
+        Clicked();
+        OnClicked?.Invoke();
+    }
 }
 
 /// <summary>A row with a text field; <see cref="Changed"/> hears every edit.</summary>
@@ -41,7 +53,7 @@ public sealed class DebugPickerCell(int id, string text, IReadOnlyList<DebugPick
 }
 
 /// <summary>One option of a picker, with its icon.</summary>
-public sealed record DebugPickerOption(string Text, string? Icon = null);
+public sealed record DebugPickerOption(string Text, Sprite? Icon = null);
 
 /// <summary>A row that opens another page.</summary>
 public sealed class DebugPageLinkCell(int id, string text, Func<Task<DebugPage>> open) : DebugCell(id, text)

@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform.Debugging;
 
 /// <summary>A page of the debug sheet: a title and its rows, which the page adds in <see cref="Initialize"/>.</summary>
@@ -23,17 +25,17 @@ public abstract class DebugPage
 
     public int AddLabel(string text, string? subText = null) => Add(new DebugLabelCell(nextId++, text) { SubText = subText });
 
-    public int AddButton(string text, Action clicked, string? subText = null, string? icon = null) =>
+    public int AddButton(string text, Action clicked, string? subText = null, Sprite? icon = null) =>
         Add(new DebugButtonCell(nextId++, text, clicked) { SubText = subText, Icon = icon });
 
     public int AddInput(string text, string value, Action<string> changed, string? subText = null) =>
         Add(new DebugInputCell(nextId++, text, value, changed) { SubText = subText });
 
-    public int AddPicker(string text, IReadOnlyList<DebugPickerOption> options, int activeIndex, Action<int>? changed, string? icon = null) =>
+    public int AddPicker(string text, IReadOnlyList<DebugPickerOption> options, int activeIndex, Action<int>? changed, Sprite? icon = null) =>
         Add(new DebugPickerCell(nextId++, text, options, activeIndex, changed) { Icon = icon });
 
     /// <summary>A row that opens a new page of type <typeparamref name="TPage"/>; <paramref name="onLoad"/> gets it once loaded.</summary>
-    public int AddPageLink<TPage>(string text, string? icon = null, string? subText = null, string? titleOverride = null, Action<int, TPage>? onLoad = null)
+    public int AddPageLink<TPage>(string text, Sprite? icon = null, string? subText = null, string? titleOverride = null, Action<int, TPage>? onLoad = null)
         where TPage : DebugPage, new()
     {
         var id = nextId++;

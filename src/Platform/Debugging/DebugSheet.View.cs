@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Drawing;
+using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Ui;
@@ -70,14 +71,14 @@ public sealed partial class DebugSheet
         switch (cell)
         {
             case DebugButtonCell button:
-                Row(parent, "Button", button.Text, button.SubText, top, 0, 40).OnClick.AddListener(button.Clicked);
+                Row(parent, "Button", button.Text, button.SubText, top, 0, 40, button.Icon).OnClick.AddListener(button.Click);
                 break;
             case DebugPageLinkCell link:
-                Row(parent, "Link", link.Text + "  >", link.SubText, top, 0, 40).OnClick.AddListener(() => link.Open().Forget());
+                Row(parent, "Link", link.Text + "  >", link.SubText, top, 0, 40, link.Icon).OnClick.AddListener(() => link.Open().Forget());
                 break;
             case DebugPickerCell picker:
-                var option = picker.Options.Count > 0 ? picker.Options[Math.Clamp(picker.ActiveIndex, 0, picker.Options.Count - 1)].Text : "—";
-                Row(parent, "Picker", picker.Text + ":  < " + option + " >", picker.SubText, top, 0, 40).OnClick.AddListener(() =>
+                var option = picker.Options.Count > 0 ? picker.Options[Math.Clamp(picker.ActiveIndex, 0, picker.Options.Count - 1)] : null;
+                Row(parent, "Picker", picker.Text + ":  < " + (option?.Text ?? "-") + " >", picker.SubText, top, 0, 40, option?.Icon ?? picker.Icon).OnClick.AddListener(() =>
                 {
                     if (picker.Options.Count == 0)
                     {
@@ -138,7 +139,7 @@ public sealed partial class DebugSheet
     }
 
     // A tappable row across the panel; a width above 0 makes a square button at the left (side 1) or right (side -1).
-    private static Button Row(RectTransform parent, string name, string text, string? subText, float top, float width, float side)
+    private static Button Row(RectTransform parent, string name, string text, string? subText, float top, float width, float side, Sprite? icon = null)
     {
         var image = UiObjects.Create<Image>(name, parent.Transform);
         image.Color = row;
@@ -158,7 +159,22 @@ public sealed partial class DebugSheet
 
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Inset(UiObjects.CreateLabel("Label", rect.Transform, text, 34, true, ink, width > 0 ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft));
+        var label = UiObjects.CreateLabel("Label", rect.Transform, text, 34, true, ink, width > 0 ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft);
+        Inset(label);
+        if (icon is not null)
+        {
+            var picture = UiObjects.Create<Image>("Icon", rect.Transform);
+            picture.Sprite = icon;
+            picture.RaycastTarget = false;
+            var place = picture.RectTransform;
+            place.AnchorMin = place.AnchorMax = new Vector2(0, 0.5f);
+            place.Pivot = new Vector2(0, 0.5f);
+            place.AnchoredPosition = new Vector2(20, 0);
+            place.SizeDelta = new Vector2(80, 80);
+            label.RectTransform.AnchoredPosition = new Vector2(60, 0);
+            label.RectTransform.SizeDelta = new Vector2(-168, 0);
+        }
+
         if (subText is { Length: > 0 })
         {
             Inset(UiObjects.CreateLabel("Sub", rect.Transform, subText, 24, false, faint, TextAnchor.MiddleRight));

@@ -68,5 +68,6 @@ public sealed class GameManagersInjector : MonoInjectAdapter
 
         // The graph holder of the game scene, which the locations controller fills on every switch.
         builder.Register<NavigationGraphHolder>().AsSelf();
+        builder.Register<LocationPaths>().AsSelf();
     }
 }

@@ -83,7 +83,10 @@ public sealed class SceneHost : IDisposable
         builder.Register<WarehousesManager>().AsSelf();
         builder.Register<LocationsManager>().AsSelf();
         builder.Register<WorldManager>().AsSelf();
-        builder.Register<NavigationGraphHolder>().AsSelf();
+        builder.RegisterInstance(Graphs).AsSelf();
+
+        // Searched in the loop's pump, so answers come on a fixed frame whatever the machine's load.
+        builder.RegisterInstance(Paths = LocationPaths.InPump(Graphs, Driver.Engine.MainThread)).AsSelf();
         builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
         builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
         builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();
@@ -106,6 +109,11 @@ public sealed class SceneHost : IDisposable
     }
 
     public HeadlessDriver Driver { get; } = new();
+
+    public NavigationGraphHolder Graphs { get; } = new();
+
+    /// <summary>The world's path requests.</summary>
+    public LocationPaths Paths { get; }
 
     public LogCapture Log { get; } = new();
 

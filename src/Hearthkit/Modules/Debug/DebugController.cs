@@ -1,7 +1,9 @@
 using Platform.Debugging;
 using Platform.Di;
 using Platform.Logging;
+using Platform.Assets;
 using Platform.Scenes;
+using Platform.Tasks;
 using R3;
 
 namespace Hearthkit.Modules.Debug;
@@ -18,6 +20,9 @@ public sealed class DebugController : Behaviour
     private Hearthkit.Adapters.IDebugManager? debugManager;
     private DebugModuleConfig? config;
     private IObjectResolver? resolver;
+
+    [Inject(Optional = true)]
+    private IAssetProvider? assets = null;
 
     // Kept from the start, so the console also shows the lines logged before the debug mode came on.
     private LogConsole? console;
@@ -83,7 +88,9 @@ public sealed class DebugController : Behaviour
         var sheet = debug.AddComponent<DebugSheet>();
         sheet.Console = console;
         sheet.PageLoaded += (_, page) => resolver?.Inject(page);
-        DebugMainPage.Fill(sheet.GetOrCreateInitialPage());
+        var main = config?.MainPage ?? new DebugMainPage();
+        main.Assets = assets;
+        main.Init(sheet.GetOrCreateInitialPage()).Forget();
     }
 
     private void DestroyDebug()

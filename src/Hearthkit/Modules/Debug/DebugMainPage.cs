@@ -1,14 +1,14 @@
+using Hearthkit.Modules.SaveExchange;
 using Platform.Debugging;
 
 namespace Hearthkit.Modules.Debug;
 
-/// <summary>The debug sheet's first rows: the log console and the save exchange.</summary>
-public static class DebugMainPage
+/// <summary>The framework's own first links: the log console and the save exchange.</summary>
+public sealed class DebugMainPage : BaseMainPage
 {
-    public static void Fill(DebugPage initialPage)
+    protected override async Task Init()
     {
-        initialPage.ClearCells();
-        initialPage.AddPageLink<LogConsolePage>(LogConsolePage.PageTitle);
-        initialPage.AddPageLink<SaveExchangeDebugPage>(Hearthkit.Modules.SaveExchange.SaveExchangePage.PageTitle);
+        await AddPage<LogConsolePage>(LogConsolePage.PageTitle);
+        await AddPage<SaveExchangeDebugPage>(SaveExchangePage.PageTitle);
     }
 }

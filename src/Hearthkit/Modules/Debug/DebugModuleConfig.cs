@@ -21,6 +21,9 @@ public sealed class DebugModuleConfig : BaseDebugModuleConfig
     /// <summary>Builds what the debug object holds; it gets the object once the object is made.</summary>
     public Action<GameObject>? DebugContent { get; set; }
 
+    /// <summary>The debug sheet's first page; none gives the framework's own links.</summary>
+    public BaseMainPage? MainPage { get; set; }
+
     public override void Register(ContainerBuilder builder, Transform behaviourRoot)
     {
         builder.RegisterInstance(this).AsSelf();

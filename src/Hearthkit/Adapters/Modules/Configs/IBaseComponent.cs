@@ -20,6 +20,12 @@ public interface IAddressableIconComponent : IIconComponent
     Platform.Assets.AssetReference Icon { get; }
 }
 
+/// <summary>An icon held as a sprite itself.</summary>
+public interface IReferenceIconComponent : IIconComponent
+{
+    Platform.Rendering.Sprite? Icon { get; }
+}
+
 /// <summary>The localisation key of a record's name.</summary>
 public interface ILocalizedNameComponent : IBaseComponent
 {

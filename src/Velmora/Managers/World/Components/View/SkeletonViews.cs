@@ -57,12 +57,34 @@ public struct SpineBrainContainer<T>
     public SpineBrain? Brain;
 }
 
-/// <summary>The gesture brain of a skeleton view entity.</summary>
+/// <summary>
+/// The gesture brains of a skeleton view entity, in order and by name; a later brain of a name replaces an earlier
+/// one in the index.
+/// </summary>
 public struct GestureBrainContainer : IDisposable
 {
-    public SpineBrain? Brain;
+    private List<GestureBrain>? gestures;
+    private Dictionary<string, GestureBrain>? gesturesByName;
 
-    public void Dispose() => Brain = null;
+    public GestureBrainContainer(IEnumerable<GestureBrain> brains)
+    {
+        gestures = new List<GestureBrain>(brains);
+        gesturesByName = new Dictionary<string, GestureBrain>(StringComparer.Ordinal);
+        foreach (var brain in gestures)
+        {
+            gesturesByName[brain.Name] = brain;
+        }
+    }
+
+    public IReadOnlyList<GestureBrain> Gestures => gestures ??= new List<GestureBrain>();
+
+    public IReadOnlyDictionary<string, GestureBrain> GesturesByName => gesturesByName ??= new Dictionary<string, GestureBrain>(StringComparer.Ordinal);
+
+    public void Dispose()
+    {
+        gestures = null;
+        gesturesByName = null;
+    }
 }
 
 /// <summary>Unsubscribes the skeleton's animation event handlers on release.</summary>

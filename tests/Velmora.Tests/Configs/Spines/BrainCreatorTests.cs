@@ -1,0 +1,153 @@
+using System.Numerics;
+using Newtonsoft.Json;
+using Platform.Di;
+using Platform.Ecs;
+using Velmora.Components.Actions;
+using Velmora.Components.Deaths;
+using Velmora.Components.Directions;
+using Velmora.Components.View;
+using Velmora.Configs;
+using Velmora.Configs.Preload;
+using Velmora.Configs.Spines;
+using Velmora.Configs.Spines.Components;
+using Xunit;
+
+namespace Velmora.Tests.Configs.Spines;
+
+public sealed class BrainCreatorTests : IDisposable
+{
+    private readonly World world = new();
+    private readonly Scope resolver = new ContainerBuilder().Build();
+    private readonly Entity view;
+
+    public BrainCreatorTests()
+    {
+        view = world.CreateEntity();
+    }
+
+    public void Dispose()
+    {
+        resolver.Dispose();
+        world.Dispose();
+    }
+
+    private static BugSpineBrainCreator Bug(string tag = "a") => new()
+    {
+        Attack = [Row(1, tag + "-attack-up"), Row(-1, tag + "-attack-down")],
+        Death = [Row(-1, tag + "-death")],
+        Idle = [Row(-1, tag + "-idle")],
+        Move = [Row(-1, tag + "-move")],
+        DamageGesture = [Row(1, tag + "-hit-up"), Row(-1, tag + "-hit-down")],
+    };
+
+    private static DirectionName Row(int direction, params string[] names) => new() { Direction = direction, Names = [.. names] };
+
+    private SpineBrain? BrainOf<T>()
+        where T : struct => world.Has<SpineBrainContainer<T>>(view) ? world.Get<SpineBrainContainer<T>>(view).Brain : null;
+
+    [Fact]
+    public void A_second_set_up_replaces_every_container_with_the_new_brains()
+    {
+        var creator = Bug();
+        creator.CreateContainers(resolver, world, view);
+        var first = (BrainOf<AttackAction>(), world.Get<GestureBrainContainer>(view).Gestures[0]);
+        creator.CreateContainers(resolver, world, view);
+
+        Assert.NotNull(BrainOf<AttackAction>());
+        Assert.NotSame(first.Item1, BrainOf<AttackAction>());
+        Assert.NotSame(first.Item2, world.Get<GestureBrainContainer>(view).Gestures[0]);
+        Assert.All(new[] { BrainOf<DeathAction>(), BrainOf<IdleAction>(), BrainOf<MoveAction>() }, Assert.NotNull);
+        Assert.Single(world.Get<GestureBrainContainer>(view).Gestures);
+    }
+
+    [Fact]
+    public void The_later_entry_of_a_record_wins_the_action_both_handle()
+    {
+        Bug("bug").CreateContainers(resolver, world, view);
+        new StationSpineBrainCreator { AnimationIdleNames = ["station-idle"] }.CreateContainers(resolver, world, view);
+        world.Set(view, default(Direction));
+
+        Assert.Equal("station-idle", BrainOf<IdleAction>()!.GetAnimationName(view));
+        Assert.Equal("bug-attack-down", BrainOf<AttackAction>()!.GetAnimationName(view));
+    }
+
+    [Fact]
+    public void Removing_takes_off_exactly_the_creators_kinds_and_keeps_the_gesture_container()
+    {
+        Bug().CreateContainers(resolver, world, view);
+        new GardenSpineBrainCreator { EmptyIdleStateNames = ["empty"] }.CreateContainers(resolver, world, view);
+
+        Bug().RemoveContainer(view);
+
+        Assert.Null(BrainOf<AttackAction>());
+        Assert.Null(BrainOf<DeathAction>());
+        Assert.Null(BrainOf<IdleAction>());
+        Assert.Null(BrainOf<MoveAction>());
+        Assert.NotNull(BrainOf<GardenEmptyIdleAction>());
+        Assert.True(world.Has<GestureBrainContainer>(view));
+    }
+
+    [Fact]
+    public void A_creator_without_gesture_brains_adds_no_container_and_leaves_one_in_place()
+    {
+        var other = world.CreateEntity();
+        new StationSpineBrainCreator { AnimationIdleNames = ["idle"] }.CreateContainers(resolver, world, other);
+        Assert.False(world.Has<GestureBrainContainer>(other));
+
+        Bug().CreateContainers(resolver, world, view);
+        var kept = world.Get<GestureBrainContainer>(view).Gestures[0];
+        new StationSpineBrainCreator { AnimationIdleNames = ["idle"] }.CreateContainers(resolver, world, view);
+        Assert.Same(kept, world.Get<GestureBrainContainer>(view).GesturesByName["T"]);
+    }
+
+    [Fact]
+    public async Task Creators_read_from_a_record_document_through_the_allow_list()
+    {
+        var config = new SpinesViewConfig();
+        RecordJson.Populate(
+            """
+            { "views": [ { "Id": "0123456789abcdef0123456789abcdef", "Title": "skel.test", "Components": [ { "$type": "SpineViewComponent",
+              "SpineDatas": [
+                { "SkeletonData": "skeletons/a.json", "BrainCreator": { "$type": "GardenSpineBrainCreator", "emptyIdleStateNames": [ "empty" ] } },
+                { "SkeletonData": "skeletons/b.json", "BrainCreator": { "$type": "BugSpineBrainCreator", "idle": [ { "Direction": -1, "Names": [ "idle" ] } ] } } ] } ] } ] }
+            """,
+            config,
+            "SpinesViewConfig");
+        Assert.True((await config.Init()).Success);
+
+        var component = config.SpineDic["0123456789abcdef0123456789abcdef"].GetComponent<SpineViewComponent>()!;
+        Assert.IsType<GardenSpineBrainCreator>(component.SpineDatas[0]!.BrainCreator);
+        Assert.Equal("idle", Assert.IsType<BugSpineBrainCreator>(component.SpineDatas[1]!.BrainCreator).Idle[0].Names[0]);
+
+        var references = component.GetReferences()!;
+        Assert.Equal(2, references.Count);
+        Assert.All(references, r => Assert.IsType<SpinePreloadAsset>(r));
+        Assert.Same(references, component.GetReferences());
+    }
+
+    [Theory]
+    [InlineData("""[ { "Id": "0123456789abcdef0123456789abcdef" }, { "Id": "0123456789abcdef0123456789abcdef" } ]""")]
+    [InlineData("""[ { "Id": "" } ]""")]
+    public async Task Duplicate_or_missing_ids_fail_init(string views)
+    {
+        var config = new SpinesViewConfig();
+        RecordJson.Populate("{ \"views\": " + views + " }", config, "SpinesViewConfig");
+        await Assert.ThrowsAsync<InvalidDataException>(config.Init);
+    }
+
+    [Fact]
+    public void A_skeleton_view_component_is_never_injected()
+    {
+        Assert.Throws<NotImplementedException>(() => new SpineViewComponent().InjectEntity(view));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1, 1)]
+    [InlineData(0f, -1, 1)]
+    [InlineData(-0.2f, -1, -1)]
+    public void Direction_keys_by_family(float y, int key, int weaponKey)
+    {
+        Assert.Equal(key, DirectionKey.Of(new Vector2(1, y)));
+        Assert.Equal(weaponKey, DirectionKey.OfWeapon(new Vector2(-1, y)));
+    }
+}
