@@ -63,7 +63,7 @@ internal sealed class SkeletonCrowd
         }
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "content", "skeletons")))

@@ -2,6 +2,7 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Configs;
 using Platform;
+using Platform.Assets;
 using Platform.Di;
 using Platform.Ecs;
 using Platform.Scenes;
@@ -22,6 +23,8 @@ using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
@@ -87,6 +90,12 @@ public sealed class SceneHost : IDisposable
 
         // Searched in the loop's pump, so answers come on a fixed frame whatever the machine's load.
         builder.RegisterInstance(Paths = LocationPaths.InPump(Graphs, Driver.Engine.MainThread)).AsSelf();
+
+        // The world start preloads what the fixture's records name; the fixture ships no art, so that is its templates.
+        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
+            new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, []));
+        builder.Register<PreloadManager>().AsSelf();
+        builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
         builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
         builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();

@@ -42,7 +42,9 @@ internal sealed class HeadlessViewRequestSystem(HeadlessViews views) : BaseSyste
         foreach (var entity in boundsRequests)
         {
             var bounds = views.Bounds.Get();
-            bounds.Size = SizeOf(entity);
+            var box = bounds.GetComponent<Platform.Physics.BoxCollider>() ?? bounds.GameObject.AddComponent<Platform.Physics.BoxCollider>();
+            box.Size = SizeOf(entity);
+            bounds.Collider = box;
             World.Set(entity, new BoundsComponent(bounds));
             World.Remove<CreateAsset<BoundsController>>(entity);
         }

@@ -1,42 +1,68 @@
 using System.Numerics;
 using Hearthkit.Common.Utils;
-using Hearthkit.Common.Utils.Pools;
+using Platform.Physics;
+using Velmora.Controllers.Colliders;
 
 namespace Velmora.Controllers.Units;
 
 /// <summary>
-/// The outline of a building, wall or unit on the gameplay plane: a box of <see cref="Size"/> (x and z) around the
-/// object's position plus <see cref="Center"/>. Units head for the point of it closest to them.
+/// An interaction area: the collider that outlines a building, wall or unit. Units head for its point closest to
+/// them. Without a collider the area is the object's position alone.
 /// </summary>
 public class BoundsController : BaseEntityController
 {
-    public Vector3 Center { get; set; }
+    private const int attempts = 10;
+    private const float insideDistance = 9.9999994e-11f;
 
-    public Vector3 Size { get; set; } = new(100, 0, 100);
+    private Collider? collider;
 
-    public Vector3 GetCenterPoint() => Transform.Position + Center;
-
-    public Vector3 ClosestPoint(Vector3 point)
+    /// <summary>The outline; the first collider on the object when none was set.</summary>
+    public Collider? Collider
     {
-        var (min, max) = Box();
-        return Vector3.Clamp(point, min, max);
+        get => collider ??= GetComponent<Collider>();
+        set => collider = value;
     }
 
-    /// <summary>A uniform point of the box, drawn from the shared random source.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => Collider?.ClosestPoint(position) ?? Transform.Position;
+
+    public Vector3 GetCenterPoint() => Collider?.BoundsCenter ?? Transform.Position;
+
+    /// <summary>A uniform point inside the area, drawn from the shared random source.</summary>
     public Vector3 GetRandomPointInsideCollider()
     {
-        var (min, max) = Box();
         var random = RandomUtils.Random;
-        return new Vector3(
-            min.X + (max.X - min.X) * random.NextSingle(),
-            min.Y + (max.Y - min.Y) * random.NextSingle(),
-            min.Z + (max.Z - min.Z) * random.NextSingle());
-    }
+        switch (Collider)
+        {
+            case BoxCollider box:
+            {
+                var half = box.Size / 2;
+                var local = new Vector3(
+                    CollidersExtensions.Between(random, -half.X, half.X),
+                    CollidersExtensions.Between(random, -half.Y, half.Y),
+                    CollidersExtensions.Between(random, -half.Z, half.Z));
+                return box.Transform.TransformPoint(local + box.Center);
+            }
 
-    private (Vector3 Min, Vector3 Max) Box()
-    {
-        var center = GetCenterPoint();
-        var half = Vector3.Abs(Size) / 2;
-        return (center - half, center + half);
+            case SphereCollider sphere:
+                return sphere.Transform.TransformPoint((RandomVectors.InsideUnitSphere(random) * sphere.Radius) + sphere.Center);
+
+            case { } other:
+            {
+                var (min, max) = other.Bounds;
+                for (var i = 0; i < attempts; i++)
+                {
+                    var draw = CollidersExtensions.InBox(min, max);
+                    if (Vector3.DistanceSquared(other.ClosestPoint(draw), draw) < insideDistance)
+                    {
+                        return draw;
+                    }
+                }
+
+                return (min + max) / 2;
+            }
+
+            default:
+                return Transform.Position;
+        }
     }
 }

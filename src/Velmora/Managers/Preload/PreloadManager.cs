@@ -161,7 +161,8 @@ public sealed class PreloadManager : IManager
 
             foreach (var record in references)
             {
-                if (record is not null && !preloadAssets.ContainsKey(record.Guid) && seen.Add(record))
+                // A record of an unset reference names nothing to load (a view the record leaves empty).
+                if (record is not null && record.Guid.Length > 0 && !preloadAssets.ContainsKey(record.Guid) && seen.Add(record))
                 {
                     records.Add(record);
                 }

@@ -20,10 +20,11 @@ public sealed class PreloadManagerTests : IDisposable
         var first = new ManualAsset("01010101010101010101010101010101");
         var shared = new ManualAsset("02020202020202020202020202020202");
         var last = new ManualAsset("03030303030303030303030303030303");
+        var unset = new ManualAsset(string.Empty);
         var components = new ComponentList
         {
             new Refers(new Records(first, shared), new Records(null)),
-            new Records(shared, last),
+            new Records(shared, unset, last),
         };
         foreach (var record in new[] { first, shared, last })
         {
@@ -35,7 +36,7 @@ public sealed class PreloadManagerTests : IDisposable
 
         Assert.Empty(pools);
         Assert.Empty(again);
-        Assert.Equal([1, 1, 1], new[] { first.Loads, shared.Loads, last.Loads });
+        Assert.Equal([1, 1, 1, 0], new[] { first.Loads, shared.Loads, last.Loads, unset.Loads });
         Assert.Equal("03", rig.Preload.GetLoadedAsset<string>(last.AssetReference));
         Assert.Equal(3, rig.Preload.Count);
     }

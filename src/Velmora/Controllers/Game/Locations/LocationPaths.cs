@@ -11,6 +11,8 @@ namespace Velmora.Controllers.Game.Locations;
 /// </summary>
 public sealed class LocationPaths
 {
+    private const int destinationSnapCells = 8;
+
     private readonly NavigationGraphHolder graphs;
     private readonly Pathfinder pathfinder;
 
@@ -22,7 +24,8 @@ public sealed class LocationPaths
     private LocationPaths(NavigationGraphHolder graphs, MainThreadContext mainThread, bool useWorkerThreads)
     {
         this.graphs = graphs;
-        pathfinder = new Pathfinder(mainThread, useWorkerThreads);
+        // Units walk up to buildings, tables and walls: a destination inside one is asked for at the nearest open cell.
+        pathfinder = new Pathfinder(mainThread, useWorkerThreads) { SnapCells = destinationSnapCells };
     }
 
     /// <summary>Searches inside <paramref name="mainThread"/>'s pump, so every answer arrives in the pump after its request.</summary>

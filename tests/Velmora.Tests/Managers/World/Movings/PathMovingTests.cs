@@ -73,6 +73,18 @@ public sealed class PathMovingTests : IDisposable
     }
 
     [Fact]
+    public void DestinationInsideAWallIsWalkedUpToAtTheNearestOpenCell()
+    {
+        var unit = Walker(new Vector3(0.5f, 0, 9.5f), new Vector3(5.5f, 0, 2.5f), speed: 5, range: 1.1);
+
+        Frame(60);
+
+        Assert.True(World.Has<CompleteActionTag>(unit));
+        Assert.Equal(new Vector3(4.5f, 0, 2.5f), World.Get<PathCache>(unit).Path[^1]);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void UnitOnAOneWaypointPathWalksToThatPointAndStays()
     {
         var point = new Vector3(2, 0, 0);
@@ -194,6 +206,34 @@ public sealed class PathMovingTests : IDisposable
         World.Get<TargetPosition>(unit).Value = new Vector3(7.5f, 0, 1.5f);
         Frame();
         Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void SteadyFrameOfUnitsSteppingAlongTheirPathsAllocatesNothing()
+    {
+        using var plain = new WorldHarness().Init();
+        plain.Chronometer.Step = 1 / 60f;
+        for (var i = 0; i < 50; i++)
+        {
+            var unit = plain.World.CreateEntity();
+            var from = new Vector3(i, 0, 0);
+            var to = new Vector3(i, 0, 500);
+            plain.World.Set(unit, new Position(from));
+            plain.World.Set(unit, new Moving(10));
+            plain.World.Set(unit, new ViewController(null));
+            plain.World.Set(unit, new Range(1));
+            plain.World.Set(unit, new TargetPosition(to));
+            var action = plain.World.CreateActionEntity(unit);
+            plain.World.Set(unit, new MoveAction(action));
+            plain.World.Set(unit, new PathMovingTag());
+            plain.World.Set(unit, new PathCache([from, to], to, from));
+        }
+
+        plain.Frames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        plain.Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     public void Dispose()
