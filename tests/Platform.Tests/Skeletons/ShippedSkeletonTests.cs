@@ -86,10 +86,10 @@ public sealed class ShippedSkeletonTests
     }
 
     [Fact]
-    public void OnlyTheWeaponAttacksKeyTheShotOncePerAnimation()
+    public void AmongTheCharactersOnlyTheWeaponAttacksKeyTheShotOncePerAnimation()
     {
         var weapon = library.Load("weapon");
-        var keyed = library.FindAll().Select(library.Load)
+        var keyed = new[] { "worker", "defender", "weapon" }.Select(library.Load)
             .SelectMany(d => d.Animations.Select(a => (Skeleton: d.Name, Animation: a)))
             .Where(x => x.Animation.Events.Any(e => e.Name == "shot"))
             .ToArray();
@@ -179,20 +179,8 @@ public sealed class ShippedSkeletonTests
         Assert.DoesNotContain(worker.Data.ArtParts.Concat(defender.Data.ArtParts).Concat(weapon.Data.ArtParts), p => !sprites.TryGet(p, out var s) || s.IsPlaceholder);
     }
 
-    private static SkeletonRenderer Pose(SkeletonAsset asset, string skin, string animation, float time, Vector3 at, int order)
-    {
-        var renderer = new GameObject(animation).AddComponent<SkeletonRenderer>();
-        renderer.Transform.Position = at;
-        renderer.SortingOrder = order;
-        renderer.AutoUpdate = false;
-        renderer.Initialize(asset, skin);
-        var entry = renderer.State!.SetAnimation(0, animation, true);
-        renderer.Animation!.Advance(0f);
-        entry.TrackTime = time;
-        renderer.Animation.Advance(0f);
-        renderer.RebuildMesh();
-        return renderer;
-    }
+    private static SkeletonRenderer Pose(SkeletonAsset asset, string skin, string animation, float time, Vector3 at, int order) =>
+        SkeletonPoses.Pose(asset, skin, animation, time, at, order);
 
     private static string FindContent()
     {

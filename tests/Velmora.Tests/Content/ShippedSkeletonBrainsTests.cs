@@ -1,0 +1,182 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Platform.Assets;
+using Platform.Di;
+using Platform.Ecs;
+using Platform.Skeletons;
+using Velmora.Components.Actions;
+using Velmora.Components.Deaths;
+using Velmora.Components.Directions;
+using Velmora.Components.View;
+using Velmora.Configs.Spines;
+using Velmora.Configs.Spines.Components;
+using Xunit;
+
+namespace Velmora.Tests.Content;
+
+/// <summary>The shipped skeleton records: their brains name animations the skeletons have, and play them.</summary>
+public sealed class ShippedSkeletonBrainsTests
+{
+    private static readonly SpinesViewConfig config = Load();
+    private static readonly AssetCatalogue catalogue = new(ShippedContent.Root);
+    private static readonly SkeletonLibrary library = new(ShippedContent.PathOf("skeletons"));
+
+    public static TheoryData<string> Records => [.. config.Spines.Where(r => Entries(r!).Any()).Select(r => r!.Title)];
+
+    private static SpinesViewConfig Load()
+    {
+        var spines = new SpinesViewConfig();
+        spines.LoadFromJSON(File.ReadAllText(Path.Combine(ShippedContent.PathOf("records"), "SpinesViewConfig.json")));
+        spines.Init().GetAwaiter().GetResult();
+        return spines;
+    }
+
+    private static IEnumerable<Velmora.Configs.Spines.Components.SpineView> Entries(Velmora.Configs.Spines.SpineView record) =>
+        record.GetComponent<SpineViewComponent>()?.SpineDatas.OfType<Velmora.Configs.Spines.Components.SpineView>() ?? [];
+
+    private static SkeletonData SkeletonOf(Velmora.Configs.Spines.Components.SpineView entry)
+    {
+        Assert.True(catalogue.TryGet(entry.SkeletonData, out var asset), "no asset " + entry.SkeletonData.AssetGuid);
+        Assert.StartsWith("skeletons/", asset.Address, StringComparison.Ordinal);
+        return library.Load(asset.Address["skeletons/".Length..]);
+    }
+
+    private static Velmora.Configs.Spines.SpineView Record(string title) => config.Spines.Single(r => r!.Title == title)!;
+
+    /// <summary>Every list of names the creator's brains pick from.</summary>
+    private static IEnumerable<IEnumerable<string>> ListsOf(BaseBrainCreator creator) => creator switch
+    {
+        BugSpineBrainCreator bug => new[] { bug.Attack, bug.Death, bug.Idle, bug.Move, bug.DamageGesture }.SelectMany(rows => rows.Select(r => r.Names)),
+        GardenSpineBrainCreator g =>
+        [
+            g.EmptyIdleStateNames, g.TransitionGerminationStateNames, g.GerminationIdleStateNames, g.TransitionVegetableStateNames,
+            g.VegetableIdleStateNames, g.TransitionFruitingStateNames, g.FruitingIdleStateNames,
+        ],
+        StationSpineBrainCreator s => [s.AnimationIdleNames],
+        _ => throw new InvalidOperationException("No lists known for " + creator.GetType().Name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void Every_row_name_is_an_animation_of_its_skeleton_with_a_duration(string title)
+    {
+        foreach (var entry in Entries(Record(title)))
+        {
+            var skeleton = SkeletonOf(entry);
+            var lists = ListsOf(Assert.IsAssignableFrom<BaseBrainCreator>(entry.BrainCreator)).ToArray();
+            Assert.All(lists, names => Assert.NotEmpty(names));
+            Assert.All(lists.SelectMany(n => n), name => Assert.True(skeleton.FindAnimation(name)?.Duration > 0, title + " has no " + name));
+        }
+    }
+
+    [Fact]
+    public void Every_skin_the_waves_gardens_and_chest_views_name_exists()
+    {
+        var named = ShippedContent.Files("configs").Concat(ShippedContent.Files("records"))
+            .SelectMany(path => JToken.Parse(File.ReadAllText(path)).SelectTokens("$..*").OfType<JObject>())
+            .Select(o => (Id: (string?)(o["SpineId"] ?? ((string?)o["$type"] == "SpineIdComponent" ? o["Id"] : null)), Skin: (string?)(o["SpineName"] ?? o["SkinName"])))
+            .Where(x => x.Id is not null && x.Skin is not null && config.SpineDic.ContainsKey(x.Id) && Entries(config.SpineDic[x.Id]).Any())
+            .Distinct()
+            .ToArray();
+
+        Assert.Contains(named, x => x.Skin == "aphid");
+        Assert.Contains(named, x => x.Skin == "carrot");
+        Assert.Contains(named, x => x.Skin == "wooden");
+        Assert.All(named, x => Assert.NotNull(SkeletonOf(Entries(config.SpineDic[x.Id!]).First()).FindSkin(x.Skin!)));
+    }
+
+    [Theory]
+    [InlineData("bug_crawler")]
+    [InlineData("bug_beetle")]
+    [InlineData("bug_flyer")]
+    [InlineData("bug_boss")]
+    public void Hit_gestures_key_only_the_body_and_the_head(string skeleton)
+    {
+        var animations = JObject.Parse(File.ReadAllText(Path.Combine(ShippedContent.PathOf("skeletons"), skeleton + ".json")))["animations"]!;
+        foreach (var name in new[] { "hit_down", "hit_up" })
+        {
+            var hit = (JObject)animations[name]!;
+            Assert.Equal(["body", "head"], ((JObject)hit["bones"]!).Properties().Select(p => p.Name).Order());
+            Assert.Null(hit["slots"]);
+        }
+    }
+
+    public static TheoryData<string, string> Views
+    {
+        get
+        {
+            var rows = new TheoryData<string, string>();
+            foreach (var title in new[] { "skel.bug_crawler", "skel.bug_beetle", "skel.bug_flyer", "skel.bug_boss", "skel.garden_bed" })
+            {
+                foreach (var skin in SkeletonOf(Entries(Record(title)).Single()).Skins.Where(s => s.Name != SkeletonData.DefaultSkinName))
+                {
+                    rows.Add(title, skin.Name);
+                }
+            }
+
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Each_view_plays_its_brains_names_for_two_seconds(string title, string skin)
+    {
+        var entry = Entries(Record(title)).Single();
+        var data = SkeletonOf(entry);
+        using var world = new World();
+        using var resolver = new ContainerBuilder().Build();
+        var view = world.CreateEntity();
+        entry.BrainCreator!.CreateContainers(resolver, world, view);
+
+        foreach (var y in new[] { -1f, 1f })
+        {
+            var direction = default(Direction);
+            direction.Set(new Vector2(1, y));
+            world.Set(view, direction);
+            foreach (var (action, brain) in Brains(world, view))
+            {
+                var name = brain.GetAnimationName(view);
+                Assert.NotNull(name);
+                var animation = new SkeletonAnimation(data, skin);
+                var shots = new List<float>();
+                animation.State.EventRaised += (track, e) => shots.Add(track.TrackTime);
+                var attack = action == typeof(AttackAction);
+                animation.State.SetAnimation(0, name, !attack);
+                for (var i = 0; i < 60; i++)
+                {
+                    animation.Advance(1f / 30);
+                    animation.DeliverCallbacks();
+                }
+
+                if (attack)
+                {
+                    Assert.Equal(0.35f, Assert.Single(shots), 0.05f);
+                    Assert.Equal(0.35f, Assert.Single(data.GetAnimation(name).Events, e => e.Name == "shot").Time, 3);
+                }
+                else
+                {
+                    Assert.Empty(shots);
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<(Type Action, SpineBrain Brain)> Brains(World world, Entity view)
+    {
+        foreach (var action in new[]
+        {
+            typeof(AttackAction), typeof(DeathAction), typeof(IdleAction), typeof(MoveAction), typeof(GardenEmptyIdleAction),
+            typeof(GardenTransitionGerminationAction), typeof(GardenGerminationIdleAction), typeof(GardenTransitionVegetableAction),
+            typeof(GardenVegetableIdleAction), typeof(GardenTransitionFruitAction), typeof(GardenFruitIdleAction),
+        })
+        {
+            var container = typeof(SpineBrainContainer<>).MakeGenericType(action);
+            if (world.Has(view, container))
+            {
+                var boxed = world.GetStore(container).GetBoxed(view);
+                yield return (action, (SpineBrain)container.GetField(nameof(SpineBrainContainer<IdleAction>.Brain))!.GetValue(boxed)!);
+            }
+        }
+    }
+}
