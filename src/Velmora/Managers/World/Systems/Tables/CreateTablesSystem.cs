@@ -41,7 +41,10 @@ public sealed class CreateTablesSystem : BaseSystem
             return;
         }
 
-        var hasRecord = entitiesConfig.TryGetRecord(locationsState.Current?.Data?.TableDataId, nameof(CreateTablesSystem), out var record);
+        // A location that names no table record gets plain tables; one that names a missing record is logged.
+        var recordId = locationsState.Current?.Data?.TableDataId;
+        BaseData? record = null;
+        var hasRecord = !string.IsNullOrEmpty(recordId) && entitiesConfig.TryGetRecord(recordId, nameof(CreateTablesSystem), out record);
         foreach (var anchor in anchors)
         {
             Create(anchor, hasRecord ? record : null);
