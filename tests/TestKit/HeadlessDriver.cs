@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.Hosting;
 
@@ -86,6 +87,28 @@ public sealed class HeadlessDriver
                 Thread.Sleep(1);
             }
         }
+    }
+
+    /// <summary>One frame with the finger down at <paramref name="at"/> (screen pixels, y upwards).</summary>
+    public void Press(Vector2 at) => Pointer(at, true);
+
+    /// <summary>One frame with the finger still down, moved to <paramref name="at"/>.</summary>
+    public void Move(Vector2 at) => Pointer(at, true);
+
+    /// <summary>One frame with the finger lifted at <paramref name="at"/>.</summary>
+    public void Release(Vector2 at) => Pointer(at, false);
+
+    /// <summary>A press and a release at one point, a frame each.</summary>
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    private void Pointer(Vector2 at, bool down)
+    {
+        Engine.BindToCurrentThread();
+        Engine.RunFrame(HeadlessHost.Step, new InputFrame(at, down ? 1 : 0, default, default, default));
     }
 
     private void WaitFor(Task task) => WaitUntil(() => task.IsCompleted, "the task to finish");

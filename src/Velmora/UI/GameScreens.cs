@@ -34,6 +34,7 @@ public static class GameScreens
         CoreScreens.Register(templates);
         SettingsScreens.Register(templates);
         PurchasingScreens.Register(templates);
+        GameWidgets.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);

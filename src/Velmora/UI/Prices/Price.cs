@@ -11,7 +11,7 @@ public sealed class Price
         Value = value;
     }
 
-    public CurrencyType Currency { get; }
+    public CurrencyType Currency { get; set; }
 
-    public double Value { get; }
+    public double Value { get; set; }
 }
