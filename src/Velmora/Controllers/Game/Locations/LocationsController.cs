@@ -28,7 +28,7 @@ public sealed class LocationsController : BaseController, IInit
     [Inject] private LocationsState locationsState = null!;
     [Inject] private LocationsManager locationsManager = null!;
     [Inject] private NavigationGraphHolder graphHolder = null!;
-    [Inject] private CamerasManager camerasManager = null!;
+    [Inject(Optional = true)] private CamerasManager? camerasManager = null;
 
     /// <summary>The scene parent of the location scenes.</summary>
     public Transform? Root { get; set; }
@@ -129,6 +129,11 @@ public sealed class LocationsController : BaseController, IInit
     // The view is confined to the location's camera box (its 2D y is the world's z) and follows its camera target.
     private void FrameCamera(LocationController location)
     {
+        if (camerasManager is null)
+        {
+            return;
+        }
+
         if (location.CameraBox is { } box)
         {
             camerasManager.SetBoundingCollider(BoundingShape.FromRect(Rect.MinMax(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z)));
