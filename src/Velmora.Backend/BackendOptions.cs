@@ -1,5 +1,6 @@
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ServerTime;
+using Velmora.Backend.GameServer;
 using Velmora.Backend.SaveExchange;
 using Velmora.Backend.Time;
 using Velmora.Backend.Zelt;
@@ -27,6 +28,7 @@ public sealed class BackendOptions
         var options = FromModuleSettings(settings);
         options.Services.Add(SaveExchangeService.FromModuleSettings(settings));
         options.Services.Add(ZeltService.FromModuleSettings(settings));
+        options.Services.Add(GameServerService.FromModuleSettings(settings));
         return options;
     }
 }

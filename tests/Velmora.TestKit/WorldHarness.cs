@@ -2,6 +2,18 @@ using Hearthkit.Adapters;
 using Platform.Di;
 using Platform.Ecs;
 using R3;
+using Velmora.Configs.Entities;
+using Velmora.Configs.Locations;
+using Velmora.Configs.Seller;
+using Velmora.Configs.Stations;
+using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Mines;
+using Velmora.Managers.Stations;
+using Velmora.Managers.Worlds;
+using Velmora.States.Locations;
+using Velmora.States.Mines;
+using Velmora.States.Stations;
+using Velmora.States.Warehouse;
 using Velmora.States.Worlds;
 using Velmora.Systems.Worlds;
 
@@ -21,6 +33,7 @@ public sealed class WorldHarness : IDisposable
         var builder = new ContainerBuilder();
         builder.RegisterInstance(Chronometer).As<IChronometerManager>().AsSelf();
         builder.RegisterInstance(State).AsSelf();
+        RegisterEmptyLocation(builder);
         configure?.Invoke(builder);
         scope = builder.Build();
         Systems = scope.Instantiate<WorldSystems>();
@@ -53,6 +66,25 @@ public sealed class WorldHarness : IDisposable
         {
             Chronometer.Tick();
         }
+    }
+
+    /// <summary>
+    /// What the creation systems read, for a location with nothing in it: no records, no saved furniture, no scene.
+    /// A test's own registrations replace these.
+    /// </summary>
+    public static void RegisterEmptyLocation(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(new EntitiesConfig()).AsSelf();
+        builder.RegisterInstance(new SellerBuildingViewConfig()).AsSelf();
+        builder.RegisterInstance(new LocationsState(new LocationsConfig())).AsSelf();
+        builder.RegisterInstance(new LocationsController()).AsSelf();
+        builder.RegisterInstance(new MinesState()).AsSelf();
+        builder.RegisterInstance(new WarehousesState()).AsSelf();
+        builder.Register<MinesManager>().AsSelf();
+        builder.RegisterInstance(new StationsState()).AsSelf();
+        builder.RegisterInstance(new StationsViewConfig()).AsSelf();
+        builder.Register<WorldManager>().AsSelf();
+        builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
     }
 
     public void Dispose()

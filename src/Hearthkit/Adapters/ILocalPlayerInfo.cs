@@ -1,10 +1,30 @@
 namespace Hearthkit.Adapters;
 
-/// <summary>The local player of the game server as analytics reads it.</summary>
-public interface ILocalPlayerInfo
+/// <summary>
+/// The device's own player of the game server. The setters change the local copy only; the game server manager saves
+/// and uploads it.
+/// </summary>
+public interface ILocalPlayerInfo : IServerPlayerInfo
 {
-    /// <summary>Empty before the player is registered.</summary>
-    string PlayerId { get; }
+    /// <summary>Issued by the server at creation; signs every update.</summary>
+    string PrivateKey { get; }
 
-    string Nick { get; }
+    /// <summary>The hard-currency amount uploaded as crystals.</summary>
+    double Hard { get; }
+
+    void SetCustomData(string key, string value);
+
+    void SetNick(string nick);
+
+    void SetIcon(int type, int id);
+
+    void SetCountry(string country);
+
+    void SetGearScore(double score);
+
+    void SetTimeUpdate(long time);
+
+    void SetRegistrationTime(long time);
+
+    void SetCurrentTime(long time);
 }

@@ -69,5 +69,20 @@ public static class Migrations
                 seeded_at TEXT NOT NULL
             );
             """),
+        new(4, "game server players", """
+            CREATE TABLE players (
+                player_id TEXT PRIMARY KEY,
+                private_key TEXT NOT NULL,
+                nick TEXT NOT NULL,
+                country TEXT NOT NULL,
+                icon_type INTEGER NOT NULL,
+                icon_id INTEGER NOT NULL,
+                score REAL NOT NULL,
+                crystals REAL NOT NULL,
+                data TEXT NOT NULL,
+                registered_at INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            """),
     ];
 }

@@ -10,6 +10,7 @@ using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
+using Hearthkit.Modules.GameServer;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Purchasing;
@@ -88,6 +89,7 @@ public sealed class GameComposition
             SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
+            GameServerModuleConfig = settings.Load(new GameServerModuleConfig()),
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
             AdsModuleConfig = settings.Load(new AdsModuleConfig()),

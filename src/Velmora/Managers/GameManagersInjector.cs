@@ -11,12 +11,15 @@ using Velmora.Managers.Heroes;
 using Velmora.Managers.Raid;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.Stations;
+using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 
 namespace Velmora.Managers;
@@ -50,6 +53,9 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(GameDropItemsManager),
         typeof(BubbleViewsManager),
         typeof(LocationsManager),
+        typeof(MinesManager),
+        typeof(StationsManger),
+        typeof(WarehousesManager),
         typeof(WorldManager),
     ];
 

@@ -10,6 +10,9 @@ using TestKit;
 using Velmora.Configs;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
+using Velmora.Configs.MineResources;
+using Velmora.Configs.Seller;
+using Velmora.Configs.Stations;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
@@ -19,12 +22,18 @@ using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
+using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
+using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 using Velmora.States.Locations;
+using Velmora.States.Mines;
+using Velmora.States.Stations;
+using Velmora.States.Warehouse;
 using Velmora.States.Worlds;
 using Velmora.Systems.Views;
 using Velmora.TestKit.Neighbours;
@@ -53,6 +62,9 @@ public sealed class SceneHost : IDisposable
         var locationsConfig = Read(new LocationsConfig(), fixture);
         var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
         var entities = ReadRecords(new EntitiesConfig(), fixture);
+        var sellerViews = ReadRecords(new SellerBuildingViewConfig(), fixture);
+        var mineResources = ReadRecords(new MineResourcesViewItemsConfig(), fixture);
+        var stationViews = ReadRecords(new StationsViewConfig(), fixture);
         LocationsState = new LocationsState(locationsConfig, viewsConfig);
         Complete(LocationsState.Init());
 
@@ -63,6 +75,15 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(locationsConfig).AsSelf();
         builder.RegisterInstance(viewsConfig).AsSelf();
         builder.RegisterInstance(entities).AsSelf();
+        builder.RegisterInstance(sellerViews).AsSelf();
+        builder.RegisterInstance(mineResources).AsSelf();
+        builder.RegisterInstance(stationViews).AsSelf();
+        builder.RegisterInstance(StationsState).AsSelf();
+        builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
+        builder.RegisterInstance(MinesState).AsSelf();
+        builder.RegisterInstance(WarehousesState).AsSelf();
+        builder.Register<MinesManager>().AsSelf();
+        builder.Register<WarehousesManager>().AsSelf();
         builder.Register<LocationsManager>().AsSelf();
         builder.Register<WorldManager>().AsSelf();
         builder.RegisterInstance(Graphs).AsSelf();
@@ -84,14 +105,14 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
         builder.RegisterInstance(Artifacts).As<IArtifactsManager>().AsSelf();
         builder.RegisterInstance(Heroes).As<IHeroesManager>().AsSelf();
-        configure?.Invoke(builder);
-        scope = builder.Build();
-
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
         Locations = root.AddComponent<LocationsController>();
         Locations.Root = root.Transform;
         World = root.AddComponent<WorldController>();
+        builder.RegisterInstance(Locations).AsSelf();
+        configure?.Invoke(builder);
+        scope = builder.Build();
         scope.Inject(Locations);
         scope.Inject(World);
     }
@@ -110,6 +131,12 @@ public sealed class SceneHost : IDisposable
     public WorldState WorldState { get; } = new();
 
     public LocationsState LocationsState { get; }
+
+    public MinesState MinesState { get; } = new();
+
+    public WarehousesState WarehousesState { get; } = new();
+
+    public StationsState StationsState { get; } = new();
 
     public HeadlessViews Views { get; } = new();
 
@@ -141,9 +168,16 @@ public sealed class SceneHost : IDisposable
     /// <summary>The current location world; null before the world controller made it.</summary>
     public World? CurrentWorld => WorldState.Info?.World;
 
-    /// <summary>Runs the controllers' start in the game's order: the locations, then the world (not awaited).</summary>
+    /// <summary>
+    /// Refreshes the per-location managers, then runs the controllers' start in the game's order: the locations, then
+    /// the world (not awaited).
+    /// </summary>
     public SceneHost Start()
     {
+        // The per-location managers' start, as the game's manager pass runs it before the game scene.
+        scope.Resolve<MinesManager>().UpdateData();
+        scope.Resolve<StationsManger>().UpdateData();
+        scope.Resolve<WarehousesManager>().UpdateData();
         Complete(Locations.Init());
         Started = World.Init();
         return this;

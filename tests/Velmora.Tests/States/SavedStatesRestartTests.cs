@@ -2,6 +2,10 @@ using Hearthkit.Adapters;
 using Platform.Di;
 using Velmora.Configs.Artifacts;
 using Velmora.Configs.Locations;
+using Velmora.Configs.MineResources;
+using Velmora.Managers.Mines;
+using Velmora.Managers.Stations;
+using Velmora.Managers.Warehouses;
 using Velmora.States.Artifacts;
 using Velmora.States;
 using Velmora.States.Defenders;
@@ -63,11 +67,12 @@ public sealed class SavedStatesRestartTests : IDisposable
         core.Resolve<RunningHeroState>().SetCurrentIndex(6);
         core.Resolve<RoadsEventsState>().SetEventWight("ev_gold", 4);
 
-        var station = new StationInfo(0, location.Id, 2);
-        station.SetData(location.Stations[0]);
-        station.SetOpen(true, 0);
+        var stations = core.Resolve<StationsManger>();
+        stations.UpdateData();
+        var station = core.Resolve<StationsState>().Stations[0];
+        stations.SetLevelStation(station, 2);
+        stations.SetOpenStation(station, true);
         station.Purchase();
-        core.Resolve<StationsState>().SetStations([station]);
 
         var worker = new WorkerInfo(0);
         worker.SetBoxed(true, 0);
@@ -84,13 +89,14 @@ public sealed class SavedStatesRestartTests : IDisposable
         core.Resolve<DefendersState>().SetCurrentLocationId(location.Id);
         core.Resolve<DefendersState>().SetInfos([defender]);
 
-        var mine = new MineInfo(0, location.Id);
+        var mines = core.Resolve<MinesManager>();
+        mines.UpdateData();
+        var mine = core.Resolve<MinesState>().Mines[0];
         mine.SetLevel(1);
-        mine.SetOpen(true);
-        core.Resolve<MinesState>().Set([mine]);
-        var warehouse = new WarehouseInfo(0, location.Id);
-        warehouse.SetMineResources([new MineResourceInfo("wood", 12.5)]);
-        core.Resolve<WarehousesState>().Set([warehouse]);
+        mines.SetOpenMine(mine, true);
+        var warehouses = core.Resolve<WarehousesManager>();
+        warehouses.UpdateData();
+        warehouses.AddResource(core.Resolve<MineResourcesViewItemsConfig>().Views[0]!.Id, 12.5);
         var storage = core.Resolve<StorageState>();
         var item = storage.LockedItemsById.Values.First();
         item.IncrementLevel();

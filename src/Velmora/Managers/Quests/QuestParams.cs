@@ -1,3 +1,4 @@
+using Velmora.States.Mines;
 using Velmora.States.Stations;
 
 namespace Velmora.Managers.Quests;
@@ -15,3 +16,9 @@ public sealed record TapCurrencyCollectParam : ICurrencyCollectParam;
 
 /// <summary>An enemy was killed.</summary>
 public sealed record KillParam : IQuestParams;
+
+/// <summary>A mine was opened or closed.</summary>
+public sealed record UpgradeMineParam(MineInfo MineInfo) : IQuestParams;
+
+/// <summary>A station was opened, closed or bought.</summary>
+public sealed record UpgradeStationParam(StationInfo StationInfo) : IQuestParams;

@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Modules.AppMetrica;
 using Hearthkit.Modules.AppMetrica.Config;
+using Hearthkit.Modules.GameServer;
 using Platform.Di;
 using Platform.Scenes;
 using Platform.Services.Analytics;
@@ -84,9 +85,9 @@ public sealed class AppMetricaAdapterTests : IDisposable
     {
         driver.Complete(adapter.Init());
 
-        adapter.ReportUserProfile(new Player(string.Empty, "Guest"));
-        adapter.ReportUserProfile(new Player("A", "Alice"));
-        adapter.ReportUserProfile(new Player("B", "Bob"));
+        adapter.ReportUserProfile(Player(string.Empty, "Guest"));
+        adapter.ReportUserProfile(Player("A", "Alice"));
+        adapter.ReportUserProfile(Player("B", "Bob"));
         adapter.ReportUserProfile(null);
 
         Assert.Equal(["A"], service.ProfileIds);
@@ -97,7 +98,7 @@ public sealed class AppMetricaAdapterTests : IDisposable
     [Fact]
     public void AProfileReportedBeforeStartWaitsForItWhileEventsGoOutAtOnce()
     {
-        adapter.ReportUserProfile(new Player("A", "Alice"));
+        adapter.ReportUserProfile(Player("A", "Alice"));
         adapter.SendEvent("early", null);
         driver.Step(3);
         Assert.Empty(service.ProfileNames);
@@ -110,7 +111,7 @@ public sealed class AppMetricaAdapterTests : IDisposable
         Assert.Equal(["Alice"], service.ProfileNames);
     }
 
-    private sealed record Player(string PlayerId, string Nick) : ILocalPlayerInfo;
+    private static LocalPlayer Player(string playerId, string nick) => new() { PlayerId = playerId, Nick = nick };
 
     private sealed class RecordingService : IAnalyticsService
     {

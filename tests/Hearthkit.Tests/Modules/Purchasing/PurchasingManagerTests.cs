@@ -248,6 +248,21 @@ public sealed class PurchasingManagerTests
     }
 
     [Fact]
+    public void AStoreAnsweringLateInRealTimeIsWaitedForWhileAFastLoopRunsThroughItsFrameTime()
+    {
+        using var log = new LogCapture();
+        var billing = new ScriptedBilling().Sell("gems_80");
+        billing.StartAnswer = ScriptedBilling.Start.Late;
+        var rig = new PurchasingRig(billing);
+
+        rig.Start();
+
+        Assert.DoesNotContain(log.Errors, e => e.StartsWith("[Purchasing]", StringComparison.Ordinal));
+        Assert.Single(rig.Manager.ActiveAdapters);
+        Assert.True(rig.Buy("Gems80").Success);
+    }
+
+    [Fact]
     public void ARepeatedStoreIdIsRefusedAtInitAndTheFirstProductKept()
     {
         using var log = new LogCapture();

@@ -16,7 +16,12 @@ internal sealed class ScriptedBilling : IBillingService, IBillingController
         Succeed,
         Fail,
         Never,
+
+        /// <summary>Answers from a worker thread after <see cref="LateAnswer"/> of real time, as a busy store does.</summary>
+        Late,
     }
+
+    public TimeSpan LateAnswer { get; set; } = TimeSpan.FromMilliseconds(300);
 
     public Start StartAnswer { get; set; } = Start.Succeed;
 
@@ -52,6 +57,10 @@ internal sealed class ScriptedBilling : IBillingService, IBillingController
         else if (StartAnswer == Start.Succeed)
         {
             AnswerStart();
+        }
+        else if (StartAnswer == Start.Late)
+        {
+            _ = Task.Delay(LateAnswer).ContinueWith(_ => listener.OnInitialized(this), TaskScheduler.Default);
         }
     }
 

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.GameServer;
 using Newtonsoft.Json;
 using Platform.Di;
 using R3;
@@ -169,13 +170,9 @@ public sealed class GameAnalyticsManagerTests
         }
     }
 
-    private sealed class Player(string id) : IGameServerManager, ILocalPlayerInfo
+    private sealed class Player(string id) : IGameServerManager
     {
-        public ILocalPlayerInfo? LocalPlayer => this;
-
-        public string PlayerId => id;
-
-        public string Nick => "Nick";
+        public ILocalPlayerInfo? LocalPlayer { get; } = new LocalPlayer { PlayerId = id, Nick = "Nick" };
     }
 
     private sealed class Chronometer : IChronometerManager

@@ -23,6 +23,7 @@ public sealed class WorldManagerTests : IDisposable
         var builder = new ContainerBuilder();
         builder.RegisterInstance(chronometer).As<Hearthkit.Adapters.IChronometerManager>();
         builder.RegisterInstance(state).AsSelf();
+        WorldHarness.RegisterEmptyLocation(builder);
         scope = builder.Build();
         manager = new WorldManager(chronometer, state);
     }

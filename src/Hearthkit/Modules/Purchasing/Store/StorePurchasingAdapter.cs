@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hearthkit.Adapters;
 using Hearthkit.Adapters.Modules.Purchasing;
 using Hearthkit.Common.Extensions;
@@ -65,11 +66,14 @@ public abstract partial class StorePurchasingAdapter : IPurchasingAdapter, IBill
             billing.Initialize(this.purchaseItems.Select(Definition).ToList(), this);
         }
 
-        // Waited on the frame loop, where the service answers too: a wait that hopped to a worker thread could lose
-        // the race against a fast headless loop's clock.
+        // Waited on the frame loop, where the service answers too. The time-out needs both its frame time and its
+        // real time to pass: a fast headless loop runs through seconds of frame time in milliseconds, before a store
+        // that answers through a busy thread pool has had a real chance to.
         var source = initSource;
         var deadline = Time.UnscaledElapsed + InitTimeout;
-        await GameTask.WaitUntil(() => source.Task.IsCompleted || Time.UnscaledElapsed >= deadline);
+        var started = Stopwatch.GetTimestamp();
+        await GameTask.WaitUntil(() => source.Task.IsCompleted
+            || (Time.UnscaledElapsed >= deadline && Stopwatch.GetElapsedTime(started).TotalSeconds >= InitTimeout));
         if (!source.Task.IsCompleted)
         {
             return new AsyncResult(-1, "Магазин не ответил за " + InitTimeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " с");
