@@ -45,6 +45,8 @@ internal sealed class PriceRig : IDisposable
     /// <summary>More registrations, read when the first widget is injected.</summary>
     public Action<ContainerBuilder>? Extra { get; set; }
 
+    public IObjectResolver Resolver => Scope;
+
     private Scope Scope
     {
         get
