@@ -37,26 +37,9 @@ public static class PurchasingScreens
         var root = CoreScreens.ScreenRoot<AdditionalInformationAlert>("AdditionalInformation", parent);
         var screen = root.GameObject.GetComponent<AdditionalInformationAlert>()!;
 
-        var dim = CoreScreens.Child(root, "Background").GameObject.AddComponent<Image>();
-        dim.RectTransform.Stretch();
-        dim.Color = new Color32(20, 14, 10, 150);
+        var (dim, panel) = CoreScreens.BottomSheet(root, "Background", 1120, paper);
         screen.BackgroundCloseButton = dim.GameObject.AddComponent<UIButton>();
-
-        var panel = CoreScreens.Child(root, "Panel");
-        panel.AnchorMin = Vector2.Zero;
-        panel.AnchorMax = new Vector2(1, 0);
-        panel.Pivot = new Vector2(0.5f, 0);
-        panel.SizeDelta = new Vector2(0, 1120);
         screen.MoveRoot = panel;
-
-        // The sheet reaches below the screen's edge so only its top corners show rounded; it also takes the taps
-        // that would otherwise reach the background's close button.
-        var sheet = CoreScreens.Child(panel, "Sheet");
-        sheet.Stretch();
-        sheet.OffsetMin = new Vector2(0, -80);
-        var sheetImage = sheet.GameObject.AddComponent<Image>();
-        sheetImage.Color = paper;
-        sheetImage.CornerRadius = 56;
 
         var icon = CoreScreens.Child(panel, "Icon");
         icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 1);

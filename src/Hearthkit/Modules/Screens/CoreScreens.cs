@@ -88,24 +88,8 @@ public static class CoreScreens
         var root = ScreenRoot<ErrorScreen>("ErrorAlert", parent);
         var screen = root.GameObject.GetComponent<ErrorScreen>()!;
 
-        var dim = Child(root, "Dim").GameObject.AddComponent<Image>();
-        dim.RectTransform.Stretch();
-        dim.Color = new Color32(20, 14, 10, 150);
-
-        var panel = Child(root, "Panel");
-        panel.AnchorMin = Vector2.Zero;
-        panel.AnchorMax = new Vector2(1, 0);
-        panel.Pivot = new Vector2(0.5f, 0);
-        panel.SizeDelta = new Vector2(0, 700);
+        var (_, panel) = BottomSheet(root, "Dim", 700, paper);
         screen.MoveRoot = panel;
-
-        // The sheet reaches below the screen's edge so only its top corners show rounded.
-        var sheet = Child(panel, "Sheet");
-        sheet.Stretch();
-        sheet.OffsetMin = new Vector2(0, -80);
-        var sheetImage = sheet.GameObject.AddComponent<Image>();
-        sheetImage.Color = paper;
-        sheetImage.CornerRadius = 56;
 
         screen.HeaderText = Label(panel, "Header", 66, true, ink, TextAnchor.MiddleCenter);
         Place(screen.HeaderText.RectTransform, top: 70, height: 100, sideInset: 70);
@@ -195,6 +179,32 @@ public static class CoreScreens
     }
 
     internal static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+
+    /// <summary>
+    /// A dimmed screen with a sheet of <paramref name="height"/> rising from the bottom edge: the dim and the panel
+    /// a sliding screen moves. The sheet reaches below the edge so only its top corners show rounded; it also takes
+    /// the taps that would otherwise reach the dim.
+    /// </summary>
+    internal static (Image Dim, RectTransform Panel) BottomSheet(RectTransform root, string dimName, float height, Color32 colour)
+    {
+        var dim = Child(root, dimName).GameObject.AddComponent<Image>();
+        dim.RectTransform.Stretch();
+        dim.Color = new Color32(20, 14, 10, 150);
+
+        var panel = Child(root, "Panel");
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(1, 0);
+        panel.Pivot = new Vector2(0.5f, 0);
+        panel.SizeDelta = new Vector2(0, height);
+
+        var sheet = Child(panel, "Sheet");
+        sheet.Stretch();
+        sheet.OffsetMin = new Vector2(0, -80);
+        var sheetImage = sheet.GameObject.AddComponent<Image>();
+        sheetImage.Color = colour;
+        sheetImage.CornerRadius = 56;
+        return (dim, panel);
+    }
 
     internal static Text Label(RectTransform parent, string name, float size, bool bold, Color32 color, TextAnchor alignment) =>
         UiObjects.CreateLabel(name, parent.Transform, string.Empty, size, bold, color, alignment);

@@ -17,24 +17,8 @@ public static partial class SettingsScreens
         var screen = root.GameObject.GetComponent<BonusCodeScreen>()!;
         screen.KeyboardUtility = root.GameObject.AddComponent<KeyboardUtility>();
 
-        var dim = Child(root, "Dim").GameObject.AddComponent<Image>();
-        dim.RectTransform.Stretch();
-        dim.Color = new Color32(20, 14, 10, 150);
-
-        var panel = Child(root, "Panel");
-        panel.AnchorMin = Vector2.Zero;
-        panel.AnchorMax = new Vector2(1, 0);
-        panel.Pivot = new Vector2(0.5f, 0);
-        panel.SizeDelta = new Vector2(0, 860);
+        var (_, panel) = BottomSheet(root, "Dim", 860, parchment);
         screen.MoveRoot = panel;
-
-        // The sheet reaches below the screen's edge so only its top corners show rounded.
-        var sheet = Child(panel, "Sheet");
-        sheet.Stretch();
-        sheet.OffsetMin = new Vector2(0, -80);
-        var sheetImage = sheet.GameObject.AddComponent<Image>();
-        sheetImage.Color = parchment;
-        sheetImage.CornerRadius = 56;
 
         var title = Label(panel, "Title", 68, true, ink, TextAnchor.MiddleCenter);
         Place(title.RectTransform, top: 60, height: 110, sideInset: 200);
