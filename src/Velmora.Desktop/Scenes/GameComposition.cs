@@ -32,6 +32,8 @@ using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
 using Velmora.Controllers.Cameras;
+using Velmora.Controllers.Dice;
+using Velmora.Controllers.Roads;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
@@ -136,6 +138,12 @@ public sealed class GameComposition
     /// <summary>The frame of the start scene, once it is built.</summary>
     public CoreController? CoreController { get; private set; }
 
+    /// <summary>The game scene's dice board, once it is built.</summary>
+    public DiceBoard? DiceBoard { get; private set; }
+
+    /// <summary>The game scene's cameras, once they are built.</summary>
+    public GameCameras? Cameras { get; private set; }
+
     /// <summary>The game scene's controller, once it is built.</summary>
     public GameController? GameController { get; private set; }
 
@@ -158,6 +166,8 @@ public sealed class GameComposition
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
         LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
+        RoadScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
+        DiceBoard.RegisterTemplates(engine.Templates);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -251,7 +261,9 @@ public sealed class GameComposition
         // the world's first updates read.
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController()];
+        DiceBoard = new DiceBoard(root.Transform, cameras.DiceView);
+        Cameras = cameras;
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), .. DiceBoard.Controllers];
         foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);
