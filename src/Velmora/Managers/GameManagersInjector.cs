@@ -20,6 +20,7 @@ using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Worlds;
 
@@ -59,6 +60,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(MinesManager),
         typeof(StationsManger),
         typeof(WarehousesManager),
+        typeof(UpgradesManager),
         typeof(WorldManager),
     ];
 
