@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Utils;
 using Platform.Di;
 using Platform.Ecs;
 using TestKit;
@@ -16,22 +15,15 @@ using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 
-// Seeds the shared random source and captures error logs, so it runs alone.
+// Captures error logs, so it runs alone; draws are many enough that every name of a pick turns up.
 [Collection("Engine")]
 public sealed class SoldierBrainsTests : IDisposable
 {
-    private readonly Random sharedRandom = RandomUtils.Random;
     private readonly World world = new();
     private readonly Scope resolver = new ContainerBuilder().Build();
 
-    public SoldierBrainsTests()
-    {
-        RandomUtils.Random = new Random(5);
-    }
-
     public void Dispose()
     {
-        RandomUtils.Random = sharedRandom;
         resolver.Dispose();
         world.Dispose();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Utils;
 using Platform.Di;
 using Platform.Ecs;
 using Platform.Scenes;
@@ -15,23 +14,20 @@ using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 
-// Starts an engine for the weapon views and seeds the shared random source, so it runs alone.
+// Starts an engine for the weapon views and captures error logs, so it runs alone.
 [Collection("Engine")]
 public sealed class WeaponBrainsTests : IDisposable
 {
-    private readonly Random sharedRandom = RandomUtils.Random;
     private readonly World world = new();
     private readonly Scope resolver = new ContainerBuilder().Build();
 
     public WeaponBrainsTests()
     {
         _ = new HeadlessDriver();
-        RandomUtils.Random = new Random(9);
     }
 
     public void Dispose()
     {
-        RandomUtils.Random = sharedRandom;
         resolver.Dispose();
         world.Dispose();
     }
