@@ -71,7 +71,7 @@ public sealed class LocationsController : BaseController, IInit
             return;
         }
 
-        Log.Error("[" + nameof(LocationsController) + "] No location scene for view " + id + ": the current scene stays");
+        Log.Error(LogTag.Of<LocationsController>() + "No location scene for view " + id + ": the current scene stays");
     }
 
     public void SetLocation(LocationController location)
@@ -91,14 +91,14 @@ public sealed class LocationsController : BaseController, IInit
         var prefab = view?.GetComponent<LocationPrefabComponent>()?.Prefab ?? default;
         if (view is null || !prefab.RuntimeKeyIsValid())
         {
-            Log.Error("[" + nameof(LocationsController) + "] Location view " + view?.Id + " has no scene template: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "Location view " + view?.Id + " has no scene template: it is left out");
             return null;
         }
 
         // The scene is a copy of the template the preload built, so a layout that cannot be built was logged there.
         if (preloadManager.GetLoadedAsset<LocationController>(prefab) is not { } template)
         {
-            Log.Error("[" + nameof(LocationsController) + "] The scene of location view " + view.Id + " was not loaded: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "The scene of location view " + view.Id + " was not loaded: it is left out");
             return null;
         }
 
@@ -106,7 +106,7 @@ public sealed class LocationsController : BaseController, IInit
         var location = scene.GetComponent<LocationController>();
         if (location is null)
         {
-            Log.Error("[" + nameof(LocationsController) + "] The template of location view " + view.Id + " has no LocationController: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "The template of location view " + view.Id + " has no LocationController: it is left out");
             GameObject.Destroy(scene);
             return null;
         }
