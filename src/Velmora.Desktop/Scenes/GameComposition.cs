@@ -32,8 +32,6 @@ using Platform.Ui;
 using Velmora.Backend;
 using Velmora.Configs;
 using Velmora.Controllers.Cameras;
-using Velmora.Controllers.Dice;
-using Velmora.Controllers.Roads;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Core;
@@ -138,12 +136,6 @@ public sealed class GameComposition
     /// <summary>The frame of the start scene, once it is built.</summary>
     public CoreController? CoreController { get; private set; }
 
-    /// <summary>The game scene's dice board, once it is built.</summary>
-    public DiceBoard? DiceBoard { get; private set; }
-
-    /// <summary>The game scene's cameras, once they are built.</summary>
-    public GameCameras? Cameras { get; private set; }
-
     /// <summary>The game scene's controller, once it is built.</summary>
     public GameController? GameController { get; private set; }
 
@@ -164,10 +156,7 @@ public sealed class GameComposition
     public void Register(Engine engine)
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
-        GameScreens.Register(engine.Templates);
-        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
-        RoadScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
-        DiceBoard.RegisterTemplates(engine.Templates);
+        GameTemplates.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -191,7 +180,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
-        records.Storage = RecordConfigs();
+        records.Storage = GameRecordConfigs.Create();
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
@@ -214,36 +203,6 @@ public sealed class GameComposition
         frame.AddComponent(controller);
     }
 
-    /// <summary>Every configuration asset of the game that has a shipped record file, in file-name order.</summary>
-    private static ConfigsStorage RecordConfigs()
-    {
-        var storage = new ConfigsStorage();
-        var classes = typeof(JsonConfig).Assembly.GetTypes()
-            .Where(t => typeof(Hearthkit.Adapters.BaseConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
-            .ToDictionary(t => t.Name, StringComparer.Ordinal);
-        if (!Directory.Exists(storage.RecordsFolder))
-        {
-            Log.Warning("[GameComposition] No records folder at " + storage.RecordsFolder);
-            return storage;
-        }
-
-        foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
-        {
-            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
-            {
-                storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
-            }
-        }
-
-        if (classes.Count > 0)
-        {
-            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
-                + ": these record configurations hold no records");
-        }
-
-        return storage;
-    }
-
     private void BuildGame(Scene scene)
     {
         var canvas = UiObjects.Create("[GameCanvas]");
@@ -255,23 +214,7 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        var controllers = root.AddComponent<ControllersInjector>();
-
-        // The cameras first, so the first location's box and target reach them; then the locations, whose anchors
-        // the world's first updates read.
-        var cameras = new GameCameras(root.Transform);
-        var locations = new LocationsController();
-        DiceBoard = new DiceBoard(root.Transform, cameras.DiceView);
-        Cameras = cameras;
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), .. DiceBoard.Controllers];
-        foreach (var controller in world.Concat(SceneControllers))
-        {
-            root.AddComponent(controller);
-            controllers.Controllers.Add(controller);
-        }
-
-        cameras.AddDriver(root);
-        locations.Root = root.Transform;
+        var controllers = GameSceneControllers.Install(root, SceneControllers);
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }

@@ -36,12 +36,15 @@ public sealed class DiceBoardSceneTests : IDisposable
         var screens = game.Resolve<ScreenSystem>();
         driver.Complete(screens.ShowScreen(GameScreenKeys.MainOrder.Dices, true, null));
         driver.Step(30);
-        var board = game.Composition.DiceBoard!;
+        var scene = game.Composition.GameController!.GameObject;
+        var roads = scene.GetComponent<RoadsController>()!;
+        var figure = scene.GetComponent<Velmora.Controllers.Heroes.RunningHeroController>()!.HeroTransform!;
+        var brain = scene.GetComponent<Velmora.Controllers.Cameras.GameCameras.BrainDriver>()!.Brain!;
         var dices = (DicesCanvas)screens.CurrentScreen!;
         var turns = game.Resolve<DicesGameManager>();
         var hero = game.Resolve<RunningHeroState>();
         var road = game.Resolve<RoadsState>().Current!;
-        var container = board.Container;
+        var container = scene.GetComponent<DiceRollController>()!.DiceContainer!;
 
         var runStarts = new List<double>();
         var runTimes = new List<double>();
@@ -54,9 +57,9 @@ public sealed class DiceBoardSceneTests : IDisposable
             game.Resolve<RunningHeroManager>().OnStartRun.Subscribe(_ => runStarts.Add(Platform.Time.UnscaledElapsed)),
             game.Resolve<RunningHeroManager>().OnEndRun.Subscribe(_ => runTimes.Add(Platform.Time.UnscaledElapsed - runStarts[^1])),
         };
-        Assert.True(board.Container.AreaRoot!.ActiveInHierarchy);
-        Assert.Equal("DiceVirtualCamera", game.Composition.Cameras!.Brain.Live!.Name);
-        AssertOrnamentsFollow(board.Roads, road, game.Resolve<RoadsEventsManager>());
+        Assert.True(container.AreaRoot!.ActiveInHierarchy);
+        Assert.Equal("DiceVirtualCamera", brain.Live!.Name);
+        AssertOrnamentsFollow(roads, road, game.Resolve<RoadsEventsManager>());
 
         var button = dices.RollButton!.Rect().ScreenRect.Center;
         for (var turn = 0; turn < 20; turn++)
@@ -83,8 +86,8 @@ public sealed class DiceBoardSceneTests : IDisposable
             Assert.Equal(landing, hero.CurrentIndex);
             Assert.Equal(steps, runTimes.Count - runsBefore);
             Assert.All(runTimes.Skip(runsBefore), time => Assert.InRange(time, 0.39, 0.43));
-            Assert.Equal(board.Roads.Current!.Points[landing]!.Root!.Position, board.RunningHero.HeroTransform!.Position);
-            AssertOrnamentsFollow(board.Roads, road, game.Resolve<RoadsEventsManager>());
+            Assert.Equal(roads.Current!.Points[landing]!.Root!.Position, figure.Position);
+            AssertOrnamentsFollow(roads, road, game.Resolve<RoadsEventsManager>());
             if (turn == 0)
             {
                 driver.Step(5);
