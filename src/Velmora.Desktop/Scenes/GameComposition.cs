@@ -158,6 +158,7 @@ public sealed class GameComposition
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
         GameScreens.Register(engine.Templates);
         LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
+        Velmora.Controllers.Units.ViewTemplates.Register(engine.Templates);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
