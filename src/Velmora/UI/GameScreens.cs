@@ -81,7 +81,6 @@ public static class GameScreens
     {
         var root = CoreScreens.ScreenRoot<LoadingScreen>("StartLoader", parent);
         var screen = root.GameObject.GetComponent<LoadingScreen>()!;
-        Fill(root, "Background", meadow);
 
         var panel = Panel(root, new Vector2(840, 520));
         Localized(Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140), "APP_NAME");
@@ -117,7 +116,6 @@ public static class GameScreens
     {
         var root = CoreScreens.ScreenRoot<HubCanvas>("Hub", parent);
         var screen = root.GameObject.GetComponent<HubCanvas>()!;
-        Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
         screen.Title = Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
         Localized(screen.Title, "APP_NAME");
