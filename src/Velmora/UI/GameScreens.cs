@@ -81,6 +81,7 @@ public static class GameScreens
     {
         var root = CoreScreens.ScreenRoot<LoadingScreen>("StartLoader", parent);
         var screen = root.GameObject.GetComponent<LoadingScreen>()!;
+        Fill(root, "Background", meadow);
 
         var panel = Panel(root, new Vector2(840, 520));
         Localized(Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140), "APP_NAME");

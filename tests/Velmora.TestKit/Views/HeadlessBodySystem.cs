@@ -3,6 +3,7 @@ using Platform.Logging;
 using Platform.Skeletons;
 using Velmora.Components.Containers;
 using Velmora.Components.View;
+using Velmora.Configs.Spines;
 using Velmora.EntityExtensions;
 using Velmora.Systems;
 
@@ -63,7 +64,7 @@ internal sealed class HeadlessBodySystem(HeadlessViews views) : BaseSystem
         World.Set(body, new SpineSlots { Slots = skeleton.Slots.ToDictionary(s => s.Data.Name) });
         if (skeleton.FindSlot("shot-slot") is { } shot)
         {
-            World.Set(body, new SlotShotName { SlotName = shot.Data });
+            World.Set(body, new SlotShotName { SlotName = new SlotName(shot.Data.Name) });
         }
     }
 }
