@@ -213,7 +213,7 @@ public sealed class GameComposition
             .ToDictionary(t => t.Name, StringComparer.Ordinal);
         if (!Directory.Exists(storage.RecordsFolder))
         {
-            Log.Warning("[GameComposition] No records folder at " + storage.RecordsFolder);
+            Log.Warning(LogTag.Of<GameComposition>() + "No records folder at " + storage.RecordsFolder);
             return storage;
         }
 
@@ -227,7 +227,7 @@ public sealed class GameComposition
 
         if (classes.Count > 0)
         {
-            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+            Log.Warning(LogTag.Of<GameComposition>() + "No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
                 + ": these record configurations hold no records");
         }
 

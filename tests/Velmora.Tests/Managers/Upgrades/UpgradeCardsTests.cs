@@ -134,7 +134,7 @@ public sealed class UpgradeCardsTests
 
         Assert.Empty(await cards);
         Assert.Contains("[UpgradesManager] Upgrade DataId = bare view.ViewGenerator == default", rig.Log.Errors);
-        Assert.Contains("[PriceCardGenerator`1] infoDataId other, WorldJournalAction is not WorldJournalAction", rig.Log.Errors);
+        Assert.Contains("[PriceCardGenerator] infoDataId other, WorldJournalAction is not WorldJournalAction", rig.Log.Errors);
         Assert.Contains("[NamingMergeGenerator] infoDataId merge, JournalAction is not JournalAction", rig.Log.Errors);
     }
 

@@ -69,7 +69,7 @@ public sealed class LocationsController : BaseController, IInit
             return;
         }
 
-        Log.Error("[" + nameof(LocationsController) + "] No location scene for view " + id + ": the current scene stays");
+        Log.Error(LogTag.Of<LocationsController>() + "No location scene for view " + id + ": the current scene stays");
     }
 
     public void SetLocation(LocationController location)
@@ -89,7 +89,7 @@ public sealed class LocationsController : BaseController, IInit
         var prefab = view?.GetComponent<LocationPrefabComponent>()?.Prefab ?? default;
         if (view is null || !prefab.RuntimeKeyIsValid())
         {
-            Log.Error("[" + nameof(LocationsController) + "] Location view " + view?.Id + " has no scene template: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "Location view " + view?.Id + " has no scene template: it is left out");
             return null;
         }
 
@@ -100,14 +100,14 @@ public sealed class LocationsController : BaseController, IInit
         }
         catch (Exception exception) when (exception is InvalidDataException or KeyNotFoundException or IOException)
         {
-            Log.Error("[" + nameof(LocationsController) + "] The scene of location view " + view.Id + " cannot be built, it is left out: " + exception.Message);
+            Log.Error(LogTag.Of<LocationsController>() + "The scene of location view " + view.Id + " cannot be built, it is left out: " + exception.Message);
             return null;
         }
 
         var location = scene.GetComponent<LocationController>();
         if (location is null)
         {
-            Log.Error("[" + nameof(LocationsController) + "] The template of location view " + view.Id + " has no LocationController: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "The template of location view " + view.Id + " has no LocationController: it is left out");
             GameObject.Destroy(scene);
             return null;
         }

@@ -1,13 +1,16 @@
-using TestKit.Backend;
 using Velmora.Backend;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 
-namespace Hearthkit.Tests.Modules.ZELT;
+namespace BackendTestKit;
 
-/// <summary>The stand-in's backend service with the rig's keys, and releases published into it as a maker would.</summary>
-internal sealed class ReleaseBackend
+/// <summary>The stand-in's backend service with the test keys, and releases published into it as a maker would.</summary>
+public sealed class ReleaseBackend
 {
+    /// <summary>The client key and archive secret the service is started with; the client's settings must hold the same.</summary>
+    public const string ApiKey = "TESTAPIKEY0123456789";
+    public const string Secret = "TestSecret0123ab";
+
     private readonly string dataDir;
 
     private ReleaseBackend(TestBackend backend, string dataDir)
@@ -26,7 +29,7 @@ internal sealed class ReleaseBackend
     public static ReleaseBackend Start(string dataPath)
     {
         var dataDir = Path.Combine(dataPath, "backend");
-        var service = new ZeltService(ZeltRig.ApiKey, ZeltRig.Secret);
+        var service = new ZeltService(ApiKey, Secret);
         var backend = Task.Run(() => TestBackend.StartAsync(routes => service.Map(routes, new BackendContext(dataDir, new BackendOptions()))))
             .GetAwaiter().GetResult();
         return new ReleaseBackend(backend, dataDir);
@@ -42,7 +45,7 @@ internal sealed class ReleaseBackend
             File.WriteAllText(Path.Combine(folder, key + ".json"), text);
         }
 
-        return ReleasePublisher.Publish(Store, ZeltRig.Secret, folder, group, version);
+        return ReleasePublisher.Publish(Store, Secret, folder, group, version);
     }
 
     public void Stop() => Task.Run(() => Backend.StopAsync().AsTask()).GetAwaiter().GetResult();

@@ -1,14 +1,13 @@
 using System.Net;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ServerTime;
-using Hearthkit.Tests.Common.Utils;
 using Newtonsoft.Json.Linq;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 using Velmora.Backend;
 using Velmora.Backend.Time;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 [Collection("Engine")]
 public sealed class BackendHostTests

@@ -2,7 +2,7 @@ using TestKit;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 [Collection("Engine")]
 public sealed class BackendDatabaseTests : IDisposable

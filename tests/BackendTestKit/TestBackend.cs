@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using Microsoft.AspNetCore.Routing;
 using Velmora.Backend;
 
-namespace TestKit.Backend;
+namespace BackendTestKit;
 
 /// <summary>
 /// The stand-in backend on an ephemeral loopback port with a fresh data folder and a key of its own, for tests that

@@ -2,11 +2,11 @@ using System.Net;
 using System.Net.Http.Headers;
 using Hearthkit.Modules.SaveExchange;
 using Newtonsoft.Json.Linq;
-using TestKit.Backend;
+using BackendTestKit;
 using Velmora.Backend;
 using Velmora.Backend.SaveExchange;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 [Collection("Engine")]
 public sealed class SaveExchangeServiceTests : IAsyncLifetime

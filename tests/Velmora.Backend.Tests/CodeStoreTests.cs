@@ -3,7 +3,7 @@ using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 using BackendProgram = Velmora.Backend.Program;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 [Collection("Engine")]
 public sealed class CodeStoreTests : IDisposable

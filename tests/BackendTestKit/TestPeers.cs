@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
 
-namespace TestKit.Backend;
+namespace BackendTestKit;
 
 /// <summary>
 /// Peers that misbehave on request, beside the stand-in: "test/reflect" answers the status and body a test names

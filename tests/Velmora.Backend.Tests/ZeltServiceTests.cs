@@ -1,11 +1,11 @@
+using BackendTestKit;
 using System.IO.Compression;
 using System.Net;
 using Hearthkit.Common.Utils.Web;
 using Hearthkit.Modules.ZELT;
-using Hearthkit.Tests.Modules.ZELT;
 using Newtonsoft.Json.Linq;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 [Collection("Engine")]
 public sealed class ZeltServiceTests : IDisposable
@@ -61,17 +61,17 @@ public sealed class ZeltServiceTests : IDisposable
         var url = (string)files["zip"]!;
         var randKey = Security.GetRandKey();
 
-        using var answer = await client.PostAsync(url, Form(("rand_key", randKey), ("key", ZELTProtocol.ArchiveKey(randKey, ZeltRig.Secret, ZELTProtocol.ArchivePath(url)))));
+        using var answer = await client.PostAsync(url, Form(("rand_key", randKey), ("key", ZELTProtocol.ArchiveKey(randKey, ReleaseBackend.Secret, ZELTProtocol.ArchivePath(url)))));
         var bytes = await answer.Content.ReadAsByteArrayAsync();
 
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-        Assert.Equal(release.Hash, Security.FileHash(ZELTProtocol.RandPartOf(release.Hash), ZeltRig.Secret, bytes));
+        Assert.Equal(release.Hash, Security.FileHash(ZELTProtocol.RandPartOf(release.Hash), ReleaseBackend.Secret, bytes));
         using var zip = new ZipArchive(new MemoryStream(bytes));
         foreach (var file in release.Files)
         {
             using var entry = new MemoryStream();
             zip.GetEntry("Resources/" + file.Name)!.Open().CopyTo(entry);
-            Assert.Equal(file.Hash, Security.FileHash(ZELTProtocol.RandPartOf(file.Hash), ZeltRig.Secret, entry.ToArray()));
+            Assert.Equal(file.Hash, Security.FileHash(ZELTProtocol.RandPartOf(file.Hash), ReleaseBackend.Secret, entry.ToArray()));
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class ZeltServiceTests : IDisposable
     {
         Assert.True((bool)(await Check(0, 0, false))["response"]!["q"]!["need_appinfo"]!);
 
-        using var check = await client.PostAsync(backend.ApiUrl + "appcheck", Form(("zelt_key", ZeltRig.ApiKey), ("app_id", "com.velmora.game"), ("app_name", "Velmora"), ("app_url", "kv-cragmoor")));
+        using var check = await client.PostAsync(backend.ApiUrl + "appcheck", Form(("zelt_key", ReleaseBackend.ApiKey), ("app_id", "com.velmora.game"), ("app_name", "Velmora"), ("app_url", "kv-cragmoor")));
 
         Assert.Equal(HttpStatusCode.OK, check.StatusCode);
         Assert.False((bool)(await Check(0, 0, false))["response"]!["q"]!["need_appinfo"]!);
@@ -106,7 +106,7 @@ public sealed class ZeltServiceTests : IDisposable
     public async Task AnUnknownArchiveIsNotFound()
     {
         var url = backend.ApiUrl + "archive/0/7/configs.zip";
-        using var answer = await client.PostAsync(url, Form(("rand_key", "abcdef"), ("key", ZELTProtocol.ArchiveKey("abcdef", ZeltRig.Secret, "0/7/configs.zip"))));
+        using var answer = await client.PostAsync(url, Form(("rand_key", "abcdef"), ("key", ZELTProtocol.ArchiveKey("abcdef", ReleaseBackend.Secret, "0/7/configs.zip"))));
 
         Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
     }
@@ -116,7 +116,7 @@ public sealed class ZeltServiceTests : IDisposable
         using var answer = await client.PostAsync(backend.ApiUrl + "version/check", Form(
             ("ver", version.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ("player_group", group.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("first", "0"), ("force_files", force ? "1" : "0"), ("mods", "f"), ("zelt_key", ZeltRig.ApiKey), ("app_id", "com.velmora.game"),
+            ("first", "0"), ("force_files", force ? "1" : "0"), ("mods", "f"), ("zelt_key", ReleaseBackend.ApiKey), ("app_id", "com.velmora.game"),
             ("udid", "device-9"), ("res", "PC"), ("linux", "6.1"), ("zlt_version", "5.0.1"), ("os", "linux"), ("rev", "1.0"), ("session_id", "s")));
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         return JObject.Parse(await answer.Content.ReadAsStringAsync());

@@ -1,7 +1,7 @@
-namespace Hearthkit.Tests.Common.Utils;
+namespace TestKit;
 
 /// <summary>A clock that moves only when a test advances it, firing the timers that fall due on the way.</summary>
-internal sealed class ManualTimeProvider : TimeProvider
+public sealed class ManualTimeProvider : TimeProvider
 {
     private readonly List<Timer> timers = new();
     private long now;

@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
 
-namespace TestKit.Backend;
+namespace BackendTestKit;
 
 /// <summary>
 /// A backend that answers what the test sets: the version answer's "q" object, the archive's bytes or a status, and

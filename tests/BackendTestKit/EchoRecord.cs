@@ -1,4 +1,4 @@
-namespace TestKit.Backend;
+namespace BackendTestKit;
 
 /// <summary>What "test/echo" received.</summary>
 public sealed class EchoRecord

@@ -1,17 +1,11 @@
-using Hearthkit.Adapters;
-using Hearthkit.Modules.Device;
-using Hearthkit.Modules.GameServer;
-using Hearthkit.Tests.Modules.Device;
 using Microsoft.AspNetCore.Routing;
-using Platform.Di;
-using TestKit.Backend;
 using Velmora.Backend;
 using Velmora.Backend.GameServer;
 
-namespace Hearthkit.Tests.Modules.GameServer;
+namespace BackendTestKit;
 
 /// <summary>The game server stand-in on an ephemeral port, with a data folder that outlives a restart of it.</summary>
-internal sealed class GameServerBackend : IAsyncDisposable
+public sealed class GameServerBackend : IAsyncDisposable
 {
     public const string ApiKey = "game_server_test_key";
 

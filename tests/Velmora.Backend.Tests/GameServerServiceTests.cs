@@ -1,11 +1,11 @@
+using BackendTestKit;
 using System.Net;
 using System.Text;
 using Hearthkit.Common.Utils.Web;
 using Hearthkit.Modules.GameServer;
-using Hearthkit.Tests.Modules.GameServer;
 using Newtonsoft.Json.Linq;
 
-namespace Hearthkit.Tests.Backend;
+namespace Velmora.Backend.Tests;
 
 public sealed class GameServerServiceTests : IAsyncLifetime
 {
