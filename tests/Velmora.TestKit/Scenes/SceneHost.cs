@@ -35,6 +35,10 @@ using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
+using Velmora.States.Upgrades;
+using Velmora.Managers.Rewards;
+using Velmora.Configs.VFX;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
@@ -117,7 +121,13 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Sounds).As<ISfxAudioSystem>().AsSelf();
         builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
-        builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
+        builder.RegisterInstance(UpgradesState).AsSelf();
+        builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
+        builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
+        builder.RegisterInstance(Texts).As<ILocalizationManager>().AsSelf();
         builder.RegisterInstance(Artifacts).As<IArtifactsManager>().AsSelf();
         builder.RegisterInstance(Heroes).As<IHeroesManager>().AsSelf();
         builder.RegisterInstance(WorkersState).AsSelf();
@@ -191,7 +201,17 @@ public sealed class SceneHost : IDisposable
 
     public DropItemsRecorder DropItems { get; } = new();
 
-    public UpgradeQueue Upgrades { get; } = new();
+    public UpgradesState UpgradesState { get; } = new();
+
+    /// <summary>The fixture's upgrade items; a test adds items made in code before <see cref="Start"/>.</summary>
+    public UpgradesDataItemConfig UpgradeItems { get; private set; }
+
+    /// <summary>The real upgrade engine, started by <see cref="Start"/> after the per-location managers.</summary>
+    public UpgradesManager Upgrades => scope.Resolve<UpgradesManager>();
+
+    public RewardsRecorder Rewards { get; } = new();
+
+    public KeyTexts Texts { get; } = new();
 
     public ArtifactSignals Artifacts { get; } = new();
 
@@ -225,6 +245,9 @@ public sealed class SceneHost : IDisposable
         scope.Resolve<DefendersManager>().UpdateData();
         scope.Resolve<WarehousesManager>().UpdateData();
         scope.Resolve<MinersManager>().UpdateData();
+        Complete(UpgradeItems.Init());
+        Complete(Upgrades.Init());
+        Complete(Upgrades.PostInit());
         Complete(Locations.Init());
         Started = World.Init();
         return this;
@@ -287,7 +310,7 @@ public sealed class SceneHost : IDisposable
         return config;
     }
 
-    private static T ReadRecords<T>(T config, string fixture)
+    private static T ReadRecords<T>(T config, string fixture, bool init = true)
         where T : BaseRecordsConfig
     {
         var path = Path.Combine(fixture, "records", config.ConfigName + ".json");
@@ -296,7 +319,11 @@ public sealed class SceneHost : IDisposable
             config.LoadFromJSON(File.ReadAllText(path));
         }
 
-        Complete(config.Init());
+        if (init)
+        {
+            Complete(config.Init());
+        }
+
         return config;
     }
 
