@@ -187,6 +187,7 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<OverlayModulesInjector>());
         var audio = frame.AddComponent<GameAudioSystemInjector>();
         audio.Audio = Audio;
         scope.GameInjectList.Add(audio);
@@ -234,6 +235,20 @@ public sealed class GameComposition
         return storage;
     }
 
+    // Straight-line flyers move on the game canvas, over a root of their own.
+    private static Velmora.UI.DropItems.DropItemsController DropItems(RectTransform canvas)
+    {
+        var root = UiObjects.Create("LinearDropItems", canvas.Transform);
+        root.Stretch();
+        return new Velmora.UI.DropItems.DropItemsController
+        {
+            LinearDropItem = HudTemplates.LinearDropItemTemplateId,
+            RootItems = root.Transform,
+            CanvasRectTransform = canvas,
+            Canvas = canvas.GameObject.GetComponent<Canvas>(),
+        };
+    }
+
     private void BuildGame(Scene scene)
     {
         var canvas = UiObjects.Create("[GameCanvas]");
@@ -251,7 +266,7 @@ public sealed class GameComposition
         // the world's first updates read.
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController()];
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas)];
         foreach (var controller in world.Concat(SceneControllers))
         {
             root.AddComponent(controller);

@@ -8,5 +8,5 @@ namespace Velmora.Configs.TabBar;
 public sealed class TabBarModuleConfig : BaseConfig
 {
     [JsonProperty("controller")]
-    public AssetReference Controller { get; set; }
+    public AssetReference Controller { get; set; } = new(UI.HudTemplates.TabBarPanelTemplateId);
 }

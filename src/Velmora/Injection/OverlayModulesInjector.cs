@@ -1,0 +1,27 @@
+using Hearthkit.Common.Modules;
+using Hearthkit.Views.Scope;
+using Platform.Di;
+using Velmora.Configs.Currency;
+using Velmora.Configs.TabBar;
+using Velmora.Managers.Currency;
+using Velmora.Managers.TabBar;
+
+namespace Velmora.Injection;
+
+/// <summary>
+/// Registers the two panels laid over every screen, the currency panel and the tab bar, as single instances of the
+/// core scope, with their settings from content/modules.
+/// </summary>
+public sealed class OverlayModulesInjector : MonoInjectAdapter
+{
+    /// <summary>Where the settings are read; the shipped modules folder unless a test gives its own.</summary>
+    public ModuleSettings Settings { get; set; } = new();
+
+    public override void Configure(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(Settings.Load(new CurrencyModuleConfig()));
+        builder.RegisterInstance(Settings.Load(new TabBarModuleConfig()));
+        builder.Register<CurrencyModule>().AsSelf();
+        builder.Register<TabBarModule>().AsSelf();
+    }
+}
