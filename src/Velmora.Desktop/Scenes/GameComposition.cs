@@ -210,7 +210,8 @@ public sealed class GameComposition
     {
         var storage = new ConfigsStorage();
         var classes = typeof(JsonConfig).Assembly.GetTypes()
-            .Where(t => typeof(Hearthkit.Adapters.BaseConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Where(t => typeof(Hearthkit.Adapters.BaseConfig).IsAssignableFrom(t) && !typeof(Hearthkit.Adapters.BaseModuleConfig).IsAssignableFrom(t)
+                && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
             .ToDictionary(t => t.Name, StringComparer.Ordinal);
         if (!Directory.Exists(storage.RecordsFolder))
         {

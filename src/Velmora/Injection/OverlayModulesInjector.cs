@@ -3,8 +3,6 @@ using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Configs.Currency;
 using Velmora.Configs.TabBar;
-using Velmora.Managers.Currency;
-using Velmora.Managers.TabBar;
 
 namespace Velmora.Injection;
 
@@ -19,9 +17,7 @@ public sealed class OverlayModulesInjector : MonoInjectAdapter
 
     public override void Configure(ContainerBuilder builder)
     {
-        builder.RegisterInstance(Settings.Load(new CurrencyModuleConfig()));
-        builder.RegisterInstance(Settings.Load(new TabBarModuleConfig()));
-        builder.Register<CurrencyModule>().AsSelf();
-        builder.Register<TabBarModule>().AsSelf();
+        Settings.Load(new CurrencyModuleConfig()).Register(builder, Transform);
+        Settings.Load(new TabBarModuleConfig()).Register(builder, Transform);
     }
 }
