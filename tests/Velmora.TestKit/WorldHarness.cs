@@ -2,20 +2,33 @@ using Hearthkit.Adapters;
 using Platform.Di;
 using Platform.Ecs;
 using R3;
+using Velmora.Configs.Artifacts;
 using Velmora.Configs.Entities;
+using Velmora.Configs.Heroes;
+using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Defenders;
+using Velmora.Managers.Heroes;
+using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
+using Velmora.States.Artifacts;
+using Velmora.States.Defenders;
+using Velmora.States.Heroes;
 using Velmora.States.Locations;
+using Velmora.States.Miners;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.States.Warehouse;
+using Velmora.States.Workers;
 using Velmora.States.Worlds;
 using Velmora.Systems.Worlds;
+using Velmora.TestKit.Neighbours;
 
 namespace Velmora.TestKit;
 
@@ -85,6 +98,25 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new StationsViewConfig()).AsSelf();
         builder.Register<WorldManager>().AsSelf();
         builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
+        RegisterEmptyUnits(builder);
+    }
+
+    /// <summary>What the unit, hero and home systems read, for a location with no units, heroes or home base.</summary>
+    public static void RegisterEmptyUnits(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(new WorkersState()).AsSelf();
+        builder.RegisterInstance(new MinersState()).AsSelf();
+        builder.RegisterInstance(new DefendersState()).AsSelf();
+        builder.Register<WorkersManager>().AsSelf();
+        builder.Register<MinersManager>().AsSelf();
+        builder.Register<DefendersManager>().AsSelf();
+        builder.RegisterInstance(new HeroesState()).AsSelf();
+        builder.RegisterInstance(new HeroesViewItemConfig()).AsSelf();
+        builder.Register<HeroSignals>().As<IHeroesManager>().AsSelf();
+        builder.RegisterInstance(new ArtifactsState()).AsSelf();
+        builder.RegisterInstance(new ArtifactItemViewsConfig()).AsSelf();
+        builder.RegisterInstance(new HomeViewsConfig()).AsSelf();
+        builder.RegisterInstance(new HomeConfig()).AsSelf();
     }
 
     public void Dispose()

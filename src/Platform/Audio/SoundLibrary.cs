@@ -31,20 +31,35 @@ public sealed class SoundLibrary
             return library;
         }
 
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        // Definitions render side by side (a music track takes far longer than an effect); the clips are added in
+        // file order, so a later file still wins a shared key.
+        var paths = Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray();
+        var rendered = new AudioClip?[paths.Length];
+        var errors = new string?[paths.Length];
+        Parallel.For(0, paths.Length, i =>
         {
             try
             {
-                var clip = LoadFile(path);
-                library.clips[clip.Name] = clip;
-                if (clip.Id is { Length: > 0 } id)
-                {
-                    library.clips[id] = clip;
-                }
+                rendered[i] = LoadFile(paths[i]);
             }
             catch (SoundDefinitionException exception)
             {
-                Log.Error(LogTag.Of<SoundLibrary>() + "Skipped a sound: " + exception.Message);
+                errors[i] = exception.Message;
+            }
+        });
+
+        for (var i = 0; i < paths.Length; i++)
+        {
+            if (rendered[i] is not { } clip)
+            {
+                Log.Error(LogTag.Of<SoundLibrary>() + "Skipped a sound: " + errors[i]);
+                continue;
+            }
+
+            library.clips[clip.Name] = clip;
+            if (clip.Id is { Length: > 0 } id)
+            {
+                library.clips[id] = clip;
             }
         }
 

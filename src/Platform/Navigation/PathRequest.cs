@@ -7,30 +7,31 @@ namespace Platform.Navigation;
 /// the loop pumps its continuations: then <see cref="IsDone"/> is true and either <see cref="Failed"/> with an
 /// <see cref="Error"/> or <see cref="Waypoints"/> beginning at the start and ending at the goal. A cancelled request
 /// (by <see cref="Cancel"/> or by its token, say of a unit that died) is dropped: its answer is never delivered.
+/// Once answered or dropped, its owner may ask it again with <see cref="Pathfinder.Restart{TState}"/>, which reuses the
+/// request and its waypoint list, so a unit that keeps asking allocates nothing.
 /// </summary>
 public abstract class PathRequest : IThreadPoolWorkItem
 {
     private readonly Pathfinder owner;
-    private readonly GridGraph? graph;
     private readonly List<Vector3> waypoints = new();
-    private readonly CancellationToken cancellation;
+    private GridGraph? graph;
+    private CancellationToken cancellation;
     private string? error;
     private volatile bool cancelled;
 
-    private protected PathRequest(Pathfinder owner, GridGraph? graph, Vector3 start, Vector3 end, CancellationToken cancellation)
+    private protected PathRequest(Pathfinder owner)
     {
         this.owner = owner;
-        this.graph = graph;
-        this.cancellation = cancellation;
-        Start = start;
-        End = end;
     }
 
-    public Vector3 Start { get; }
+    public Vector3 Start { get; private set; }
 
-    public Vector3 End { get; }
+    public Vector3 End { get; private set; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>True from the start of a search until its answer is delivered or dropped.</summary>
+    public bool IsRunning { get; private set; }
 
     public bool Failed => Error is not null;
 
@@ -42,7 +43,7 @@ public abstract class PathRequest : IThreadPoolWorkItem
 
     /// <summary>
     /// The smoothed path: the exact start, the turning cells' centres, then the goal (or the walkable cell nearest to
-    /// it). Empty until answered: the search fills it on another thread.
+    /// it). Empty until answered: the search fills it on another thread. A restart empties it again.
     /// </summary>
     public IReadOnlyList<Vector3> Waypoints => IsDone ? waypoints : [];
 
@@ -52,6 +53,20 @@ public abstract class PathRequest : IThreadPoolWorkItem
     public void Cancel() => cancelled = true;
 
     void IThreadPoolWorkItem.Execute() => Search();
+
+    /// <summary>Readies the request for a new search; called on the main thread before it is queued.</summary>
+    internal void Begin(GridGraph? searched, Vector3 start, Vector3 end, CancellationToken token)
+    {
+        graph = searched;
+        cancellation = token;
+        cancelled = false;
+        error = null;
+        waypoints.Clear();
+        Start = start;
+        End = end;
+        IsDone = false;
+        IsRunning = true;
+    }
 
     /// <summary>Searches on the calling thread and posts the answer to the main thread.</summary>
     internal void Search()
@@ -80,6 +95,9 @@ public abstract class PathRequest : IThreadPoolWorkItem
 
     internal void Deliver()
     {
+        // Not running any more before the callback, so the callback may ask again with this very request.
+        IsRunning = false;
+        graph = null;
         if (IsCancelled)
         {
             waypoints.Clear();
@@ -102,23 +120,14 @@ public sealed class PathRequest<TState> : PathRequest
     private readonly Action<PathRequest<TState>> onComplete;
     private readonly Action<PathRequest<TState>>? onDropped;
 
-    internal PathRequest(
-        Pathfinder owner,
-        GridGraph? graph,
-        Vector3 start,
-        Vector3 end,
-        TState state,
-        Action<PathRequest<TState>> onComplete,
-        Action<PathRequest<TState>>? onDropped,
-        CancellationToken cancellation)
-        : base(owner, graph, start, end, cancellation)
+    internal PathRequest(Pathfinder owner, Action<PathRequest<TState>> onComplete, Action<PathRequest<TState>>? onDropped)
+        : base(owner)
     {
-        State = state;
         this.onComplete = onComplete;
         this.onDropped = onDropped;
     }
 
-    public TState State { get; }
+    public TState State { get; internal set; } = default!;
 
     private protected override void Complete() => onComplete(this);
 

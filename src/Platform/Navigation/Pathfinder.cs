@@ -59,11 +59,39 @@ public sealed class Pathfinder
         return Graph is { } graph ? Search(graph, start, end, waypoints) : NoGraph;
     }
 
+    /// <summary>
+    /// Asks again with a request of this pathfinder that is answered or dropped, keeping its callbacks and reusing its
+    /// waypoint list, so a caller that keeps asking allocates nothing. Whoever still holds the request sees the new
+    /// search: only its owner should restart it.
+    /// </summary>
+    public PathRequest<TState> Restart<TState>(PathRequest<TState> request, Vector3 start, Vector3 end, TState state, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (request.Owner != this)
+        {
+            throw new ArgumentException("The request belongs to another pathfinder: restart it there, or ask this one with Request.", nameof(request));
+        }
+
+        if (request.IsRunning)
+        {
+            throw new InvalidOperationException("The path request from " + request.Start + " to " + request.End
+                + " is still running: restart it once its answer has come (IsRunning is false).");
+        }
+
+        return Queue(request, start, end, state, cancellation);
+    }
+
     private PathRequest<TState> Request<TState>(
         Vector3 start, Vector3 end, TState state, Action<PathRequest<TState>> onComplete, Action<PathRequest<TState>>? onDropped, CancellationToken cancellation)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        var request = new PathRequest<TState>(this, Graph, start, end, state, onComplete, onDropped, cancellation);
+        return Queue(new PathRequest<TState>(this, onComplete, onDropped), start, end, state, cancellation);
+    }
+
+    private PathRequest<TState> Queue<TState>(PathRequest<TState> request, Vector3 start, Vector3 end, TState state, CancellationToken cancellation)
+    {
+        request.State = state;
+        request.Begin(Graph, start, end, cancellation);
         Interlocked.Increment(ref pending);
         if (useWorkerThreads)
         {

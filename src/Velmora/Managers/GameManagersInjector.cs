@@ -5,6 +5,7 @@ using Velmora.Managers.Analytics;
 using Velmora.Managers.Cameras;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.Defenders;
 using Velmora.Managers.DiceCamera;
 using Velmora.Managers.DiceRoll;
 using Velmora.Managers.DicesGame;
@@ -12,6 +13,7 @@ using Velmora.Managers.Heroes;
 using Velmora.Managers.Raid;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
@@ -20,7 +22,9 @@ using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
+using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
 
 namespace Velmora.Managers;
@@ -58,7 +62,11 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(LocationsManager),
         typeof(MinesManager),
         typeof(StationsManger),
+        typeof(WorkersManager),
+        typeof(MinersManager),
+        typeof(DefendersManager),
         typeof(WarehousesManager),
+        typeof(UpgradesManager),
         typeof(WorldManager),
     ];
 

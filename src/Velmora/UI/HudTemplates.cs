@@ -142,7 +142,12 @@ public static class HudTemplates
         var root = UiObjects.Create(name, parent);
         var canvas = root.GameObject.AddComponent<Canvas>();
         root.GameObject.AddComponent<CanvasScaler>();
+
+        // Hidden from the start, so the first hide has nothing to fade out.
         var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
         var safe = UiObjects.Create("SafeArea", root.Transform);
         safe.Stretch();
         safe.GameObject.AddComponent<SafeAreaOffset>();

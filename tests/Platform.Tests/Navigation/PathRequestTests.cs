@@ -124,4 +124,39 @@ public sealed class PathRequestTests
         Assert.True(dropped.IsCancelled && !dropped.IsDone && dropped.Waypoints.Count == 0);
         Assert.Equal(how == "token" ? TaskStatus.Canceled : TaskStatus.RanToCompletion, awaited.Status);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestartedRequestIsAskedAgainWithItsCallbackAndItsOwnWaypointList(bool useWorkerThreads)
+    {
+        var graph = GridMaps.Parse("S...#.G|.......", out var start, out var goal);
+        var pathfinder = new Pathfinder(driver.Engine.MainThread, useWorkerThreads) { Graph = graph };
+        using var unit = new CancellationTokenSource();
+        var answers = new List<(int State, int Count, Vector3 Last)>();
+        var request = pathfinder.Request(start, goal, 1, r => answers.Add((r.State, r.Waypoints.Count, r.Waypoints[^1])), unit.Token);
+        var list = request.Waypoints;
+
+        Assert.True(request.IsRunning);
+        Assert.Throws<InvalidOperationException>(() => pathfinder.Restart(request, start, goal, 9));
+        driver.WaitUntil(() => answers.Count == 1, "the first answer");
+        var firstList = request.Waypoints;
+        var near = new Vector3(2.5f, 0, 1.5f);
+        Assert.Same(request, pathfinder.Restart(request, start, near, 2));
+        Assert.Empty(request.Waypoints);
+        driver.WaitUntil(() => answers.Count == 2, "the restarted answer");
+
+        Assert.Equal([(1, answers[0].Count, goal), (2, 2, near)], answers);
+        Assert.Same(firstList, request.Waypoints);
+        Assert.NotSame(list, firstList);
+
+        // A dropped request can be asked again too, with a live token this time.
+        unit.Cancel();
+        pathfinder.Restart(request, start, goal, 3, unit.Token);
+        driver.WaitUntil(() => pathfinder.PendingCount == 0, "the dropped request to come back");
+        pathfinder.Restart(request, start, goal, 4);
+        driver.WaitUntil(() => answers.Count == 3, "the answer after the drop");
+        Assert.Equal(4, answers[2].State);
+        Assert.Throws<ArgumentException>(() => new Pathfinder(driver.Engine.MainThread) { Graph = graph }.Restart(request, start, goal, 5));
+    }
 }

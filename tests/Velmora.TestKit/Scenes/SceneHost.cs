@@ -8,7 +8,10 @@ using Platform.Ecs;
 using Platform.Scenes;
 using TestKit;
 using Velmora.Configs;
+using Velmora.Configs.Artifacts;
 using Velmora.Configs.Entities;
+using Velmora.Configs.Heroes;
+using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
@@ -16,12 +19,15 @@ using Velmora.Configs.Stations;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Controllers.Home;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.Defenders;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
@@ -29,11 +35,17 @@ using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
+using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
+using Velmora.States.Artifacts;
+using Velmora.States.Defenders;
+using Velmora.States.Heroes;
 using Velmora.States.Locations;
+using Velmora.States.Miners;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.States.Warehouse;
+using Velmora.States.Workers;
 using Velmora.States.Worlds;
 using Velmora.Systems.Views;
 using Velmora.TestKit.Neighbours;
@@ -50,13 +62,11 @@ public sealed class SceneHost : IDisposable
 {
     private readonly Scope scope;
     private readonly GameObject root;
-    private readonly Random sharedRandom = RandomUtils.Random;
 
-    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
     public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
     {
         Random = new SeededRandom(seed);
-        RandomUtils.Random = new Random(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         var locationsConfig = Read(new LocationsConfig(), fixture);
@@ -106,6 +116,19 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
         builder.RegisterInstance(Artifacts).As<IArtifactsManager>().AsSelf();
         builder.RegisterInstance(Heroes).As<IHeroesManager>().AsSelf();
+        builder.RegisterInstance(WorkersState).AsSelf();
+        builder.RegisterInstance(MinersState).AsSelf();
+        builder.RegisterInstance(DefendersState).AsSelf();
+        builder.Register<WorkersManager>().AsSelf();
+        builder.Register<MinersManager>().AsSelf();
+        builder.Register<DefendersManager>().AsSelf();
+        builder.RegisterInstance(HeroesState).AsSelf();
+        builder.RegisterInstance(ArtifactsState).AsSelf();
+        builder.RegisterInstance(ReadRecords(new HeroesViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new ArtifactItemViewsConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new HomeViewsConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadOptional(new HomeConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
         Locations = root.AddComponent<LocationsController>();
@@ -138,6 +161,19 @@ public sealed class SceneHost : IDisposable
     public WarehousesState WarehousesState { get; } = new();
 
     public StationsState StationsState { get; } = new();
+
+    public WorkersState WorkersState { get; } = new();
+
+    public MinersState MinersState { get; } = new();
+
+    public DefendersState DefendersState { get; } = new();
+
+    public HeroesState HeroesState { get; } = new();
+
+    public ArtifactsState ArtifactsState { get; } = new();
+
+    /// <summary>The home base's points; a test adds them before the world is built.</summary>
+    public List<PointViewData> HomePoints { get; } = new();
 
     public HeadlessViews Views { get; } = new();
 
@@ -181,7 +217,10 @@ public sealed class SceneHost : IDisposable
         // The per-location managers' start, as the game's manager pass runs it before the game scene.
         scope.Resolve<MinesManager>().UpdateData();
         scope.Resolve<StationsManger>().UpdateData();
+        scope.Resolve<WorkersManager>().UpdateData();
+        scope.Resolve<DefendersManager>().UpdateData();
         scope.Resolve<WarehousesManager>().UpdateData();
+        scope.Resolve<MinersManager>().UpdateData();
         Complete(Locations.Init());
         Started = World.Init();
         return this;
@@ -221,7 +260,6 @@ public sealed class SceneHost : IDisposable
         Heroes.Dispose();
         Cameras.Dispose();
         Log.Dispose();
-        RandomUtils.Random = sharedRandom;
     }
 
     private static T Read<T>(T config, string fixture)
@@ -229,6 +267,18 @@ public sealed class SceneHost : IDisposable
     {
         var path = Path.Combine(fixture, "configs", config.Key + ".json");
         ConfigDocument.Populate(config, File.ReadAllText(path), JsonConfig.Settings);
+        Complete(((IConfig)config).Init());
+        return config;
+    }
+
+    // A document the fixture does not ship stays empty.
+    private static T ReadOptional<T>(T config, string fixture)
+        where T : IJsonConfig =>
+        File.Exists(Path.Combine(fixture, "configs", config.Key + ".json")) ? Read(config, fixture) : Initialised(config);
+
+    private static T Initialised<T>(T config)
+        where T : IJsonConfig
+    {
         Complete(((IConfig)config).Init());
         return config;
     }

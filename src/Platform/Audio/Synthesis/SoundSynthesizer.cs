@@ -20,24 +20,33 @@ public static class SoundSynthesizer
         var frames = Math.Max(1, (int)Math.Round(definition.Length * rate));
         var channels = definition.Channels;
         var output = new float[frames * channels];
-        var track = new float[frames];
+
+        // Voices render side by side into tracks of their own and are mixed in their order, so the sum is the same
+        // as rendering them one after the other.
+        var tracks = new float[definition.Voices.Length][];
+        Parallel.For(0, definition.Voices.Length, v => tracks[v] = RenderVoice(definition, v, frames, rate));
         for (var v = 0; v < definition.Voices.Length; v++)
         {
-            var voice = definition.Voices[v];
-            Array.Clear(track);
-            var events = Events(definition, voice);
-            for (var e = 0; e < events.Count; e++)
-            {
-                RenderEvent(definition, voice, events[e], track, Seed(voice.Seed, v, e));
-            }
-
-            Filter(voice, track, rate, definition.Loop);
-            Echo(voice, track, rate, definition.Loop);
-            MixTrack(voice, track, output, channels);
+            MixTrack(definition.Voices[v], tracks[v], output, channels);
         }
 
         Finish(definition, output, channels);
         return new AudioClip(name, output, channels, rate) { Id = definition.Id, PitchVariation = definition.PitchVariation };
+    }
+
+    private static float[] RenderVoice(SoundDefinition definition, int v, int frames, int rate)
+    {
+        var voice = definition.Voices[v];
+        var track = new float[frames];
+        var events = Events(definition, voice);
+        for (var e = 0; e < events.Count; e++)
+        {
+            RenderEvent(definition, voice, events[e], track, Seed(voice.Seed, v, e));
+        }
+
+        Filter(voice, track, rate, definition.Loop);
+        Echo(voice, track, rate, definition.Loop);
+        return track;
     }
 
     private static List<NoteEvent> Events(SoundDefinition definition, VoiceDefinition voice)

@@ -40,7 +40,11 @@ public sealed class GameAudioSystemInjector : MonoInjectAdapter
         AudioListenerController.AudioListener = audio.Listener;
 
         builder.RegisterInstance(audio).AsSelf();
-        builder.Register<GameSoundLibrary>().AsSelf();
+        // Rendering the library (music mostly) starts now, on a worker, so it is ready or nearly so by the time the
+        // music and effects systems start; their start waits for it.
+        var library = new GameSoundLibrary();
+        _ = library.Load();
+        builder.RegisterInstance(library).AsSelf();
         builder.RegisterInstance(AudioListenerController).AsSelf().AsImplementedInterfaces().InjectOnBuild();
         builder.RegisterInstance(MusicAudioSystem).AsSelf().AsImplementedInterfaces().InjectOnBuild();
         builder.RegisterInstance(SfxAudioSystem).AsSelf().AsImplementedInterfaces().InjectOnBuild();

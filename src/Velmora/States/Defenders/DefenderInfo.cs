@@ -43,6 +43,14 @@ public sealed class DefenderInfo : IEquatable<DefenderInfo>
         upgradeAdapter = DefenderUpgradeAdapter.Bind(upgradeAdapter, data, static d => new DefenderUpgradeAdapter(d));
     }
 
+    /// <summary>Binds the configuration record with no bought upgrades: the upgrade engine applies them again after a rebuild.</summary>
+    public void ResetData(LocationDefendersData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Data = data;
+        upgradeAdapter = new DefenderUpgradeAdapter(data);
+    }
+
     public bool IsOpen(int duplicateIndex) => duplicateIndex >= 0 && duplicateIndex < openInfos.Count && openInfos[duplicateIndex].IsOpen;
 
     /// <summary>Sets the flag of one defender; the index one past the end buys a new one first.</summary>

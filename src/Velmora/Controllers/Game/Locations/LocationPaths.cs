@@ -43,4 +43,11 @@ public sealed class LocationPaths
         pathfinder.Graph = graphs.Graph;
         return pathfinder.Request(start, end, state, onComplete, cancellation);
     }
+
+    /// <summary>Asks again with an answered or dropped request of these paths, reusing it and its waypoint list.</summary>
+    public PathRequest<TState> Restart<TState>(PathRequest<TState> request, Vector3 start, Vector3 end, TState state, CancellationToken cancellation)
+    {
+        pathfinder.Graph = graphs.Graph;
+        return pathfinder.Restart(request, start, end, state, cancellation);
+    }
 }

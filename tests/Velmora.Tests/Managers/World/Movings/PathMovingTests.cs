@@ -236,6 +236,28 @@ public sealed class PathMovingTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void SteadyFrameWithPathRequestsRunningAllocatesNothing()
+    {
+        harness.Chronometer.Step = 1 / 60f;
+        var units = new List<Entity>();
+        for (var i = 0; i < 20; i++)
+        {
+            // Standing units ask again on every frame after each answer; the paths differ in length and turns.
+            units.Add(Walker(new Vector3(0.5f, 0, (i % 10) + 0.5f), new Vector3(4.5f - (i % 4), 0, 9.5f - (i % 10)), speed: 0, range: 0));
+        }
+
+        Frame(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        harness.Frames();
+        Assert.Equal(units.Count, paths.PendingCount);
+        Assert.All(units, u => Assert.True(World.Get<PathCache>(u).Path.Count >= 2));
+    }
+
     public void Dispose()
     {
         harness.Dispose();

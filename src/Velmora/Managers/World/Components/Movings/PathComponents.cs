@@ -15,9 +15,9 @@ public struct CurrentPath
 }
 
 /// <summary>The last answered path, with the target it was computed for and where the unit stood.</summary>
-public readonly struct PathCache
+public struct PathCache
 {
-    private readonly List<Vector3>? path;
+    private List<Vector3>? path;
 
     public PathCache(IEnumerable<Vector3> path, Vector3 targetPosition, Vector3 currentPosition)
     {
@@ -26,11 +26,25 @@ public readonly struct PathCache
         CurrentPosition = currentPosition;
     }
 
-    public IReadOnlyList<Vector3> Path => (IReadOnlyList<Vector3>?)path ?? [];
+    public readonly IReadOnlyList<Vector3> Path => (IReadOnlyList<Vector3>?)path ?? [];
 
-    public Vector3 TargetPosition { get; }
+    public Vector3 TargetPosition { readonly get; private set; }
 
-    public Vector3 CurrentPosition { get; }
+    public Vector3 CurrentPosition { readonly get; private set; }
+
+    /// <summary>Copies a newer answer into the list this cache already owns, so a unit walking on allocates nothing.</summary>
+    public void Replace(IReadOnlyList<Vector3> newPath, Vector3 targetPosition, Vector3 currentPosition)
+    {
+        path ??= new List<Vector3>(newPath.Count);
+        path.Clear();
+        for (var i = 0; i < newPath.Count; i++)
+        {
+            path.Add(newPath[i]);
+        }
+
+        TargetPosition = targetPosition;
+        CurrentPosition = currentPosition;
+    }
 }
 
 /// <summary>The next point the path mover heads for.</summary>

@@ -24,6 +24,10 @@ public sealed class ConstructPathMovingSystem : BaseSystem
     private readonly CancellationTokenSource lifetime = new();
     private readonly Action<PathRequest<PathAsk>> onAnswer;
 
+    // Requests whose unit let go of them (a failure removes its CurrentPath, a unit may die meanwhile), asked again
+    // for the next unit that has none, so a steady walk makes no new requests.
+    private readonly Stack<PathRequest<PathAsk>> idle = new();
+
     // Without paths (a world under test that needs none) units keep what they have and ask for nothing.
     [Inject(Optional = true)] private LocationPaths? paths = null;
 
@@ -112,7 +116,10 @@ public sealed class ConstructPathMovingSystem : BaseSystem
             }
 
             current.IsComplete = false;
-            current.Path = locationPaths.Request(start, end, new PathAsk(entity, start, end), onAnswer, lifetime.Token);
+            var ask = new PathAsk(entity, start, end);
+            current.Path = current.Path is PathRequest<PathAsk> { IsRunning: false } own ? locationPaths.Restart(own, start, end, ask, lifetime.Token)
+                : idle.TryPop(out var spare) ? locationPaths.Restart(spare, start, end, ask, lifetime.Token)
+                : locationPaths.Request(start, end, ask, onAnswer, lifetime.Token);
         }
     }
 
@@ -143,8 +150,14 @@ public sealed class ConstructPathMovingSystem : BaseSystem
     private void OnAnswer(PathRequest<PathAsk> answer)
     {
         var ask = answer.State;
-        if (World.IsDisposed || !World.IsAlive(ask.Entity))
+        if (World.IsDisposed)
         {
+            return;
+        }
+
+        if (!World.IsAlive(ask.Entity))
+        {
+            idle.Push(answer);
             return;
         }
 
@@ -152,6 +165,7 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         {
             BackOff(ask, answer.Error);
             currentPaths.Remove(ask.Entity);
+            idle.Push(answer);
             return;
         }
 
@@ -163,7 +177,14 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         }
 
         currentPaths.Set(ask.Entity, new CurrentPath { Path = answer, IsComplete = true });
-        caches.Set(ask.Entity, new PathCache(answer.Waypoints, ask.End, ask.Start));
+        if (caches.Has(ask.Entity))
+        {
+            caches.Get(ask.Entity).Replace(answer.Waypoints, ask.End, ask.Start);
+        }
+        else
+        {
+            caches.Set(ask.Entity, new PathCache(answer.Waypoints, ask.End, ask.Start));
+        }
     }
 
     private void BackOff(PathAsk ask, string? error)
