@@ -63,10 +63,11 @@ public sealed class SceneHost : IDisposable
     private readonly Scope scope;
     private readonly GameObject root;
 
-    /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
+    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
     public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
     {
         Random = new SeededRandom(seed);
+        RandomUtils.Seed(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         var locationsConfig = Read(new LocationsConfig(), fixture);
@@ -260,6 +261,7 @@ public sealed class SceneHost : IDisposable
         Heroes.Dispose();
         Cameras.Dispose();
         Log.Dispose();
+        RandomUtils.Seed(null);
     }
 
     private static T Read<T>(T config, string fixture)
