@@ -122,6 +122,24 @@ public sealed class UnitCreationTests
         Assert.Equal([error], rig.Log.Errors);
     }
 
+    [Fact]
+    public void AUnitRequestGetsItsRecordsComponentsAndOneNamingNoRecordIsDroppedWithItsUnit()
+    {
+        using var rig = new UnitsRig(location).Init();
+        var enemy = rig.World.CreateLocationEntity(Platform.Ecs.Entity.Null);
+        rig.World.Set(enemy, new Velmora.Components.Creates.CreateUnit(UnitsRig.EnemyRecord));
+        rig.World.Set(enemy, new Position(new Vector3(5, 0, 5)));
+        var stray = rig.World.CreateLocationEntity(Platform.Ecs.Entity.Null);
+        rig.World.Set(stray, new Velmora.Components.Creates.CreateUnit("00000000000000000000000000000bad"));
+        rig.Frames();
+
+        Assert.True(rig.World.Has<Velmora.Components.Units.UnitTag>(enemy) && rig.World.Has<Velmora.Components.Healthes.Health>(enemy));
+        Assert.False(rig.World.Has<Velmora.Components.Creates.CreateUnit>(enemy));
+        Assert.Equal(new Vector3(5, 0, 5), rig.World.Get<Position>(enemy).Value);
+        Assert.False(stray.IsAlive);
+        Assert.Equal(["[EntitiesConfig] No entity record 00000000000000000000000000000bad, asked by CreateUnitsSystem"], rig.Log.Errors);
+    }
+
     // The manager's rebuild lists the kinds open at start (kind 0) for the next update, unless taken off again.
     private static IReadOnlyList<WorkerInfo> Bound(UnitsRig rig, string kind, bool keepListed = false)
     {
