@@ -136,6 +136,21 @@ public sealed class DefenderCreationTests
         Assert.True(rig.World.Has<CompleteTag<ApplyDefenderBaseWeaponUpgradeSystem>>(defenders[0]));
     }
 
+    [Fact]
+    public void ASteadyFrameOfAnArmedLocationAllocatesNothing()
+    {
+        using var rig = Slots(twoKinds, [true, true], [true]);
+        rig.WorkersManager.UpdateData();
+        Battle(rig);
+        rig.Frames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, rig.All<Defender>().Count);
+    }
+
     private static double Damage(UnitsRig rig, Entity defender) => rig.World.Get<Damage>(rig.World.Get<BaseWeapon>(defender).Entity).CurrentValue;
 
     // A rig whose defender kinds have the given slots (open or closed), saved in place of the manager's rebuild.
