@@ -70,7 +70,7 @@ public sealed class RaylibFont : IDisposable
         var variable = Environment.GetEnvironmentVariable(FontVariable);
         if (!string.IsNullOrWhiteSpace(variable) && !File.Exists(variable))
         {
-            Log.Warning("[RaylibFont] " + FontVariable + " names a missing file " + variable + ": using an installed font");
+            Log.Warning(LogTag.Of<RaylibFont>() + FontVariable + " names a missing file " + variable + ": using an installed font");
         }
 
         foreach (var path in FontFiles.Candidates())
@@ -84,14 +84,14 @@ public sealed class RaylibFont : IDisposable
             if (IsFontValid(loaded) && loaded.Texture.Id != GetFontDefault().Texture.Id)
             {
                 SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                Log.Info("[RaylibFont] Font " + path);
+                Log.Info(LogTag.Of<RaylibFont>() + "Font " + path);
                 return new RaylibFont(loaded, true, path, codepoints);
             }
 
-            Log.Warning("[RaylibFont] Could not load the font " + path + ": trying the next one");
+            Log.Warning(LogTag.Of<RaylibFont>() + "Could not load the font " + path + ": trying the next one");
         }
 
-        Log.Warning("[RaylibFont] No TTF font found (set " + FontVariable +
+        Log.Warning(LogTag.Of<RaylibFont>() + "No TTF font found (set " + FontVariable +
                     " or install fonts-comfortaa or fonts-dejavu-core): Raylib's default font has no Cyrillic");
         return new RaylibFont(GetFontDefault(), false, "default", codepoints);
     }

@@ -29,7 +29,7 @@ public sealed class RaylibHost : IHost
         // Raylib's InitWindow crashes without a display instead of failing, so the display is checked first.
         if (X11Display.Problem() is { } problem)
         {
-            Log.Error("[RaylibHost] Cannot open a window: " + problem + ". Start an X server (or Xvfb) or run with --headless");
+            Log.Error(LogTag.Of<RaylibHost>() + "Cannot open a window: " + problem + ". Start an X server (or Xvfb) or run with --headless");
             return 1;
         }
 
@@ -76,7 +76,7 @@ public sealed class RaylibHost : IHost
             return true;
         }
 
-        Log.Info("[RaylibHost] No sound device: the game stays silent");
+        Log.Info(LogTag.Of<RaylibHost>() + "No sound device: the game stays silent");
         return false;
     }
 
@@ -175,13 +175,13 @@ public sealed class RaylibHost : IHost
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
             if (!ExportImage(image, fullPath))
             {
-                Log.Error("[RaylibHost] Could not write the screenshot " + fullPath);
+                Log.Error(LogTag.Of<RaylibHost>() + "Could not write the screenshot " + fullPath);
                 return false;
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error("[RaylibHost] Could not write the screenshot " + fullPath + ": " + exception.Message);
+            Log.Error(LogTag.Of<RaylibHost>() + "Could not write the screenshot " + fullPath + ": " + exception.Message);
             return false;
         }
         finally
@@ -189,7 +189,7 @@ public sealed class RaylibHost : IHost
             UnloadImage(image);
         }
 
-        Log.Info("[RaylibHost] Screenshot " + fullPath);
+        Log.Info(LogTag.Of<RaylibHost>() + "Screenshot " + fullPath);
         return true;
     }
 }

@@ -37,7 +37,7 @@ public static partial class RaylibWindow
             InitWindow(options.Width, options.Height, options.Title);
         }
 
-        Log.Info("[RaylibWindow] OpenGL renderer " + renderer + ", multisampling " + (msaa ? "on" : "off"));
+        Log.Info(LogTag.Of(typeof(RaylibWindow)) + "OpenGL renderer " + renderer + ", multisampling " + (msaa ? "on" : "off"));
         return msaa;
     }
 

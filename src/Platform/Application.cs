@@ -70,7 +70,7 @@ public static class Application
 
     public static void NotifyLowMemory()
     {
-        Log.Warning("[Application] Low memory");
+        Log.Warning(LogTag.Of(typeof(Application)) + "Low memory");
         LowMemory?.Invoke();
     }
 
@@ -82,7 +82,7 @@ public static class Application
     /// <summary>Asks to quit with <paramref name="exitCode"/>; a failure's code is kept over a later plain quit.</summary>
     public static void Quit(int exitCode)
     {
-        Log.Info("[Application] Quit requested" + (exitCode == 0 ? string.Empty : " (exit code " + exitCode + ")"));
+        Log.Info(LogTag.Of(typeof(Application)) + "Quit requested" + (exitCode == 0 ? string.Empty : " (exit code " + exitCode + ")"));
         IsQuitRequested = true;
         if (ExitCode == 0)
         {
@@ -94,11 +94,11 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
-            Log.Warning("[Application] Refused to open a link that is not http, https or mailto");
+            Log.Warning(LogTag.Of(typeof(Application)) + "Refused to open a link that is not http, https or mailto");
             return;
         }
 
-        Log.Info("[Application] OpenURL " + uri.GetLeftPart(UriPartial.Path));
+        Log.Info(LogTag.Of(typeof(Application)) + "OpenURL " + uri.GetLeftPart(UriPartial.Path));
         UrlOpener?.Invoke(uri.AbsoluteUri);
     }
 

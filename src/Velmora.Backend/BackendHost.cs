@@ -49,7 +49,7 @@ public static class BackendHost
         }
 
         var address = new Uri(app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First());
-        Log.Info("[BackendHost] Listening on " + address.AbsoluteUri + ", data in " + dataPath);
+        Log.Info(LogTag.Of(typeof(BackendHost)) + "Listening on " + address.AbsoluteUri + ", data in " + dataPath);
         return (address, new RunningBackend(app));
     }
 
@@ -77,7 +77,7 @@ public static class BackendHost
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            Log.Error("[BackendHost] " + http.Request.Method + " " + http.Request.Path + " failed: " + exception.GetType().Name + ": " + exception.Message);
+            Log.Error(LogTag.Of(typeof(BackendHost)) + http.Request.Method + " " + http.Request.Path + " failed: " + exception.GetType().Name + ": " + exception.Message);
             if (!http.Response.HasStarted)
             {
                 http.Response.StatusCode = StatusCodes.Status500InternalServerError;
@@ -91,7 +91,7 @@ public static class BackendHost
         {
             await app.StopAsync();
             await app.DisposeAsync();
-            Log.Info("[BackendHost] Stopped");
+            Log.Info(LogTag.Of(typeof(BackendHost)) + "Stopped");
         }
     }
 }

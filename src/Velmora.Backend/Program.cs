@@ -131,7 +131,7 @@ public static class Program
         Console.Out.WriteLine("Listening on " + address.AbsoluteUri + " (Ctrl+C or SIGTERM stops)");
         stop.Wait();
         host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Log.Info("[Program] Stopped");
+        Log.Info(LogTag.Of(typeof(Program)) + "Stopped");
         return ExitOk;
     }
 

@@ -41,7 +41,7 @@ public sealed class DesktopServices : IDisposable
     {
         if (options.Offline)
         {
-            Log.Info("[DesktopServices] Offline: no backend service, the internet counts as unreachable");
+            Log.Info(LogTag.Of<DesktopServices>() + "Offline: no backend service, the internet counts as unreachable");
             var before = Application.InternetReachability;
             Application.InternetReachability = NetworkReachability.NotReachable;
             return new DesktopServices(null, null, before);
@@ -49,7 +49,7 @@ public sealed class DesktopServices : IDisposable
 
         if (options.Backend is { } given)
         {
-            Log.Info("[DesktopServices] Using the backend at " + given.GetLeftPart(UriPartial.Authority));
+            Log.Info(LogTag.Of<DesktopServices>() + "Using the backend at " + given.GetLeftPart(UriPartial.Authority));
             return new DesktopServices(given, null);
         }
 

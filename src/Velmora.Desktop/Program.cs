@@ -60,10 +60,10 @@ public static class Program
             }
 
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
-            Log.Info("[Program] " + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
+            Log.Info(LogTag.Of(typeof(Program)) + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
             if (options.Headless && options.ScreenshotPath is not null)
             {
-                Log.Warning("[Program] --screenshot needs the window: no screenshot is written with --headless");
+                Log.Warning(LogTag.Of(typeof(Program)) + "--screenshot needs the window: no screenshot is written with --headless");
             }
 
             var settings = new ModuleSettings();
@@ -88,7 +88,7 @@ public static class Program
         }
         catch (Exception exception)
         {
-            Log.Error("[Program] Stopped by an unhandled exception");
+            Log.Error(LogTag.Of(typeof(Program)) + "Stopped by an unhandled exception");
             Log.Exception(exception);
             return ExitFailure;
         }
@@ -109,7 +109,7 @@ public static class Program
         }
 
         context.Cancel = true;
-        Log.Info("[Program] " + context.Signal + ": quitting");
+        Log.Info(LogTag.Of(typeof(Program)) + context.Signal + ": quitting");
         Application.Quit();
     }
 
@@ -118,7 +118,7 @@ public static class Program
     {
         if (exitCode == ExitOk && !composition.IsRunning && composition.StartupError is { } error)
         {
-            Log.Error("[Program] Start-up did not finish: " + error);
+            Log.Error(LogTag.Of(typeof(Program)) + "Start-up did not finish: " + error);
             return ExitFailure;
         }
 
@@ -128,7 +128,7 @@ public static class Program
     // An exception on another thread ends the process; it still reaches the log file first.
     private static void LogUnhandled(object sender, UnhandledExceptionEventArgs args)
     {
-        Log.Error("[Program] Unhandled exception on a worker thread");
+        Log.Error(LogTag.Of(typeof(Program)) + "Unhandled exception on a worker thread");
         if (args.ExceptionObject is Exception exception)
         {
             Log.Exception(exception);

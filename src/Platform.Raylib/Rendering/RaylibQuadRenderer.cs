@@ -154,20 +154,50 @@ public sealed class RaylibQuadRenderer : IDisposable
         Raylib_cs.Raylib.EndBlendMode();
     }
 
-    // Two triangles, top-left, bottom-left, bottom-right and top-left, bottom-right, top-right, with y flipped downwards.
+    // Two triangles, top-left, bottom-left, bottom-right and top-left, bottom-right, top-right, with y flipped
+    // downwards; a cut quad is the triangle of its other three corners and a second one of no area.
     private void Write(in SpriteQuad quad, int at, int height)
     {
         var color = Premultiplied(quad.Color);
         var flash = quad.Flash.A > 0 ? Premultiplied(quad.Flash) : 0u;
         var topLeft = new QuadVertex { X = quad.TopLeft.X, Y = height - quad.TopLeft.Y, U = quad.U0, V = quad.V0, Color = color, Flash = flash };
+        var bottomLeft = new QuadVertex { X = quad.BottomLeft.X, Y = height - quad.BottomLeft.Y, U = quad.U0, V = quad.V1, Color = color, Flash = flash };
         var bottomRight = new QuadVertex { X = quad.BottomRight.X, Y = height - quad.BottomRight.Y, U = quad.U1, V = quad.V1, Color = color, Flash = flash };
+        var topRight = new QuadVertex { X = quad.TopRight.X, Y = height - quad.TopRight.Y, U = quad.U1, V = quad.V0, Color = color, Flash = flash };
         var span = vertices.AsSpan(at, QuadBatch.VerticesPerQuad);
-        span[0] = topLeft;
-        span[1] = new QuadVertex { X = quad.BottomLeft.X, Y = height - quad.BottomLeft.Y, U = quad.U0, V = quad.V1, Color = color, Flash = flash };
-        span[2] = bottomRight;
-        span[3] = topLeft;
-        span[4] = bottomRight;
-        span[5] = new QuadVertex { X = quad.TopRight.X, Y = height - quad.TopRight.Y, U = quad.U1, V = quad.V0, Color = color, Flash = flash };
+        switch (quad.Cut)
+        {
+            case QuadCorner.BottomLeft:
+                Triangle(span, topLeft, bottomRight, topRight);
+                break;
+            case QuadCorner.BottomRight:
+                Triangle(span, topLeft, bottomLeft, topRight);
+                break;
+            case QuadCorner.TopRight:
+                Triangle(span, topLeft, bottomLeft, bottomRight);
+                break;
+            case QuadCorner.TopLeft:
+                Triangle(span, bottomLeft, bottomRight, topRight);
+                break;
+            default:
+                span[0] = topLeft;
+                span[1] = bottomLeft;
+                span[2] = bottomRight;
+                span[3] = topLeft;
+                span[4] = bottomRight;
+                span[5] = topRight;
+                break;
+        }
+    }
+
+    private static void Triangle(Span<QuadVertex> span, in QuadVertex a, in QuadVertex b, in QuadVertex c)
+    {
+        span[0] = a;
+        span[1] = b;
+        span[2] = c;
+        span[3] = c;
+        span[4] = c;
+        span[5] = c;
     }
 
     private unsafe uint Resolve(Texture texture)

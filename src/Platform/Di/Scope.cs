@@ -82,7 +82,7 @@ public sealed partial class Scope : IObjectResolver, IDisposable
             }
             catch (Exception exception)
             {
-                Log.Error($"[{nameof(Scope)}] Disposing {DiException.NameOf(disposables[i].GetType())} failed: {exception}");
+                Log.Error(LogTag.Of<Scope>() + $"Disposing {DiException.NameOf(disposables[i].GetType())} failed: {exception}");
             }
         }
 

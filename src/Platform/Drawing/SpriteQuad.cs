@@ -9,6 +9,8 @@ namespace Platform.Drawing;
 /// (1, 1): the bottom-left corner samples (U0, V1) and the top-right corner (U1, V0). Colours multiply the
 /// texture's premultiplied pixels; a <see cref="Flash"/> with alpha above 0 adds that colour over the sprite's shape.
 /// An <see cref="Opaque"/> quad covers its whole area with opaque pixels, so a host may draw it without blending.
+/// A quad with a <see cref="Cut"/> corner is only the triangle of its other three corners: a radial fill's edge is
+/// made of such right triangles, each sampling its texture exactly like the whole quad would.
 /// </summary>
 public struct SpriteQuad
 {
@@ -24,6 +26,7 @@ public struct SpriteQuad
     public Color32 Color;
     public Color32 Flash;
     public bool Opaque;
+    public QuadCorner Cut;
 
     /// <summary>The smallest screen rectangle holding the four corners.</summary>
     public readonly Rect Bounds

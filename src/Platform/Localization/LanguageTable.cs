@@ -173,7 +173,7 @@ public sealed partial class LanguageTable
             {
                 if (source.TryGetTerm(language.Code, key, out text))
                 {
-                    ReportOnce(key, code, "[LanguageTable] No " + code + " text for " + key + ": showing the " + language.Code + " one");
+                    ReportOnce(key, code, LogTag.Of<LanguageTable>() + "No " + code + " text for " + key + ": showing the " + language.Code + " one");
                     return true;
                 }
             }
@@ -182,7 +182,7 @@ public sealed partial class LanguageTable
         // Before any source is loaded every term is missing; only a miss in loaded sources is worth a warning.
         if (sources.Count > 0)
         {
-            ReportOnce(key, string.Empty, "[LanguageTable] No language has the term " + key);
+            ReportOnce(key, string.Empty, LogTag.Of<LanguageTable>() + "No language has the term " + key);
         }
 
         text = string.Empty;

@@ -145,7 +145,7 @@ public static class Log
         {
             if (dropped > 0)
             {
-                WriteLine(LogLevel.Warning, "[Log] " + dropped + " lines could not be written to the log file (full disk?)");
+                WriteLine(LogLevel.Warning, LogTag.Of(typeof(Log)) + dropped + " lines could not be written to the log file (full disk?)");
                 dropped = 0;
             }
 

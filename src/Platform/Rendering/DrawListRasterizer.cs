@@ -17,7 +17,9 @@ public sealed class DrawListRasterizer : IDisposable
     private readonly SKPoint[] positions = new SKPoint[4];
     private readonly SKPoint[] coordinates = new SKPoint[4];
     private readonly SKColor[] colors = new SKColor[4];
-    private readonly ushort[] indices = [0, 1, 2, 0, 2, 3];
+    // Corners in the order bottom-left, bottom-right, top-right, top-left; a cut quad draws the other three.
+    private static readonly ushort[][] cornerIndices = [[0, 1, 2, 0, 2, 3], [1, 2, 3], [0, 2, 3], [0, 1, 3], [0, 1, 2]];
+    private ushort[] indices = cornerIndices[0];
     private readonly SkiaFont? font;
 
     public DrawListRasterizer(int width, int height, SkiaFont? font = null)
@@ -229,6 +231,7 @@ public sealed class DrawListRasterizer : IDisposable
         coordinates[1] = new SKPoint(quad.U1 * texture.Width, quad.V1 * texture.Height);
         coordinates[2] = new SKPoint(quad.U1 * texture.Width, quad.V0 * texture.Height);
         coordinates[3] = new SKPoint(quad.U0 * texture.Width, quad.V0 * texture.Height);
+        indices = cornerIndices[(int)quad.Cut];
         Fill(canvas, shader, quad.Color, SKBlendMode.SrcOver);
         if (quad.Flash.A > 0)
         {

@@ -24,6 +24,8 @@ public sealed class Material
 
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
+    public bool TryGetFloat(string name, out float value) => floats.TryGetValue(name, out value);
+
     /// <summary>A material of its own with the same values, for a renderer that changes them without touching others.</summary>
     public Material Copy()
     {

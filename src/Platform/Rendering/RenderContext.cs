@@ -95,6 +95,7 @@ public sealed class RenderContext
             Color = color,
             Flash = flash,
             Opaque = opaque,
+            Cut = piece.Cut,
         });
     }
 

@@ -29,6 +29,9 @@ public abstract class Renderer : Behaviour
         set => material = value;
     }
 
+    /// <summary>The material when one was set or made, without making one.</summary>
+    protected Material? ExistingMaterial => material;
+
     /// <summary>Slot in the world renderer's list while enabled; -1 otherwise.</summary>
     internal int Slot { get; set; } = -1;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Platform.Drawing;
 
 namespace Platform.Rendering;
 
 /// <summary>
 /// One piece of a sprite's geometry: a rectangle in the sprite's local units (origin at the pivot, y up) and the
-/// texture coordinates it shows (V0 is the top edge).
+/// texture coordinates it shows (V0 is the top edge); with a <see cref="Cut"/> corner only the triangle of the other three.
 /// </summary>
-public readonly record struct GeometryQuad(float X0, float Y0, float X1, float Y1, float U0, float V0, float U1, float V1);
+public readonly record struct GeometryQuad(float X0, float Y0, float X1, float Y1, float U0, float V0, float U1, float V1, QuadCorner Cut = QuadCorner.None);
 
 /// <summary>
 /// Builds the rectangles of simple, sliced and tiled sprites. Each axis is cut into segments (left border, centre,

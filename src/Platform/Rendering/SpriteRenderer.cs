@@ -5,7 +5,8 @@ namespace Platform.Rendering;
 /// <summary>
 /// Draws a sprite standing at its transform: its own size (simple), nine slices stretched to <see cref="Size"/>
 /// (sliced) or tiles repeated over <see cref="Size"/> (tiled). The sprite lies in the transform's x–y plane, so a
-/// rotation about z turns it on screen and a negative x scale mirrors it like <see cref="FlipX"/>.
+/// rotation about z turns it on screen and a negative x scale mirrors it like <see cref="FlipX"/>. A simple sprite
+/// whose material sets "_Arc1" is drawn as a radial fill with that many degrees left unfilled (see <see cref="RadialFill"/>).
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -44,6 +45,15 @@ public sealed class SpriteRenderer : Renderer
         var pieces = context.Pieces;
         pieces.Clear();
         context.Geometry.Build(sprite, DrawMode, Size, TileMode, pieces);
+        if (DrawMode == SpriteDrawMode.Simple && pieces.Count == 1 && ExistingMaterial is { } material
+            && material.TryGetFloat(RadialFill.ArcParameter, out var unfilled))
+        {
+            var whole = pieces[0];
+            pieces.Clear();
+            RadialFill.Cut(whole, unfilled, pieces);
+            opaque = false;
+        }
+
         foreach (var piece in pieces)
         {
             context.AddPiece(piece, transform, sprite.Texture, color, flash, FlipX, FlipY, opaque);

@@ -92,7 +92,7 @@ public sealed class BackendDatabase
             record.Parameters.AddWithValue("$at", DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture));
             record.ExecuteNonQuery();
             transaction.Commit();
-            Log.Info("[" + nameof(BackendDatabase) + "] Applied schema step " + migration.Version + ": " + migration.Name);
+            Log.Info(LogTag.Of<BackendDatabase>() + "Applied schema step " + migration.Version + ": " + migration.Name);
         }
     }
 

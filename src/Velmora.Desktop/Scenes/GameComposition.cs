@@ -156,8 +156,7 @@ public sealed class GameComposition
     public void Register(Engine engine)
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
-        GameScreens.Register(engine.Templates);
-        LocationScenes.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
+        GameTemplates.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
         if (start != ScenesIndex.Start || game != ScenesIndex.Game)
@@ -181,7 +180,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
-        records.Storage = RecordConfigs();
+        records.Storage = GameRecordConfigs.Create();
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
@@ -204,36 +203,6 @@ public sealed class GameComposition
         frame.AddComponent(controller);
     }
 
-    /// <summary>Every configuration asset of the game that has a shipped record file, in file-name order.</summary>
-    private static ConfigsStorage RecordConfigs()
-    {
-        var storage = new ConfigsStorage();
-        var classes = typeof(JsonConfig).Assembly.GetTypes()
-            .Where(t => typeof(Hearthkit.Adapters.BaseConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
-            .ToDictionary(t => t.Name, StringComparer.Ordinal);
-        if (!Directory.Exists(storage.RecordsFolder))
-        {
-            Log.Warning("[GameComposition] No records folder at " + storage.RecordsFolder);
-            return storage;
-        }
-
-        foreach (var path in Directory.EnumerateFiles(storage.RecordsFolder, "*.json").Order(StringComparer.Ordinal))
-        {
-            if (classes.Remove(Path.GetFileNameWithoutExtension(path), out var type))
-            {
-                storage.Add((Hearthkit.Adapters.BaseConfig)Activator.CreateInstance(type)!);
-            }
-        }
-
-        if (classes.Count > 0)
-        {
-            Log.Warning("[GameComposition] No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
-                + ": these record configurations hold no records");
-        }
-
-        return storage;
-    }
-
     private void BuildGame(Scene scene)
     {
         var canvas = UiObjects.Create("[GameCanvas]");
@@ -245,21 +214,7 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        var controllers = root.AddComponent<ControllersInjector>();
-
-        // The cameras first, so the first location's box and target reach them; then the locations, whose anchors
-        // the world's first updates read.
-        var cameras = new GameCameras(root.Transform);
-        var locations = new LocationsController();
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController()];
-        foreach (var controller in world.Concat(SceneControllers))
-        {
-            root.AddComponent(controller);
-            controllers.Controllers.Add(controller);
-        }
-
-        cameras.AddDriver(root);
-        locations.Root = root.Transform;
+        var controllers = GameSceneControllers.Install(root, SceneControllers);
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }

@@ -109,7 +109,7 @@ public sealed class GameController : Behaviour
             return GameScreenKeys.AlertOrder.Map;
         }
 
-        Log.Info("[GameController] The map entry is complete, but there is no map screen yet: opening the hub");
+        Log.Info(LogTag.Of<GameController>() + "The map entry is complete, but there is no map screen yet: opening the hub");
         return GameScreenKeys.MainOrder.Hub;
     }
 
@@ -123,6 +123,6 @@ public sealed class GameController : Behaviour
     private void UpdateFpsTarget()
     {
         Application.TargetFrameRate = FpsTarget(settingsManager?.EnhancedFPS.Value == true, Screen.RefreshRate);
-        Log.Info("[GameController] Target frame rate " + Application.TargetFrameRate);
+        Log.Info(LogTag.Of<GameController>() + "Target frame rate " + Application.TargetFrameRate);
     }
 }

@@ -7,7 +7,8 @@ namespace Velmora.Injection;
 
 /// <summary>
 /// Registers the asset provider over the shipped content folder: sprites are the SVG files under content/art,
-/// rasterised for the window's size at start; text files are read as they are.
+/// rasterised for the window's size at start; skeleton definitions under content/skeletons are built with their
+/// art; text files are read as they are.
 /// </summary>
 public sealed class AssetsInjector : MonoInjectAdapter
 {
@@ -17,6 +18,6 @@ public sealed class AssetsInjector : MonoInjectAdapter
         var sprites = new SpriteLibrary(Path.Combine(content, "art"), SpriteLibrary.PixelsPerUnitFor(Screen.Width, Screen.Height));
         builder.RegisterInstance(sprites).AsSelf().Owned();
         builder.RegisterInstance<IAssetProvider>(new AssetProvider(
-            new AssetCatalogue(content), Engine.Current.Templates, [new SpriteContentLoader(sprites), new TextContentLoader()]));
+            new AssetCatalogue(content), Engine.Current.Templates, [new SpriteContentLoader(sprites), new SkeletonContentLoader(sprites), new TextContentLoader()]));
     }
 }

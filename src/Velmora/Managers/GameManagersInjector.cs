@@ -22,6 +22,7 @@ using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
@@ -65,6 +66,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(MinersManager),
         typeof(DefendersManager),
         typeof(WarehousesManager),
+        typeof(UpgradesManager),
         typeof(WorldManager),
     ];
 

@@ -73,15 +73,23 @@ public sealed class ShippedSkeletonTests
     }
 
     [Theory]
-    [InlineData("worker", new[] { "head-slot", "tool", "carry" }, new[] { "apprentice", "digger" })]
-    [InlineData("defender", new[] { "head-slot", "basket" }, new[] { "farmer", "ranger" })]
-    [InlineData("weapon", new[] { "shot-slot" }, new[] { "seed_shooter", "musket", "default" })]
+    [InlineData("worker", new[] { "head-slot", "tool", "carry" }, new[]
+    {
+        "apprentice", "smith", "tinker", "fenwright", "glassblower", "digger", "carter", "collier", "reedcutter", "prospector",
+        "hero_bram", "hero_wren", "hero_tilda", "hero_korr",
+    })]
+    [InlineData("defender", new[] { "head-slot", "basket" }, new[] { "farmer", "shepherd", "ranger", "miller", "warden", "lampkeeper", "frogknight" })]
+    [InlineData("weapon", new[] { "shot-slot" }, new[]
+    {
+        "seed_shooter", "rune_sling", "clay_bomb", "musket", "pepperbox", "blunderbuss", "rocket", "ray_lantern", "thunder_musket",
+        "hornet_repeater", "star_rocket", "default",
+    })]
     public void EachSkeletonHasTheSlotsAndSkinsTheGameReads(string skeleton, string[] slots, string[] skins)
     {
         var data = library.Load(skeleton);
 
         Assert.All(slots, s => Assert.NotNull(data.FindSlot(s)));
-        Assert.All(skins, s => Assert.NotNull(data.FindSkin(s)));
+        Assert.Equal(skins.Append("default").Distinct().Order(), data.Skins.Select(s => s.Name).Order());
         Assert.Equal(data.Animations.Count, data.Animations.Select(a => a.Name).Distinct().Count());
     }
 

@@ -8,7 +8,7 @@ public sealed class UpgradeQueue : IUpgradesManager
 {
     private readonly List<IEcsUpgradeAction> actions = new();
 
-    public IReadOnlyCollection<IEcsUpgradeAction> CurrentEcsUpgradeActions => actions;
+    public IReadOnlyList<IEcsUpgradeAction> CurrentEcsUpgradeActions => actions;
 
     public void Add(IEcsUpgradeAction action) => actions.Add(action);
 

@@ -62,13 +62,11 @@ public sealed class SceneHost : IDisposable
 {
     private readonly Scope scope;
     private readonly GameObject root;
-    private readonly Random sharedRandom = RandomUtils.Random;
 
-    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
     public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
     {
         Random = new SeededRandom(seed);
-        RandomUtils.Random = new Random(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         var locationsConfig = Read(new LocationsConfig(), fixture);
@@ -262,7 +260,6 @@ public sealed class SceneHost : IDisposable
         Heroes.Dispose();
         Cameras.Dispose();
         Log.Dispose();
-        RandomUtils.Random = sharedRandom;
     }
 
     private static T Read<T>(T config, string fixture)

@@ -6,6 +6,7 @@ using Velmora.Components.Bounds;
 using Velmora.Components.Containers;
 using Velmora.Components.Positions;
 using Velmora.Components.View;
+using Velmora.Configs.Spines;
 using Velmora.Controllers.Units;
 using Velmora.EntityExtensions;
 using Velmora.Systems;
@@ -114,7 +115,7 @@ internal sealed class HeadlessViewRequestSystem(HeadlessViews views) : BaseSyste
         World.Set(body, new AnimationEventsContainer { Events = new Dictionary<string, string>() });
         if (skeleton.FindSlot("shot-slot") is { } shot)
         {
-            World.Set(body, new SlotShotName { SlotName = shot.Data });
+            World.Set(body, new SlotShotName { SlotName = new SlotName(shot.Data.Name) });
         }
 
         return body;

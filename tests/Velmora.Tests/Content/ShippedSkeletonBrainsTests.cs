@@ -4,6 +4,7 @@ using Platform.Assets;
 using Platform.Di;
 using Platform.Ecs;
 using Platform.Skeletons;
+using TestKit;
 using Velmora.Components.Actions;
 using Velmora.Components.Deaths;
 using Velmora.Components.Directions;
@@ -53,6 +54,16 @@ public sealed class ShippedSkeletonBrainsTests
             g.VegetableIdleStateNames, g.TransitionFruitingStateNames, g.FruitingIdleStateNames,
         ],
         StationSpineBrainCreator s => [s.AnimationIdleNames],
+        SoldierSpineBrainCreator d => new[] { d.IdleAnimationNames, d.AttackAnimationNames, d.DamageAnimationNames, d.MoveAnimationNames, d.TakingAnimationNames, d.ThrowAnimationNames }
+            .SelectMany(rows => rows.SelectMany(r => r.AnimationNames.Select(n => n.Names)))
+            .Concat(new[] { d.IdleAlternativeNames, d.AttackAlternativeNames, d.DamageAlternativeNames, d.MoveAlternativeNames, d.TakingAlternativeNames, d.ThrowAlternativeNames }
+                .SelectMany(rows => rows.Select(r => r.Names))),
+
+        // A worker's names are formats: the skeleton needs the empty-handed "1" and the carrying "2" form of each.
+        WorkerSpineBrainCreator w => new[] { w.IdleAnimationNames, w.AttackAnimationNames, w.DamageAnimationNames, w.MoveAnimationNames, w.CreateProductAnimationNames, w.TakingAnimationNames }
+            .SelectMany(rows => rows.Select(r => r.Names.SelectMany(n => new[] { WorkerNameFormat.Format(n, 1)!, WorkerNameFormat.Format(n, 2)! }))),
+        WeaponBrainCreator g => new[] { g.IdleAnimationNames, g.AttackAnimationNames, g.DamageAnimationNames, g.MoveAnimationNames, g.CreateProductAnimationNames, g.ThrowAnimationNames }
+            .SelectMany(rows => rows.Select(r => r.Names)),
         _ => throw new InvalidOperationException("No lists known for " + creator.GetType().Name),
     };
 
@@ -64,17 +75,18 @@ public sealed class ShippedSkeletonBrainsTests
         {
             var skeleton = SkeletonOf(entry);
             var lists = ListsOf(Assert.IsAssignableFrom<BaseBrainCreator>(entry.BrainCreator)).ToArray();
+            Assert.NotEmpty(lists);
             Assert.All(lists, names => Assert.NotEmpty(names));
             Assert.All(lists.SelectMany(n => n), name => Assert.True(skeleton.FindAnimation(name)?.Duration > 0, title + " has no " + name));
         }
     }
 
     [Fact]
-    public void Every_skin_the_waves_gardens_and_chest_views_name_exists()
+    public void Every_skin_the_locations_heroes_waves_gardens_and_chest_views_name_exists()
     {
         var named = ShippedContent.Files("configs").Concat(ShippedContent.Files("records"))
             .SelectMany(path => JToken.Parse(File.ReadAllText(path)).SelectTokens("$..*").OfType<JObject>())
-            .Select(o => (Id: (string?)(o["SpineId"] ?? ((string?)o["$type"] == "SpineIdComponent" ? o["Id"] : null)), Skin: (string?)(o["SpineName"] ?? o["SkinName"])))
+            .Select(o => (Id: (string?)(o["SpineId"] ?? o["spineId"] ?? ((string?)o["$type"] == "SpineIdComponent" ? o["Id"] : null)), Skin: (string?)(o["SpineName"] ?? o["SkinName"] ?? o["skinName"])))
             .Where(x => x.Id is not null && x.Skin is not null && config.SpineDic.ContainsKey(x.Id) && Entries(config.SpineDic[x.Id]).Any())
             .Distinct()
             .ToArray();
@@ -82,7 +94,33 @@ public sealed class ShippedSkeletonBrainsTests
         Assert.Contains(named, x => x.Skin == "aphid");
         Assert.Contains(named, x => x.Skin == "carrot");
         Assert.Contains(named, x => x.Skin == "wooden");
+        Assert.Contains(named, x => x.Skin == "hero_korr");
+        Assert.Contains(named, x => x.Skin == "frogknight");
+        Assert.Contains(named, x => x.Skin == "star_rocket");
         Assert.All(named, x => Assert.NotNull(SkeletonOf(Entries(config.SpineDic[x.Id!]).First()).FindSkin(x.Skin!)));
+    }
+
+    [Fact]
+    public void The_shipped_rows_read_without_a_fault_and_every_weapon_skin_has_its_muzzle()
+    {
+        using var log = new LogCapture();
+        Load();
+        var weapon = SkeletonOf(Entries(Record("skel.weapon")).Single());
+        var muzzle = weapon.FindSlot(WeaponBrainCreator.DefaultShotSlotName)!;
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(WeaponBrainCreator.DefaultShotSlotName, Assert.IsType<WeaponBrainCreator>(Entries(Record("skel.weapon")).Single().BrainCreator).ShotSlotName.Name);
+        Assert.All(weapon.Skins.Where(s => s.Name != SkeletonData.DefaultSkinName), skin => Assert.NotNull(skin.GetAttachment(muzzle.Index, "flash")));
+        Assert.NotNull(SkeletonOf(Entries(Record("skel.defender")).Single()).FindSlot("head-slot"));
+
+        // The unarmed "default" skin comes first in every weapon row of the defender, so an unarmed unit falls to it.
+        var soldier = Assert.IsType<SoldierSpineBrainCreator>(Entries(Record("skel.defender")).Single().BrainCreator);
+        Assert.All(
+            new[] { soldier.IdleAnimationNames, soldier.AttackAnimationNames, soldier.DamageAnimationNames, soldier.MoveAnimationNames, soldier.TakingAnimationNames, soldier.ThrowAnimationNames }.SelectMany(rows => rows),
+            row => Assert.Equal("default", row.AnimationNames[0].WeaponSkin));
+        Assert.All(
+            new[] { soldier.IdleAlternativeNames, soldier.AttackAlternativeNames, soldier.DamageAlternativeNames, soldier.MoveAlternativeNames, soldier.TakingAlternativeNames, soldier.ThrowAlternativeNames }.SelectMany(rows => rows),
+            row => Assert.False(row.IsTransfer));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
@@ -12,6 +14,13 @@ namespace Hearthkit.Common.Savable;
 [JsonObject(MemberSerialization.OptIn)]
 public abstract class BaseSavable : ISavable
 {
+    private const int maxSpareCapacity = 1 << 20;
+
+    [ThreadStatic]
+    private static StringBuilder? spareBuilder;
+
+    private JsonSerializer? writer;
+
     public bool IsChanged { get; set; }
 
     /// <summary>A new settings object per call: "$type" where the class differs from the declared one, read back only for own classes.</summary>
@@ -30,7 +39,32 @@ public abstract class BaseSavable : ISavable
 
     public virtual Task Init() => Task.CompletedTask;
 
-    public virtual string Serialize() => JsonConvert.SerializeObject(this, SerializerSettings);
+    /// <summary>
+    /// The same text as <c>JsonConvert.SerializeObject(this, SerializerSettings)</c>, with the serializer made once per
+    /// state from its settings and the text built in a buffer reused on each thread (saves run every few seconds).
+    /// </summary>
+    public virtual string Serialize()
+    {
+        var serializer = writer ??= JsonSerializer.CreateDefault(SerializerSettings);
+
+        // Taken, not shared: a serialisation started inside another on this thread gets a buffer of its own.
+        var builder = spareBuilder ?? new StringBuilder(4096);
+        spareBuilder = null;
+        builder.Clear();
+        using (var text = new StringWriter(builder, CultureInfo.InvariantCulture))
+        using (var json = new JsonTextWriter(text) { Formatting = serializer.Formatting })
+        {
+            serializer.Serialize(json, this, null);
+        }
+
+        var result = builder.ToString();
+        if (builder.Capacity <= maxSpareCapacity)
+        {
+            spareBuilder = builder;
+        }
+
+        return result;
+    }
 
     public virtual Task<string> SerializeAsync(CancellationToken cancellation) =>
         SafeTask.RunOnThreadPool(Serialize, cancellation);

@@ -6,15 +6,10 @@ namespace Hearthkit.Common.Utils;
 /// </summary>
 public static class RandomUtils
 {
-    private static Random shared = System.Random.Shared;
+    private static readonly Random shared = System.Random.Shared;
 
-    // Static by design: one source for every pick; a host replaces it to seed a run.
-    /// <summary>The shared generator; a test or a seeded run may replace it.</summary>
-    public static Random Random
-    {
-        get => shared;
-        set => shared = value ?? throw new ArgumentNullException(nameof(value), "Pass a generator, for example new Random(seed).");
-    }
+    /// <summary>The shared generator: unseeded, made once and never replaced; seeded draws pass their own.</summary>
+    public static Random Random => shared;
 
     /// <summary>An element chosen uniformly by position; an empty sequence gives the default value.</summary>
     public static T? GetRandomItem<T>(IEnumerable<T> items, Random? random = null)

@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Di;
+using Platform.Logging;
 using Platform.Tasks;
 using R3;
 
@@ -14,7 +15,7 @@ namespace Hearthkit.Modules.Chronometer;
 public sealed partial class ChronometerManager : IChronometerManager, IPaused, IQuited, IDisposable
 {
     private const float checkPeriod = 60f;
-    private const string noInternet = "[ChronometerManager] Нет подключения к интернету";
+    private static readonly string noInternet = LogTag.Of<ChronometerManager>() + "Нет подключения к интернету";
 
     private static readonly AsyncResult internetProblem = new(-10, string.Empty);
 

@@ -37,7 +37,7 @@ public class ConfigsModuleConfig : BaseConfigsModuleConfig
         DefaultConfigs.Clear();
         if (!Directory.Exists(DefaultConfigsFolder))
         {
-            Log.Warning("[" + nameof(ConfigsModuleConfig) + "] No shipped documents at " + DefaultConfigsFolder);
+            Log.Warning(LogTag.Of<ConfigsModuleConfig>() + "No shipped documents at " + DefaultConfigsFolder);
             return;
         }
 

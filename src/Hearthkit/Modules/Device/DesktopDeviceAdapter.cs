@@ -122,7 +122,7 @@ public sealed partial class DesktopDeviceAdapter : INativeDeviceAdapter
         if (string.IsNullOrEmpty(scheme) || !Uri.TryCreate(link, UriKind.Absolute, out var address)
             || !string.Equals(address.Scheme, scheme, StringComparison.OrdinalIgnoreCase))
         {
-            Log.Warning("[" + nameof(DesktopDeviceAdapter) + "] The launching link is ignored: only links of the game's scheme \"" + scheme + "\" open it");
+            Log.Warning(LogTag.Of<DesktopDeviceAdapter>() + "The launching link is ignored: only links of the game's scheme \"" + scheme + "\" open it");
             return null;
         }
 

@@ -58,7 +58,7 @@ public sealed class DropItemsController : Behaviour
             var item = GetItem(data, rootItems ?? data.RootItems, burst);
             if (item is null)
             {
-                Log.Error("[DropItemsController] Can't get item " + data.Prefab);
+                Log.Error(LogTag.Of<DropItemsController>() + "Can't get item " + data.Prefab);
 
                 // A missing item counts as landed, so that the burst still calls back once.
                 burst.Deliver();
@@ -111,7 +111,7 @@ public sealed class DropItemsController : Behaviour
     {
         if (string.IsNullOrEmpty(data.Prefab))
         {
-            Log.Error("[DropItemsController] DropItemsManager Prefab is null");
+            Log.Error(LogTag.Of<DropItemsController>() + "DropItemsManager Prefab is null");
             return null;
         }
 

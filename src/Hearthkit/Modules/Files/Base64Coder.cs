@@ -2,6 +2,7 @@ using Hearthkit.Adapters;
 using System.Security.Cryptography;
 using System.Text;
 using Hearthkit.Common.Utils;
+using Platform.Logging;
 
 namespace Hearthkit.Modules.Files;
 
@@ -13,10 +14,10 @@ public sealed class Base64Coder : ICoder
 {
     public const int PrefixLength = 32;
 
-    private const string encodeEmpty = "[Base64Coder] Encode empty state exceptions!";
-    private const string decodeEmpty = "[Base64Coder] Decode empty state exceptions!";
-    private const string decodeBytes = "[Base64Coder] Decode byte exceptions!";
-    private const string validateBytes = "[Base64Coder] Validate byte exceptions!";
+    private static readonly string encodeEmpty = LogTag.Of<Base64Coder>() + "Encode empty state exceptions!";
+    private static readonly string decodeEmpty = LogTag.Of<Base64Coder>() + "Decode empty state exceptions!";
+    private static readonly string decodeBytes = LogTag.Of<Base64Coder>() + "Decode byte exceptions!";
+    private static readonly string validateBytes = LogTag.Of<Base64Coder>() + "Validate byte exceptions!";
 
     private readonly IFilesModuleConfig config;
     private readonly string constant;

@@ -2,6 +2,7 @@ using Hearthkit.Adapters;
 using System.Text;
 using Hearthkit.Common.Utils;
 using Platform;
+using Platform.Logging;
 
 namespace Hearthkit.Modules.Files;
 
@@ -102,7 +103,7 @@ public sealed partial class LocalFilesManager : IFilesManager
     public void MoveFile(string sourcePath, string destinationPath, bool overwrite) =>
         File.Move(sourcePath, destinationPath, overwrite);
 
-    private static AsyncResult<T> Missing<T>(string path) => new(1, "[LocalFilesManager] File dont exist " + path);
+    private static AsyncResult<T> Missing<T>(string path) => new(1, LogTag.Of<LocalFilesManager>() + "File dont exist " + path);
 
     private static InvalidOperationException NotStarted() =>
         new("LocalFilesManager has no base folders yet: await its Init before asking for paths.");

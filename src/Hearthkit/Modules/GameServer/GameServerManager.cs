@@ -172,5 +172,5 @@ public sealed class GameServerManager : IGameServerManager, IManager
     private static void LogFailure<T>(AsyncResult<T> result) => LogFailure((AsyncResult)result);
 
     private static void LogFailure(AsyncResult result) =>
-        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[GameServerManager] {0}: {1}", result.ErrorCodeOrDefault, result.ErrorMessage));
+        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, LogTag.Of<GameServerManager>() + "{0}: {1}", result.ErrorCodeOrDefault, result.ErrorMessage));
 }

@@ -20,8 +20,6 @@ namespace Hearthkit.Modules.InAppPurchasing;
 /// </summary>
 public sealed class AdditionalInformationAlert : BottomMoveScreen<AdditionalInformationAlertParam>
 {
-    public const string LogTag = "[AdditionalInformationAlert] ";
-
     /// <summary>Texts shown for the keys while no localisation is registered.</summary>
     public static readonly IReadOnlyDictionary<string, string> FallbackTexts = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -154,13 +152,13 @@ public sealed class AdditionalInformationAlert : BottomMoveScreen<AdditionalInfo
     {
         if (string.IsNullOrWhiteSpace(address))
         {
-            Log.Warning(LogTag + "No " + what + " address is configured");
+            Log.Warning(LogTag.Of<AdditionalInformationAlert>() + "No " + what + " address is configured");
             return;
         }
 
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            Log.Warning(LogTag + "The " + what + " address is not an http or https address; it is not opened");
+            Log.Warning(LogTag.Of<AdditionalInformationAlert>() + "The " + what + " address is not an http or https address; it is not opened");
             return;
         }
 

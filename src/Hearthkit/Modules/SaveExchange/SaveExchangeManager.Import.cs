@@ -1,5 +1,6 @@
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Saves;
+using Platform.Logging;
 
 namespace Hearthkit.Modules.SaveExchange;
 
@@ -26,7 +27,7 @@ public sealed partial class SaveExchangeManager
 
             if (CheckImported(staging) is { } refusal)
             {
-                return new AsyncResult(RefusedCode, "[" + nameof(SaveExchangeManager) + "] The downloaded save is refused: " + refusal);
+                return new AsyncResult(RefusedCode, LogTag.Of<SaveExchangeManager>() + "The downloaded save is refused: " + refusal);
             }
 
             return RunInGate(() => Swap(staging));
@@ -92,7 +93,7 @@ public sealed partial class SaveExchangeManager
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return new AsyncResult(1, "[" + nameof(SaveExchangeManager) + "] Cannot put the imported save in place: " + exception.Message);
+            return new AsyncResult(1, LogTag.Of<SaveExchangeManager>() + "Cannot put the imported save in place: " + exception.Message);
         }
 
         TryDelete(previous);

@@ -131,7 +131,7 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
         }
 
         IsAutoSaveSuppressed = true;
-        Log.Info("[" + nameof(SaveExchangeManager) + "] Imported the save " + saveName + ", quitting");
+        Log.Info(LogTag.Of<SaveExchangeManager>() + "Imported the save " + saveName + ", quitting");
         Quit();
         return default;
     }
@@ -151,7 +151,7 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
 
     private static AsyncResult? Refuse(string saveName, string operation) =>
         SaveExchangeProtocol.RefuseName(saveName) is { } reason
-            ? new AsyncResult(RefusedCode, "[" + nameof(SaveExchangeManager) + "] Cannot " + operation + " the save: " + reason)
+            ? new AsyncResult(RefusedCode, LogTag.Of<SaveExchangeManager>() + "Cannot " + operation + " the save: " + reason)
             : null;
 
     private string Address(string command) => exchangeConfig.URl.TrimEnd('/') + "/" + command;
@@ -180,7 +180,7 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[" + nameof(SaveExchangeManager) + "] Could not delete the archive " + path + ": " + exception.Message);
+            Log.Warning(LogTag.Of<SaveExchangeManager>() + "Could not delete the archive " + path + ": " + exception.Message);
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class SaveExchangeManager : ISaveExchangeManager
     {
         if (!result.Success)
         {
-            Log.Warning("[" + nameof(SaveExchangeManager) + "] " + operation + " of " + saveName + " failed: " + result.ErrorCodeOrDefault + " " + result.ErrorMessage);
+            Log.Warning(LogTag.Of<SaveExchangeManager>() + operation + " of " + saveName + " failed: " + result.ErrorCodeOrDefault + " " + result.ErrorMessage);
         }
 
         return result;

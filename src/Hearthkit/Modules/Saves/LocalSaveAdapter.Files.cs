@@ -52,7 +52,7 @@ public sealed partial class LocalSaveAdapter
 
                 if (i == 0)
                 {
-                    Log.Error("[LocalSaveAdapter] " + key + " in " + sources[i].Name + " does not pass its check: " + text);
+                    Log.Error(LogTag.Of<LocalSaveAdapter>() + key + " in " + sources[i].Name + " does not pass its check: " + text);
                 }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -117,7 +117,7 @@ public sealed partial class LocalSaveAdapter
         {
             if (!filesManager.ExistsFile(store.GetStatePathInSnapshot(id, key)))
             {
-                throw new IOException("[LocalSaveAdapter] " + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
+                throw new IOException(LogTag.Of<LocalSaveAdapter>() + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
             }
 
             names.Add(key + LocalSnapshotStore.StateExtension);

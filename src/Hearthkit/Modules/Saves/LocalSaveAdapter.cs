@@ -61,7 +61,7 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
         if (Sources().Count == 0 && snapshotStore.FoundSaveData() is { Count: > 0 } found)
         {
             var aside = snapshotStore.MoveAside();
-            Log.Warning("[LocalSaveAdapter] Found save data (" + string.Join(", ", found) + ") but no usable snapshot: moved it to "
+            Log.Warning(LogTag.Of<LocalSaveAdapter>() + "Found save data (" + string.Join(", ", found) + ") but no usable snapshot: moved it to "
                 + aside + " and starting a new game");
         }
 
@@ -79,7 +79,7 @@ public sealed partial class LocalSaveAdapter : ISaveAdapter
         else
         {
             // The states are still there to load: failing here would start the game on defaults instead.
-            Log.Error("[LocalSaveAdapter] No readable " + state.SaveKey + "; going on with a new one");
+            Log.Error(LogTag.Of<LocalSaveAdapter>() + "No readable " + state.SaveKey + "; going on with a new one");
         }
 
         await state.Init();

@@ -28,7 +28,7 @@ public sealed partial class LocalSnapshotStore
                 WriteManifest(id);
                 if (IsComplete(id))
                 {
-                    Log.Warning("[LocalSnapshotStore] Rebuilt the manifest of " + id + ": its states were all written whole");
+                    Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Rebuilt the manifest of " + id + ": its states were all written whole");
                     recovered.Add(id);
                 }
             }
@@ -44,7 +44,7 @@ public sealed partial class LocalSnapshotStore
         var newest = GetCompleteSnapshots().FirstOrDefault();
         if (pointed is not null && newest is not null && IsComplete(pointed) && string.CompareOrdinal(newest, pointed) > 0)
         {
-            Log.Warning("[LocalSnapshotStore] The pointer names " + pointed + " while the newer complete snapshot " + newest
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "The pointer names " + pointed + " while the newer complete snapshot " + newest
                 + " exists; the pointer's snapshot is used and the newer one stays as a copy");
         }
     }
@@ -106,7 +106,7 @@ public sealed partial class LocalSnapshotStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[LocalSnapshotStore] Could not read " + id + ": " + exception.Message);
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Could not read " + id + ": " + exception.Message);
             return false;
         }
     }

@@ -89,13 +89,13 @@ public sealed partial class LocalSnapshotStore
         var written = WriteManifest(id, stateNames);
         if (!ReadsBack(GetManifestPath(id), written))
         {
-            throw new IOException("[LocalSnapshotStore] The manifest of " + id + " does not read back; the pointer stays on the previous snapshot.");
+            throw new IOException(LogTag.Of<LocalSnapshotStore>() + "The manifest of " + id + " does not read back; the pointer stays on the previous snapshot.");
         }
 
         files.SecureSaveEncodeFile(PointerPath, id);
         if (ReadPointer() != id)
         {
-            throw new IOException("[LocalSnapshotStore] The pointer does not read back as " + id + "; it still names the previous snapshot.");
+            throw new IOException(LogTag.Of<LocalSnapshotStore>() + "The pointer does not read back as " + id + "; it still names the previous snapshot.");
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class LocalSnapshotStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[LocalSnapshotStore] Could not read back " + path + ": " + exception.Message);
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Could not read back " + path + ": " + exception.Message);
             return false;
         }
     }
@@ -145,7 +145,7 @@ public sealed partial class LocalSnapshotStore
         var newest = GetCompleteSnapshots().FirstOrDefault();
         if (newest is not null)
         {
-            Log.Warning("[LocalSnapshotStore] " + (pointed is null ? "No readable pointer" : "The pointer names the incomplete snapshot " + pointed)
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + (pointed is null ? "No readable pointer" : "The pointer names the incomplete snapshot " + pointed)
                 + "; using the newest complete snapshot " + newest);
         }
 
@@ -176,7 +176,7 @@ public sealed partial class LocalSnapshotStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException or InvalidCastException)
         {
-            Log.Warning("[LocalSnapshotStore] Unreadable manifest of " + id + ": " + exception.Message);
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Unreadable manifest of " + id + ": " + exception.Message);
             return false;
         }
     }
@@ -207,12 +207,12 @@ public sealed partial class LocalSnapshotStore
                 return text.Result;
             }
 
-            Log.Warning("[LocalSnapshotStore] The pointer does not name a snapshot: " + (text.Success ? "bad name" : text.ToString()));
+            Log.Warning(LogTag.Of<LocalSnapshotStore>() + "The pointer does not name a snapshot: " + (text.Success ? "bad name" : text.ToString()));
             return null;
         }
         catch (Exception exception)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[LocalSnapshotStore] ReadCurrentId error: {0}", exception));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, LogTag.Of<LocalSnapshotStore>() + "ReadCurrentId error: {0}", exception));
             return null;
         }
     }

@@ -129,16 +129,16 @@ public sealed partial class SaveManager : ISaveManager
             {
                 if (i > 0)
                 {
-                    Log.Warning("[" + nameof(SaveManager) + "] " + savable.SaveKey + " restored from an older copy: the newer one does not read");
+                    Log.Warning(LogTag.Of<SaveManager>() + savable.SaveKey + " restored from an older copy: the newer one does not read");
                 }
 
                 return (savable.SaveKey, texts[i]);
             }
 
-            Log.Error("[" + nameof(SaveManager) + "] " + savable.SaveKey + (i == 0 ? "" : " (older copy " + i + ")") + " does not read: " + error);
+            Log.Error(LogTag.Of<SaveManager>() + savable.SaveKey + (i == 0 ? "" : " (older copy " + i + ")") + " does not read: " + error);
         }
 
-        Log.Error("[" + nameof(SaveManager) + "] No copy of " + savable.SaveKey + " reads: it starts from its defaults");
+        Log.Error(LogTag.Of<SaveManager>() + "No copy of " + savable.SaveKey + " reads: it starts from its defaults");
         savable.SetChanged(true);
         return (savable.SaveKey, null);
     }

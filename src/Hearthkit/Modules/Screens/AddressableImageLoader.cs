@@ -36,7 +36,7 @@ public sealed class AddressableImageLoader : Behaviour
 
         if (image.Assets is null)
         {
-            Log.Warning("[AddressableImageLoader] No asset provider is registered: " + Name + " shows no icon");
+            Log.Warning(LogTag.Of<AddressableImageLoader>() + "No asset provider is registered: " + Name + " shows no icon");
             return;
         }
 

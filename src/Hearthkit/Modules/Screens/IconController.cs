@@ -62,7 +62,7 @@ public sealed class IconController : Behaviour
         }
         catch (Exception exception)
         {
-            Log.Warning("[" + nameof(IconController) + "] The icon could not be shown: " + exception.Message);
+            Log.Warning(LogTag.Of<IconController>() + "The icon could not be shown: " + exception.Message);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class MonoPool<T> : IMonoPool<T>
     {
         if (!cancellationTokens.Remove(item, out var source))
         {
-            Log.Warning("[" + nameof(MonoPool<T>) + "] " + item.Name + " was not handed out by this pool: it is not taken back");
+            Log.Warning(LogTag.Of<MonoPool<T>>() + item.Name + " was not handed out by this pool: it is not taken back");
             return;
         }
 

@@ -29,7 +29,7 @@ public sealed partial class ScreenSystem
         var element = GetScreenElementByKey(screenKey);
         if (element is null)
         {
-            Log.Error(string.Format("[ScreenSystem] Screen {0} not found in config or cache on show!", screenKey));
+            Log.Error(string.Format(LogTag.Of<ScreenSystem>() + "Screen {0} not found in config or cache on show!", screenKey));
             return null;
         }
 
@@ -42,7 +42,7 @@ public sealed partial class ScreenSystem
 
         if (!screenOrders.TryGetValue(element.OrderKey, out var stack))
         {
-            Log.Error(string.Format("[ScreenSystem] Очередь {0} не найдена в конфиге! Проверьте свой конфиг очередей!", element.OrderKey));
+            Log.Error(string.Format(LogTag.Of<ScreenSystem>() + "Очередь {0} не найдена в конфиге! Проверьте свой конфиг очередей!", element.OrderKey));
             return null;
         }
 
@@ -50,7 +50,7 @@ public sealed partial class ScreenSystem
         var screen = last is not null && last.ScreenKey == screenKey ? last : TakeFromCache(screenKey) ?? await Instantiate(element);
         if (screen is null)
         {
-            Log.Error(string.Format("[ScreenSystem] Screen {0} not found in config or cache on show!", screenKey));
+            Log.Error(string.Format(LogTag.Of<ScreenSystem>() + "Screen {0} not found in config or cache on show!", screenKey));
             return null;
         }
 

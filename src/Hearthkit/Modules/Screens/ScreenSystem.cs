@@ -135,7 +135,7 @@ public sealed partial class ScreenSystem : Behaviour, IScreenSystem
                 if (!orders.TryGetValue(element.OrderKey, out var layer))
                 {
                     throw new InvalidOperationException(
-                        "[ScreenSystem] The screen " + element.Title + " is on an order that is not configured: add its order.");
+                        LogTag.Of<ScreenSystem>() + "The screen " + element.Title + " is on an order that is not configured: add its order.");
                 }
 
                 var screen = Create(reference.Reference, layer, element);

@@ -43,7 +43,7 @@ public sealed class ServerTimeManager : IServerTimeManager, IReinitable
         if (!result.Success)
         {
             // Playing offline on purpose is no error: the game knows it has no time server.
-            Log.Write(string.IsNullOrEmpty(config.Url) ? LogLevel.Info : LogLevel.Error, "[" + nameof(ServerTimeManager) + "] " + result.ErrorMessage);
+            Log.Write(string.IsNullOrEmpty(config.Url) ? LogLevel.Info : LogLevel.Error, LogTag.Of<ServerTimeManager>() + result.ErrorMessage);
         }
 
         return default;
@@ -116,5 +116,5 @@ public sealed class ServerTimeManager : IServerTimeManager, IReinitable
     }
 
     private static AsyncResult Unverified(string reason) =>
-        new(UnverifiedCode, "[" + nameof(ServerTimeManager) + "] ValidationServerExceptions. " + reason);
+        new(UnverifiedCode, LogTag.Of<ServerTimeManager>() + "ValidationServerExceptions. " + reason);
 }

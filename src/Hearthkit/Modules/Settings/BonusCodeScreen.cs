@@ -166,7 +166,7 @@ public class BonusCodeScreen : BottomMoveScreen
         }
         catch (Exception exception)
         {
-            Log.Warning("[BonusCodeScreen] The clipboard could not be read: " + exception.Message.ToLogText());
+            Log.Warning(LogTag.Of<BonusCodeScreen>() + "The clipboard could not be read: " + exception.Message.ToLogText());
             text = string.Empty;
         }
 
@@ -204,7 +204,7 @@ public class BonusCodeScreen : BottomMoveScreen
         var code = kind == DataValidationType.Link ? codeValidator!.ParseCodeFromLink(text) : text;
         if (string.IsNullOrEmpty(code))
         {
-            Log.Warning("[BonusCodeScreen] The bonus link " + Masked(text) + " carries no code");
+            Log.Warning(LogTag.Of<BonusCodeScreen>() + "The bonus link " + Masked(text) + " carries no code");
             OnCouponFail(InvalidCodeError);
             return;
         }
@@ -234,7 +234,7 @@ public class BonusCodeScreen : BottomMoveScreen
     {
         if (codesManager is null)
         {
-            Log.Error("[BonusCodeScreen] No codes manager is registered: the code " + Masked(code) + " is not sent");
+            Log.Error(LogTag.Of<BonusCodeScreen>() + "No codes manager is registered: the code " + Masked(code) + " is not sent");
             return new AsyncResult<CodeApplyData>(InvalidCodeError, "no codes manager");
         }
 
@@ -244,7 +244,7 @@ public class BonusCodeScreen : BottomMoveScreen
         }
         catch (Exception exception)
         {
-            Log.Error("[BonusCodeScreen] Applying the code " + Masked(code) + " failed: " + exception.Message.ToLogText());
+            Log.Error(LogTag.Of<BonusCodeScreen>() + "Applying the code " + Masked(code) + " failed: " + exception.Message.ToLogText());
             return new AsyncResult<CodeApplyData>(InvalidCodeError, exception.Message);
         }
     }

@@ -64,14 +64,14 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
 
         if (string.IsNullOrEmpty(config.ApiUrl))
         {
-            Log.Info("[" + nameof(ZELTManager) + "] No backend address: the stored configurations are used");
+            Log.Info(LogTag.Of<ZELTManager>() + "No backend address: the stored configurations are used");
             return default;
         }
 
         var check = await network.RequestVersionCheck();
         if (!check.Success)
         {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[" + nameof(ZELTManager) + "] {0}: {1}", check.ErrorCode, check.ErrorMessage));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, LogTag.Of<ZELTManager>() + "{0}: {1}", check.ErrorCode, check.ErrorMessage));
             return default;
         }
 
@@ -83,7 +83,7 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
             var app = await network.SendAdditionalAppInfo();
             if (!app.Success)
             {
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "[" + nameof(ZELTManager) + "] {0}: {1}", app.ErrorCode, app.ErrorMessage));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, LogTag.Of<ZELTManager>() + "{0}: {1}", app.ErrorCode, app.ErrorMessage));
             }
         }
 
@@ -107,11 +107,11 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
         if (TryParse(archive.Version, out var version) && TryParse(archive.Group, out var group))
         {
             state.SetVersionAndGroup(version, group);
-            Log.Info("[" + nameof(ZELTManager) + "] Took configuration version " + version + " of group " + group);
+            Log.Info(LogTag.Of<ZELTManager>() + "Took configuration version " + version + " of group " + group);
         }
         else
         {
-            Log.Warning("[" + nameof(ZELTManager) + "] The archive's version or group is not a decimal integer: the recorded ones stay");
+            Log.Warning(LogTag.Of<ZELTManager>() + "The archive's version or group is not a decimal integer: the recorded ones stay");
         }
 
         SaveState();
@@ -134,7 +134,7 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The state stays marked changed, so the next pause or quit tries again.
-            Log.Error("[" + nameof(ZELTManager) + "] " + StateFileName + " could not be written: " + exception.Message);
+            Log.Error(LogTag.Of<ZELTManager>() + StateFileName + " could not be written: " + exception.Message);
         }
     }
 

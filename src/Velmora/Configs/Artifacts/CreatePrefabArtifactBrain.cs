@@ -12,7 +12,7 @@ namespace Velmora.Configs.Artifacts;
 /// <summary>Shows an artifact as a pooled instance of a template on its entity.</summary>
 public sealed class CreatePrefabArtifactBrain : IArtifactBrain, IPreloadComponent
 {
-    private const string noPrefab = "[CreatePrefabArtifactBrain] Prefab is null";
+    private static readonly string noPrefab = LogTag.Of<CreatePrefabArtifactBrain>() + "Prefab is null";
 
     private IReadOnlyList<BasePreloadAsset>? references;
 

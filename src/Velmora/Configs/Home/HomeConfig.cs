@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Home;
@@ -22,7 +23,7 @@ public class HomeConfig : IJsonConfig
 
     public Task<AsyncResult> Init()
     {
-        Views = ConfigIndex.Build(Points, point => point.ViewId, point => point.PointId, "[HomeConfig] home_config: ", "home view");
+        Views = ConfigIndex.Build(Points, point => point.ViewId, point => point.PointId, LogTag.Of<HomeConfig>() + "home_config: ", "home view");
         return Task.FromResult(default(AsyncResult));
     }
 }

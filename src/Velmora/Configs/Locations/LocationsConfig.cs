@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 
 namespace Velmora.Configs.Locations;
 
@@ -21,7 +22,7 @@ public class LocationsConfig : IJsonConfig
         if (Locations is null || !Locations.Any(location => location != null))
         {
             throw new InvalidOperationException(
-                "[LocationsConfig] " + Key + " has no locations: the game needs at least one; ship a " + Key +
+                LogTag.Of<LocationsConfig>() + Key + " has no locations: the game needs at least one; ship a " + Key +
                 " document whose \"Locations\" lists them.");
         }
 

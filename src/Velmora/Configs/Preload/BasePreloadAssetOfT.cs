@@ -22,6 +22,9 @@ public abstract class BasePreloadAsset<T> : BasePreloadAsset
 
     public T? Asset { get; protected set; }
 
+    /// <summary>How the last load went: a missing or unreadable asset loads as the provider's placeholder.</summary>
+    protected AssetStatus Status => handle?.Status ?? AssetStatus.Failed;
+
     protected IAssetProvider Provider => Assets ?? throw new InvalidOperationException(
         GetType().Name + " of " + Guid + " has no asset provider: inject the record before its Preload.");
 

@@ -29,7 +29,7 @@ public class WavesConfig : IJsonConfig
         if (Locations is null || Locations.Count == 0)
         {
             throw new InvalidOperationException(
-                "[WavesConfig] " + Key + " has no locations: the game needs the waves of every location; ship a " + Key +
+                LogTag.Of<WavesConfig>() + Key + " has no locations: the game needs the waves of every location; ship a " + Key +
                 " document whose \"Locations\" holds one entry per location.");
         }
 
@@ -38,7 +38,7 @@ public class WavesConfig : IJsonConfig
             if (Locations[i] is not { Waves.Count: > 0 })
             {
                 throw new InvalidOperationException(
-                    "[WavesConfig] " + Key + " location " + i.ToString(CultureInfo.InvariantCulture) +
+                    LogTag.Of<WavesConfig>() + Key + " location " + i.ToString(CultureInfo.InvariantCulture) +
                     " has no waves: give it at least one entry in \"Waves\".");
             }
         }

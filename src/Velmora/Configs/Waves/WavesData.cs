@@ -1,5 +1,6 @@
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
+using Platform.Logging;
 using Velmora.Configs.Reading;
 
 namespace Velmora.Configs.Waves;
@@ -7,7 +8,7 @@ namespace Velmora.Configs.Waves;
 /// <summary>The waves of one location.</summary>
 public class WavesData
 {
-    private string logPrefix = "[WavesConfig] waves_config: ";
+    private string logPrefix = LogTag.Of<WavesConfig>() + "waves_config: ";
 
     /// <summary>The look of each enemy kind in this location.</summary>
     public List<EnemyViewData> Views { get; set; } = new();

@@ -58,7 +58,7 @@ public sealed class CamerasController : BaseController, IInit
         if (Find(type) is not { } entry)
         {
             // A camera list without the type is a configuration fault: the live view stays as it is.
-            Log.Error("[" + nameof(CamerasController) + "] No virtual camera of type " + type + ": the live camera stays");
+            Log.Error(LogTag.Of<CamerasController>() + "No virtual camera of type " + type + ": the live camera stays");
             return;
         }
 

@@ -98,7 +98,7 @@ public sealed class SwipeDetectionController : BaseController
     // A key-name handler kept for keyboard testing of the swipe users.
     private void OnKeyDown(string key)
     {
-        Log.Info("[" + nameof(SwipeDetectionController) + "] Key " + key);
+        Log.Info(LogTag.Of<SwipeDetectionController>() + "Key " + key);
         SwipeDirection? direction = key switch
         {
             "Up" => SwipeDirection.Up,

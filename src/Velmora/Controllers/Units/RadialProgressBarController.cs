@@ -8,7 +8,7 @@ namespace Velmora.Controllers.Units;
 /// </summary>
 public class RadialProgressBarController : BaseEntityController
 {
-    public const string ArcParameter = "_Arc1";
+    public const string ArcParameter = RadialFill.ArcParameter;
 
     private readonly List<SpriteRenderer> changeColorRenders = new();
     private Material? radialMaterial;

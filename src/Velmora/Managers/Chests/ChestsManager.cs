@@ -49,7 +49,7 @@ public sealed class ChestsManager : IManager, IDisposable
     {
         if (chestsConfig.AdsChest is { Timer: < 0 } ads)
         {
-            Log.Warning("[" + nameof(ChestsManager) + "] The advert chest's timer " + ads.Timer + " is below 0 and reads as 0");
+            Log.Warning(LogTag.Of<ChestsManager>() + "The advert chest's timer " + ads.Timer + " is below 0 and reads as 0");
         }
 
         subscription = chronometerManager.OnTick.Subscribe(this, static (dt, manager) => manager.Tick(dt));

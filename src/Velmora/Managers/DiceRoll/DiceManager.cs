@@ -73,7 +73,7 @@ public sealed class DiceManager : IManager, IDisposable
         var roll = roadsEventsManager.GenerateRoadRoll(diceCount, 4, startIndex);
         if (roll is null)
         {
-            Log.Error("[" + nameof(DiceManager) + "] The roll could not be decided: the turn is not started");
+            Log.Error(LogTag.Of<DiceManager>() + "The roll could not be decided: the turn is not started");
             state.SetEnergy(before);
             onChangeEnergy.OnNext();
             return false;

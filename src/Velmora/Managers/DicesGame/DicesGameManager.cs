@@ -114,7 +114,7 @@ public sealed class DicesGameManager : IManager, IDisposable
         }
         catch (Exception exception)
         {
-            Log.Error("[" + nameof(DicesGameManager) + "] The stop event failed: " + exception.Message);
+            Log.Error(LogTag.Of<DicesGameManager>() + "The stop event failed: " + exception.Message);
         }
         finally
         {

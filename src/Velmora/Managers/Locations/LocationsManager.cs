@@ -29,7 +29,7 @@ public sealed class LocationsManager : IManager, IDisposable
     {
         if (index < 0 || index >= locationsState.Locations.Count)
         {
-            Log.Error("[" + nameof(LocationsManager) + "] No location at index " + index + " of " + locationsState.Locations.Count + ": the location stays");
+            Log.Error(LogTag.Of<LocationsManager>() + "No location at index " + index + " of " + locationsState.Locations.Count + ": the location stays");
             return false;
         }
 

@@ -47,7 +47,7 @@ public sealed class RewardsManager : IManager, IRewardsManager
             }
             catch (DiException exception)
             {
-                Log.Warning("[" + nameof(RewardsManager) + "] " + type + " rewards are not given yet: " + exception.Message);
+                Log.Warning(LogTag.Of<RewardsManager>() + type + " rewards are not given yet: " + exception.Message);
             }
         }
 
@@ -95,7 +95,7 @@ public sealed class RewardsManager : IManager, IRewardsManager
             return creator;
         }
 
-        Log.Error("[" + nameof(RewardsManager) + "] No creator for " + type + " rewards");
+        Log.Error(LogTag.Of<RewardsManager>() + "No creator for " + type + " rewards");
         return null;
     }
 }

@@ -17,7 +17,7 @@ namespace Velmora.Managers.RoadsEvents;
 /// </summary>
 public sealed partial class RoadsEventsManager : IManager, IDisposable
 {
-    private const string tag = "[" + nameof(RoadsEventsManager) + "]";
+    private static readonly string tag = LogTag.Of<RoadsEventsManager>();
 
     private readonly R3.Subject<string> onEndEvent = new();
     private readonly Hearthkit.Common.Utils.Subject onEndRebuildEvents = new();
@@ -72,7 +72,7 @@ public sealed partial class RoadsEventsManager : IManager, IDisposable
     public void EndRebuildEvents()
     {
         onEndRebuildEvents.OnNext();
-        Log.Info(tag + " [EndRebuildEvents]");
+        Log.Info(tag + "[EndRebuildEvents]");
     }
 
     /// <summary>Runs the event's steps in order until one answers false; the end is published also for an unknown id.</summary>
@@ -81,11 +81,11 @@ public sealed partial class RoadsEventsManager : IManager, IDisposable
         var data = eventsConfig.RoadsEvents.Find(e => e.Id == eventId);
         if (data is null)
         {
-            Log.Error(tag + " [StartEvent] No road event has the id " + eventId);
+            Log.Error(tag + "[StartEvent] No road event has the id " + eventId);
         }
         else
         {
-            Log.Info(tag + " [StartEvent] [EventId:" + data.Id + "] [ViewId:" + data.ViewId + "]");
+            Log.Info(tag + "[StartEvent] [EventId:" + data.Id + "] [ViewId:" + data.ViewId + "]");
             foreach (var action in data.Actions)
             {
                 if (!await action.Execute())

@@ -34,7 +34,7 @@ public sealed partial class ShoppingManager
         if (purchaseInfo is not null)
         {
             var refused = new AsyncResult(PurchaseRunningCode, "A store purchase is already running: " + purchaseInfo.PurchaseItem.Name);
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} ErrorMsg: {1}", Tag, refused));
+            Log.Error(LogTag.Of<ShoppingManager>() + string.Format(CultureInfo.InvariantCulture, "ErrorMsg: {0}", refused));
             return refused;
         }
 
@@ -49,7 +49,7 @@ public sealed partial class ShoppingManager
             }
             else
             {
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} ErrorMsg: {1}", Tag, result));
+                Log.Error(LogTag.Of<ShoppingManager>() + string.Format(CultureInfo.InvariantCulture, "ErrorMsg: {0}", result));
             }
 
             return result;
@@ -74,7 +74,7 @@ public sealed partial class ShoppingManager
             : rewardsManager.CreateReward(data.Reward);
         if (reward is null)
         {
-            Log.Error(Tag + " The product " + item.Name + " has no reward that can be built");
+            Log.Error(LogTag.Of<ShoppingManager>() + "The product " + item.Name + " has no reward that can be built");
             return;
         }
 

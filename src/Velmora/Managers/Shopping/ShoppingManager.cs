@@ -31,8 +31,6 @@ public sealed partial class ShoppingManager : IManager, IShoppingManager, IDispo
     [Inject(Optional = true)] private IVibrationManager? vibrationManager = null;
     [Inject(Optional = true)] private IQuestsManager? questsManager = null;
 
-    private string Tag => "[" + nameof(ShoppingManager) + "]";
-
     public Observable<CurrencyType> OnCurrencyUpdate => onCurrencyUpdate;
 
     public Observable<PurchaseInfo> OnShoppingItem => onShoppingItem;
@@ -66,7 +64,7 @@ public sealed partial class ShoppingManager : IManager, IShoppingManager, IDispo
     {
         if (IsBad(amount))
         {
-            Log.Error(string.Format("{0} Corrupted value on adding currency of type {1}", Tag, currencyType));
+            Log.Error(LogTag.Of<ShoppingManager>() + string.Format("Corrupted value on adding currency of type {0}", currencyType));
             return false;
         }
 
@@ -86,13 +84,13 @@ public sealed partial class ShoppingManager : IManager, IShoppingManager, IDispo
     {
         if (IsBad(value))
         {
-            Log.Error(string.Format("{0} Corrupted value on taking currency of type {1}", Tag, currency));
+            Log.Error(LogTag.Of<ShoppingManager>() + string.Format("Corrupted value on taking currency of type {0}", currency));
             return false;
         }
 
         if (GetCurrency(currency) is not { } info || info.Value < value)
         {
-            Log.Error(string.Format("{0} Not enough currency of type {1} to take {2}", Tag, currency, value));
+            Log.Error(LogTag.Of<ShoppingManager>() + string.Format("Not enough currency of type {0} to take {1}", currency, value));
             return false;
         }
 
@@ -106,7 +104,7 @@ public sealed partial class ShoppingManager : IManager, IShoppingManager, IDispo
     {
         if (IsBad(amount))
         {
-            Log.Error(string.Format("{0} Corrupted value on taking currency of type {1}", Tag, currencyType));
+            Log.Error(LogTag.Of<ShoppingManager>() + string.Format("Corrupted value on taking currency of type {0}", currencyType));
             return false;
         }
 

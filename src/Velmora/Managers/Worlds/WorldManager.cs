@@ -102,7 +102,7 @@ public sealed class WorldManager : IManager, IDisposable
             return world;
         }
 
-        Log.Error("[" + nameof(WorldManager) + "] " + operation + " needs a world: create it first; nothing is posted");
+        Log.Error(LogTag.Of<WorldManager>() + operation + " needs a world: create it first; nothing is posted");
         return null;
     }
 }

@@ -5,6 +5,7 @@ using Velmora.Configs;
 
 namespace Velmora.States.CurrenciesState;
 
+// The namespace and the class share the name "CurrenciesState", as the game's design names both.
 /// <summary>The wallet: one amount per currency, never negative, NaN or infinite.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class CurrenciesState : BaseSavable

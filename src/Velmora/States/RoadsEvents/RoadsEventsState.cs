@@ -43,12 +43,12 @@ public sealed class RoadsEventsState : BaseSavable
         {
             if (!byName.TryAdd(data.Name, data))
             {
-                Log.Error("[" + nameof(RoadsEventsState) + "] Road event name " + data.Name + " is used twice; the first event keeps it");
+                Log.Error(LogTag.Of<RoadsEventsState>() + "Road event name " + data.Name + " is used twice; the first event keeps it");
             }
 
             if (!byId.TryAdd(data.Id, data))
             {
-                Log.Error("[" + nameof(RoadsEventsState) + "] Road event id " + data.Id + " is used twice; the first event keeps it");
+                Log.Error(LogTag.Of<RoadsEventsState>() + "Road event id " + data.Id + " is used twice; the first event keeps it");
             }
         }
 

@@ -5,7 +5,7 @@ public interface IEquipmentAction
 {
     Task EquipmentActionAsync(IReadOnlyList<(string Key, object? Value)> args);
 
-    void UnEquipUpgrade(IReadOnlyList<(string Key, object? Value)> args);
+    Task UnEquipUpgrade(IReadOnlyList<(string Key, object? Value)> args);
 }
 
 /// <summary>An equipment action that lasts a limited time.</summary>

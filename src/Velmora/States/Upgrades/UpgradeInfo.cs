@@ -99,6 +99,19 @@ public sealed class UpgradeInfo : IEquatable<UpgradeInfo>
         }
     }
 
+    /// <summary>Puts <paramref name="record"/> in the place of the saved record of its action, or adds it when there is none.</summary>
+    public void ReplaceSaveInfo(IUpgradeActionInfo record)
+    {
+        if (!upgradeActionInfosDict.TryGetValue(record.IdAction, out var old))
+        {
+            TryAddSaveInfo(record);
+            return;
+        }
+
+        upgradeActionInfos[upgradeActionInfos.IndexOf(old)] = record;
+        upgradeActionInfosDict[record.IdAction] = record;
+    }
+
     public bool Equals(UpgradeInfo? other) => other is not null && string.Equals(DataId, other.DataId, StringComparison.Ordinal);
 
     public override bool Equals(object? obj) => Equals(obj as UpgradeInfo);

@@ -117,5 +117,5 @@ public sealed class HubCanvas : BaseScreen
     private static bool IsStorageFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     private static void LogFailure(Exception exception) =>
-        Log.Error("[HubCanvas] Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
+        Log.Error(LogTag.Of<HubCanvas>() + "Save failed, the next save tries again: " + exception.GetType().Name + ": " + exception.Message);
 }

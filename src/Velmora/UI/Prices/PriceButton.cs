@@ -127,7 +127,7 @@ public class PriceButton : Behaviour, ITutorialTarget
                 // Not drawn, but still counted for affordability and spending.
                 if (reportedMissing.Add(price.Currency))
                 {
-                    Log.Warning("[" + nameof(PriceButton) + "] No template for currency " + price.Currency + " on " + GameObject.Name);
+                    Log.Warning(LogTag.Of<PriceButton>() + "No template for currency " + price.Currency + " on " + GameObject.Name);
                 }
 
                 continue;

@@ -49,6 +49,29 @@ public sealed class BaseSavableTests
         Assert.Equal(9, loaded.Wave.CurrentValue);
     }
 
+    // The serializer and text buffer are kept between saves: the text must stay what a fresh serializer writes, for
+    // every state, one after another and from several threads at once.
+    [Fact]
+    public void TheKeptSerializerWritesWhatAFreshOneWrites()
+    {
+        var first = new SampleState { Coins = 5, Name = "Ферма" };
+        first.Shapes.Add(new Circle { Radius = 2 });
+        first.Unlocked.Value = true;
+        var second = new SampleState { Coins = 7 };
+        second.Tags.Add(new string('x', 20_000));
+
+        string Fresh(Hearthkit.Common.Savable.BaseSavable state) => Newtonsoft.Json.JsonConvert.SerializeObject(state, state.SerializerSettings);
+
+        Assert.Equal(Fresh(first), first.Serialize());
+        Assert.Equal(Fresh(second), second.Serialize());
+        first.Coins = 6;
+        Assert.Equal(Fresh(first), first.Serialize());
+
+        var texts = Enumerable.Range(0, 64).AsParallel().Select(i => (i % 2 == 0 ? first : second).Serialize()).ToList();
+        Assert.All(texts.Where((_, i) => i % 2 == 0), t => Assert.Equal(Fresh(first), t));
+        Assert.All(texts.Where((_, i) => i % 2 == 1), t => Assert.Equal(Fresh(second), t));
+    }
+
     [Fact]
     public void TheTextHoldsOnlyMarkedMembersInTheSavedForm()
     {

@@ -127,25 +127,3 @@ public sealed class RandomUtilsTests
         Assert.Equal(expected, RandomUtils.GetBoolFromProbability(probability, new FixedRandom(draw)));
     }
 }
-
-[Collection("Engine")]
-public sealed class SharedRandomTests
-{
-    [Fact]
-    public void PicksWithoutAGeneratorUseTheSharedOneWhichCanBeReplaced()
-    {
-        var original = RandomUtils.Random;
-        try
-        {
-            RandomUtils.Random = new FixedRandom(0.5, 0.6, 0.1);
-            Assert.True(RandomUtils.GetBoolFromProbability(0.5f));
-            Assert.False(RandomUtils.GetBoolFromProbability(0.5f));
-            Assert.Equal(0, RandomUtils.GetRandomIndexFromProbabilityArray([1f, 1f]));
-            Assert.Throws<ArgumentNullException>(() => RandomUtils.Random = null!);
-        }
-        finally
-        {
-            RandomUtils.Random = original;
-        }
-    }
-}

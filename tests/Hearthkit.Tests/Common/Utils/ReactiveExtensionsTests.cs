@@ -1,5 +1,6 @@
 using Hearthkit.Common.Utils;
 using R3;
+using TestKit;
 
 namespace Hearthkit.Tests.Common.Utils;
 

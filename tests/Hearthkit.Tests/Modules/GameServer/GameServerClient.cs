@@ -1,3 +1,4 @@
+using BackendTestKit;
 using Hearthkit.Adapters;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.GameServer;

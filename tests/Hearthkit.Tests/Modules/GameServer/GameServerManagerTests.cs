@@ -1,4 +1,5 @@
 using System.Globalization;
+using BackendTestKit;
 using Hearthkit.Modules.GameServer;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;

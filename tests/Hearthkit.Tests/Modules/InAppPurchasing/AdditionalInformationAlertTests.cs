@@ -6,6 +6,7 @@ using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.Screens;
 using Platform;
 using Platform.Di;
+using Platform.Logging;
 using Platform.Scenes;
 using Platform.Ui;
 using R3;
@@ -94,7 +95,7 @@ public sealed class AdditionalInformationAlertTests : IDisposable
         Tap(sheet.TermsButton!);
 
         Assert.Empty(opened);
-        Assert.Contains(log.Lines, l => l.Message.StartsWith(AdditionalInformationAlert.LogTag, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Message.StartsWith(LogTag.Of<AdditionalInformationAlert>(), StringComparison.Ordinal));
     }
 
     private AdditionalInformationAlert Show(AdditionalInformationAlertParam param)

@@ -7,7 +7,7 @@ using Hearthkit.Tests.Modules.Saves;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 using Velmora.Backend;
 using Velmora.Backend.SaveExchange;
 

@@ -3,7 +3,7 @@ using Hearthkit.Modules.ServerTime;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Modules.ServerTime;
 

@@ -6,7 +6,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
-using TestKit.Backend;
+using BackendTestKit;
+using TestKit;
 
 namespace Hearthkit.Tests.Modules.ServerTime;
 

@@ -1,7 +1,7 @@
 using Hearthkit.Modules.ZELT;
 using Newtonsoft.Json.Linq;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

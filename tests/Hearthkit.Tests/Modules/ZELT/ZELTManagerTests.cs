@@ -3,7 +3,7 @@ using Hearthkit.Tests.Modules.Saves;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

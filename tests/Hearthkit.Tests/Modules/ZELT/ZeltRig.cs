@@ -1,3 +1,4 @@
+using BackendTestKit;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Device;
@@ -22,8 +23,8 @@ namespace Hearthkit.Tests.Modules.ZELT;
 /// </summary>
 internal sealed class ZeltRig
 {
-    public const string ApiKey = "TESTAPIKEY0123456789";
-    public const string Secret = "TestSecret0123ab";
+    public const string ApiKey = ReleaseBackend.ApiKey;
+    public const string Secret = ReleaseBackend.Secret;
 
     public ZeltRig(HeadlessDriver driver, string apiUrl, Action<ZELTConnectionConfig>? configure = null)
     {

@@ -15,24 +15,21 @@ using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 
-// Seeds the process-wide random sources and captures error logs, so it runs alone.
+// Seeds the engine's random source and captures error logs, so it runs alone.
 [Collection("Engine")]
 public sealed class FamilyBrainsTests : IDisposable
 {
-    private readonly Random sharedRandom = RandomUtils.Random;
     private readonly Random engineRandom = EngineRandom.Generator;
     private readonly World world = new();
     private readonly Scope resolver = new ContainerBuilder().Build();
 
     public FamilyBrainsTests()
     {
-        RandomUtils.Random = new Random(7);
         EngineRandom.Generator = new Random(11);
     }
 
     public void Dispose()
     {
-        RandomUtils.Random = sharedRandom;
         EngineRandom.Generator = engineRandom;
         resolver.Dispose();
         world.Dispose();

@@ -5,7 +5,7 @@ using Hearthkit.Views;
 using Newtonsoft.Json.Linq;
 using Platform;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 using Velmora.Configs.Shopping;

@@ -79,7 +79,7 @@ public sealed class StartupSequenceTests : IDisposable
         var missing = Velmora.Tests.Configs.Reading.BalanceReferences.PendingFiles.Keys
             .Where(c => c == "LocationsViewConfig" && !File.Exists(Velmora.Tests.Configs.Reading.BalanceReferences.RecordFile(c)));
         Assert.All(missing, c => Assert.Contains(
-            log.Lines, l => l.Level == Platform.Logging.LogLevel.Warning && l.Message.StartsWith("[GameComposition] No record file for", StringComparison.Ordinal) && l.Message.Contains(c, StringComparison.Ordinal)));
+            log.Lines, l => l.Level == Platform.Logging.LogLevel.Warning && l.Message.StartsWith("[GameRecordConfigs] No record file for", StringComparison.Ordinal) && l.Message.Contains(c, StringComparison.Ordinal)));
     }
 
     private IScreenSystem Screens() =>

@@ -1,8 +1,11 @@
 using Platform;
+using Platform.Assets;
 using R3;
 using Velmora.Components.Locations;
 using Velmora.Components.Waves;
+using Velmora.Configs.Map;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.Preload;
 using Velmora.TestKit;
 using Velmora.TestKit.Scenes;
 
@@ -60,6 +63,29 @@ public sealed class SceneHostTests : IDisposable
         Assert.Equal(LocationLayout.ToVector(layout.Tables[1].Queue[3]), current.SpawnTablesPoints[1].QueuePoints[3].Position);
         Assert.Equal(layout.Stations.Select(p => p.ToTileList().Tiles), current.StationPoints.Select(p => p.Tiles));
         Assert.Equal(layout.EnemyBoxes.Select(b => b.ToArea()), current.SpawnEnemyBoxes);
+    }
+
+    [Fact]
+    public void EveryLocationSceneIsACopyOfItsTemplateLoadedOnceWithTheMapsViewsBeforeAnySceneIsSpawned()
+    {
+        var maps = new MapViewsConfig();
+        var icon = AssetCatalogue.IdOf("art/map/meadows");
+        maps.LoadFromJSON("{ 'views': [ { 'Id': 'map_a', 'Components': [ { '$type': 'IconViewComponent', 'Sprite': '" + icon + "' } ] } ] }");
+        using var host = new SceneHost(fixture.Root, b => b.RegisterInstance(maps).AsSelf()).Start();
+        var preload = host.Resolver.Resolve<PreloadManager>();
+
+        foreach (var (scene, id) in host.Locations.Locations.Zip(["loc_a", "loc_b"]))
+        {
+            var template = preload.GetLoadedAsset<LocationController>(new AssetReference(AssetCatalogue.IdOf("scenes/" + id)));
+            Assert.NotNull(template);
+            Assert.NotSame(template, scene);
+            Assert.False(template!.GameObject.ActiveSelf);
+            Assert.Equal(template.SpawnDefenderPoint.Position, scene.SpawnDefenderPoint.Position);
+        }
+
+        // Two location templates and the map's icon: the world start's records come after these.
+        Assert.True(preload.Count >= 3);
+        Assert.Contains(host.Log.Errors, e => e.Contains(icon, StringComparison.Ordinal));
     }
 
     [Fact]

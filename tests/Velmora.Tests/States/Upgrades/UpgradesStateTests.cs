@@ -97,9 +97,8 @@ public sealed class UpgradesStateTests
         Assert.True(state.IsChanged);
     }
 
-    private class PlainAction(string id) : IUpgradeAction
+    private class PlainAction(string id) : Velmora.Tests.Managers.Upgrades.JournalAction(id, [])
     {
-        public string IdAction { get; } = id;
     }
 
     private sealed class WorldAndLocationAction(string id) : PlainAction(id), IWorldUpgrade, IChangeLocationAction

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Platform.Logging;
 
 namespace Hearthkit.Common.Utils.Compression;
 
@@ -56,7 +57,7 @@ public static class ArchiveZip
     {
         if (!string.IsNullOrEmpty(password))
         {
-            return new AsyncResult(1, "[ArchiveZip] Encrypted archives are not supported: pack the archive without a password.");
+            return new AsyncResult(1, LogTag.Of(typeof(ArchiveZip)) + "Encrypted archives are not supported: pack the archive without a password.");
         }
 
         try
@@ -92,7 +93,7 @@ public static class ArchiveZip
 
                     if (written > entry.Length)
                     {
-                        return new AsyncResult(1, "[ArchiveZip] Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares");
+                        return new AsyncResult(1, LogTag.Of(typeof(ArchiveZip)) + "Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares");
                     }
 
                     crc = Crc32.Add(crc, buffer.AsSpan(0, read));
@@ -102,7 +103,7 @@ public static class ArchiveZip
                 // The reader stops at the declared size, so an entry that holds more shows in its checksum.
                 if (written != entry.Length || Crc32.Finish(crc) != entry.Crc32)
                 {
-                    return new AsyncResult(1, "[ArchiveZip] Refused the entry " + entry.FullName + ": it does not hold the " + entry.Length + " bytes it declares");
+                    return new AsyncResult(1, LogTag.Of(typeof(ArchiveZip)) + "Refused the entry " + entry.FullName + ": it does not hold the " + entry.Length + " bytes it declares");
                 }
             }
 
@@ -138,7 +139,7 @@ public static class ArchiveZip
         targets = new List<(ZipArchiveEntry, string)>();
         if (archive.Entries.Count > maxEntries)
         {
-            return "[ArchiveZip] The archive holds " + archive.Entries.Count + " entries, more than " + maxEntries;
+            return LogTag.Of(typeof(ArchiveZip)) + "The archive holds " + archive.Entries.Count + " entries, more than " + maxEntries;
         }
 
         long declared = 0;
@@ -158,14 +159,14 @@ public static class ArchiveZip
             // Deflate never grows data by more than a little: more compressed bytes than that hide a larger entry.
             if (entry.CompressedLength > entry.Length + (entry.Length / 100) + 1024)
             {
-                return "[ArchiveZip] Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares";
+                return LogTag.Of(typeof(ArchiveZip)) + "Refused the entry " + entry.FullName + ": it holds more than the " + entry.Length + " bytes it declares";
             }
 
             declared += entry.Length;
             var target = Resolve(root, name, entry.ExternalAttributes);
             if (target == null)
             {
-                return "[ArchiveZip] Refused the entry " + entry.FullName + ": it would land outside the destination folder";
+                return LogTag.Of(typeof(ArchiveZip)) + "Refused the entry " + entry.FullName + ": it would land outside the destination folder";
             }
 
             targets.Add((entry, target));
@@ -202,5 +203,5 @@ public static class ArchiveZip
         return target;
     }
 
-    private static string TooLarge(long maxTotalBytes) => "[ArchiveZip] The archive unpacks to more than " + maxTotalBytes + " bytes";
+    private static string TooLarge(long maxTotalBytes) => LogTag.Of(typeof(ArchiveZip)) + "The archive unpacks to more than " + maxTotalBytes + " bytes";
 }

@@ -12,7 +12,7 @@ public class NetworkGetRequest<T>(string url, int timeout) : NetworkJsonRequest<
     {
         if (!Form.IsEmpty)
         {
-            Log.Error("[NetworkGetRequest] Removing body data from GET request, because it's not working on IOS. URL: " + LoggedAddress);
+            Log.Error(LogTag.Of<NetworkGetRequest<T>>() + "Removing body data from GET request, because it's not working on IOS. URL: " + LoggedAddress);
             Form = Form.WithoutData();
         }
 

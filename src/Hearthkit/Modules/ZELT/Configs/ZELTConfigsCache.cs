@@ -26,7 +26,7 @@ public sealed class ZELTConfigsCache(IFilesManager filesManager, ZELTManager zel
                 continue;
             }
 
-            Log.Warning("[" + nameof(ZELTConfigsManager) + "] The stored configuration " + key + " is dropped, the shipped one is used: " + refusal);
+            Log.Warning(LogTag.Of<ZELTConfigsManager>() + "The stored configuration " + key + " is dropped, the shipped one is used: " + refusal);
             Forget(key);
             dropped = true;
         }
@@ -44,7 +44,7 @@ public sealed class ZELTConfigsCache(IFilesManager filesManager, ZELTManager zel
     {
         if (!FilesConfigsCache.IsValidKey(key))
         {
-            Log.Error("[" + nameof(ZELTConfigsManager) + "] A configuration named \"" + key + "\" is not stored: its name is not a plain key");
+            Log.Error(LogTag.Of<ZELTConfigsManager>() + "A configuration named \"" + key + "\" is not stored: its name is not a plain key");
             return;
         }
 

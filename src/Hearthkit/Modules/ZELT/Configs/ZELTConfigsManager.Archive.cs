@@ -27,7 +27,7 @@ public sealed partial class ZELTConfigsManager
         if (!IsBackendAddress(data.Url))
         {
             return new AsyncResult<string>(HashErrorCode,
-                "[" + nameof(ZELTConfigsManager) + "] The archive address is not on the backend's scheme, host and port: " + Describe(data.Url));
+                LogTag.Of<ZELTConfigsManager>() + "The archive address is not on the backend's scheme, host and port: " + Describe(data.Url));
         }
 
         filesManager.DeleteDirectory(CachePath);
@@ -56,13 +56,13 @@ public sealed partial class ZELTConfigsManager
         if (KeyOfFileName(data.Name) is not { } key)
         {
             return new AsyncResult(HashErrorCode,
-                "[" + nameof(ZELTConfigsManager) + "] The listed file " + Describe(data.Name) + " is not taken: it must be a configuration key followed by .json");
+                LogTag.Of<ZELTConfigsManager>() + "The listed file " + Describe(data.Name) + " is not taken: it must be a configuration key followed by .json");
         }
 
         var path = CachePath + "/" + ZELTProtocol.ResourcesFolder + "/" + data.Name;
         if (!filesManager.ExistsFile(path))
         {
-            return new AsyncResult(HashErrorCode, "[" + nameof(ZELTConfigsManager) + "] The listed file " + data.Name + " is not in the archive");
+            return new AsyncResult(HashErrorCode, LogTag.Of<ZELTConfigsManager>() + "The listed file " + data.Name + " is not in the archive");
         }
 
         var hash = filesManager.GetFileMD5Hash(ZELTProtocol.RandPartOf(data.Hash), connectionConfig.SecretKey, path);

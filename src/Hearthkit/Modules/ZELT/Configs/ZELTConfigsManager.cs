@@ -58,7 +58,7 @@ public sealed partial class ZELTConfigsManager : ConfigsManager
 
     public static AsyncResult GetHashExceptions(string saveHash, string fileHash) => new(
         HashErrorCode,
-        "[" + nameof(ZELTConfigsManager) + "] Validation hash exceptions save hash: [" + saveHash + "] not equals file: [" + fileHash + "]");
+        LogTag.Of<ZELTConfigsManager>() + "Validation hash exceptions save hash: [" + saveHash + "] not equals file: [" + fileHash + "]");
 
     /// <summary>
     /// Downloads, checks and unpacks the archive, then takes every listed file that passes its own check. Only an
@@ -69,7 +69,7 @@ public sealed partial class ZELTConfigsManager : ConfigsManager
         var download = await DownloadArchive(archive);
         if (!download.Success)
         {
-            Log.Warning("[" + nameof(ZELTConfigsManager) + "] The archive is not taken: " + download.ErrorMessage);
+            Log.Warning(LogTag.Of<ZELTConfigsManager>() + "The archive is not taken: " + download.ErrorMessage);
             return;
         }
 
@@ -77,7 +77,7 @@ public sealed partial class ZELTConfigsManager : ConfigsManager
         var unpack = filesManager.UnpackZip(download.Result!, CachePath);
         if (!unpack.Success)
         {
-            Log.Warning("[" + nameof(ZELTConfigsManager) + "] The archive is not taken: it cannot be unpacked: " + unpack.ErrorMessage);
+            Log.Warning(LogTag.Of<ZELTConfigsManager>() + "The archive is not taken: it cannot be unpacked: " + unpack.ErrorMessage);
             return;
         }
 
@@ -92,7 +92,7 @@ public sealed partial class ZELTConfigsManager : ConfigsManager
         {
             if (!result.Success)
             {
-                Log.Warning("[" + nameof(ZELTConfigsManager) + "] " + result.ErrorMessage);
+                Log.Warning(LogTag.Of<ZELTConfigsManager>() + result.ErrorMessage);
             }
         }
 

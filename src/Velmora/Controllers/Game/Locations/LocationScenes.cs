@@ -17,7 +17,7 @@ public static class LocationScenes
         var folder = Path.Combine(contentRoot, Folder);
         if (!Directory.Exists(folder))
         {
-            Log.Warning("[" + nameof(LocationScenes) + "] No location layouts at " + folder);
+            Log.Warning(LogTag.Of(typeof(LocationScenes)) + "No location layouts at " + folder);
             return;
         }
 

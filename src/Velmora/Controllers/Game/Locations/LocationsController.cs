@@ -4,18 +4,21 @@ using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
 using R3;
+using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Locations.Components;
+using Velmora.Configs.Map;
 using Velmora.Injection;
 using Velmora.Managers.Cameras;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Preload;
 using Velmora.States.Locations;
 
 namespace Velmora.Controllers.Game.Locations;
 
 /// <summary>
-/// Spawns every location scene once, keeps only the current one active, and on each switch activates the new scene
-/// and loads its walkable grid.
+/// Preloads the location templates and the map's views, spawns every location scene once as a copy of its loaded
+/// template, keeps only the current one active, and on each switch activates the new scene and loads its walkable grid.
 /// </summary>
 public sealed class LocationsController : BaseController, IInit
 {
@@ -28,7 +31,9 @@ public sealed class LocationsController : BaseController, IInit
     [Inject] private LocationsState locationsState = null!;
     [Inject] private LocationsManager locationsManager = null!;
     [Inject] private NavigationGraphHolder graphHolder = null!;
+    [Inject] private PreloadManager preloadManager = null!;
     [Inject(Optional = true)] private CamerasManager? camerasManager = null;
+    [Inject(Optional = true)] private MapViewsConfig? mapViewsConfig = null;
 
     /// <summary>The scene parent of the location scenes.</summary>
     public Transform? Root { get; set; }
@@ -37,12 +42,10 @@ public sealed class LocationsController : BaseController, IInit
 
     public IReadOnlyList<LocationController> Locations => locations;
 
-    public Task Init()
+    public async Task Init()
     {
-        // The location and map templates are built from their layouts when spawned; the preload manager takes
-        // these two steps when it comes.
-        PreloadLocations();
-        PreloadMaps();
+        await preloadManager.Preload(ComponentsOf(locationsViewConfig.Locations));
+        await preloadManager.Preload(ComponentsOf(mapViewsConfig?.Views));
         for (var index = 0; index < locationsViewConfig.Locations.Count; index++)
         {
             if (SpawnLocation(index) is not { } location)
@@ -57,7 +60,6 @@ public sealed class LocationsController : BaseController, IInit
 
         SetLocation(locationsState.Current?.Data?.ViewId ?? string.Empty);
         locationsManager.OnChangeLocation.Subscribe(this, static (id, controller) => controller.SetLocation(id)).AddTo(subscriptions);
-        return Task.CompletedTask;
     }
 
     /// <summary>Switches to the scene of the location view <paramref name="id"/>; an unknown id keeps the current scene.</summary>
@@ -69,7 +71,7 @@ public sealed class LocationsController : BaseController, IInit
             return;
         }
 
-        Log.Error("[" + nameof(LocationsController) + "] No location scene for view " + id + ": the current scene stays");
+        Log.Error(LogTag.Of<LocationsController>() + "No location scene for view " + id + ": the current scene stays");
     }
 
     public void SetLocation(LocationController location)
@@ -89,25 +91,22 @@ public sealed class LocationsController : BaseController, IInit
         var prefab = view?.GetComponent<LocationPrefabComponent>()?.Prefab ?? default;
         if (view is null || !prefab.RuntimeKeyIsValid())
         {
-            Log.Error("[" + nameof(LocationsController) + "] Location view " + view?.Id + " has no scene template: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "Location view " + view?.Id + " has no scene template: it is left out");
             return null;
         }
 
-        GameObject scene;
-        try
+        // The scene is a copy of the template the preload built, so a layout that cannot be built was logged there.
+        if (preloadManager.GetLoadedAsset<LocationController>(prefab) is not { } template)
         {
-            scene = Engine.Current.Templates.Instantiate(prefab.AssetGuid, Root);
-        }
-        catch (Exception exception) when (exception is InvalidDataException or KeyNotFoundException or IOException)
-        {
-            Log.Error("[" + nameof(LocationsController) + "] The scene of location view " + view.Id + " cannot be built, it is left out: " + exception.Message);
+            Log.Error(LogTag.Of<LocationsController>() + "The scene of location view " + view.Id + " was not loaded: it is left out");
             return null;
         }
 
+        var scene = Engine.Current.Templates.Copy(template.GameObject, Root);
         var location = scene.GetComponent<LocationController>();
         if (location is null)
         {
-            Log.Error("[" + nameof(LocationsController) + "] The template of location view " + view.Id + " has no LocationController: it is left out");
+            Log.Error(LogTag.Of<LocationsController>() + "The template of location view " + view.Id + " has no LocationController: it is left out");
             GameObject.Destroy(scene);
             return null;
         }
@@ -118,12 +117,21 @@ public sealed class LocationsController : BaseController, IInit
 
     protected override void OnDestroy() => subscriptions.Dispose();
 
-    private static void PreloadLocations()
+    // The location templates and the map's art are loaded once, for the whole run, before any scene is spawned.
+    private static IEnumerable<IBaseComponent> ComponentsOf(IEnumerable<IEntitiesData?>? views)
     {
-    }
+        foreach (var view in views ?? [])
+        {
+            if (view is null)
+            {
+                continue;
+            }
 
-    private static void PreloadMaps()
-    {
+            foreach (var component in view.GetComponents())
+            {
+                yield return component;
+            }
+        }
     }
 
     // The view is confined to the location's camera box (its 2D y is the world's z) and follows its camera target.

@@ -1,5 +1,5 @@
 using Hearthkit.Common.Utils.Web;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

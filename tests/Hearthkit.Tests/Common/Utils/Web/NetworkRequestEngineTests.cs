@@ -1,6 +1,6 @@
 using Hearthkit.Common.Utils.Web;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

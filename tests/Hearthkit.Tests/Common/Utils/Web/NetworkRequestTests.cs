@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Web;
 using Newtonsoft.Json;
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

@@ -1,4 +1,4 @@
-using TestKit.Backend;
+using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

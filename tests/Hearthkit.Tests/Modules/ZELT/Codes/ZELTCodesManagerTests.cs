@@ -3,7 +3,7 @@ using Hearthkit.Tests.Modules.Saves;
 using Newtonsoft.Json.Linq;
 using R3;
 using TestKit;
-using TestKit.Backend;
+using BackendTestKit;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 

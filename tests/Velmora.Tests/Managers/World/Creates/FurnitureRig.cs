@@ -10,6 +10,8 @@ using Velmora.Configs.Stations;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
 using Velmora.States.Locations;
@@ -81,6 +83,8 @@ internal sealed class FurnitureRig : IDisposable
             builder.RegisterInstance(Stations).AsSelf();
             builder.RegisterInstance(StationViews).AsSelf();
             builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();
+            builder.Register<PoolManager>().AsSelf();
+            builder.Register<PreloadManager>().AsSelf();
             builder.RegisterInstance(LocationsController).AsSelf().InjectOnBuild();
         });
         LocationsController.SetLocation(Scene);

@@ -27,10 +27,10 @@ public struct SpineSlots : IDisposable
     public void Dispose() => Slots = null;
 }
 
-/// <summary>The slot from which the unit's shots start.</summary>
+/// <summary>The slot from which the unit's shots start, as its weapon skeleton's creator names it.</summary>
 public struct SlotShotName
 {
-    public SlotData? SlotName;
+    public SlotName? SlotName;
 }
 
 /// <summary>A body skeleton's view object, whose transform places the skeleton in the world.</summary>
