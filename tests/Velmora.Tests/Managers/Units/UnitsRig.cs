@@ -14,6 +14,8 @@ using Velmora.Managers.Defenders;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Miners;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Workers;
 using Velmora.States.Artifacts;
@@ -79,6 +81,8 @@ internal sealed class UnitsRig : IDisposable
             builder.RegisterInstance(new LocationsViewConfig()).AsSelf();
             builder.RegisterInstance(new LocationsManager(Locations)).AsSelf();
             builder.Register<NavigationGraphHolder>().AsSelf();
+            builder.Register<PoolManager>().AsSelf();
+            builder.Register<PreloadManager>().AsSelf();
             builder.RegisterInstance(LocationsController).AsSelf().InjectOnBuild();
             builder.RegisterInstance(Workers).AsSelf();
             builder.RegisterInstance(Miners).AsSelf();
