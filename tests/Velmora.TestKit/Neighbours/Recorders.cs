@@ -68,3 +68,23 @@ public sealed class VibrationRecorder : IVibrationManager
 
     public void FewVibrates() => Count++;
 }
+
+/// <summary>Keeps the rewards taken; it makes none from records.</summary>
+public sealed class RewardsRecorder : Velmora.Managers.Rewards.IRewardsManager
+{
+    public List<Velmora.Game.Reward.IBaseRewardInfo> Taken { get; } = new();
+
+    public Velmora.Game.Reward.IBaseRewardInfo? CreateReward(Velmora.Configs.Reward.BaseRewardData? record) => null;
+
+    public void TakeReward(Velmora.Game.Reward.IBaseRewardInfo? instance)
+    {
+        if (instance is not null)
+        {
+            Taken.Add(instance);
+        }
+    }
+
+    public bool CheckCanTakeReward(Velmora.Game.Reward.IBaseRewardInfo instance) => true;
+
+    public List<Velmora.Game.Reward.IBaseRewardInfo> GetRandomRewards(IEnumerable<Velmora.Configs.Reward.BaseRewardData?>? rewardsData) => [];
+}

@@ -20,6 +20,7 @@ using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
+using Velmora.Controllers.Units;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
@@ -34,6 +35,10 @@ using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
+using Velmora.States.Upgrades;
+using Velmora.Managers.Rewards;
+using Velmora.Configs.VFX;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
@@ -64,11 +69,13 @@ public sealed class SceneHost : IDisposable
     private readonly GameObject root;
 
     /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
-    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
+    /// <param name="art">A content folder whose art the views show (the shipped content's, say); none by default.</param>
+    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1, string? art = null)
     {
         Random = new SeededRandom(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
+        ViewTemplates.Register(Driver.Engine.Templates);
         var locationsConfig = Read(new LocationsConfig(), fixture);
         var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
         var entities = ReadRecords(new EntitiesConfig(), fixture);
@@ -102,9 +109,10 @@ public sealed class SceneHost : IDisposable
         // Searched in the loop's pump, so answers come on a fixed frame whatever the machine's load.
         builder.RegisterInstance(Paths = LocationPaths.InPump(Graphs, Driver.Engine.MainThread)).AsSelf();
 
-        // The world start preloads what the fixture's records name; the fixture ships no art, so that is its templates.
-        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
-            new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, []));
+        // The world start preloads what the fixture's records name: the game's view templates, with art only when asked.
+        builder.RegisterInstance<IAssetProvider>(art is null
+            ? new AssetProvider(new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, [])
+            : new AssetProvider(new AssetCatalogue(art), Driver.Engine.Templates, [new SpriteContentLoader(new SpriteLibrary(Path.Combine(art, "art"), 1f))]));
         builder.Register<PreloadManager>().AsSelf();
         builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
@@ -113,7 +121,13 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Sounds).As<ISfxAudioSystem>().AsSelf();
         builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
-        builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
+        builder.RegisterInstance(UpgradesState).AsSelf();
+        builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
+        builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
+        builder.RegisterInstance(Texts).As<ILocalizationManager>().AsSelf();
         builder.RegisterInstance(Artifacts).As<IArtifactsManager>().AsSelf();
         builder.RegisterInstance(Heroes).As<IHeroesManager>().AsSelf();
         builder.RegisterInstance(WorkersState).AsSelf();
@@ -187,7 +201,17 @@ public sealed class SceneHost : IDisposable
 
     public DropItemsRecorder DropItems { get; } = new();
 
-    public UpgradeQueue Upgrades { get; } = new();
+    public UpgradesState UpgradesState { get; } = new();
+
+    /// <summary>The fixture's upgrade items; a test adds items made in code before <see cref="Start"/>.</summary>
+    public UpgradesDataItemConfig UpgradeItems { get; private set; }
+
+    /// <summary>The real upgrade engine, started by <see cref="Start"/> after the per-location managers.</summary>
+    public UpgradesManager Upgrades => scope.Resolve<UpgradesManager>();
+
+    public RewardsRecorder Rewards { get; } = new();
+
+    public KeyTexts Texts { get; } = new();
 
     public ArtifactSignals Artifacts { get; } = new();
 
@@ -221,6 +245,9 @@ public sealed class SceneHost : IDisposable
         scope.Resolve<DefendersManager>().UpdateData();
         scope.Resolve<WarehousesManager>().UpdateData();
         scope.Resolve<MinersManager>().UpdateData();
+        Complete(UpgradeItems.Init());
+        Complete(Upgrades.Init());
+        Complete(Upgrades.PostInit());
         Complete(Locations.Init());
         Started = World.Init();
         return this;
@@ -283,7 +310,7 @@ public sealed class SceneHost : IDisposable
         return config;
     }
 
-    private static T ReadRecords<T>(T config, string fixture)
+    private static T ReadRecords<T>(T config, string fixture, bool init = true)
         where T : BaseRecordsConfig
     {
         var path = Path.Combine(fixture, "records", config.ConfigName + ".json");
@@ -292,7 +319,11 @@ public sealed class SceneHost : IDisposable
             config.LoadFromJSON(File.ReadAllText(path));
         }
 
-        Complete(config.Init());
+        if (init)
+        {
+            Complete(config.Init());
+        }
+
         return config;
     }
 

@@ -28,6 +28,14 @@ internal static class ShippedContent
 
     public static bool IsId(string text) => AssetReference.IsValidId(text);
 
+    // Upgrade item components carry ids of their own (their actions' ids), not references.
+    private static readonly HashSet<string> ownIdComponents = typeof(Velmora.Configs.Upgrades.Components.IUpgradeItemDataComponent).Assembly.GetTypes()
+        .Where(static t => !t.IsAbstract && typeof(Velmora.Configs.Upgrades.Components.IUpgradeItemDataComponent).IsAssignableFrom(t))
+        .Select(static t => t.Name).ToHashSet(StringComparer.Ordinal);
+
+    private static bool IsOwnIdComponent(JToken? token) =>
+        token is JObject o && o["$type"]?.Type == JTokenType.String && ownIdComponents.Contains((string)o["$type"]!);
+
     /// <summary>
     /// What is wrong with the ids of <paramref name="documents"/>: a record id defined twice, and every id-like text that
     /// names neither a record of the documents nor one of <paramref name="otherIds"/> (assets, typed keys).
@@ -52,7 +60,8 @@ internal static class ShippedContent
         {
             foreach (var (path, value) in Strings(document))
             {
-                var isDefinition = path.EndsWith(".Id", StringComparison.Ordinal) && IsRecord(document.SelectToken(path[..^3]));
+                var isDefinition = path.EndsWith(".Id", StringComparison.Ordinal)
+                    && (IsRecord(document.SelectToken(path[..^3])) || IsOwnIdComponent(document.SelectToken(path[..^3])));
                 if (IsId(value) && !isDefinition && !known.Contains(value))
                 {
                     problems.Add(name + " " + path + " = " + value);

@@ -32,6 +32,9 @@ public sealed class PoolManager : IManager
         DefaultPoolContainer = poolContainer;
     }
 
+    /// <summary>Every registered pool.</summary>
+    public IReadOnlyCollection<PoolContainer> Pools => pools.Values;
+
     public PoolContainer? GetPool(IPoolInstance instance) => pools.GetValueOrDefault(instance);
 
     /// <summary>Builds (does not register) a pool for <paramref name="instance"/>; none, logged, when it cannot be built.</summary>

@@ -6,8 +6,8 @@ public static class UpgradeArgs
     /// <summary>The shared empty argument list.</summary>
     public static IReadOnlyList<(string Key, object? Value)> Empty { get; } = Array.Empty<(string Key, object? Value)>();
 
-    /// <summary>The value of the first pair under <paramref name="key"/> when it is a <typeparamref name="T"/>.</summary>
-    public static bool TryGet<T>(IReadOnlyList<(string Key, object? Value)>? args, string key, out T value)
+    /// <summary>Whether a pair has <paramref name="key"/>, with the value of the first such pair (which may be none).</summary>
+    public static bool TryFind(IReadOnlyList<(string Key, object? Value)>? args, string key, out object? value)
     {
         if (args is not null)
         {
@@ -15,15 +15,23 @@ public static class UpgradeArgs
             {
                 if (string.Equals(args[i].Key, key, StringComparison.Ordinal))
                 {
-                    if (args[i].Value is T found)
-                    {
-                        value = found;
-                        return true;
-                    }
-
-                    break;
+                    value = args[i].Value;
+                    return true;
                 }
             }
+        }
+
+        value = null;
+        return false;
+    }
+
+    /// <summary>The value of the first pair under <paramref name="key"/> when it is a <typeparamref name="T"/>.</summary>
+    public static bool TryGet<T>(IReadOnlyList<(string Key, object? Value)>? args, string key, out T value)
+    {
+        if (TryFind(args, key, out var found) && found is T typed)
+        {
+            value = typed;
+            return true;
         }
 
         value = default!;

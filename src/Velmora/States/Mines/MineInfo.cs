@@ -33,6 +33,9 @@ public sealed class MineInfo : IEquatable<MineInfo>
 
     public MineUpgradeData Current => Adapter().Current(Level);
 
+    /// <summary>The values of <paramref name="level"/> with the bought upgrades folded in, as <see cref="Current"/> is of the current level.</summary>
+    public MineUpgradeData GetUpgradeData(int level) => Adapter().Current(level);
+
     public bool IsMax => Data != null && Level >= Data.Upgrades.Count - 1;
 
     /// <summary>Binds the configuration record; bought upgrades stay.</summary>

@@ -47,6 +47,9 @@ public sealed class StationInfo : IBoxInfo<StationInfo>
 
     public WeaponUpgradeData CurrentWeapon => WeaponAdapter().Current(Level);
 
+    /// <summary>The weapon of <paramref name="level"/> with the bought upgrades folded in, as <see cref="CurrentWeapon"/> is of the current level.</summary>
+    public WeaponUpgradeData GetWeapon(int level) => WeaponAdapter().Current(level);
+
     public bool IsMax => Data != null && Level >= Data.Upgrades.Count - 1;
 
     /// <summary>

@@ -99,13 +99,33 @@ internal static class BalanceReferences
     public static IReadOnlyDictionary<string, string> PendingFiles { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["RoadsViewConfig"] = "The dice board on screen: the road, the hero's walk, the thrown dice and the raid flow",
-        [upgradeItems] = "The upgrade engine: action contract, cards and card generators",
         ["OffersViewConfig"] = "Limited offers, the offline reward, the world speed-up, the temporary bonus and the advert offer",
     };
 
-    /// <summary>The ids that name a record configuration of <see cref="PendingFiles"/>; they are checked once its file lands.</summary>
+    /// <summary>
+    /// References into a shipped record file whose records come with later work, by document and path, each with that
+    /// work: the upgrade items arrive with their action families.
+    /// </summary>
+    public static IReadOnlyDictionary<(string Key, string Path), string> PendingReferences { get; } = new Dictionary<(string Key, string Path), string>
+    {
+        [(JsonConfigKeys.Storage, "Items[*].UpgradeId")] = "Storage upgrades and their cards",
+        [(JsonConfigKeys.Artifacts, "Identifiers[*].UpgradeId")] = "Artifact bonus upgrades",
+    };
+
+    /// <summary>
+    /// The ids that name a record configuration of <see cref="PendingFiles"/> or sit under <see cref="PendingReferences"/>;
+    /// they are checked once their records land.
+    /// </summary>
     public static IEnumerable<string> Pending() =>
-        All().Where(reference => PendingFiles.ContainsKey(reference.Configuration)).Select(reference => reference.Id);
+        All().Where(reference => PendingFiles.ContainsKey(reference.Configuration) || IsPendingReference(reference.Document, reference.Path))
+            .Select(reference => reference.Id);
+
+    /// <summary>Every reference whose record must exist now.</summary>
+    public static IEnumerable<(string Document, string Path, string Id, string Configuration)> Checked() =>
+        All().Where(reference => !IsPendingReference(reference.Document, reference.Path));
+
+    private static bool IsPendingReference(string document, string path) =>
+        PendingReferences.Keys.Any(row => row.Key == document && Document(document).SelectTokens(row.Path).Any(token => token.Path == path));
 
     /// <summary>Every record configuration the documents name.</summary>
     public static IEnumerable<string> Configurations => rows.Select(row => row.Configuration).Distinct();

@@ -195,7 +195,7 @@ public partial class ShippedBalanceDocumentsTests
     public void EveryReferenceNamesARecordOfItsConfigurationOnceThatShips()
     {
         var problems = new List<string>();
-        foreach (var group in BalanceReferences.All().GroupBy(reference => reference.Configuration))
+        foreach (var group in BalanceReferences.Checked().GroupBy(reference => reference.Configuration))
         {
             var file = BalanceReferences.RecordFile(group.Key);
             if (BalanceReferences.PendingFiles.ContainsKey(group.Key))

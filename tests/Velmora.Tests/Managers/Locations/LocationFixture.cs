@@ -42,6 +42,17 @@ internal sealed class LocationFixture : IDisposable
 
     public string Root => folder.Path;
 
+    /// <summary>The layout with one more tile on its first station point, which holds the head station and two stations: room for three.</summary>
+    public static string WithFourthStationTile(string layout)
+    {
+        var json = Newtonsoft.Json.Linq.JObject.Parse(layout);
+        var tiles = (Newtonsoft.Json.Linq.JArray)json["stations"]![0]!["tiles"]!;
+        var tile = (Newtonsoft.Json.Linq.JObject)tiles[^1]!.DeepClone();
+        tile["spawn"]![0] = tile["spawn"]![0]!.Value<float>() + 120;
+        tiles.Add(tile);
+        return json.ToString();
+    }
+
     public static string ViewIdOf(string id) => AssetCatalogue.IdOf("fixture-view/" + id);
 
     public void Dispose() => folder.Dispose();

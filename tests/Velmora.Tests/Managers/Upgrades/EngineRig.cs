@@ -102,7 +102,7 @@ internal sealed class EngineRig : IDisposable
     }
 
     /// <summary>What the apply-upgrades system does once per world update.</summary>
-    public void ApplyQueue()
+    private void ApplyQueue()
     {
         var queue = Engine.CurrentEcsUpgradeActions;
         if (queue.Count > 0)

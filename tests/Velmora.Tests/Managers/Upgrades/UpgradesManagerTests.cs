@@ -1,6 +1,8 @@
+using Velmora.Configs.Upgrades;
 using Velmora.Configs.Upgrades.Components;
 using Velmora.Managers.Upgrades;
 using Velmora.States.Upgrades;
+using Velmora.TestKit;
 
 namespace Velmora.Tests.Managers.Upgrades;
 
@@ -273,18 +275,24 @@ public sealed class UpgradesManagerTests
     }
 
     [Fact]
-    public void ASteadyFrameWithAnEmptyQueueAllocatesNothing()
+    public void ASteadyWorldFrameWithAnEmptyQueueAllocatesNothing()
     {
-        using var rig = EngineRig.Create(EngineRig.Item("item", null, new WorldJournalAction("w", [])));
-        rig.WorldRuns = false;
-        rig.ApplyQueue();
-        rig.ApplyQueue();
+        var world = new WorldJournalAction("w", []);
+        var items = new UpgradesDataItemConfig().Add(EngineRig.Item("item", null, world));
+        Assert.True(items.Init().IsCompletedSuccessfully);
+        using var harness = new WorldHarness(builder =>
+        {
+            builder.RegisterInstance(new UpgradesState()).AsSelf();
+            builder.RegisterInstance(items).AsSelf();
+            builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
+        });
+        Assert.True(harness.Resolver.Resolve<UpgradesManager>().Init().IsCompletedSuccessfully);
+        harness.Init();
+        harness.Frames(10);
+        Assert.Equal(1, world.Applied);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            rig.ApplyQueue();
-        }
+        harness.Frames(5);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -41,7 +41,9 @@ internal sealed class FurnitureRig : IDisposable
 
     private readonly GameObject sceneRoot;
 
-    public FurnitureRig(string location, Action<FurnitureRig> layout, bool withConveyorRecord = true)
+    public const string VfxRecord = "0000000000000000000000000000a00b";
+
+    public FurnitureRig(string location, Action<FurnitureRig> layout, bool withConveyorRecord = true, Action<ContainerBuilder>? configure = null)
     {
         Driver.Engine.BindToCurrentThread();
         var records = new[]
@@ -50,7 +52,7 @@ internal sealed class FurnitureRig : IDisposable
             ("ConveyorData", "0000000000000000000000000000a004"), ("SellerData", "0000000000000000000000000000a005"),
             ("SellerBuildingData", "0000000000000000000000000000a006"), ("SellerPlaceSlotData", "0000000000000000000000000000a007"),
             ("StationData", StationRecord), ("HeadStationData", "0000000000000000000000000000a009"),
-            ("ProductStationData", "0000000000000000000000000000a00a"),
+            ("ProductStationData", "0000000000000000000000000000a00a"), ("VfxData", VfxRecord),
         }.Where(r => withConveyorRecord || r.Item1 != "ConveyorData");
         Entities.LoadFromJSON("{ \"entities\": [ " + string.Join(", ", records.Select(r => $$"""{ "$type": "{{r.Item1}}", "Id": "{{r.Item2}}" }""")) + " ] }");
         Entities.Init().GetAwaiter().GetResult();
@@ -86,6 +88,7 @@ internal sealed class FurnitureRig : IDisposable
             builder.Register<PoolManager>().AsSelf();
             builder.Register<PreloadManager>().AsSelf();
             builder.RegisterInstance(LocationsController).AsSelf().InjectOnBuild();
+            configure?.Invoke(builder);
         });
         LocationsController.SetLocation(Scene);
         Harness.Init();

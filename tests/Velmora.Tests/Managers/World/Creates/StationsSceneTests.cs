@@ -15,7 +15,7 @@ namespace Velmora.Tests.Managers.World.Creates;
 [Collection("Engine")]
 public sealed class StationsSceneTests : IDisposable
 {
-    private readonly LocationFixture fixture = new(("loc_a", FourthTile(LocationFixture.FirstLayout)));
+    private readonly LocationFixture fixture = new(("loc_a", LocationFixture.WithFourthStationTile(LocationFixture.FirstLayout)));
 
     public StationsSceneTests()
     {
@@ -78,22 +78,17 @@ public sealed class StationsSceneTests : IDisposable
     private static string Describe(SceneHost host)
     {
         var world = host.CurrentWorld!;
-        var stations = host.Entities<Station>().Select(s => world.Get<Station>(s).Info!.Data!.Id + "#" + world.Get<CounterDuplicate>(s).Counter
-            + (world.Has<LockedTag>(s) ? " locked" : " open") + (world.Has<BoxViewState>(s) ? " boxed" : string.Empty));
         var heads = host.Entities<HeadStationTag>().Select(h => world.Get<Station>(world.Get<Velmora.Components.Invokers.Invoker>(h).Entity).Info!.Data!.Id
             + (world.Has<SetSprite>(h) && world.Get<SetSprite>(h).Asset.AssetGuid == FurnitureRig.StationSprite ? "*" : string.Empty));
-        return string.Join(", ", stations) + " | heads " + string.Join(" ", heads);
+        return DescribeStations(host) + " | heads " + string.Join(" ", heads);
     }
 
-    // The shipped layout's first station point holds the head station and two stations; one more tile makes room for three.
-    private static string FourthTile(string layout)
+    /// <summary>Each station entity as "kind#copy", locked or open, and boxed.</summary>
+    internal static string DescribeStations(SceneHost host)
     {
-        var json = JObject.Parse(layout);
-        var tiles = (JArray)json["stations"]![0]!["tiles"]!;
-        var tile = (JObject)tiles[^1]!.DeepClone();
-        tile["spawn"]![0] = tile["spawn"]![0]!.Value<float>() + 120;
-        tiles.Add(tile);
-        return json.ToString();
+        var world = host.CurrentWorld!;
+        return string.Join(", ", host.Entities<Station>().Select(s => world.Get<Station>(s).Info!.Data!.Id + "#" + world.Get<CounterDuplicate>(s).Counter
+            + (world.Has<LockedTag>(s) ? " locked" : " open") + (world.Has<BoxViewState>(s) ? " boxed" : string.Empty)));
     }
 
     private void Write(string path, JObject json) => File.WriteAllText(Path.Combine(fixture.Root, path), json.ToString());
