@@ -134,7 +134,7 @@ internal sealed class UnitsRig : IDisposable
     /// <summary>The home base's points; add them before <see cref="Init"/>.</summary>
     public List<PointViewData> HomePoints { get; } = new();
 
-    public UpgradeQueue Upgrades { get; } = new();
+    public WorldActionQueue Upgrades { get; } = new();
 
     public LocationsController LocationsController { get; } = new();
 

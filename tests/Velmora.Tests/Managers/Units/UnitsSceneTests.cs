@@ -55,7 +55,8 @@ public sealed class UnitsSceneTests : IDisposable
     [Fact]
     public void TheLocationsUnitsComeWithTheBattleAndFollowTheUpgradesAndArtifactsQueuedBetweenFrames()
     {
-        using var host = new SceneHost(fixture.Root);
+        var queue = new WorldActionQueue();
+        using var host = new SceneHost(fixture.Root, builder => builder.RegisterInstance(queue).As<Velmora.Managers.Upgrades.IUpgradesManager>());
         var station = new StationInfo(0, "loc_a", 0);
         station.SetOpen(true, 0);
         host.StationsState.SetStations([station]);
@@ -82,13 +83,13 @@ public sealed class UnitsSceneTests : IDisposable
         Assert.Equal([0, 1], host.Entities<Defender>().Select(d => world.Get<CounterDuplicate>(d).Counter));
 
         var workers = host.Resolver.Resolve<WorkersManager>();
-        host.Upgrades.Add(new AddWorker(workers, 0));
+        queue.Add(new AddWorker(workers, 0));
         host.Frames();
         Assert.Equal(["0#0", "0#1 locked boxed"], host.Entities<Worker>().Select(w => world.Get<Worker>(w).Info!.Id + "#" + world.Get<CounterDuplicate>(w).Counter
             + (world.Has<LockedTag>(w) ? " locked" : string.Empty) + (world.Has<BoxViewState>(w) ? " boxed" : string.Empty)));
-        Assert.Empty(host.Upgrades.CurrentEcsUpgradeActions);
+        Assert.Empty(queue.CurrentEcsUpgradeActions);
 
-        host.Upgrades.Add(new WorkersMoveSpeed(workers, 1.25));
+        queue.Add(new WorkersMoveSpeed(workers, 1.25));
         var first = host.Entities<Worker>()[0];
         Assert.Equal(120, world.Get<Moving>(first).CurrentValue);
         host.Frames();
