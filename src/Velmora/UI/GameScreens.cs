@@ -35,6 +35,7 @@ public static class GameScreens
         SettingsScreens.Register(templates);
         PurchasingScreens.Register(templates);
         GameWidgets.Register(templates);
+        HudTemplates.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
