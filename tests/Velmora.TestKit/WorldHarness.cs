@@ -14,6 +14,8 @@ using Velmora.Managers.Defenders;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
@@ -82,7 +84,8 @@ public sealed class WorldHarness : IDisposable
     }
 
     /// <summary>
-    /// What the creation systems read, for a location with nothing in it: no records, no saved furniture, no scene.
+    /// What the creation and view systems read, for a location with nothing in it: no records, no saved furniture, no
+    /// scene, no pools, and a bubble recorder.
     /// A test's own registrations replace these.
     /// </summary>
     public static void RegisterEmptyLocation(ContainerBuilder builder)
@@ -98,6 +101,9 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new StationsViewConfig()).AsSelf();
         builder.Register<WorldManager>().AsSelf();
         builder.Register<StationsManger>().AsSelf().AsImplementedInterfaces();
+        builder.Register<PreloadManager>().AsSelf();
+        builder.Register<PoolManager>().AsSelf();
+        builder.RegisterInstance(new Neighbours.BubblesRecorder()).As<Velmora.Managers.Bubbles.IBubbleViewsManager>();
         RegisterEmptyUnits(builder);
     }
 

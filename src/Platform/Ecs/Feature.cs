@@ -46,6 +46,13 @@ public class Feature
         systems.Add(system);
     }
 
+    /// <summary>
+    /// Makes <typeparamref name="T"/> an event component cleared here, at this place in the run order: one set after
+    /// this place is seen by every system of the world once (see <see cref="EventPoint{T}"/>).
+    /// </summary>
+    public void RegisterEvent<T>()
+        where T : struct => Add(new EventPoint<T>());
+
     /// <summary>Runs once, when the feature is registered in a world.</summary>
     protected virtual void Initialize()
     {

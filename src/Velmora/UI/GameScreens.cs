@@ -35,6 +35,7 @@ public static class GameScreens
         SettingsScreens.Register(templates);
         PurchasingScreens.Register(templates);
         GameWidgets.Register(templates);
+        HudTemplates.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
@@ -117,7 +118,6 @@ public static class GameScreens
     {
         var root = CoreScreens.ScreenRoot<HubCanvas>("Hub", parent);
         var screen = root.GameObject.GetComponent<HubCanvas>()!;
-        Fill(root, "Background", meadow);
         var panel = Panel(root, new Vector2(840, 560));
         screen.Title = Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
         Localized(screen.Title, "APP_NAME");

@@ -20,6 +20,7 @@ using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
+using Velmora.Controllers.Units;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
@@ -67,12 +68,15 @@ public sealed class SceneHost : IDisposable
     private readonly Scope scope;
     private readonly GameObject root;
 
-    /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
-    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1)
+    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    /// <param name="art">A content folder whose art the views show (the shipped content's, say); none by default.</param>
+    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1, string? art = null)
     {
         Random = new SeededRandom(seed);
+        RandomUtils.Seed(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
+        ViewTemplates.Register(Driver.Engine.Templates);
         var locationsConfig = Read(new LocationsConfig(), fixture);
         var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
         var entities = ReadRecords(new EntitiesConfig(), fixture);
@@ -106,9 +110,10 @@ public sealed class SceneHost : IDisposable
         // Searched in the loop's pump, so answers come on a fixed frame whatever the machine's load.
         builder.RegisterInstance(Paths = LocationPaths.InPump(Graphs, Driver.Engine.MainThread)).AsSelf();
 
-        // The world start preloads what the fixture's records name; the fixture ships no art, so that is its templates.
-        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
-            new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, []));
+        // The world start preloads what the fixture's records name: the game's view templates, with art only when asked.
+        builder.RegisterInstance<IAssetProvider>(art is null
+            ? new AssetProvider(new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, [])
+            : new AssetProvider(new AssetCatalogue(art), Driver.Engine.Templates, [new SpriteContentLoader(new SpriteLibrary(Path.Combine(art, "art"), 1f))]));
         builder.Register<PreloadManager>().AsSelf();
         builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
@@ -283,6 +288,7 @@ public sealed class SceneHost : IDisposable
         Heroes.Dispose();
         Cameras.Dispose();
         Log.Dispose();
+        RandomUtils.Seed(null);
     }
 
     private static T Read<T>(T config, string fixture)

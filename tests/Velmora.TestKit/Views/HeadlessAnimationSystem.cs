@@ -9,8 +9,8 @@ namespace Velmora.TestKit.Views;
 
 /// <summary>
 /// Plays on each body the animation of its owner's current action with the world delta, and records each named event
-/// once per play in the body's events container. The container is emptied at the start of every view pass, after the
-/// model systems have read it, so one event in an animation is one event for the world.
+/// once per play in the body's events container. The world's events point clears the container once every system has
+/// seen it, so one event in an animation is one event for the world.
 /// </summary>
 internal sealed class HeadlessAnimationSystem(HeadlessViews views) : BaseSystem
 {
@@ -25,9 +25,9 @@ internal sealed class HeadlessAnimationSystem(HeadlessViews views) : BaseSystem
     {
         foreach (var body in bodies)
         {
-            var events = World.Get<AnimationEventsContainer>(body).Events!;
-            events.Clear();
             ref var state = ref World.Get<HeadlessBody>(body);
+            var events = state.Events;
+            events.Clear();
             var owner = World.Get<Invoker>(body).Entity;
             if (!owner.IsAlive)
             {
@@ -61,6 +61,11 @@ internal sealed class HeadlessAnimationSystem(HeadlessViews views) : BaseSystem
                 {
                     events.TryAdd(name, animationEvent.Name);
                 }
+            }
+
+            if (events.Count > 0)
+            {
+                World.Set(body, new AnimationEventsContainer { Events = events });
             }
         }
     }

@@ -12,4 +12,7 @@ public struct HeadlessBody
     // What started the current play: a new action entity restarts the animation even when its name stays.
     public Entity PlayKey;
     public double Time;
+
+    // The named events of the last play step, handed to the world as its events container when there are any.
+    public Dictionary<string, string> Events;
 }

@@ -4,34 +4,36 @@ using Platform.Ecs;
 using Velmora.Components.Invokers;
 using Velmora.Components.Positions;
 using Velmora.Components.View;
-using Velmora.Controllers.Units;
+using Velmora.Systems;
 using Velmora.Systems.Views;
 
 namespace Velmora.TestKit.Views;
 
 /// <summary>
-/// The view feature of headless worlds: view requests get stand-in objects from counting pools, outlines become
-/// boxes, bodies become child entities that play their owner's action animation and record its named events.
+/// The view feature of headless worlds: the game's own view rows, whose views come from the preload pass's pools,
+/// with stand-ins in the skeleton rows: bodies get a skeleton pose at the skeleton set-up row and play their owner's
+/// action animation, recording its named events, in the first animation row.
 /// </summary>
 public sealed class HeadlessViewFeature(HeadlessViews views) : ViewFeature
 {
-    protected override void Initialize()
+    /// <summary>The row of the skeleton set-up, where bodies get their stand-in skeleton.</summary>
+    public const int BodiesRow = 33;
+
+    /// <summary>The first animation row, where bodies play.</summary>
+    public const int AnimationRow = 68;
+
+    protected override ISystem? SystemOf(SystemRow row) => row.Number switch
     {
-        AddInjectedSystem(new HeadlessViewRequestSystem(views));
-        AddInjectedSystem(new HeadlessAnimationSystem(views));
-        AddInjectedSystem(new TimerVfxEffectSystem());
-        AddInjectedSystem(new CreateMissingViewSystem());
-    }
+        BodiesRow => new HeadlessBodySystem(views),
+        AnimationRow => new HeadlessAnimationSystem(views),
+        _ => base.SystemOf(row),
+    };
 }
 
-/// <summary>What the headless view features of one test share: the options and the pools, to count across worlds.</summary>
+/// <summary>What the headless view features of one test share: the options and what the stand-ins counted.</summary>
 public sealed class HeadlessViews : IViewFeatureFactory
 {
     public HeadlessViewOptions Options { get; } = new();
-
-    public CountingPool<EntityController> Views { get; } = new();
-
-    public CountingPool<BoundsController> Bounds { get; } = new();
 
     /// <summary>Bodies that named no known skeleton and got the default one.</summary>
     public int DefaultBodies { get; internal set; }

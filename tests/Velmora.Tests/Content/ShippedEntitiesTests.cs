@@ -82,6 +82,30 @@ public sealed class ShippedEntitiesTests
     }
 
     [Fact]
+    public void EveryRecordWithViewRequestsHasItsRootViewAndEveryTemplateItNamesExists()
+    {
+        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Select(n => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(n)).ToHashSet();
+        var viewed = 0;
+        foreach (var record in config.List.OfType<IEntitiesData>())
+        {
+            var views = record.GetComponents().OfType<IPreloadComponent>().ToList();
+            if (views.Count == 0)
+            {
+                continue;
+            }
+
+            viewed++;
+            Assert.True(record.GetComponents().OfType<Velmora.Components.View.EntityComponent>().Any(), record.Title + " asks for views without a root view");
+            foreach (var entry in views.SelectMany(v => v.GetReferences() ?? []))
+            {
+                Assert.Contains(entry.AssetReference, templates);
+            }
+        }
+
+        Assert.Equal(22, viewed);
+    }
+
+    [Fact]
     public void WorldOfOneEntityPerRecordCompletesEveryTimerInItsFrameAndAllocatesNothingSteady()
     {
         using var harness = new WorldHarness().Init();

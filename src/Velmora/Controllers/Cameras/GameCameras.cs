@@ -18,6 +18,9 @@ public sealed class GameCameras
         var main = new GameObject("[MainCamera]");
         main.Transform.SetParent(parent);
         Main = main.AddComponent<Camera>();
+
+        // The meadow's grass shows wherever the location's ground does not reach.
+        Main.Background = Platform.Drawing.Color32.Parse("#7EC850");
         Brain = new CameraBrain(Main);
 
         Rig = new GameObject("[CameraRig]").Transform;

@@ -23,7 +23,4 @@ public abstract class BaseEntityController : Hearthkit.Common.Utils.Pools.BaseEn
         base.SetParent(parent);
         RootTransform.LocalScale = CreationScale;
     }
-
-    /// <summary>The root, or the view's own transform for a template that names none.</summary>
-    protected Platform.Scenes.Transform RootTransform => Root ?? Transform;
 }

@@ -21,6 +21,9 @@ public sealed class PoolManager : IManager
 
     [Inject] private IObjectResolver resolver = null!;
 
+    /// <summary>How many templates have a registered pool.</summary>
+    public int Count => pools.Count;
+
     public Transform? DefaultContainer { get; private set; }
 
     public Transform? DefaultPoolContainer { get; private set; }
@@ -31,6 +34,9 @@ public sealed class PoolManager : IManager
         DefaultContainer = container;
         DefaultPoolContainer = poolContainer;
     }
+
+    /// <summary>Every registered pool.</summary>
+    public IReadOnlyCollection<PoolContainer> Pools => pools.Values;
 
     public PoolContainer? GetPool(IPoolInstance instance) => pools.GetValueOrDefault(instance);
 

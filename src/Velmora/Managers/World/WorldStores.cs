@@ -2,6 +2,7 @@ using Platform.Rendering;
 using Velmora.Components;
 using Velmora.Components.Actions;
 using Velmora.Components.Attacks;
+using Velmora.Components.Bounds;
 using Velmora.Components.Common;
 using Velmora.Components.Containers;
 using Velmora.Components.Damages;
@@ -113,5 +114,6 @@ public static class WorldStores
         typeof(VfxController),
         typeof(WallDamageEffect),
         typeof(VfxTimeScale),
+        typeof(BoundsComponent),
     ];
 }

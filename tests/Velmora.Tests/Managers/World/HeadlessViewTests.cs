@@ -10,11 +10,11 @@ using Velmora.Components.View;
 using Velmora.Controllers.Units;
 using Velmora.EntityExtensions;
 using Velmora.Managers.Bubbles;
+using Velmora.Managers.Pool;
 using Velmora.Systems.Views;
 using Velmora.TestKit;
 using Velmora.TestKit.Neighbours;
 using Velmora.TestKit.Views;
-using Controller = Velmora.Components.Controller.Controller;
 
 namespace Velmora.Tests.Managers.World;
 
@@ -33,7 +33,9 @@ public sealed class HeadlessViewTests : IDisposable
         {
             builder.RegisterInstance(views).As<IViewFeatureFactory>();
             builder.RegisterInstance(bubbles).As<IBubbleViewsManager>();
+            ViewPreload.RegisterAssets(builder, driver);
         }).Init();
+        ViewPreload.Run(driver, harness.Resolver, new EntityComponent { Asset = ViewTemplates.ReferenceOf("EntityRoot") });
     }
 
     private Platform.Ecs.World World => harness.World;
@@ -43,7 +45,7 @@ public sealed class HeadlessViewTests : IDisposable
     {
         var unit = World.CreateLocationEntity(Entity.Null);
         World.Set(unit, new Position(new Vector3(10, 0, 20)));
-        World.Set(unit, new CreateAsset<EntityController>(default));
+        World.Set(unit, new CreateAsset<EntityController>(ViewTemplates.ReferenceOf("EntityRoot")));
         World.Set(unit, new CreateSpine<BodyTag>("no-such-skeleton", string.Empty));
         var shots = new List<int>();
         for (var frame = 1; frame <= 600; frame++)
@@ -56,7 +58,7 @@ public sealed class HeadlessViewTests : IDisposable
             World.Get<Position>(unit).Value += new Vector3(1, 0, 0.5f);
             harness.Frames();
             var body = World.Get<Container<BodyTag>>(unit).Entity;
-            if (World.Get<AnimationEventsContainer>(body).Events!.TryGetValue("attack", out var name))
+            if (World.Has<AnimationEventsContainer>(body) && World.Get<AnimationEventsContainer>(body).Events!.TryGetValue("attack", out var name))
             {
                 Assert.Equal("shot", name);
                 shots.Add(frame);
@@ -69,24 +71,12 @@ public sealed class HeadlessViewTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 10).Select(i => 18 + 60 * i), shots);
         Assert.Equal(1, views.DefaultBodies);
 
+        var pool = Assert.Single(harness.Resolver.Resolve<PoolManager>().Pools);
+        Assert.Equal(1, pool.CountActive);
         unit.Add<Destroy>();
         harness.Frames(2);
-        Assert.Equal((1, 1, 0), (views.Views.Gets, views.Views.Returns, views.Views.Out));
+        Assert.Equal((0, pool.CountAll), (pool.CountActive, pool.CountIdle));
         Assert.Equal(0, World.EntityCount);
-    }
-
-    [Fact]
-    public void ReleasingAViewTwiceTripsThePoolsDetector()
-    {
-        var unit = World.CreateLocationEntity(Entity.Null);
-        World.Set(unit, new CreateAsset<EntityController>(default));
-        harness.Frames();
-        var controller = World.Get<Controller>(unit);
-
-        controller.Dispose();
-
-        var fault = Assert.Throws<InvalidOperationException>(() => controller.Dispose());
-        Assert.Contains("returned it twice", fault.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -15,16 +15,16 @@ namespace Velmora.Tests.Managers.World;
 public class NeighboursTests
 {
     [Fact]
-    public void WorldListsTheSixtyFiveDisposableStoresAndTheSixOneFrameTypes()
+    public void WorldListsTheSixtySixDisposableStoresAndTheSixOneFrameTypes()
     {
-        Assert.Equal(65, WorldStores.Disposable.Count);
-        Assert.Equal(65, WorldStores.Disposable.Distinct().Count());
+        Assert.Equal(66, WorldStores.Disposable.Count);
+        Assert.Equal(66, WorldStores.Disposable.Distinct().Count());
         Assert.All(WorldStores.Disposable, type => Assert.True(typeof(IDisposable).IsAssignableFrom(type), type.Name));
         Assert.Equal(
             ["StartLocationTag", "PlayAnimationGesture", "CompleteTag`1", "CreateClickTargetUI", "ShotEvent", "HealthBarChanged"],
             WorldStores.OneFrame.Select(t => t.Name));
         Assert.Equal("Invoker", WorldStores.Disposable[0].Name);
-        Assert.Equal("VfxTimeScale", WorldStores.Disposable[^1].Name);
+        Assert.Equal("BoundsComponent", WorldStores.Disposable[^1].Name);
     }
 
     [Fact]

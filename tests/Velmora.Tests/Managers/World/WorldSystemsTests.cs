@@ -144,6 +144,37 @@ public sealed class WorldSystemsTests : IDisposable
     }
 
     [Fact]
+    public void ViewRowsKeepTheViewOrderWithTheEventsPointAfterTheTransformSync()
+    {
+        var rows = ViewSystems.Rows;
+
+        Assert.Equal(Enumerable.Range(1, 96), rows.Select(r => r.Number));
+        Assert.Equal(rows.Count, rows.Select(r => r.Name).Distinct().Count());
+        foreach (var row in rows.Where(r => r.Create is not null))
+        {
+            Assert.Equal("Velmora." + row.Name, NameOf(row.Create!().GetType()));
+        }
+
+        harness.Init();
+        harness.Frames();
+        var expected = new List<string>();
+        foreach (var row in rows)
+        {
+            if (row.Create is not null)
+            {
+                expected.Add("Velmora." + row.Name);
+            }
+
+            if (row.Number == ViewSystems.AnimationEventsAfter)
+            {
+                expected.Add("Platform.Ecs.EventPoint<Components.View.AnimationEventsContainer>");
+            }
+        }
+
+        Assert.Equal(expected, harness.World.Features[1].Systems.Select(s => NameOf(s.GetType())));
+    }
+
+    [Fact]
     public void HundredsOfFramesOverLinkedEntitiesKeepTheExpectedCount()
     {
         harness.Init();

@@ -9,6 +9,9 @@ public abstract class BaseEntityController : PoolEntity<BaseEntityController>
     /// <summary>The object's visual root, set by the template that builds it.</summary>
     public Transform? Root { get; set; }
 
+    /// <summary>The root, or the object's own transform for a template that names none.</summary>
+    public Transform RootTransform => Root ?? Transform;
+
     /// <summary>Moves <see cref="Root"/> under <paramref name="parent"/> at its origin, unrotated.</summary>
     public virtual void SetParent(Transform parent)
     {

@@ -65,7 +65,11 @@ public sealed class PoolContainer<T> : PoolContainer, IDisposable
     /// <summary>The instances handed out, in hand-out order (or the order <see cref="OrderingItems"/> gave them).</summary>
     public IReadOnlyList<IPoolInstance> ActiveItems => activeItems;
 
-    public int CountIdle => pool.CountInactive;
+    public override int CountAll => pool.CountAll;
+
+    public override int CountIdle => pool.CountInactive;
+
+    public override int CountActive => activeItems.Count;
 
     /// <summary>An idle instance, or a new one; moved back under the parent when idle ones wait elsewhere.</summary>
     public T Get(bool isActive)

@@ -38,8 +38,10 @@ public readonly record struct HealthBarController(BaseEntityController? Controll
     public void Dispose() => ViewRelease.Return(Controller);
 }
 
-/// <summary>Holds the linear progress bar view object; releasing it returns the object to its pool.</summary>
-public readonly record struct LinearProgressBarController(BaseEntityController? Controller) : IDisposable
+/// <summary>
+/// Holds the linear progress bar view object and the node its offset moves; releasing it returns the object to its pool.
+/// </summary>
+public readonly record struct LinearProgressBarController(BaseEntityController? Controller, Platform.Scenes.Transform? OffsetRoot = null) : IDisposable
 {
     public void Dispose() => ViewRelease.Return(Controller);
 }

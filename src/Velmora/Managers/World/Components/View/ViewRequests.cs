@@ -17,8 +17,12 @@ public readonly struct CreateSpine<T>
     public string SkinName { get; }
 }
 
-/// <summary>Asks the view feature for a child view entity of <typeparamref name="T"/> built from the asset.</summary>
+/// <summary>
+/// Asks the view feature for a child view entity built from the asset; <typeparamref name="T"/> is the owner's link
+/// to it, a <c>Container</c> of the view's kind.
+/// </summary>
 public readonly struct CreateViewEntity<T>
+    where T : struct
 {
     public CreateViewEntity(AssetReference asset)
     {
@@ -26,6 +30,9 @@ public readonly struct CreateViewEntity<T>
     }
 
     public AssetReference Asset { get; }
+
+    /// <summary>The owner's link of this kind, added when it has none, for the caller to point at the view entity.</summary>
+    public static ref T Create(Platform.Ecs.Entity owner) => ref global::Velmora.EntityExtensions.EntityExtensions.Add<T>(owner);
 }
 
 /// <summary>Where an entity's view of <typeparamref name="T"/> is drawn from its position.</summary>

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Assets;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Velmora.Controllers.Units;
+
+/// <summary>
+/// The templates of the entity views that records name, built in code and registered under the id of "views/" plus
+/// the template's name. Sizes are world units; pictures are SVG files under content/art.
+/// </summary>
+public static class ViewTemplates
+{
+    public const string Folder = "views";
+
+    private static readonly (string Name, Func<Transform?, GameObject> Build)[] templates =
+    [
+        ("EntityRoot", parent => View<EntityController>("EntityRoot", parent).GameObject),
+        ("SpineView", BuildSpineView),
+        ("SpriteView", BuildSpriteView),
+        ("Bounds_Station", parent => Box("Bounds_Station", parent, new Vector3(240, 0, 160), Vector3.Zero)),
+        ("Bounds_Mine", parent => Box("Bounds_Mine", parent, new Vector3(280, 0, 200), Vector3.Zero)),
+        ("Bounds_Wall", parent => Box("Bounds_Wall", parent, new Vector3(300, 0, 200), Vector3.Zero)),
+        ("Bounds_TableWorker", parent => Box("Bounds_TableWorker", parent, new Vector3(200, 0, 60), new Vector3(0, 0, 100))),
+        ("Bounds_TableDefender", parent => Box("Bounds_TableDefender", parent, new Vector3(200, 0, 60), new Vector3(0, 0, -100))),
+        ("Bounds_Unit", BuildUnitBounds),
+        ("NeedBubble", BuildNeedBubble),
+        ("QuestsBubble", BuildQuestsBubble),
+        ("HealthBarLinear", BuildLinearBar),
+        ("HealthBarWall", parent => View<HealthBarViewController>("HealthBarWall", parent).GameObject),
+        ("RadialWorkBar", BuildRadialBar),
+        ("Prop_Warehouse", parent => Prop("Prop_Warehouse", parent, "art/world/prop_warehouse")),
+        ("Prop_Conveyor", parent => Prop("Prop_Conveyor", parent, "art/world/prop_conveyor")),
+        ("Prop_Table", parent => Prop("Prop_Table", parent, "art/world/prop_table")),
+    ];
+
+    public static IEnumerable<string> Names => templates.Select(static t => t.Name);
+
+    /// <summary>The asset reference records use for the template <paramref name="name"/>.</summary>
+    public static AssetReference ReferenceOf(string name) => new(AssetCatalogue.IdOf(Folder + "/" + name));
+
+    /// <summary>Registers every template not registered yet.</summary>
+    public static void Register(Templates registry)
+    {
+        foreach (var (name, build) in templates)
+        {
+            var id = ReferenceOf(name).AssetGuid;
+            if (!registry.Contains(id))
+            {
+                registry.Register(id, build);
+            }
+        }
+    }
+
+    private static T View<T>(string name, Transform? parent)
+        where T : BaseEntityController, new()
+    {
+        var root = new GameObject(name, parent);
+        var view = root.AddComponent<T>();
+        view.Root = root.Transform;
+        return view;
+    }
+
+    private static GameObject Child(string name, Transform parent, Vector3 position = default)
+    {
+        var child = new GameObject(name, parent);
+        child.Transform.LocalPosition = position;
+        return child;
+    }
+
+    // Until the skeleton is set up the unit stands as a plain silhouette on its contact point.
+    private static GameObject BuildSpineView(Transform? parent)
+    {
+        var view = View<SpineViewController>("SpineView", parent);
+        var spriteRoot = Child("SpriteRoot", view.RootTransform);
+        view.SpriteRoot = spriteRoot;
+        view.MeshRenderer = TemplateSprite.Add(Child("Silhouette", spriteRoot.Transform), "art/world/unit_silhouette");
+        return view.GameObject;
+    }
+
+    private static GameObject BuildSpriteView(Transform? parent)
+    {
+        var view = View<SpriteViewController>("SpriteView", parent);
+        view.Sprite = Child("Sprite", view.RootTransform).AddComponent<SpriteRenderer>();
+        return view.GameObject;
+    }
+
+    private static GameObject Box(string name, Transform? parent, Vector3 size, Vector3 center)
+    {
+        var view = View<BoundsController>(name, parent);
+        var box = view.GameObject.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        view.Collider = box;
+        return view.GameObject;
+    }
+
+    private static GameObject BuildUnitBounds(Transform? parent)
+    {
+        var view = View<BoundsController>("Bounds_Unit", parent);
+        var sphere = view.GameObject.AddComponent<SphereCollider>();
+        sphere.Radius = 60;
+        view.Collider = sphere;
+        return view.GameObject;
+    }
+
+    private static GameObject BuildNeedBubble(Transform? parent)
+    {
+        var view = View<NeedViewController>("NeedBubble", parent);
+        var items = Child("Items", view.RootTransform);
+        view.RootItems = items.Transform;
+        view.IconItem = Child("Icon", items.Transform).AddComponent<SpriteRenderer>();
+        view.CrossIcon = Child("Cross", items.Transform).AddComponent<SpriteRenderer>();
+        return view.GameObject;
+    }
+
+    private static GameObject BuildQuestsBubble(Transform? parent)
+    {
+        var view = View<QuestsViewController>("QuestsBubble", parent);
+        var icon = Child("Icon", view.RootTransform).AddComponent<SpriteRenderer>();
+        view.Icon = icon;
+        view.Sprites.Add(icon);
+        return view.GameObject;
+    }
+
+    private static GameObject BuildLinearBar(Transform? parent)
+    {
+        var view = View<LinearProgressBarViewController>("HealthBarLinear", parent);
+        var offset = Child("Offset", view.RootTransform);
+        view.OffsetRoot = offset.Transform;
+        view.BackBar = Bar(offset.Transform, "BackBar", 0);
+        view.Bar = Bar(offset.Transform, "Bar", 1);
+        view.OverBar = Bar(offset.Transform, "OverBar", 2);
+        return view.GameObject;
+
+        static SpriteRenderer Bar(Transform parent, string name, int order)
+        {
+            var bar = Child(name, parent).AddComponent<SpriteRenderer>();
+            bar.DrawMode = SpriteDrawMode.Sliced;
+            bar.Size = new Vector2(120, 16);
+            bar.SortingOrder = order;
+            return bar;
+        }
+    }
+
+    private static GameObject BuildRadialBar(Transform? parent)
+    {
+        var view = View<RadialProgressBarController>("RadialWorkBar", parent);
+        var items = Child("Items", view.RootTransform);
+        view.RootItem = items.Transform;
+        var bar = Child("Bar", items.Transform).AddComponent<SpriteRenderer>();
+        bar.SortingOrder = 2;
+        view.Bar = bar;
+        return view.GameObject;
+    }
+
+    private static GameObject Prop(string name, Transform? parent, string art)
+    {
+        var view = View<EntityController>(name, parent);
+        TemplateSprite.Add(Child("Sprite", view.RootTransform), art);
+        return view.GameObject;
+    }
+}

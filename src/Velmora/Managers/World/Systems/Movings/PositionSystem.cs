@@ -1,0 +1,26 @@
+using Platform.Ecs;
+using Velmora.Components.Positions;
+using Controller = Velmora.Components.Controller.Controller;
+
+namespace Velmora.Systems.Movings;
+
+/// <summary>Puts each root view at its entity's position; child views hang under it and follow.</summary>
+public sealed class PositionSystem : BaseSystem
+{
+    private Filter filter = null!;
+
+    public override void OnAwake() => filter = World.CreateFilter().With<Controller>().With<Position>().Build();
+
+    public override void OnUpdate(float deltaTime)
+    {
+        var controllers = World.GetStore<Controller>().Column();
+        var positions = World.GetStore<Position>().Column();
+        foreach (var entity in filter)
+        {
+            if (controllers[entity].Value is { IsDestroyed: false } view)
+            {
+                view.RootTransform.Position = positions[entity].Value;
+            }
+        }
+    }
+}

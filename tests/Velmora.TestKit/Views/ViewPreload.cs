@@ -1,0 +1,37 @@
+using Platform.Assets;
+using Platform.Di;
+using Platform.Scenes;
+using TestKit;
+using Velmora.Configs.Entities;
+using Velmora.Controllers.Units;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Preload;
+
+namespace Velmora.TestKit.Views;
+
+/// <summary>The world start's preload pass for a test world: the game's view templates, loaded and their pools warmed.</summary>
+public static class ViewPreload
+{
+    /// <summary>An asset provider over the engine's templates and no content: views without art.</summary>
+    public static void RegisterAssets(ContainerBuilder builder, HeadlessDriver driver)
+    {
+        ViewTemplates.Register(driver.Engine.Templates);
+        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
+            new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-view-preload-no-content")), driver.Engine.Templates, []));
+    }
+
+    /// <summary>Preloads what <paramref name="components"/> name and warms their pools, running frames until done.</summary>
+    public static void Run(HeadlessDriver driver, IObjectResolver resolver, params IBaseComponent[] components)
+    {
+        var pools = resolver.Resolve<PoolManager>();
+        if (pools.DefaultContainer is null)
+        {
+            pools.SetDefaultParents(new GameObject("[Views]").Transform, new GameObject("[Pools]").Transform);
+        }
+
+        driver.Complete(Warm(resolver.Resolve<PreloadManager>(), components));
+    }
+
+    private static async Task Warm(PreloadManager preload, IBaseComponent[] components) =>
+        await preload.CreatePools(await preload.Preload(components), null, null);
+}

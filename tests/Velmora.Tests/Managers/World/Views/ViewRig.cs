@@ -1,0 +1,47 @@
+using Platform.Ecs;
+using TestKit;
+using Velmora.Components.View;
+using Velmora.Controllers.Units;
+using Velmora.Managers.Pool;
+using Velmora.TestKit;
+using Velmora.TestKit.Views;
+
+namespace Velmora.Tests.Managers.World.Views;
+
+/// <summary>A world with the game's view feature over warmed pools of the game's view templates.</summary>
+internal sealed class ViewRig : IDisposable
+{
+    public ViewRig()
+    {
+        Driver.Engine.BindToCurrentThread();
+        Harness = new WorldHarness(builder => ViewPreload.RegisterAssets(builder, Driver)).Init();
+        ViewPreload.Run(
+            Driver,
+            Harness.Resolver,
+            new EntityComponent { Asset = Template("EntityRoot") },
+            new BodyControllerComponent { Asset = Template("SpineView") },
+            new StationControllerComponent { Asset = Template("SpriteView") },
+            new HealthLinearProgressBar { Asset = Template("HealthBarLinear") },
+            new BoundsAssetComponent { Asset = Template("Bounds_Unit") });
+    }
+
+    public HeadlessDriver Driver { get; } = new();
+
+    public WorldHarness Harness { get; }
+
+    public Platform.Ecs.World World => Harness.World;
+
+    public PoolManager Pools => Harness.Resolver.Resolve<PoolManager>();
+
+    public static Platform.Assets.AssetReference Template(string name) => ViewTemplates.ReferenceOf(name);
+
+    /// <summary>The pool of the template <paramref name="name"/>.</summary>
+    public Hearthkit.Common.Utils.Pools.PoolContainer Pool(string name) =>
+        Pools.GetPool(Harness.Resolver.Resolve<Velmora.Managers.Preload.PreloadManager>().GetPoolAsset(Template(name))!)!;
+
+    public IReadOnlyList<string> Faults() => ViewPoolAudit.Faults(Pools, World);
+
+    public void Frames(int count = 1) => Harness.Frames(count);
+
+    public void Dispose() => Harness.Dispose();
+}
