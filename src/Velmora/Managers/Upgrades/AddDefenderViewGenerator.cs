@@ -12,7 +12,7 @@ public sealed class AddDefenderViewGenerator : BaseUnitCountViewGenerator<AddDef
 {
     [Inject] private ILocalizationManager localizationManager = null!;
     [Inject] private DefendersState workersState = null!;
-    [Inject] private DefendersViewItemConfig workersViewItemConfig = null!;
+    [Inject(Optional = true)] private DefendersViewItemConfig? workersViewItemConfig = null;
 
     protected override ILocalizationManager Texts => localizationManager;
 
@@ -21,5 +21,5 @@ public sealed class AddDefenderViewGenerator : BaseUnitCountViewGenerator<AddDef
     protected override string? ViewIdOf(DefenderInfo unit) => unit.Data?.ViewId;
 
     protected override IPreloadComponent? IconOf(string viewId) =>
-        workersViewItemConfig.ViewDic.TryGetValue(viewId, out var view) ? view.GetComponent<IconDefenderViewItemComponent>() : null;
+        workersViewItemConfig?.ViewDic.TryGetValue(viewId, out var view) == true ? view.GetComponent<IconDefenderViewItemComponent>() : null;
 }

@@ -13,7 +13,7 @@ public sealed class AddMinersViewGenerator : BaseUnitCountViewGenerator<AddMiner
 {
     [Inject] private ILocalizationManager localization = null!;
     [Inject] private MinersState minersState = null!;
-    [Inject] private MinersViewItemConfig minersViewItemConfig = null!;
+    [Inject(Optional = true)] private MinersViewItemConfig? minersViewItemConfig = null;
 
     protected override ILocalizationManager Texts => localization;
 
@@ -25,5 +25,5 @@ public sealed class AddMinersViewGenerator : BaseUnitCountViewGenerator<AddMiner
     protected override string? ViewIdOf(WorkerInfo unit) => unit.Data?.ViewId;
 
     protected override IPreloadComponent? IconOf(string viewId) =>
-        minersViewItemConfig.ViewDictionary.TryGetValue(viewId, out var view) ? view.GetComponent<IconMinerViewItemComponent>() : null;
+        minersViewItemConfig?.ViewDictionary.TryGetValue(viewId, out var view) == true ? view.GetComponent<IconMinerViewItemComponent>() : null;
 }

@@ -12,7 +12,7 @@ public sealed class AddWorkerViewGenerator : BaseUnitCountViewGenerator<AddWorke
 {
     [Inject] private ILocalizationManager localization = null!;
     [Inject] private WorkersState workersState = null!;
-    [Inject] private WorkersViewItemConfig workersViewItemConfig = null!;
+    [Inject(Optional = true)] private WorkersViewItemConfig? workersViewItemConfig = null;
 
     protected override ILocalizationManager Texts => localization;
 
@@ -21,5 +21,5 @@ public sealed class AddWorkerViewGenerator : BaseUnitCountViewGenerator<AddWorke
     protected override string? ViewIdOf(WorkerInfo unit) => unit.Data?.ViewId;
 
     protected override IPreloadComponent? IconOf(string viewId) =>
-        workersViewItemConfig.ViewDic.TryGetValue(viewId, out var view) ? view.GetComponent<IconWorkerViewItemComponent>() : null;
+        workersViewItemConfig?.ViewDic.TryGetValue(viewId, out var view) == true ? view.GetComponent<IconWorkerViewItemComponent>() : null;
 }
