@@ -86,7 +86,7 @@ public static class ModelSystems
         new(75, "Projectiles.ProjectileDestroySystem"),
         new(76, "Creates.CreateHitVfxProjectileSystem<Configs.Projectiles.Components.HitVfxViewComponent>"),
         new(77, "Creates.CreateAttachHitVfxProjectileSystem<Configs.Projectiles.Components.AttachHitVfxViewComponent, Components.View.HitVfxTag>"),
-        new(78, "Views.DamageGestureTriggerSystem"),
+        new(78, "Views.DamageGestureTriggerSystem", static () => new Views.DamageGestureTriggerSystem()),
         new(79, "Views.ChangeColorSpineTriggerSystem", static () => new Views.ChangeColorSpineTriggerSystem()),
         new(80, "Views.ChangeHealthBarTriggerSystem"),
         new(81, "Walls.WallsHealthSystem"),
