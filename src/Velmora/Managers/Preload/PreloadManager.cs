@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils.Pools;
 using Platform.Assets;
@@ -15,7 +16,7 @@ namespace Velmora.Managers.Preload;
 /// Loads, once for the whole run, every asset the configuration records point at, keeps each under its asset id and
 /// hands it out by reference; for the templates of pooled views it also makes, registers and warms their pools.
 /// </summary>
-public sealed class PreloadManager : IManager
+public sealed class PreloadManager : IManager, IPreloadManager
 {
     private readonly Dictionary<string, BasePreloadAsset> preloadAssets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IPoolPreloadAsset> poolAssets = new(StringComparer.Ordinal);
@@ -120,6 +121,25 @@ public sealed class PreloadManager : IManager
         if (preloadAssets.GetValueOrDefault(reference.AssetGuid) is BasePreloadAsset<T> record)
         {
             return record.Asset;
+        }
+
+        Log.Error("Error, " + reference.AssetGuid + " not within range");
+        return null;
+    }
+
+    /// <summary>The preloaded asset of the reference, without a log line when there is none: for callers that report it their own way.</summary>
+    public bool TryGetLoadedAsset<T>(AssetReference reference, [NotNullWhen(true)] out T? asset)
+        where T : class
+    {
+        asset = (preloadAssets.GetValueOrDefault(reference.AssetGuid) as BasePreloadAsset<T>)?.Asset;
+        return asset is not null;
+    }
+
+    public object? GetLoadedAsset(AssetReference reference)
+    {
+        if (preloadAssets.GetValueOrDefault(reference.AssetGuid) is { } record)
+        {
+            return record.LoadedAsset;
         }
 
         Log.Error("Error, " + reference.AssetGuid + " not within range");
