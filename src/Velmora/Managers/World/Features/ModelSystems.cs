@@ -9,7 +9,7 @@ public static class ModelSystems
 {
     public static IReadOnlyList<ModelSystemRow> Rows { get; } =
     [
-        new(1, "Waves.SpawnEnemiesSystem"),
+        new(1, "Waves.SpawnEnemiesSystem", static () => new Waves.SpawnEnemiesSystem()),
         new(2, "Model.ApplyUpgradesSystem", static () => new ApplyUpgradesSystem()),
         new(3, "Creates.CreateWarehousesSystem", static () => new Creates.CreateWarehousesSystem()),
         new(4, "Creates.CreateMinesSystem", static () => new Creates.CreateMinesSystem()),
@@ -23,7 +23,7 @@ public static class ModelSystems
         new(12, "Creates.CreateSellerSystem", static () => new Creates.CreateSellerSystem()),
         new(13, "Creates.CreateSellerBuildingsSystem", static () => new Creates.CreateSellerBuildingsSystem()),
         new(14, "Creates.CreateSellerPlaceSlotSystem", static () => new Creates.CreateSellerPlaceSlotSystem()),
-        new(15, "Creates.CreateWallsSystem"),
+        new(15, "Creates.CreateWallsSystem", static () => new Creates.CreateWallsSystem()),
         new(16, "Tables.CreateTablesSystem", static () => new Tables.CreateTablesSystem()),
         new(17, "Creates.CreateDefendersSystem", static () => new Creates.CreateDefendersSystem()),
         new(18, "Creates.CreateUnitsSystem", static () => new Creates.CreateUnitsSystem()),
@@ -44,7 +44,7 @@ public static class ModelSystems
         new(33, "Model.ApplyDefenderBaseWeaponUpgradeSystem", static () => new ApplyDefenderBaseWeaponUpgradeSystem()),
         new(34, "Creates.CreateVegetableGardenSystem"),
         new(35, "Tables.TablesQueueSystem", static () => new Tables.TablesQueueSystem()),
-        new(36, "Walls.WallsSystem"),
+        new(36, "Walls.WallsSystem", static () => new Walls.WallsSystem()),
         new(37, "Defenders.DefendersSystem", static () => new Defenders.DefendersSystem()),
         new(38, "Units.EnemiesSystem"),
         new(39, "Workers.WorkersSystem", static () => new Workers.WorkersSystem()),
@@ -89,7 +89,7 @@ public static class ModelSystems
         new(78, "Views.DamageGestureTriggerSystem", static () => new Views.DamageGestureTriggerSystem()),
         new(79, "Views.ChangeColorSpineTriggerSystem", static () => new Views.ChangeColorSpineTriggerSystem()),
         new(80, "Views.ChangeHealthBarTriggerSystem"),
-        new(81, "Walls.WallsHealthSystem"),
+        new(81, "Walls.WallsHealthSystem", static () => new Walls.WallsHealthSystem()),
         new(82, "Healthes.ChangeHealthSystem"),
         new(83, "Deaths.DeathSystem"),
         new(84, "Timers.TimersSystem", static () => new Timers.TimersSystem()),
