@@ -20,6 +20,9 @@ public sealed class EntityLists
     private readonly Stack<EntityList> free = new();
     private readonly List<EntityList> retired = new();
 
+    /// <summary>The pool of the current world; a private one when there is no world yet.</summary>
+    public static EntityLists Of(States.Worlds.WorldState state) => state.Info?.EntityLists ?? new EntityLists();
+
     /// <summary>An empty list that <paramref name="owner"/> will store.</summary>
     public EntityList Rent(Entity owner)
     {
@@ -42,6 +45,21 @@ public sealed class EntityLists
         }
 
         return list;
+    }
+
+    /// <summary>A new list of <paramref name="owner"/> holding only <paramref name="entity"/>.</summary>
+    public EntityList One(Entity entity, Entity owner)
+    {
+        var list = Rent(owner);
+        list.Add(entity);
+        return list;
+    }
+
+    /// <summary>Stores <paramref name="list"/> as the owner's targets, giving the list they held back.</summary>
+    public void SetTargets(ref Components.SelectingTargets.Targets targets, EntityList list)
+    {
+        Release(targets.Entities, list.Owner);
+        targets.Entities = list;
     }
 
     /// <summary>Gives back a list <paramref name="owner"/> no longer stores; lists it did not rent here are left alone.</summary>

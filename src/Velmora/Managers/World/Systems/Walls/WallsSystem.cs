@@ -53,7 +53,7 @@ public sealed class WallsSystem : BaseSystem
             .Without<EnemiesControlTag>().Build();
         updateTargets = World.CreateFilter().With<WallTag>().With<EnemiesControlTag>().With<WaveEnemies>().With<Targets>().Build();
         spawnProcesses = World.CreateFilter().With<SpawnProcess>().With<Timer>().With<CompleteTag>().With<Invoker>().Build();
-        lists = worldState.Info?.EntityLists ?? new EntityLists();
+        lists = EntityLists.Of(worldState);
     }
 
     public override void OnUpdate(float deltaTime)
@@ -76,8 +76,7 @@ public sealed class WallsSystem : BaseSystem
     }
 
     /// <summary>Whether <paramref name="entity"/> still fights: alive, not dying and not about to be removed.</summary>
-    internal static bool IsLiving(Entity entity) =>
-        entity.IsAlive && !entity.World!.Has<Destroy>(entity) && !entity.World.Has<DeathAction>(entity);
+    internal static bool IsLiving(Entity entity) => entity.IsPresent() && !entity.World!.Has<DeathAction>(entity);
 
     private void RefreshEnemies()
     {

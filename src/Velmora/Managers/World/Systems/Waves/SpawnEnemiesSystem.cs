@@ -44,7 +44,7 @@ public sealed class SpawnEnemiesSystem : BaseSystem
     public override void OnAwake()
     {
         requests = World.CreateFilter().With<SpawnEnemies>().Build();
-        lists = worldState.Info?.EntityLists ?? new EntityLists();
+        lists = EntityLists.Of(worldState);
     }
 
     public override void OnUpdate(float deltaTime)
