@@ -1,9 +1,11 @@
 using Platform.Ecs;
 using Velmora.Components.Actions;
+using Velmora.Components.Containers;
 using Velmora.Components.Deaths;
 using Velmora.Components.Directions;
 using Velmora.Components.Positions;
 using Velmora.Components.SelectingTargets;
+using Velmora.Components.Units;
 using Velmora.EntityExtensions;
 
 namespace Velmora.Systems.SelectingTargets;
@@ -13,7 +15,9 @@ public sealed class IdleActionSystem : BaseSystem
 {
     private Filter units = null!;
 
-    public override void OnAwake() => units = World.CreateFilter().With<IdleAction>().With<Position>().Without<DeathAction>().Build();
+    // A patrolling unit at rest keeps the facing its patrol gave it.
+    public override void OnAwake() =>
+        units = World.CreateFilter().With<IdleAction>().With<Position>().Without<DeathAction>().Without<Container<PatrolsTag>>().Build();
 
     public override void OnUpdate(float deltaTime)
     {
