@@ -14,6 +14,9 @@ public abstract class BasePreloadAsset
 
     public string Guid => AssetReference.AssetGuid;
 
+    /// <summary>The loaded asset, whatever its type; none before loading.</summary>
+    public virtual object? LoadedAsset => null;
+
     public abstract Task Preload();
 
     public abstract Task Unload();

@@ -22,6 +22,8 @@ public abstract class BasePreloadAsset<T> : BasePreloadAsset
 
     public T? Asset { get; protected set; }
 
+    public override object? LoadedAsset => Asset;
+
     /// <summary>How the last load went: a missing or unreadable asset loads as the provider's placeholder.</summary>
     protected AssetStatus Status => handle?.Status ?? AssetStatus.Failed;
 

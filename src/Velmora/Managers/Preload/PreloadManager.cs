@@ -15,7 +15,7 @@ namespace Velmora.Managers.Preload;
 /// Loads, once for the whole run, every asset the configuration records point at, keeps each under its asset id and
 /// hands it out by reference; for the templates of pooled views it also makes, registers and warms their pools.
 /// </summary>
-public sealed class PreloadManager : IManager
+public sealed class PreloadManager : IManager, IPreloadManager
 {
     private readonly Dictionary<string, BasePreloadAsset> preloadAssets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IPoolPreloadAsset> poolAssets = new(StringComparer.Ordinal);
@@ -120,6 +120,18 @@ public sealed class PreloadManager : IManager
         if (preloadAssets.GetValueOrDefault(reference.AssetGuid) is BasePreloadAsset<T> record)
         {
             return record.Asset;
+        }
+
+        Log.Error("Error, " + reference.AssetGuid + " not within range");
+        return null;
+    }
+
+    /// <summary>The loaded asset of the reference, whatever its type; none, logged, when it was not preloaded.</summary>
+    public object? GetLoadedAsset(AssetReference reference)
+    {
+        if (preloadAssets.GetValueOrDefault(reference.AssetGuid) is { } record)
+        {
+            return record.LoadedAsset;
         }
 
         Log.Error("Error, " + reference.AssetGuid + " not within range");
