@@ -125,6 +125,8 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinesViewItemsConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Reward.RewardsViewConfig(), fixture)).AsSelf();
         builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
         builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
         builder.RegisterInstance(Texts).As<ILocalizationManager>().AsSelf();
