@@ -9,7 +9,8 @@ namespace Velmora.Benchmarks.Pools;
 
 /// <summary>
 /// A frame's worth of view churn on one warmed pool: 1,000 views taken and given back, as the world's view systems
-/// do with entity views. The allocation column should read 0 bytes.
+/// do with entity views, then the frame itself, which settles the scene's lists; the baseline is the frame alone.
+/// The allocation column should read 0 bytes.
 /// </summary>
 [MemoryDiagnoser]
 public class PoolBenchmarks
@@ -18,17 +19,21 @@ public class PoolBenchmarks
 
     private readonly List<PooledView> taken = new(views);
     private PoolContainer<PooledView> pool = null!;
+    private HeadlessDriver driver = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var driver = new HeadlessDriver();
+        driver = new HeadlessDriver();
         driver.Engine.Templates.Register("bench-view", at => new GameObject("view", at).AddComponent<EntityController>().GameObject);
         pool = new PoolContainer<PooledView>(
             "bench-view", new GameObject("in use").Transform, new GameObject("resting").Transform);
         driver.Complete(pool.Warm(views, true, true));
         ThousandGetsAndReleases();
     }
+
+    [Benchmark(Baseline = true)]
+    public void Frame() => driver.Step();
 
     [Benchmark]
     public void ThousandGetsAndReleases()
@@ -44,5 +49,6 @@ public class PoolBenchmarks
         }
 
         taken.Clear();
+        driver.Step();
     }
 }

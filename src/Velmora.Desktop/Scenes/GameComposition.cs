@@ -186,6 +186,7 @@ public sealed class GameComposition
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());
+        scope.GameInjectList.Add(frame.AddComponent<OverlayModulesInjector>());
         var audio = frame.AddComponent<GameAudioSystemInjector>();
         audio.Audio = Audio;
         scope.GameInjectList.Add(audio);
@@ -214,7 +215,7 @@ public sealed class GameComposition
         scope.Parent = coreScope?.Container ?? throw new InvalidOperationException(
             "The game scene was loaded before the start scene built the core scope.");
         scope.ConfigureFirst = builder => builder.RegisterInstance(new ScreenCalculator(scaler)).AsSelf().AsImplementedInterfaces();
-        var controllers = GameSceneControllers.Install(root, SceneControllers);
+        var controllers = GameSceneControllers.Install(root, canvas, SceneControllers);
         scope.InjectList.Add(controllers);
         GameController = root.AddComponent<GameController>();
     }

@@ -12,7 +12,8 @@ public static class GameRecordConfigs
     {
         var storage = new ConfigsStorage();
         var classes = typeof(GameRecordConfigs).Assembly.GetTypes()
-            .Where(t => typeof(BaseConfig).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Where(t => typeof(BaseConfig).IsAssignableFrom(t) && !typeof(BaseModuleConfig).IsAssignableFrom(t)
+                && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
             .ToDictionary(t => t.Name, StringComparer.Ordinal);
         if (!Directory.Exists(storage.RecordsFolder))
         {

@@ -3,6 +3,8 @@ using Platform;
 using Platform.Di;
 using Platform.Scenes;
 using Velmora.Core.Keys;
+using Velmora.Managers.Currency;
+using Velmora.Managers.TabBar;
 
 namespace Velmora.Core;
 
@@ -11,6 +13,12 @@ public sealed class CoreController : AppController
 {
     [Inject]
     private IReadOnlyList<IBaseController> controllers = null!;
+
+    [Inject]
+    private CurrencyModule currencyModule = null!;
+
+    [Inject]
+    private TabBarModule tabBarModule = null!;
 
     public LoadingStep LoadingStep { get; private set; }
 
@@ -36,8 +44,15 @@ public sealed class CoreController : AppController
             starts.Add(Once("Init of controller " + i, controllers[i].Init));
         }
 
-        // The currency overlay joins these starts, and the tab bar follows them, once those modules exist.
+        // The currency panel loads beside the controllers; the tab bar follows them, so both panels exist, hidden,
+        // before the game scene loads and any screen can show them.
+        starts.Add(Once("CurrencyModule.InitAsync", currencyModule.InitAsync));
         await Task.WhenAll(starts);
+        await Once("TabBarModule.Init", () =>
+        {
+            tabBarModule.Init();
+            return Task.CompletedTask;
+        });
         Advance(LoadingStep.CoreControllers);
     }
 

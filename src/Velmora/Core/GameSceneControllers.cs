@@ -1,16 +1,23 @@
 using Platform.Scenes;
+using Platform.Ui;
 using Velmora.Controllers.Cameras;
+using Velmora.Controllers.Dice;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Injection;
+using Velmora.UI;
+using Velmora.UI.DropItems;
 
 namespace Velmora.Core;
 
 /// <summary>The game scene's controllers, added to its root and registered in their start order.</summary>
 public static class GameSceneControllers
 {
-    /// <summary>Adds the game's controllers and then <paramref name="more"/> to <paramref name="root"/>; the answer registers them.</summary>
-    public static ControllersInjector Install(GameObject root, IEnumerable<BaseController> more)
+    /// <summary>
+    /// Adds the game's controllers and then <paramref name="more"/> to <paramref name="root"/>; the answer registers
+    /// them. Straight-line flying icons move on <paramref name="canvas"/>.
+    /// </summary>
+    public static ControllersInjector Install(GameObject root, RectTransform canvas, IEnumerable<BaseController> more)
     {
         var controllers = root.AddComponent<ControllersInjector>();
 
@@ -18,7 +25,8 @@ public static class GameSceneControllers
         // the world's first updates read.
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController()];
+        var board = new DiceBoard(root.Transform, cameras.DiceView);
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas), .. board.Controllers];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);
@@ -28,5 +36,19 @@ public static class GameSceneControllers
         cameras.AddDriver(root);
         locations.Root = root.Transform;
         return controllers;
+    }
+
+    // Straight-line flyers move on the game canvas, over a root of their own.
+    private static DropItemsController DropItems(RectTransform canvas)
+    {
+        var root = UiObjects.Create("LinearDropItems", canvas.Transform);
+        root.Stretch();
+        return new DropItemsController
+        {
+            LinearDropItem = HudTemplates.LinearDropItemTemplateId,
+            RootItems = root.Transform,
+            CanvasRectTransform = canvas,
+            Canvas = canvas.GameObject.GetComponent<Canvas>(),
+        };
     }
 }

@@ -68,11 +68,12 @@ public sealed class SceneHost : IDisposable
     private readonly Scope scope;
     private readonly GameObject root;
 
-    /// <param name="seed">Seeds the game's random source, so one seed repeats one run.</param>
+    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
     /// <param name="art">A content folder whose art the views show (the shipped content's, say); none by default.</param>
     public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1, string? art = null)
     {
         Random = new SeededRandom(seed);
+        RandomUtils.Seed(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
@@ -127,6 +128,9 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinesViewItemsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Reward.RewardsViewConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Workers.WorkersViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinersViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Defenders.DefendersViewItemConfig(), fixture)).AsSelf();
         builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
         builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
         builder.RegisterInstance(Texts).As<ILocalizationManager>().AsSelf();
@@ -289,6 +293,7 @@ public sealed class SceneHost : IDisposable
         Heroes.Dispose();
         Cameras.Dispose();
         Log.Dispose();
+        RandomUtils.Seed(null);
     }
 
     private static T Read<T>(T config, string fixture)

@@ -6,10 +6,14 @@ namespace Hearthkit.Common.Utils;
 /// </summary>
 public static class RandomUtils
 {
-    private static readonly Random shared = System.Random.Shared;
+    // Static by design: one source for every pick; a host seeds it for a repeatable run.
+    private static Random shared = System.Random.Shared;
 
-    /// <summary>The shared generator: unseeded, made once and never replaced; seeded draws pass their own.</summary>
+    /// <summary>The shared generator: unseeded unless a host seeded it; seeded draws of the game pass their own.</summary>
     public static Random Random => shared;
+
+    /// <summary>Makes the shared generator repeat one sequence for <paramref name="seed"/>; none goes back to the unseeded one.</summary>
+    public static void Seed(int? seed) => shared = seed is { } value ? new Random(value) : System.Random.Shared;
 
     /// <summary>An element chosen uniformly by position; an empty sequence gives the default value.</summary>
     public static T? GetRandomItem<T>(IEnumerable<T> items, Random? random = null)

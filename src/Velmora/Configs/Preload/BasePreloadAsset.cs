@@ -14,7 +14,7 @@ public abstract class BasePreloadAsset
 
     public string Guid => AssetReference.AssetGuid;
 
-    /// <summary>The loaded asset, whatever its type; none before loading.</summary>
+    /// <summary>The loaded asset whatever its type; none before it is loaded.</summary>
     public virtual object? LoadedAsset => null;
 
     public abstract Task Preload();

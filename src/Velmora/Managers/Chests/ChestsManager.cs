@@ -4,6 +4,7 @@ using Platform.Di;
 using Platform.Logging;
 using R3;
 using Velmora.Configs.Chests;
+using Velmora.Managers.Preload;
 using Velmora.States.Chests;
 using Velmora.States.OfflineReward;
 
@@ -23,6 +24,9 @@ public sealed class ChestsManager : IManager, IDisposable
     [Inject] private ChestsState chestsState = null!;
     [Inject] private OfflineRewardState offlineRewardState = null!;
     [Inject] private IChronometerManager chronometerManager = null!;
+
+    [Inject(Optional = true)]
+    private PreloadManager? preloadManager = null;
 
     private double tick;
     private IDisposable? subscription;
@@ -45,18 +49,24 @@ public sealed class ChestsManager : IManager, IDisposable
     /// <summary>Seconds of scaled time gathered and not yet taken off the countdown.</summary>
     public double PendingTick => tick;
 
-    public Task<AsyncResult> PostInit()
+    /// <summary>Preloads every chest view's assets, so icons and pictures are taken later without waiting; then starts the countdown.</summary>
+    public async Task<AsyncResult> PostInit()
     {
         if (chestsConfig.AdsChest is { Timer: < 0 } ads)
         {
             Log.Warning(LogTag.Of<ChestsManager>() + "The advert chest's timer " + ads.Timer + " is below 0 and reads as 0");
         }
 
+        if (preloadManager is not null)
+        {
+            await preloadManager.Preload(viewConfig.Views.SelectMany(static view => view?.GetComponents() ?? []));
+        }
+
         subscription = chronometerManager.OnTick.Subscribe(this, static (dt, manager) => manager.Tick(dt));
 
         // A clock that went back must not add time to the countdown.
         tick = Math.Max(0, OfflineTime);
-        return Task.FromResult(default(AsyncResult));
+        return default;
     }
 
     /// <summary>Records the daily chest as taken today; false, and nothing recorded, when it was not available.</summary>

@@ -21,6 +21,9 @@ public sealed class PoolManager : IManager
 
     [Inject] private IObjectResolver resolver = null!;
 
+    /// <summary>How many templates have a registered pool.</summary>
+    public int Count => pools.Count;
+
     public Transform? DefaultContainer { get; private set; }
 
     public Transform? DefaultPoolContainer { get; private set; }

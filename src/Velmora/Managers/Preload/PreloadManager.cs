@@ -126,7 +126,6 @@ public sealed class PreloadManager : IManager, IPreloadManager
         return null;
     }
 
-    /// <summary>The loaded asset of the reference, whatever its type; none, logged, when it was not preloaded.</summary>
     public object? GetLoadedAsset(AssetReference reference)
     {
         if (preloadAssets.GetValueOrDefault(reference.AssetGuid) is { } record)

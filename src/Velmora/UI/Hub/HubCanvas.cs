@@ -8,7 +8,13 @@ using Platform.Logging;
 using Platform.Tasks;
 using Platform.Ui;
 using R3;
+using Velmora.Configs;
+using Velmora.Configs.Shopping;
 using Velmora.Core.Keys;
+using Velmora.Managers.Currency;
+using Velmora.Managers.TabBar;
+using Velmora.States.Shopping;
+using Velmora.States.Tutorial;
 
 namespace Velmora.UI.Hub;
 
@@ -26,6 +32,24 @@ public sealed class HubCanvas : BaseScreen
 
     [Inject(Optional = true)]
     private DropItemsManager? dropItemsManager = null;
+
+    [Inject(Optional = true)]
+    private CurrencyModule? currencyModule = null;
+
+    [Inject(Optional = true)]
+    private TabBarModule? tabBarModule = null;
+
+    [Inject(Optional = true)]
+    private ShoppingTutorialState? shoppingTutorialState = null;
+
+    [Inject(Optional = true)]
+    private TutorialState? tutorialState = null;
+
+    [Inject(Optional = true)]
+    private ShopConfig? shopConfig = null;
+
+    /// <summary>The hub lays the currency panel above its own widgets.</summary>
+    public const int HubSortingOrder = 20;
 
     public Text? Test { get; set; }
 
@@ -51,6 +75,25 @@ public sealed class HubCanvas : BaseScreen
         Save(static s => s.Save());
         DropCoins().Forget();
         return base.Show(fast);
+    }
+
+    /// <summary>Each focus lays the coin and gem counters over the hub (order 20) and shows the tab bar once the tutorial allows.</summary>
+    public override Task OnFocused()
+    {
+        if (currencyModule is { Panel: not null } currencies)
+        {
+            currencies.SetInfo([CurrencyType.Soft, CurrencyType.Hard]).Forget();
+            var shopUnlocked = shoppingTutorialState?.IsUnlock.CurrentValue ?? tutorialState?.IsComplete ?? true;
+            currencies.SetActivePanel(true, HubSortingOrder, shopUnlocked);
+        }
+
+        if (tabBarModule is { Panel: not null } tabBar)
+        {
+            var allowed = shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
+            tabBar.SetActivePanel(allowed);
+        }
+
+        return base.OnFocused();
     }
 
     // A development aid: eight coins burst from the button and fly to the title.

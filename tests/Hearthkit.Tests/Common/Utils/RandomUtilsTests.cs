@@ -127,3 +127,27 @@ public sealed class RandomUtilsTests
         Assert.Equal(expected, RandomUtils.GetBoolFromProbability(probability, new FixedRandom(draw)));
     }
 }
+
+[Collection("Engine")]
+public sealed class SharedRandomTests
+{
+    [Fact]
+    public void ASeedRepeatsTheSharedSequenceAndNoneGoesBackToTheUnseededSource()
+    {
+        try
+        {
+            RandomUtils.Seed(42);
+            var first = Enumerable.Range(0, 5).Select(_ => RandomUtils.GetRandomItem(Enumerable.Range(0, 1000))).ToList();
+            RandomUtils.Seed(42);
+            var again = Enumerable.Range(0, 5).Select(_ => RandomUtils.GetRandomItem(Enumerable.Range(0, 1000))).ToList();
+
+            Assert.Equal(first, again);
+        }
+        finally
+        {
+            RandomUtils.Seed(null);
+        }
+
+        Assert.Same(Random.Shared, RandomUtils.Random);
+    }
+}

@@ -15,7 +15,7 @@ using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 
-// Seeds the engine's random source and captures error logs, so it runs alone.
+// Seeds the process-wide random sources and captures error logs, so it runs alone.
 [Collection("Engine")]
 public sealed class FamilyBrainsTests : IDisposable
 {
@@ -25,11 +25,13 @@ public sealed class FamilyBrainsTests : IDisposable
 
     public FamilyBrainsTests()
     {
+        RandomUtils.Seed(7);
         EngineRandom.Generator = new Random(11);
     }
 
     public void Dispose()
     {
+        RandomUtils.Seed(null);
         EngineRandom.Generator = engineRandom;
         resolver.Dispose();
         world.Dispose();

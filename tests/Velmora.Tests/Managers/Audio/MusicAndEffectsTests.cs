@@ -1,6 +1,12 @@
+using System.Numerics;
 using Hearthkit.Adapters;
 using Platform.Audio;
+using Platform.Di;
+using Platform.Ui;
 using Velmora.Configs.Audio;
+using Velmora.Controllers.Audio;
+using Velmora.UI;
+using Velmora.UI.Audio;
 
 namespace Velmora.Tests.Managers.Audio;
 
@@ -109,6 +115,36 @@ public sealed class MusicAndEffectsTests
 
         Assert.True(one > 1, "one effect is heard");
         Assert.Equal(2 * one, Loudness(2), one * 0.1);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void APressedButtonPlaysItsHandlersSoundOnTheInterfacesSourceWhenThereIsASoundSystem(bool withSystem, bool heard)
+    {
+        using var rig = new AudioRig();
+        rig.Start();
+        var canvas = UiObjects.Create<Canvas>("canvas");
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        var face = UiObjects.Create<Image>("button", canvas.Transform);
+        face.RectTransform.SizeDelta = new Vector2(300, 300);
+        var handler = face.GameObject.AddComponent<OnDownAudioHandler>();
+        handler.Button = face.GameObject.AddComponent<UIButton>();
+        handler.Key = AudioRig.UiEffect;
+        var builder = new ContainerBuilder();
+        if (withSystem)
+        {
+            builder.RegisterInstance<ISfxAudioSystem>(rig.Effects);
+        }
+
+        using var scope = builder.Build();
+        scope.Inject(handler);
+        rig.Driver.Step();
+
+        rig.Driver.Press(new Vector2(270, 480));
+
+        Assert.Equal(heard, rig.Effects.IsSfxSourcePlaying(SfxSource.UI));
+        Assert.False(rig.Effects.IsSfxSourcePlaying(SfxSource.World));
     }
 
     // The summed magnitude of the first samples of the mix after a number of plays of the world effect.

@@ -45,7 +45,8 @@ public sealed class FeedbackRequestsTests
         manager.CreateWorldLinearUIDropItem(coin, Vector3.One, Vector3.UnitX, 4, 0.75f, null);
         manager.CreateUIDropItem(coin, Vector3.UnitY, Vector3.UnitZ, 2, null);
 
-        Assert.Equal(new AnchorLinearDropItemData(coin, Vector3.One, Vector3.UnitX, 4, 0.75f, null), Assert.Single(linear));
+        var straight = Assert.Single(linear);
+        Assert.Equal((coin, Vector3.One, Vector3.UnitX, 4, 0.75f), (straight.Sprite, straight.SpawnPosition, straight.TargetPosition, straight.SpawnCount, straight.Duration));
         Assert.Equal((Vector3.UnitY, Vector3.UnitZ, 2), (icons[0].SpawnPosition, icons[0].TargetPosition, icons[0].SpawnCount));
     }
 

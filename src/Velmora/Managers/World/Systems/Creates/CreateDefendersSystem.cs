@@ -66,8 +66,10 @@ public sealed class CreateDefendersSystem : BaseSystem
             }
         }
 
-        foreach (var info in defendersState.Defenders)
+        var infos = defendersState.Defenders;
+        for (var k = 0; k < infos.Count; k++)
         {
+            var info = infos[k];
             var slots = info.OpenInfos;
             for (var slot = 0; slot < slots.Count; slot++)
             {

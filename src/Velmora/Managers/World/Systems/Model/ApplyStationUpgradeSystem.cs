@@ -42,12 +42,13 @@ public sealed class ApplyStationUpgradeSystem : BaseSystem
         }
     }
 
+    // Bought accuracies are added to the station's: the upgrade adds none (a factor 0 counts as none).
     private static WeaponUpgradeData Upgrade(double damage, double attackSpeed) => new()
     {
         Damage = damage,
         AttackSpeed = attackSpeed,
         Duration = 0,
-        Accuracy = 1,
+        Accuracy = 0,
         CriticalChance = 0,
     };
 }

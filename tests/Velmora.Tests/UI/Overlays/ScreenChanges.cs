@@ -1,0 +1,49 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
+using R3;
+
+namespace Velmora.Tests.UI.Overlays;
+
+/// <summary>A screen system that reports the screen changes a test raises and records what is asked to show.</summary>
+internal sealed class ScreenChanges : IScreenSystem, IDisposable
+{
+    private readonly Subject<object?> changes = new();
+
+    public List<ScreenKey> Shown { get; } = new();
+
+    public Observable<object?> OnScreenChanged => changes;
+
+    public IBaseScreen? CurrentScreen { get; set; }
+
+    public bool IsProcessing => false;
+
+    public void Raise(object? value)
+    {
+        CurrentScreen = value as IBaseScreen ?? CurrentScreen;
+        changes.OnNext(value);
+    }
+
+    public Task Init() => Task.CompletedTask;
+
+    public Task CacheOnLoad() => Task.CompletedTask;
+
+    public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
+    {
+        Shown.Add(screenKey);
+        return Task.FromResult<IBaseScreen?>(null);
+    }
+
+    public Task CloseScreen(ScreenKey screenKey, bool fast = false) => Task.CompletedTask;
+
+    public Task CloseScreen(IBaseScreen screen, bool fast = false) => Task.CompletedTask;
+
+    public Task CloseAllScreens(IReadOnlyList<OrderKey> orderKeys, bool fast = false) => Task.CompletedTask;
+
+    public Task CloseAllScreens(bool fast = false) => Task.CompletedTask;
+
+    public OrderKey? FindOrderByKey(ScreenKey screenKey) => null;
+
+    public IBaseScreen? FindScreenByKey(ScreenKey screenKey) => null;
+
+    public void Dispose() => changes.Dispose();
+}
