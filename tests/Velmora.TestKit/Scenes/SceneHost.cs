@@ -126,6 +126,8 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinesViewItemsConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Reward.RewardsViewConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Workers.WorkersViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinersViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Defenders.DefendersViewItemConfig(), fixture)).AsSelf();
@@ -147,6 +149,12 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(ReadRecords(new HomeViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadOptional(new HomeConfig(), fixture)).AsSelf();
         builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
+        builder.RegisterInstance(ReadOptional(new Velmora.Configs.Enemies.EnemiesConfig(), fixture)).AsSelf();
+
+        // Without a waves document the walls have no wave to run, which they log.
+        var waves = new Velmora.Configs.Waves.WavesConfig();
+        builder.RegisterInstance(File.Exists(Path.Combine(fixture, "configs", waves.Key + ".json")) ? Read(waves, fixture) : waves).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Map.WallViewsConfig(), fixture)).AsSelf();
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
         Locations = root.AddComponent<LocationsController>();
