@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
+using Hearthkit.Modules.GameServer;
 using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Settings;
@@ -33,6 +34,7 @@ public static class GameScreens
     {
         CoreScreens.Register(templates);
         SettingsScreens.Register(templates);
+        GameServerScreens.Register(templates);
         PurchasingScreens.Register(templates);
         GameWidgets.Register(templates);
         HudTemplates.Register(templates);
@@ -75,7 +77,7 @@ public static class GameScreens
         module.ScreensConfigs =
         [
             CreateScreensConfig(orders), CoreScreens.CreateScreensConfig(orders), SettingsScreens.CreateScreensConfig(orders),
-            PurchasingScreens.CreateScreensConfig(orders),
+            PurchasingScreens.CreateScreensConfig(orders), GameServerScreens.CreateScreensConfig(orders),
         ];
         return module;
     }

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Common.Modules;
 using Newtonsoft.Json;
 using Platform.Di;
 using Platform.Scenes;
@@ -24,6 +25,16 @@ public sealed class SettingsModuleConfig : BaseSettingsModuleConfig
     /// <summary>The profile's predefined icons; none leaves it unregistered.</summary>
     [JsonIgnore]
     public PlayerIconsViewConfig? PlayerIconsViewConfig { get; set; }
+
+    /// <summary>Reads the profile sheet's icons and flags from their record files; a missing file leaves that list empty.</summary>
+    public SettingsModuleConfig LoadViewConfigs(ModuleSettings records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        PlayerIconsViewConfig = records.Load(new PlayerIconsViewConfig());
+        CountriesViewConfig = records.Load(new CountriesViewConfig());
+        _ = CountriesViewConfig.Init();
+        return this;
+    }
 
     public override void Register(ContainerBuilder builder, Transform behaviourRoot)
     {
