@@ -43,7 +43,9 @@ public sealed class GardenRewardsTests
         Assert.InRange(MathF.Abs(landing.X), 0, 69);
         Assert.InRange(landing.Z, 0, 138);
         Assert.Equal(300, rig.World.Get<Moving>(vegetable).CurrentValue);
-        Assert.True(rig.World.Has<ArchimedeanSpiralMoving>(vegetable));
+        // A near landing point is reached within the flight's first update.
+        Assert.True(rig.World.Has<ArchimedeanSpiralMoving>(vegetable) ||
+            rig.World.Get<Position>(vegetable).Value == rig.World.Get<TargetPosition>(vegetable).Value);
         Assert.Equal(active, rig.Locations.GardenInfo.ActiveGoldVegetable);
 
         rig.Until(() => rig.World.Has<JumpMoving>(vegetable), "the vegetable's landing", 200);

@@ -38,7 +38,7 @@ public sealed class CreateTapRewardGardenSystem : BaseSystem
 
     [Inject] private EntitiesConfig entitiesConfig = null!;
     [Inject] private IRewardsManager rewardsManager = null!;
-    [Inject] private IQuestsManager questsManager = null!;
+    [Inject(Optional = true)] private IQuestsManager? questsManager = null;
     [Inject] private ISfxAudioSystem sfxAudioSystem = null!;
     [Inject(Optional = true)] private IGameDropItemsManager? gameDropItemsManager = null;
     [Inject(Optional = true)] private IBubbleViewsManager? bubbleViewsManager = null;
@@ -115,7 +115,7 @@ public sealed class CreateTapRewardGardenSystem : BaseSystem
             }
         }
 
-        questsManager.AddQuestParams(new TapCurrencyCollectParam());
+        questsManager?.AddQuestParams(new TapCurrencyCollectParam());
         sfxAudioSystem.Play(AudioKeys.SFX.ChangeMoney);
     }
 }
