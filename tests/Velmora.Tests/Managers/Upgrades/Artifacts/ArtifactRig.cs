@@ -44,6 +44,9 @@ internal sealed class ArtifactRig : IDisposable
         builder.RegisterInstance(Config);
         builder.RegisterInstance(State);
         builder.RegisterInstance(Locations);
+        var mines = new Velmora.States.Mines.MinesState();
+        builder.RegisterInstance(mines);
+        builder.RegisterInstance(new Velmora.Managers.Mines.MinesManager(mines, Locations));
         builder.RegisterInstance<Hearthkit.Adapters.ILocalizationManager>(new KeyTexts());
         builder.RegisterInstance(new Velmora.Configs.Upgrades.UpgradesViewItemConfig());
         scope = builder.Build();
