@@ -1,7 +1,7 @@
+using Platform.Assets;
 using Platform.Debugging;
 using Platform.Di;
 using Platform.Logging;
-using Platform.Assets;
 using Platform.Scenes;
 using Platform.Tasks;
 using R3;
