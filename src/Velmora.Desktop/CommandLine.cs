@@ -19,7 +19,7 @@ public static class CommandLine
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
         new("--link", "URL", "start as if opened by this link of the game's own scheme", ParseLink),
         new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
-        new("--screen", "NAME", "open this screen once the game has started (Settings, Language, ...)", ParseScreen),
+        new("--screen", "NAME", "open this screen once the game has started (Settings, Language, Dices, ...)", ParseScreen),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
         new("--help", null, "show this help and exit", static (o, _) => Ok(o with { ShowHelp = true })),
     ];
@@ -110,7 +110,7 @@ public static class CommandLine
     private static CommandLineResult ParseScreen(DesktopOptions options, string value) =>
         Velmora.Controllers.StartScreenController.Find(value) is not null
             ? Ok(options with { Screen = value })
-            : Fail("--screen must name a screen such as Settings or Language, not \"" + value + "\".");
+            : Fail("--screen must name a screen such as Settings, Language or Dices, not \"" + value + "\".");
 
     private static CommandLineResult Ok(DesktopOptions options) => new(options, null);
 

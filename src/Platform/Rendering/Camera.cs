@@ -90,6 +90,30 @@ public sealed class Camera : Behaviour
         return new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight);
     }
 
+    /// <summary>
+    /// The six planes of the view volume, each facing inwards (a point p is inside when Normal·p + D ≥ 0): left,
+    /// right, bottom, top, near and far. A point shows where x and z + y fall on the screen, so the bottom and top
+    /// planes lean over height, and the view runs along (0, 1, -1) without end: near and far lie far off.
+    /// </summary>
+    public void CalculateFrustumPlanes(Span<Plane> planes)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(planes.Length, FrustumPlaneCount, nameof(planes));
+        var view = VisibleBounds;
+        var diagonal = 1f / MathF.Sqrt(2f);
+        planes[0] = new Plane(Vector3.UnitX, -view.X);
+        planes[1] = new Plane(-Vector3.UnitX, view.XMax);
+        planes[2] = new Plane(new Vector3(0, diagonal, diagonal), -view.Y * diagonal);
+        planes[3] = new Plane(new Vector3(0, -diagonal, -diagonal), view.YMax * diagonal);
+        planes[4] = new Plane(new Vector3(0, -diagonal, diagonal), FarDistance);
+        planes[5] = new Plane(new Vector3(0, diagonal, -diagonal), FarDistance);
+    }
+
+    /// <summary>Planes of a view volume.</summary>
+    public const int FrustumPlaneCount = 6;
+
+    /// <summary>How far the near and far planes lie along the view from the ground's origin.</summary>
+    public const float FarDistance = 1e7f;
+
     public ScreenTransform ScreenTransformOf(in Matrix4x4 localToWorld) =>
         ScreenTransform.Create(localToWorld, ViewCentre, PixelsPerUnit, new Vector2(PixelWidth * 0.5f, PixelHeight * 0.5f));
 

@@ -35,8 +35,8 @@ public sealed class DrawListRasterizer : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Draws <paramref name="list"/> over its background: the world, then the UI stream.</summary>
-    public void Render(DrawList list)
+    /// <summary>Draws <paramref name="list"/> over its background: the world, then the UI stream unless left out.</summary>
+    public void Render(DrawList list, bool drawUi = true)
     {
         var canvas = surface.Canvas;
         var background = list.Background;
@@ -72,8 +72,12 @@ public sealed class DrawListRasterizer : IDisposable
         }
 
         canvas.RestoreToCount(saved);
-        RenderUi(canvas, list);
-        canvas.RestoreToCount(saved);
+        if (drawUi)
+        {
+            RenderUi(canvas, list);
+            canvas.RestoreToCount(saved);
+        }
+
         canvas.Flush();
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Platform.Tasks;
 
 namespace Platform.Skeletons;
 
@@ -13,31 +14,17 @@ public sealed class SkeletonUpdateBatch : IDisposable
     // Animations are handed out a few at a time, so workers seldom meet on the shared counter.
     private const int chunkSize = 4;
 
-    private readonly Thread[] workers;
-    private readonly SemaphoreSlim start = new(0);
-    private readonly SemaphoreSlim done = new(0);
-    private IReadOnlyList<SkeletonAnimation>? items;
-    private int count;
-    private float delta;
-    private int nextIndex;
-    private int pending;
+    private readonly ParallelFor jobs;
     private Exception? failure;
-    private volatile bool disposed;
+    private bool disposed;
 
     /// <param name="workerCount">Worker threads besides the caller; by default one fewer than the processors, and 0 advances everything on the caller.</param>
     public SkeletonUpdateBatch(int? workerCount = null)
     {
-        var wanted = workerCount ?? Math.Max(0, Environment.ProcessorCount - 1);
-        ArgumentOutOfRangeException.ThrowIfNegative(wanted, nameof(workerCount));
-        workers = new Thread[wanted];
-        for (var i = 0; i < workers.Length; i++)
-        {
-            workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = "Skeleton worker " + (i + 1) };
-            workers[i].Start();
-        }
+        jobs = new ParallelFor(workerCount);
     }
 
-    public int WorkerCount => workers.Length;
+    public int WorkerCount => jobs.WorkerCount;
 
     /// <summary>
     /// Advances the first <paramref name="count"/> animations (all when null) by <paramref name="delta"/> seconds
@@ -56,25 +43,8 @@ public sealed class SkeletonUpdateBatch : IDisposable
             return;
         }
 
-        items = animations;
-        this.count = total;
-        this.delta = delta;
-        nextIndex = 0;
         failure = null;
-        var helpers = Math.Min(workers.Length, (total - 1) / chunkSize);
-        if (helpers > 0)
-        {
-            pending = helpers;
-            start.Release(helpers);
-        }
-
-        Work();
-        if (helpers > 0)
-        {
-            done.Wait();
-        }
-
-        items = null;
+        jobs.Run(new AdvanceJob(this, animations, delta), total, chunkSize);
         if (failure is { } error)
         {
             failure = null;
@@ -98,60 +68,21 @@ public sealed class SkeletonUpdateBatch : IDisposable
         }
 
         disposed = true;
-        if (workers.Length > 0)
-        {
-            start.Release(workers.Length);
-        }
-
-        foreach (var worker in workers)
-        {
-            worker.Join();
-        }
-
-        start.Dispose();
-        done.Dispose();
+        jobs.Dispose();
     }
 
-    private void WorkerLoop()
+    /// <summary>Advances one animation; a failure is kept for the caller, and the others still advance.</summary>
+    private readonly struct AdvanceJob(SkeletonUpdateBatch batch, IReadOnlyList<SkeletonAnimation> animations, float delta) : IParallelForJob
     {
-        while (true)
+        public void Execute(int index)
         {
-            start.Wait();
-            if (disposed)
+            try
             {
-                return;
+                animations[index].Advance(delta);
             }
-
-            Work();
-            if (Interlocked.Decrement(ref pending) == 0)
+            catch (Exception exception)
             {
-                done.Release();
-            }
-        }
-    }
-
-    private void Work()
-    {
-        var list = items!;
-        while (true)
-        {
-            var first = Interlocked.Add(ref nextIndex, chunkSize) - chunkSize;
-            if (first >= count)
-            {
-                return;
-            }
-
-            var last = Math.Min(first + chunkSize, count);
-            for (var i = first; i < last; i++)
-            {
-                try
-                {
-                    list[i].Advance(delta);
-                }
-                catch (Exception exception)
-                {
-                    Interlocked.CompareExchange(ref failure, exception, null);
-                }
+                Interlocked.CompareExchange(ref batch.failure, exception, null);
             }
         }
     }

@@ -1,6 +1,7 @@
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Controllers.Cameras;
+using Velmora.Controllers.Dice;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Injection;
@@ -24,7 +25,8 @@ public static class GameSceneControllers
         // the world's first updates read.
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas)];
+        var board = new DiceBoard(root.Transform, cameras.DiceView);
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas), .. board.Controllers];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);

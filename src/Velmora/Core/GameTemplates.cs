@@ -1,11 +1,16 @@
 using Platform.Scenes;
+using Velmora.Controllers.Dice;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Controllers.Roads;
 using Velmora.Controllers.Units;
 using Velmora.UI;
 
 namespace Velmora.Core;
 
-/// <summary>The game's object templates: its screens and widgets, one location scene per shipped layout, and the entity views.</summary>
+/// <summary>
+/// The game's object templates: its screens and widgets, one location scene per shipped layout, the entity views, and
+/// the dice board's roads, ornaments and die.
+/// </summary>
 public static class GameTemplates
 {
     public static void Register(Templates templates, string contentRoot)
@@ -13,5 +18,7 @@ public static class GameTemplates
         GameScreens.Register(templates);
         LocationScenes.Register(templates, contentRoot);
         ViewTemplates.Register(templates);
+        RoadScenes.Register(templates, contentRoot);
+        DiceBoard.RegisterTemplates(templates);
     }
 }

@@ -50,6 +50,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(HomeCameraManager),
         typeof(RoadsManager),
         typeof(RunningHeroManager),
+        typeof(HeroAction.HeroActionManager),
         typeof(DicesGameManager),
         typeof(HeroesManager),
         typeof(RewardsManager),

@@ -38,6 +38,7 @@ public static class GameScreens
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
+        Dices.DiceScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -61,6 +62,7 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, TestAlertTemplateId),
+            Dices.DiceScreens.Element,
         ],
     };
 
@@ -196,14 +198,14 @@ public static class GameScreens
     }
 
     // The label's literal stays as the text shown when no language has the term.
-    private static void Localized(Text text, string term)
+    internal static void Localized(Text text, string term)
     {
         var label = text.GameObject.AddComponent<LocalizedLabel>();
         label.Term = term;
         label.Fallback = text.Value;
     }
 
-    private static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)
+    internal static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)
     {
         var rect = Child(parent, name);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
@@ -226,5 +228,5 @@ public static class GameScreens
         return button;
     }
 
-    private static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
+    internal static RectTransform Child(RectTransform parent, string name) => UiObjects.Create(name, parent.Transform);
 }

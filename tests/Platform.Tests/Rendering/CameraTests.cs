@@ -72,5 +72,39 @@ public sealed class CameraTests
         Assert.Equal(100, camera.OrthographicSize);
     }
 
+    [Theory]
+    [InlineData(540, 960, 540, 960, 960)]
+    [InlineData(1920, 1080, 1400, 2750, 300)]
+    public void TheViewVolumeHoldsExactlyThePointsThatLandOnTheScreen(int width, int height, float x, float z, float size)
+    {
+        _ = new HeadlessDriver(width, height);
+        var camera = RenderFixtures.AddCamera(new Vector3(x, 0, z), size);
+        Span<Plane> planes = stackalloc Plane[Camera.FrustumPlaneCount];
+        camera.CalculateFrustumPlanes(planes);
+        var random = new Random(4);
+
+        for (var i = 0; i < 2000; i++)
+        {
+            var point = new Vector3(x + ((random.NextSingle() - 0.5f) * 6 * size), (random.NextSingle() - 0.3f) * 2 * size, z + ((random.NextSingle() - 0.5f) * 6 * size));
+            var screen = camera.WorldToScreenPoint(point);
+            var edge = Math.Min(Math.Min(Math.Abs(screen.X), Math.Abs(screen.X - width)), Math.Min(Math.Abs(screen.Y), Math.Abs(screen.Y - height)));
+            if (edge < 0.5f)
+            {
+                continue;
+            }
+
+            var onScreen = screen.X >= 0 && screen.X <= width && screen.Y >= 0 && screen.Y <= height;
+            var inside = true;
+            foreach (var plane in planes)
+            {
+                inside &= Vector3.Dot(plane.Normal, point) + plane.D >= 0;
+            }
+
+            Assert.True(onScreen == inside, point + " on the screen at " + screen + " but inside the planes: " + inside);
+        }
+
+        Assert.All(planes.ToArray(), p => Assert.Equal(1f, p.Normal.Length(), 4));
+    }
+
     private static Vector2 Round(Vector2 value) => new(MathF.Round(value.X, 2), MathF.Round(value.Y, 2));
 }

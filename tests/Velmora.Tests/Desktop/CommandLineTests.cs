@@ -55,7 +55,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--backend", "ftp://example.org" }, "--backend must be an absolute http or https URL, not \"ftp://example.org\".")]
     [InlineData(new[] { "--backend", "/api" }, "--backend must be an absolute http or https URL, not \"/api\".")]
     [InlineData(new[] { "--link", "code=ABC" }, "--link must be an absolute URL, not \"code=ABC\".")]
-    [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings or Language, not \"Nowhere\".")]
+    [InlineData(new[] { "--screen", "Nowhere" }, "--screen must name a screen such as Settings, Language or Dices, not \"Nowhere\".")]
     [InlineData(new[] { "--language", "r" }, "--language must be a language code such as en or ru, not \"r\".")]
     [InlineData(new[] { "--language", "../ru" }, "--language must be a language code such as en or ru, not \"../ru\".")]
     [InlineData(new[] { "--headless", "--bogus", "--frames", "x" }, "Unknown option \"--bogus\".")]

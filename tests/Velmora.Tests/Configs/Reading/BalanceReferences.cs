@@ -98,7 +98,6 @@ internal static class BalanceReferences
     /// </summary>
     public static IReadOnlyDictionary<string, string> PendingFiles { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["RoadsViewConfig"] = "The dice board on screen: the road, the hero's walk, the thrown dice and the raid flow",
         ["OffersViewConfig"] = "Limited offers, the offline reward, the world speed-up, the temporary bonus and the advert offer",
     };
 

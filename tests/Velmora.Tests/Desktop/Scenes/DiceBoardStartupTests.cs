@@ -8,11 +8,10 @@ using Velmora.States.Dice;
 using Velmora.States.Roads;
 using Velmora.States.RunningHero;
 using Velmora.TestKit;
-using Velmora.TestKit.Neighbours;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
-/// <summary>The dice board of the running game on the shipped road, its presentation stood in by the test board.</summary>
+/// <summary>The dice board of the running game on the shipped road, played by its own dice and hero while the hub is on top.</summary>
 [Collection("Engine")]
 public sealed class DiceBoardStartupTests : IDisposable
 {
@@ -29,7 +28,8 @@ public sealed class DiceBoardStartupTests : IDisposable
         var dice = scope.Resolve<DiceManager>();
         var hero = scope.Resolve<RunningHeroState>();
         var road = scope.Resolve<RoadsState>().Current!;
-        using var board = new TestDiceBoard(dice, scope.Resolve<RunningHeroManager>()) { SecondsPerPoint = 0.05f };
+        var walked = new List<int>();
+        using var runs = scope.Resolve<RunningHeroManager>().OnStartRun.Subscribe(walked.AddRange);
         var ended = new List<string>();
         using var events = scope.Resolve<RoadsEventsManager>().OnEndEvent.Subscribe(ended.Add);
         game.RebuildEvents();
@@ -37,7 +37,7 @@ public sealed class DiceBoardStartupTests : IDisposable
         for (var turn = 0; turn < 50; turn++)
         {
             var start = hero.CurrentIndex;
-            var walkedBefore = board.Walked.Count;
+            var walkedBefore = walked.Count;
             List<int>? faces = null;
             using (dice.OnStartRoll.Subscribe(info => faces = info.Rolls.ToList()))
             {
@@ -48,10 +48,10 @@ public sealed class DiceBoardStartupTests : IDisposable
             var landing = (start + steps) % road.Points.Count;
             var aimed = road.Points[landing].CurrentStopEventId;
             var endedBefore = ended.Count;
-            driver.RunUntil(() => !game.IsActive, "turn " + turn + " to end", 5000);
+            driver.RunUntil(() => !game.IsActive, "turn " + turn + " to end", 2000);
 
             Assert.Equal(landing, hero.CurrentIndex);
-            Assert.Equal(steps, board.Walked.Count - walkedBefore);
+            Assert.Equal(steps, walked.Count - walkedBefore);
             Assert.Equal([aimed], ended.Skip(endedBefore));
         }
 
@@ -64,13 +64,10 @@ public sealed class DiceBoardStartupTests : IDisposable
     {
         var first = Start();
         var game = first.Resolve<DicesGameManager>();
-        using (new TestDiceBoard(first.Resolve<DiceManager>(), first.Resolve<RunningHeroManager>()))
-        {
-            game.RebuildEvents();
-            game.StartRoll();
-            var hero = first.Resolve<RunningHeroState>();
-            driver.RunUntil(() => hero.CurrentIndex != 0, "the hero's first step");
-        }
+        game.RebuildEvents();
+        game.StartRoll();
+        var hero = first.Resolve<RunningHeroState>();
+        driver.RunUntil(() => hero.CurrentIndex != 0, "the hero's first step");
 
         var reached = first.Resolve<RunningHeroState>().CurrentIndex;
         first.Resolve<Hearthkit.Adapters.ISaveManager>().Save();

@@ -87,7 +87,7 @@ public static class ModelSystems
         new(76, "Creates.CreateHitVfxProjectileSystem<Configs.Projectiles.Components.HitVfxViewComponent>"),
         new(77, "Creates.CreateAttachHitVfxProjectileSystem<Configs.Projectiles.Components.AttachHitVfxViewComponent, Components.View.HitVfxTag>"),
         new(78, "Views.DamageGestureTriggerSystem"),
-        new(79, "Views.ChangeColorSpineTriggerSystem"),
+        new(79, "Views.ChangeColorSpineTriggerSystem", static () => new Views.ChangeColorSpineTriggerSystem()),
         new(80, "Views.ChangeHealthBarTriggerSystem"),
         new(81, "Walls.WallsHealthSystem"),
         new(82, "Healthes.ChangeHealthSystem"),

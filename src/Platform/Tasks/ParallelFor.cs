@@ -1,0 +1,198 @@
+using System.Runtime.ExceptionServices;
+
+namespace Platform.Tasks;
+
+/// <summary>
+/// Runs a job over a range of indexes on a few worker threads of its own, with the calling thread helping, handing
+/// out batches of indexes, and returns when every index is done. A steady run allocates nothing: the job stays a
+/// structure, copied into a holder kept per job type. One run at a time: a run asked for while another is going
+/// (from another thread) does its work on its own caller. Dispose it to stop its workers.
+/// </summary>
+public sealed class ParallelFor : IDisposable
+{
+    private static readonly Lazy<ParallelFor> shared = new(() => new ParallelFor(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private readonly Thread[] workers;
+    private readonly SemaphoreSlim start = new(0);
+    private readonly SemaphoreSlim done = new(0);
+    private readonly Dictionary<Type, Holder> holders = new();
+    private Holder? current;
+    private int count;
+    private int batchSize;
+    private int nextIndex;
+    private int pending;
+    private int running;
+    private Exception? failure;
+    private volatile bool disposed;
+
+    /// <param name="workerCount">Worker threads besides the caller; by default one fewer than the processors, and 0 runs everything on the caller.</param>
+    public ParallelFor(int? workerCount = null)
+    {
+        var wanted = workerCount ?? Math.Max(0, Environment.ProcessorCount - 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(wanted, nameof(workerCount));
+        workers = new Thread[wanted];
+        for (var i = 0; i < workers.Length; i++)
+        {
+            workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = "Job worker " + (i + 1) };
+            workers[i].Start();
+        }
+    }
+
+    /// <summary>The engine's workers, made on first use and kept for the process.</summary>
+    public static ParallelFor Shared => shared.Value;
+
+    public int WorkerCount => workers.Length;
+
+    /// <summary>
+    /// Runs <paramref name="job"/> for every index in [0, <paramref name="count"/>), <paramref name="batchSize"/>
+    /// indexes at a time, and returns when all are done. An exception thrown by the job is rethrown here after the
+    /// other batches are done.
+    /// </summary>
+    public void Run<TJob>(in TJob job, int count, int batchSize)
+        where TJob : struct, IParallelForJob
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfLessThan(batchSize, 1);
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (Interlocked.Exchange(ref running, 1) == 1)
+        {
+            RunInline(job, count);
+            return;
+        }
+
+        try
+        {
+            if (!holders.TryGetValue(typeof(TJob), out var holder))
+            {
+                holder = new Holder<TJob>();
+                holders.Add(typeof(TJob), holder);
+            }
+
+            ((Holder<TJob>)holder).Job = job;
+            current = holder;
+            this.count = count;
+            this.batchSize = batchSize;
+            nextIndex = 0;
+            failure = null;
+            var helpers = Math.Min(workers.Length, (count - 1) / batchSize);
+            if (helpers > 0)
+            {
+                pending = helpers;
+                start.Release(helpers);
+            }
+
+            Work();
+            if (helpers > 0)
+            {
+                done.Wait();
+            }
+
+            ((Holder<TJob>)holder).Job = default;
+            current = null;
+            if (failure is { } error)
+            {
+                failure = null;
+                ExceptionDispatchInfo.Throw(error);
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref running, 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (workers.Length > 0)
+        {
+            start.Release(workers.Length);
+        }
+
+        foreach (var worker in workers)
+        {
+            worker.Join();
+        }
+
+        start.Dispose();
+        done.Dispose();
+    }
+
+    private static void RunInline<TJob>(TJob job, int count)
+        where TJob : struct, IParallelForJob
+    {
+        for (var i = 0; i < count; i++)
+        {
+            job.Execute(i);
+        }
+    }
+
+    private void WorkerLoop()
+    {
+        while (true)
+        {
+            start.Wait();
+            if (disposed)
+            {
+                return;
+            }
+
+            Work();
+            if (Interlocked.Decrement(ref pending) == 0)
+            {
+                done.Release();
+            }
+        }
+    }
+
+    private void Work()
+    {
+        var holder = current!;
+        while (true)
+        {
+            var first = Interlocked.Add(ref nextIndex, batchSize) - batchSize;
+            if (first >= count)
+            {
+                return;
+            }
+
+            try
+            {
+                holder.Execute(first, Math.Min(count, first + batchSize));
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+        }
+    }
+
+    private abstract class Holder
+    {
+        public abstract void Execute(int first, int end);
+    }
+
+    private sealed class Holder<TJob> : Holder
+        where TJob : struct, IParallelForJob
+    {
+        public TJob Job;
+
+        public override void Execute(int first, int end)
+        {
+            for (var i = first; i < end; i++)
+            {
+                Job.Execute(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Platform.Tasks;
+
+namespace Platform.Tests.Tasks;
+
+public sealed class ParallelForTests : IDisposable
+{
+    private readonly ParallelFor jobs = new(3);
+
+    public void Dispose() => jobs.Dispose();
+
+    private readonly struct CountJob(int[] hits, int failAt = -1) : IParallelForJob
+    {
+        public void Execute(int index)
+        {
+            Interlocked.Increment(ref hits[index]);
+            if (index == failAt)
+            {
+                throw new InvalidOperationException("index " + index);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 64)]
+    [InlineData(1, 64)]
+    [InlineData(64, 64)]
+    [InlineData(65, 64)]
+    [InlineData(1000, 64)]
+    [InlineData(1000, 1)]
+    public void Every_index_runs_exactly_once(int count, int batch)
+    {
+        var hits = new int[count];
+
+        jobs.Run(new CountJob(hits), count, batch);
+
+        Assert.All(hits, h => Assert.Equal(1, h));
+    }
+
+    [Fact]
+    public void A_failing_index_is_rethrown_after_every_other_batch_ran()
+    {
+        var hits = new int[500];
+
+        var error = Assert.Throws<InvalidOperationException>(() => jobs.Run(new CountJob(hits, 70), hits.Length, 16));
+
+        Assert.Equal("index 70", error.Message);
+        // The failing batch stops at its failure; every other batch runs whole.
+        Assert.All(hits.Take(71).Concat(hits.Skip(80)), h => Assert.Equal(1, h));
+        Assert.All(hits.Skip(71).Take(9), h => Assert.Equal(0, h));
+
+        // The workers are still there for the next run.
+        var next = new int[300];
+        jobs.Run(new CountJob(next), next.Length, 8);
+        Assert.All(next, h => Assert.Equal(1, h));
+    }
+
+    private readonly struct NestedJob(ParallelFor jobs, int[] inner) : IParallelForJob
+    {
+        public void Execute(int index)
+        {
+            if (index == 0)
+            {
+                jobs.Run(new CountJob(inner), inner.Length, 4);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_run_asked_for_during_another_does_its_work_on_its_caller()
+    {
+        var inner = new int[40];
+
+        jobs.Run(new NestedJob(jobs, inner), 10, 1);
+
+        Assert.All(inner, h => Assert.Equal(1, h));
+    }
+
+    [Fact]
+    public void A_steady_run_allocates_nothing()
+    {
+        var hits = new int[2000];
+        var job = new CountJob(hits);
+        jobs.Run(job, hits.Length, 64);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            jobs.Run(job, hits.Length, 64);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(hits, h => Assert.Equal(21, h));
+    }
+}
