@@ -104,7 +104,8 @@ public sealed class RaylibHost : IHost
             var height = GetScreenHeight();
             var refreshRate = GetMonitorRefreshRate(GetCurrentMonitor());
             engine.SetScreen(width, height, GetWindowScaleDPI().X * 96f, refreshRate > 0 ? refreshRate : DefaultFrameRate);
-            engine.RunFrame(GetFrameTime(), input.Read(height));
+            var real = input.Read(height);
+            engine.RunFrame(GetFrameTime(), options.Input is { } script ? script.Frame(budget.Counted + 1, height, real) : real);
             engine.Draw(drawList);
 
             BeginDrawing();

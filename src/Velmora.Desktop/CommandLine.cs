@@ -20,6 +20,7 @@ public static class CommandLine
         new("--link", "URL", "start as if opened by this link of the game's own scheme", ParseLink),
         new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
         new("--screen", "NAME", "open this screen once the game has started (Settings, Language, Dices, ...)", ParseScreen),
+        new("--input", "FILE", "replay pointer steps from FILE instead of the mouse: lines \"FRAME press|move|release|tap X Y\", counted like --frames, X Y in window pixels from the top left", ParseInput),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),
         new("--help", null, "show this help and exit", static (o, _) => Ok(o with { ShowHelp = true })),
     ];
@@ -111,6 +112,28 @@ public static class CommandLine
         Velmora.Controllers.StartScreenController.Find(value) is not null
             ? Ok(options with { Screen = value })
             : Fail("--screen must name a screen such as Settings, Language or Dices, not \"" + value + "\".");
+
+    private static CommandLineResult ParseInput(DesktopOptions options, string value)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(value);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail("--input cannot read \"" + value + "\": " + exception.Message);
+        }
+
+        try
+        {
+            return Ok(options with { Input = Platform.Hosting.InputScript.Parse(text) });
+        }
+        catch (FormatException exception)
+        {
+            return Fail("--input " + value + ", " + exception.Message);
+        }
+    }
 
     private static CommandLineResult Ok(DesktopOptions options) => new(options, null);
 

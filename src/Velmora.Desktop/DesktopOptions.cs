@@ -30,7 +30,10 @@ public sealed record DesktopOptions
     /// <summary>The screen to open once the game has started.</summary>
     public string? Screen { get; init; }
 
+    /// <summary>Pointer steps to replay in place of the mouse.</summary>
+    public InputScript? Input { get; init; }
+
     public bool ShowHelp { get; init; }
 
-    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath, Msaa = Msaa };
+    public HostOptions ToHostOptions() => new() { Frames = Frames, ScreenshotPath = ScreenshotPath, Msaa = Msaa, Input = Input };
 }

@@ -20,7 +20,15 @@ public sealed class HeadlessHost : IHost
         var memory = new LowMemoryMonitor();
         while (!Application.IsQuitRequested)
         {
-            engine.RunFrame(Step);
+            if (options.Input is { } script)
+            {
+                engine.RunFrame(Step, script.Frame(budget.Counted + 1, options.Height, default));
+            }
+            else
+            {
+                engine.RunFrame(Step);
+            }
+
             engine.Draw(drawList);
             memory.Frame();
             if (budget.CountAndCheck())

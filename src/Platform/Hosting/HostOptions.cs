@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Write a PNG of the last frame here (window host only).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Pointer steps replayed in place of the real pointer, on counted frames; null uses the real one.</summary>
+    public InputScript? Input { get; init; }
+
     /// <summary>Multisampling of the window.</summary>
     public MsaaMode Msaa { get; init; }
 

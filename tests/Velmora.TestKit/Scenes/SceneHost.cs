@@ -126,6 +126,9 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Workers.WorkersViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinersViewItemConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Defenders.DefendersViewItemConfig(), fixture)).AsSelf();
         builder.Register<UpgradesManager>().AsSelf().AsImplementedInterfaces();
         builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
         builder.RegisterInstance(Texts).As<ILocalizationManager>().AsSelf();

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using TestKit;
 using Velmora.Configs.Upgrades;
 using Velmora.Managers.Upgrades;
@@ -28,5 +29,36 @@ public sealed class ShippedUpgradeItemsTests
         Assert.All(locations.SelectTokens("Locations[*].Stations[*].UpgradeActionId"), token => Assert.Equal(station.item.Id, (string?)token));
         Assert.All(locations.SelectTokens("Locations[*].Mines[*].UpgradeActionId"), token => Assert.Equal(mine.item.Id, (string?)token));
         Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("UpgradeWorkerCountData", "Workers", typeof(AddWorkerUpgradeAction), typeof(AddWorkerViewGenerator))]
+    [InlineData("UpgradeMinerCountData", "Miners", typeof(AddMinerUpgradeAction), typeof(AddMinersViewGenerator))]
+    [InlineData("UpgradeDefenderCountData", "Defenders", typeof(AddDefenderUpgradeAction), typeof(AddDefenderViewGenerator))]
+    public async Task EveryUnitEntryHasItsItemItsViewAndUnitsOfItsLocation(string kind, string units, Type action, Type generator)
+    {
+        var config = new UpgradesDataItemConfig();
+        config.LoadFromJSON(File.ReadAllText(BalanceReferences.RecordFile("UpgradesDataItemConfig")));
+        await config.Init();
+        var views = JToken.Parse(File.ReadAllText(BalanceReferences.RecordFile("UpgradesViewItemConfig")));
+        var viewIds = ShippedContent.RecordIds(views).ToHashSet(StringComparer.Ordinal);
+
+        var item = Assert.Single(config.Upgrades, item => item!.Components.Any(c => c.GetUpgradeAction()?.GetType() == action))!;
+        Assert.IsType(generator, item.ViewGenerator);
+        var entries = 0;
+        foreach (var location in BalanceReferences.Document(Velmora.Configs.JsonConfigKeys.Locations)["Locations"]!)
+        {
+            var count = location[units]?.Count() ?? 0;
+            foreach (var entry in location["Upgrades"]!.Where(u => (string?)u["UpgradeDataType"] == kind))
+            {
+                entries++;
+                Assert.Contains((string)entry["ViewId"]!, viewIds);
+                var ids = entry[kind == "UpgradeDefenderCountData" ? "Defenders" : "Workers"]!.Select(static t => (int)t).ToList();
+                Assert.NotEmpty(ids);
+                Assert.All(ids, id => Assert.InRange(id, 0, count - 1));
+            }
+        }
+
+        Assert.True(entries > 0);
     }
 }

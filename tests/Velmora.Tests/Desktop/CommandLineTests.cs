@@ -70,11 +70,25 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AnInputFileIsReadIntoItsStepsAndAMissingOrBrokenOneIsAUsageError()
+    {
+        using var folder = new global::TestKit.TempDataFolder();
+        var good = Path.Combine(folder.Path, "taps.txt");
+        var bad = Path.Combine(folder.Path, "bad.txt");
+        File.WriteAllText(good, "# the shop\n30 tap 270 480\n");
+        File.WriteAllText(bad, "30 tap here\n");
+
+        Assert.Equal([new Platform.Hosting.InputScript.Step(30, Platform.Hosting.InputScript.Kind.Tap, 270, 480)], CommandLine.Parse(["--input", good]).Options!.Input!.Steps);
+        Assert.StartsWith("--input cannot read \"" + Path.Combine(folder.Path, "none.txt") + "\": ", CommandLine.Parse(["--input", Path.Combine(folder.Path, "none.txt")]).Error);
+        Assert.Equal("--input " + bad + ", line 1: a step is FRAME ACTION X Y, such as \"30 tap 270 480\".", CommandLine.Parse(["--input", bad]).Error);
+    }
+
+    [Fact]
     public void UsageListsEveryOptionOnItsOwnLine()
     {
         var lines = CommandLine.Usage.Split('\n');
 
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--backend URL", "--offline", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--backend URL", "--input FILE", "--offline", "--help" })
         {
             Assert.Single(lines, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
         }

@@ -22,3 +22,6 @@ public sealed record UpgradeMineParam(MineInfo MineInfo) : IQuestParams;
 
 /// <summary>A station was opened, closed or bought.</summary>
 public sealed record UpgradeStationParam(StationInfo StationInfo) : IQuestParams;
+
+/// <summary>A location upgrade entry was bought (and, at every start, is still bought).</summary>
+public sealed record UpgradeQuestParam(string Id) : IQuestParams;

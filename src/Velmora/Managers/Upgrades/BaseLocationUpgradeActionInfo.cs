@@ -24,4 +24,11 @@ public abstract class BaseLocationUpgradeActionInfo : UpgradeActionInfo
     public void SetLevel(string id, int level) => currentLevelById[id] = level;
 
     public void SetApplyLevel(string id, int level) => applyLevelById[id] = level;
+
+    /// <summary>Forgets every bought and applied level, as a location change does.</summary>
+    public virtual void ClearLevels()
+    {
+        currentLevelById.Clear();
+        applyLevelById.Clear();
+    }
 }

@@ -17,4 +17,11 @@ public abstract class BasePurchaseUpgradeActionInfo : BaseLocationUpgradeActionI
     public IReadOnlyDictionary<string, bool> IsPurchases => isPurchases;
 
     public void SetPurchase(string id, bool isPurchase) => isPurchases[id] = isPurchase;
+
+    /// <summary>Forgets the levels and the purchase marks.</summary>
+    public override void ClearLevels()
+    {
+        base.ClearLevels();
+        isPurchases.Clear();
+    }
 }

@@ -16,6 +16,11 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
 {
     public const float CountDuration = 1f;
 
+    /// <summary>Labels a count formats when it starts, one per sixtieth of its second.</summary>
+    public const int CountSteps = 60;
+
+    private readonly string[] countLabels = new string[CountSteps + 1];
+
     private readonly Subject<CurrencyType> onClick = new();
     private readonly CompositeDisposable disp = new();
     private Func<double>? getValue;
@@ -68,13 +73,19 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
             running.Kill(true);
         }
 
+        var target = getValue();
+        FormatCount(amount, target);
         tween = TweenFactory.To(() => amount, value =>
             {
                 amount = value;
-                ShowAmount();
-            }, getValue(), CountDuration)
+                ShowCountLabel();
+            }, target, CountDuration)
             .SetEase(Ease.OutQuart)
-            .OnComplete(() => tween = null);
+            .OnComplete(() =>
+            {
+                tween = null;
+                ShowAmount();
+            });
     }
 
     public void SetShopButtonState(bool state) => ShopButton?.GameObject.SetActive(state);
@@ -109,6 +120,31 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
             tween = null;
             running.Kill();
         }
+    }
+
+    // The labels of a whole count are made when it starts, each step's once (a step showing the same text as the one
+    // before shares its string), so the frames of the count format nothing.
+    private void FormatCount(double from, double to)
+    {
+        string? previous = null;
+        for (var i = 0; i <= CountSteps; i++)
+        {
+            var label = GetValue(from + ((to - from) * Eases.Evaluate(Ease.OutQuart, (float)i / CountSteps)));
+            previous = label == previous ? previous : label;
+            countLabels[i] = previous;
+        }
+    }
+
+    private void ShowCountLabel()
+    {
+        if (CurrencyText is null || tween is not { } running)
+        {
+            ShowAmount();
+            return;
+        }
+
+        var step = (int)MathF.Round(Math.Clamp(((Tween)running).Elapsed / CountDuration, 0, 1) * CountSteps);
+        CurrencyText.Value = countLabels[step];
     }
 
     private void ShowAmount()
