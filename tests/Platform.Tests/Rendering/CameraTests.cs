@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using TestKit;
 
 namespace Platform.Tests.Rendering;
