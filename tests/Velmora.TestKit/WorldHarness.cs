@@ -10,6 +10,8 @@ using Velmora.Configs.Locations;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Controllers.Audio;
+using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Miners;
@@ -107,7 +109,7 @@ public sealed class WorldHarness : IDisposable
         RegisterEmptyUnits(builder);
     }
 
-    /// <summary>What the unit, hero and home systems read, for a location with no units, heroes or home base.</summary>
+    /// <summary>What the unit, hero and home systems read, for a location with no units, heroes or home base, and the seeded random source and sounds of the units at work.</summary>
     public static void RegisterEmptyUnits(ContainerBuilder builder)
     {
         builder.RegisterInstance(new WorkersState()).AsSelf();
@@ -123,6 +125,8 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new ArtifactItemViewsConfig()).AsSelf();
         builder.RegisterInstance(new HomeViewsConfig()).AsSelf();
         builder.RegisterInstance(new HomeConfig()).AsSelf();
+        builder.RegisterInstance(new SeededRandom()).As<IRandomManager>().AsSelf();
+        builder.RegisterInstance(new SoundsRecorder()).As<ISfxAudioSystem>().AsSelf();
     }
 
     public void Dispose()

@@ -61,6 +61,7 @@ public class PathWalkingBenchmark
     {
         private readonly MainThreadContext mainThread = new();
         private readonly List<(Entity Unit, Vector3 A, Vector3 B)> units = new();
+        private readonly Vector3[] turn = new Vector3[2];
         private readonly Platform.Ecs.World world = new();
         private readonly Scope scope;
         private readonly bool requests;
@@ -120,7 +121,9 @@ public class PathWalkingBenchmark
                 world.Remove<CompleteTag>(action);
                 if (world.Has<PathCache>(unit) && !requests)
                 {
-                    world.Set(unit, new PathCache([world.Get<Position>(unit).Value, target.Value], target.Value, a));
+                    turn[0] = world.Get<Position>(unit).Value;
+                    turn[1] = target.Value;
+                    world.Get<PathCache>(unit).Replace(turn, target.Value, a);
                 }
 
                 arrived++;

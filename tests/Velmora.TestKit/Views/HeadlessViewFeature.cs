@@ -22,8 +22,12 @@ public sealed class HeadlessViewFeature(HeadlessViews views) : ViewFeature
     /// <summary>The first animation row, where bodies play.</summary>
     public const int AnimationRow = 68;
 
+    /// <summary>The rows that hand skeleton requests on and rebuild the hero, left out: the stand-in reads the units' own requests.</summary>
+    public static readonly int[] ForwardingRows = [29, 30, 32];
+
     protected override ISystem? SystemOf(SystemRow row) => row.Number switch
     {
+        _ when ForwardingRows.Contains(row.Number) => null,
         BodiesRow => new HeadlessBodySystem(views),
         AnimationRow => new HeadlessAnimationSystem(views),
         _ => base.SystemOf(row),

@@ -6,9 +6,9 @@ public struct CreateSpine
     public string SkinName;
     public string DataId;
 
-    public CreateSpine(string skinName, string dataId)
+    public CreateSpine(string dataId, string skinName)
     {
-        SkinName = skinName;
         DataId = dataId;
+        SkinName = skinName;
     }
 }

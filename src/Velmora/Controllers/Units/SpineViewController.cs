@@ -3,7 +3,10 @@ using Platform.Scenes;
 
 namespace Velmora.Controllers.Units;
 
-/// <summary>The view of a skeleton-animated unit or object; given back, it is opaque, unsorted and at its creation scale.</summary>
+/// <summary>
+/// The view of a skeleton-animated unit or object; given back, it is opaque, unsorted, at its creation scale and shows
+/// its silhouette again, with no skeleton.
+/// </summary>
 public class SpineViewController : BaseEntityController
 {
     private Transform? spriteRootTransform;
@@ -41,6 +44,10 @@ public class SpineViewController : BaseEntityController
         {
             MeshRenderer.SortingOrder = 0;
         }
+
+        // The next user starts from the silhouette, not from the last unit's skeleton.
+        Renderer?.Clear();
+        SpriteRoot?.SetActive(true);
 
         RootTransform.LocalScale = CreationScale;
         base.Dispose();

@@ -69,13 +69,15 @@ public static class ViewTemplates
         return child;
     }
 
-    // Until the skeleton is set up the unit stands as a plain silhouette on its contact point.
+    // Until the skeleton is set up the unit stands as a plain silhouette on its contact point; the skeleton renderer draws
+    // nothing until then.
     private static GameObject BuildSpineView(Transform? parent)
     {
         var view = View<SpineViewController>("SpineView", parent);
         var spriteRoot = Child("SpriteRoot", view.RootTransform);
         view.SpriteRoot = spriteRoot;
         view.MeshRenderer = TemplateSprite.Add(Child("Silhouette", spriteRoot.Transform), "art/world/unit_silhouette");
+        view.Renderer = Child("Skeleton", view.RootTransform).AddComponent<SkeletonRenderer>();
         return view.GameObject;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform.Assets;
 
 namespace Velmora.Managers.Preload;
@@ -7,4 +8,12 @@ public interface IPreloadManager
 {
     /// <summary>The preloaded asset of the reference; none (and an error logged) when it was not preloaded.</summary>
     object? GetLoadedAsset(AssetReference reference);
+
+    /// <summary>The preloaded asset of the reference, without a log line when there is none: for callers that report it their own way.</summary>
+    bool TryGetLoadedAsset<T>(AssetReference reference, [NotNullWhen(true)] out T? asset)
+        where T : class
+    {
+        asset = GetLoadedAsset(reference) as T;
+        return asset is not null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils.Pools;
 using Platform.Assets;
@@ -124,6 +125,14 @@ public sealed class PreloadManager : IManager, IPreloadManager
 
         Log.Error("Error, " + reference.AssetGuid + " not within range");
         return null;
+    }
+
+    /// <summary>The preloaded asset of the reference, without a log line when there is none: for callers that report it their own way.</summary>
+    public bool TryGetLoadedAsset<T>(AssetReference reference, [NotNullWhen(true)] out T? asset)
+        where T : class
+    {
+        asset = (preloadAssets.GetValueOrDefault(reference.AssetGuid) as BasePreloadAsset<T>)?.Asset;
+        return asset is not null;
     }
 
     public object? GetLoadedAsset(AssetReference reference)

@@ -7,9 +7,11 @@ using Velmora.Configs.Entities;
 using Velmora.Configs.Heroes;
 using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
+using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
 using Velmora.Managers.Artifacts;
+using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
@@ -97,6 +99,8 @@ internal sealed class UnitsRig : IDisposable
             builder.RegisterInstance(HomeConfig).AsSelf();
             builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
             builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
+            builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
+            builder.RegisterInstance(Sounds).As<ISfxAudioSystem>().AsSelf();
         });
         LocationsController.SetLocation(Scene);
     }
@@ -135,6 +139,10 @@ internal sealed class UnitsRig : IDisposable
     public List<PointViewData> HomePoints { get; } = new();
 
     public WorldActionQueue Upgrades { get; } = new();
+
+    public ScriptedRandom Random { get; } = new();
+
+    public SoundsRecorder Sounds { get; } = new();
 
     public LocationsController LocationsController { get; } = new();
 

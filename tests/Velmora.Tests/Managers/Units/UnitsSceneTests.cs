@@ -37,6 +37,7 @@ public sealed class UnitsSceneTests : IDisposable
         var location = JObject.Parse($$"""
             { "Id": "loc_a", "ViewId": "{{LocationFixture.ViewIdOf("loc_a")}}", "TableDataId": "{{FurnitureRig.TableRecord}}",
               "Stations": [ { "Id": "st_a", "DataId": "{{FurnitureRig.StationRecord}}", "Upgrades": [ { "TimeWork": 1 } ] } ],
+              "Warehouses": [ { "DataId": "{{FurnitureRig.WarehouseRecord}}" } ],
               "Workers": [ { "DataId": "{{UnitsRig.WorkerRecord}}", "IsOpenStart": true, "Upgrades": [ { "MoveSpeed": 120 } ] },
                            { "DataId": "{{UnitsRig.WorkerRecord}}", "Upgrades": [ { "MoveSpeed": 100 } ] } ],
               "Miners": [ { "DataId": "{{UnitsRig.MinerRecord}}", "IsOpenStart": true, "Upgrades": [ { "MoveSpeed": 90 } ] } ],
@@ -45,7 +46,8 @@ public sealed class UnitsSceneTests : IDisposable
         Write("configs/locations_config.json", new JObject { ["Locations"] = new JArray(location) });
         Write("records/EntitiesConfig.json", JObject.Parse($$"""
             { "entities": [ { "$type": "StationData", "Id": "{{FurnitureRig.StationRecord}}" }, { "$type": "HeadStationData", "Id": "0000000000000000000000000000a009" },
-                            { "$type": "TableData", "Id": "{{FurnitureRig.TableRecord}}" },
+                            { "$type": "TableData", "Id": "{{FurnitureRig.TableRecord}}" }, { "$type": "WarehouseData", "Id": "{{FurnitureRig.WarehouseRecord}}" },
+                            { "$type": "ConveyorData", "Id": "0000000000000000000000000000a004" },
                             { "$type": "WorkerData", "Id": "{{UnitsRig.WorkerRecord}}", "Components": [ { "$type": "MoveComponent", "speed": 300 } ] },
                             { "$type": "MinerData", "Id": "{{UnitsRig.MinerRecord}}", "Components": [ { "$type": "MoveComponent", "speed": 300 } ] },
                             { "$type": "DefenderData", "Id": "{{UnitsRig.DefenderRecord}}" }, { "$type": "HomeData", "Id": "{{UnitsRig.HomeRecord}}" } ] }

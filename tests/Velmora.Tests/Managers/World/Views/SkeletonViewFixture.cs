@@ -25,6 +25,16 @@ public sealed class SkeletonViewFixture : IDisposable
         }
         """;
 
+    private const string roundDefinition = """
+        {
+          "name": "round",
+          "bones": [ {"name": "root"}, {"name": "hand", "parent": "root", "x": 20} ],
+          "slots": [ {"name": "body", "bone": "root", "attachment": "square"}, {"name": "shot-slot", "bone": "hand"} ],
+          "skins": { "default": { "body": { "square": {"art": "square", "pivot": [0.5, 0]} } }, "red": { } },
+          "animations": { "roll": { "duration": 2 } }
+        }
+        """;
+
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-square-").FullName;
     private readonly SpriteLibrary sprites;
 
@@ -33,9 +43,14 @@ public sealed class SkeletonViewFixture : IDisposable
         File.WriteAllText(Path.Combine(folder, "square.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100" fill="#E2574C"/></svg>""");
         sprites = new SpriteLibrary(folder, 1f);
         Asset = new SkeletonAsset(SkeletonJson.Read(definition, "square"), sprites);
+        Round = new SkeletonAsset(SkeletonJson.Read(roundDefinition, "round"), sprites);
     }
 
+    /// <summary>The square skeleton: animations "idle", "attack" (two "shot" events) and "walk" (a "step").</summary>
     public SkeletonAsset Asset { get; }
+
+    /// <summary>A second skeleton with a "red" skin, a shot slot and one animation, "roll".</summary>
+    public SkeletonAsset Round { get; }
 
     /// <summary>A skeleton view at <paramref name="at"/>, initialised and in its rest pose unless told not to be.</summary>
     public SpineViewController View(Vector3 at, bool initialise = true)
@@ -52,6 +67,7 @@ public sealed class SkeletonViewFixture : IDisposable
             controller.Renderer.RebuildMesh();
         }
 
+        controller.SpriteRoot = new GameObject("silhouette", root.Transform);
         controller.Init();
         return controller;
     }
@@ -59,6 +75,7 @@ public sealed class SkeletonViewFixture : IDisposable
     public void Dispose()
     {
         Asset.Dispose();
+        Round.Dispose();
         sprites.Dispose();
         Directory.Delete(folder, true);
     }

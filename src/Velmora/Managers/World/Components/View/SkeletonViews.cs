@@ -9,6 +9,9 @@ namespace Velmora.Components.View;
 public struct AnimationEventsContainer
 {
     public Dictionary<string, string>? Events;
+
+    /// <summary>Keeps the first event of an animation; a later one of the same animation is dropped.</summary>
+    public void Add(string animationName, string eventName) => (Events ??= new Dictionary<string, string>(StringComparer.Ordinal)).TryAdd(animationName, eventName);
 }
 
 /// <summary>The length in seconds of every animation of a body skeleton.</summary>
@@ -87,14 +90,24 @@ public struct GestureBrainContainer : IDisposable
     }
 }
 
-/// <summary>Unsubscribes the skeleton's animation event handlers on release.</summary>
+/// <summary>The skeleton view's event adaptor; a new one or the view's release disposes the one held.</summary>
 public struct EventListenerAdaptorContainer : IDisposable
 {
-    public Action? Unsubscribe;
+    public EventListenerAdaptor? Adaptor { get; private set; }
+
+    public void Set(EventListenerAdaptor adaptor)
+    {
+        if (!ReferenceEquals(Adaptor, adaptor))
+        {
+            Adaptor?.Dispose();
+        }
+
+        Adaptor = adaptor;
+    }
 
     public void Dispose()
     {
-        Unsubscribe?.Invoke();
-        Unsubscribe = null;
+        Adaptor?.Dispose();
+        Adaptor = null;
     }
 }

@@ -74,7 +74,7 @@ public sealed class CreateSpineComponent : BaseComponent<CreateSpine>
     [JsonProperty("id")]
     public string Id { get; set; } = string.Empty;
 
-    public override CreateSpine GetComponent() => new(SkinName, Id);
+    public override CreateSpine GetComponent() => new(Id, SkinName);
 }
 
 /// <summary>Asks for the entity's tap target when it is built.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Assets;
+using Platform.Ecs;
 
 namespace Velmora.Components.View;
 
@@ -94,10 +95,15 @@ public readonly struct HealthBarChanged
     public double CurrentValue { get; }
 }
 
-/// <summary>One-frame: a skeleton view plays a short gesture over its action animation.</summary>
+/// <summary>One-frame, on a unit: the gesture each of its skeleton views plays over its action this frame.</summary>
 public struct PlayAnimationGesture : IDisposable
 {
-    public string? Name;
+    private Dictionary<Entity, GestureInfo>? animationNames;
 
-    public void Dispose() => Name = null;
+    public IReadOnlyDictionary<Entity, GestureInfo> AnimationNames => animationNames ??= new Dictionary<Entity, GestureInfo>();
+
+    /// <summary>Sets the view's gesture; a second one for the same view replaces the first.</summary>
+    public void AddGesture(Entity entity, GestureInfo info) => (animationNames ??= new Dictionary<Entity, GestureInfo>())[entity] = info;
+
+    public void Dispose() => animationNames = null;
 }
