@@ -54,7 +54,12 @@ internal sealed class BonusRig : IDisposable
 
     public BonusRig(Func<string, BaseUpgradeAction> make, string? saved = null, string location = Location)
     {
-        Rig = new FurnitureRig(location, _ => { }, configure: builder => builder.RegisterInstance(Artifacts).AsSelf());
+        Rig = new FurnitureRig(location, _ => { }, configure: builder =>
+        {
+            builder.RegisterInstance(Artifacts).AsSelf();
+            builder.RegisterInstance(new Velmora.Configs.Upgrades.UpgradesViewItemConfig()).AsSelf();
+            builder.RegisterInstance(new Velmora.TestKit.Neighbours.KeyTexts()).As<Hearthkit.Adapters.ILocalizationManager>();
+        });
         Resolve<Velmora.Managers.Mines.MinesManager>().UpdateData();
         Resolve<Velmora.Managers.Stations.StationsManger>().UpdateData();
         Resolve<WorkersManager>().UpdateData();
