@@ -78,6 +78,11 @@ public static class Program
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
             }
 
+            if (options.DebugSheet is { } page)
+            {
+                composition.SceneControllers.Add(new Velmora.Controllers.DebugSheetStartController { PageName = page });
+            }
+
             composition.Register(engine);
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             composition.UseBackend(services.BackendAddress);

@@ -161,6 +161,12 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(ReadRecords(new HomeViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadOptional(new HomeConfig(), fixture)).AsSelf();
         builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
+        builder.RegisterInstance(ReadOptional(new Velmora.Configs.Enemies.EnemiesConfig(), fixture)).AsSelf();
+
+        // Without a waves document the walls have no wave to run, which they log.
+        var waves = new Velmora.Configs.Waves.WavesConfig();
+        builder.RegisterInstance(File.Exists(Path.Combine(fixture, "configs", waves.Key + ".json")) ? Read(waves, fixture) : waves).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Map.WallViewsConfig(), fixture)).AsSelf();
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
         Locations = root.AddComponent<LocationsController>();
