@@ -204,6 +204,19 @@ public sealed class WallsAndWavesTests
     }
 
     [Fact]
+    public void ASteadyBattleFrameAllocatesNothing()
+    {
+        using var rig = new GardensRig(antsAndBeetle + ", " + oneAnt).Init();
+        rig.Frames(200);
+
+        // Every list a frame replaces comes from the pool and goes back to it.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, rig.All<EnemyTag>().Count);
+    }
+
+    [Fact]
     public void AReplacedListIsReusedOnlyFromTheNextTick()
     {
         var lists = new Velmora.Systems.EntityLists();
