@@ -1,4 +1,3 @@
-using Platform.Assets;
 using Platform.Debugging;
 using Platform.Di;
 using Platform.Logging;
