@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Ecs;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Containers;
@@ -201,6 +200,19 @@ public sealed class WallsAndWavesTests
         rig.Frames();
 
         Assert.Equal([new HealthBarChanged(40, 34)], bars);
+    }
+
+    [Fact]
+    public void ASteadyBattleFrameAllocatesNothing()
+    {
+        using var rig = new GardensRig(antsAndBeetle + ", " + oneAnt).Init();
+        rig.Frames(200);
+
+        // Every list a frame replaces comes from the pool and goes back to it.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, rig.All<EnemyTag>().Count);
     }
 
     [Fact]
