@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Drawing;
 using Platform.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Ecs;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Containers;

@@ -1,7 +1,6 @@
 using Platform.Di;
 using Platform.Ecs;
 using Platform.Rendering;
-using Velmora.Components;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Common;
 using Velmora.Components.Containers;

@@ -11,7 +11,6 @@ using Velmora.Components.Movings;
 using Velmora.Components.Positions;
 using Velmora.Components.Stations;
 using Velmora.Components.Units;
-using Velmora.Components.View;
 using Velmora.Configs;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Map;
