@@ -1,11 +1,10 @@
 using System.Runtime.InteropServices;
+using Hearthkit.Common.Modules;
 using Platform;
 using Platform.Audio;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
-using Velmora.Backend;
-using Hearthkit.Common.Modules;
 using Velmora.Core;
 using Velmora.Desktop.Scenes;
 

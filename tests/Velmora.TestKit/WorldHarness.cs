@@ -9,8 +9,8 @@ using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
-using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Audio;
+using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
 using Velmora.Managers.Heroes;
@@ -106,6 +106,8 @@ public sealed class WorldHarness : IDisposable
         builder.Register<PreloadManager>().AsSelf();
         builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(new Neighbours.BubblesRecorder()).As<Velmora.Managers.Bubbles.IBubbleViewsManager>();
+        builder.RegisterInstance(new Neighbours.RewardsRecorder()).As<Velmora.Managers.Rewards.IRewardsManager>();
+        builder.RegisterInstance(new Neighbours.QuestsRecorder()).As<Velmora.Managers.Quests.IQuestsManager>();
         builder.RegisterInstance(new Velmora.Configs.Waves.WavesConfig()).AsSelf();
         builder.RegisterInstance(new Velmora.Configs.Enemies.EnemiesConfig()).AsSelf();
         RegisterEmptyUnits(builder);

@@ -30,7 +30,7 @@ internal sealed class GardensRig : IDisposable
     private readonly GameObject sceneRoot;
 
     /// <param name="waves">The waves of the location, as the "Waves" list of its waves document.</param>
-    public GardensRig(string waves, int gardens = 2, int wallPoints = 2, int spawnBoxes = 2, Action<Platform.Di.ContainerBuilder>? configure = null)
+    public GardensRig(string waves, int gardens = 2, int wallPoints = 2, int spawnBoxes = 2, string? extraViews = null)
     {
         Driver.Engine.BindToCurrentThread();
         Entities.LoadFromJSON($$"""
@@ -42,14 +42,19 @@ internal sealed class GardensRig : IDisposable
             """);
         Entities.Init().GetAwaiter().GetResult();
         var gardenList = string.Join(", ", Enumerable.Range(0, gardens).Select(i =>
-            "{ 'ViewId': 'wall_" + i + "', 'Spine': { 'SpineId': 'garden_bed', 'SkinName': 'bed_" + i + "' } }"));
+            "{ 'ViewId': '" + WallView(i) + "', 'Spine': { 'SpineId': 'garden_bed', 'SkinName': 'bed_" + i + "' }, 'Reward': { 'RewardType': 7 } }"));
+        WallViews.LoadFromJSON("{ 'views': [ { 'Id': '" + WallView(0) + "', 'Components': [ " +
+            "{ '$type': 'CommonVegetableSpriteComponent', 'Sprite': '" + CommonSprite + "' }, " +
+            "{ '$type': 'GoldVegetableSpriteComponent', 'Sprite': '" + GoldSprite + "' } ] } ] }");
+        WallViews.Init().GetAwaiter().GetResult();
         Locations = new LocationsState(ConfigReader.Read<LocationsConfig>("{ 'Locations': [ { 'Id': 'loc_a', 'Gardens': [ " + gardenList + " ] } ] }"));
         Locations.Init().GetAwaiter().GetResult();
         Waves = ConfigReader.Read<WavesConfig>("""
             { 'Locations': [ { 'Views': [
                 { 'Id': 'ant', 'SpineId': 'bug_crawler', 'SpineName': 'red' },
-                { 'Id': 'beetle', 'SpineId': 'bug_beetle', 'SpineName': 'blue', 'ProjectileId': 'spit_view' } ],
-              'Waves': [ 
+                { 'Id': 'beetle', 'SpineId': 'bug_beetle', 'SpineName': 'blue', 'ProjectileId': 'spit_view' }
+            """ + (extraViews is null ? string.Empty : ", " + extraViews) + """
+              ], 'Waves': [
             """ + waves + " ] } ] }");
         ((Hearthkit.Adapters.IConfig)Waves).Init().GetAwaiter().GetResult();
         Enemies = ConfigReader.Read<EnemiesConfig>($$"""
@@ -84,12 +89,33 @@ internal sealed class GardensRig : IDisposable
             builder.Register<PoolManager>().AsSelf();
             builder.Register<PreloadManager>().AsSelf();
             builder.RegisterInstance(LocationsController).AsSelf().InjectOnBuild();
-            configure?.Invoke(builder);
+            builder.RegisterInstance(WallViews).AsSelf();
+            builder.RegisterInstance(Rewards).As<Velmora.Managers.Rewards.IRewardsManager>().AsSelf();
+            builder.RegisterInstance(Quests).As<Velmora.Managers.Quests.IQuestsManager>().AsSelf();
+            builder.RegisterInstance(DropItems).As<Velmora.Managers.DropItems.IGameDropItemsManager>().AsSelf();
+            builder.RegisterInstance(Bubbles).As<Velmora.Managers.Bubbles.IBubbleViewsManager>().AsSelf();
+            builder.RegisterInstance(Sounds).As<Velmora.Controllers.Audio.ISfxAudioSystem>().AsSelf();
         });
         LocationsController.SetLocation(Scene);
     }
 
+    public const string CommonSprite = "0000000000000000000000000000f101";
+    public const string GoldSprite = "0000000000000000000000000000f102";
+
     public HeadlessDriver Driver { get; } = new();
+
+    public Velmora.Configs.Map.WallViewsConfig WallViews { get; } = new();
+
+    /// <summary>Makes every garden reward; gold unless told otherwise.</summary>
+    public GardenRewards Rewards { get; } = new();
+
+    public Velmora.TestKit.Neighbours.QuestsRecorder Quests { get; } = new();
+
+    public Velmora.TestKit.Neighbours.DropItemsRecorder DropItems { get; } = new();
+
+    public Velmora.TestKit.Neighbours.BubblesRecorder Bubbles { get; } = new();
+
+    public Velmora.TestKit.Neighbours.SoundsRecorder Sounds { get; } = new();
 
     public LogCapture Log { get; } = new();
 
@@ -108,6 +134,8 @@ internal sealed class GardensRig : IDisposable
     public WorldHarness Harness { get; }
 
     public Platform.Ecs.World World => Harness.World;
+
+    public static string WallView(int index) => "0000000000000000000000000000f0" + index.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 
     public static Vector3 WallPoint(int index) => new(300 * index, 0, 900);
 
@@ -159,4 +187,27 @@ internal sealed class GardensRig : IDisposable
         Driver.Step();
         Log.Dispose();
     }
+}
+
+/// <summary>The rewards stand-in: garden rewards, gold or common as set, and every taken reward.</summary>
+internal sealed class GardenRewards : Velmora.Managers.Rewards.IRewardsManager
+{
+    public bool Gold { get; set; } = true;
+
+    public List<Velmora.Game.Reward.IBaseRewardInfo> Taken { get; } = new();
+
+    public Velmora.Game.Reward.IBaseRewardInfo? CreateReward(Velmora.Configs.Reward.BaseRewardData? record) =>
+        record is null ? null : new Velmora.Game.Reward.GardenRewardInfo(!Gold, null);
+
+    public void TakeReward(Velmora.Game.Reward.IBaseRewardInfo? instance)
+    {
+        if (instance is not null)
+        {
+            Taken.Add(instance);
+        }
+    }
+
+    public bool CheckCanTakeReward(Velmora.Game.Reward.IBaseRewardInfo instance) => true;
+
+    public List<Velmora.Game.Reward.IBaseRewardInfo> GetRandomRewards(IEnumerable<Velmora.Configs.Reward.BaseRewardData?>? rewardsData) => [];
 }

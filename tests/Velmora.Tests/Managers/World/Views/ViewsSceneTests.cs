@@ -1,4 +1,3 @@
-using Platform.Ecs;
 using Velmora.Components.Locations;
 using Velmora.Components.Positions;
 using Velmora.Components.View;

@@ -5,6 +5,14 @@ namespace Velmora.Systems;
 /// <summary>A list of entities rented from a world's <see cref="EntityLists"/> by the entity that stores it.</summary>
 public sealed class EntityList : List<Entity>
 {
+    // Room for a wave or a sector, so a reused list seldom grows.
+    private const int startCapacity = 16;
+
+    public EntityList()
+        : base(startCapacity)
+    {
+    }
+
     internal Entity Owner;
     internal bool Retired;
 }

@@ -174,14 +174,15 @@ public sealed class WallsSystem : BaseSystem
                 continue;
             }
 
+            // The wait starts again in place: a timer holds nothing to release.
             if (World.Has<SpawnEnemies>(wall) || World.Has<PlayerControlTag>(wall))
             {
-                World.Set(process, new Timer(wave.SpawnTimer));
+                World.Get<Timer>(process) = new Timer(wave.SpawnTimer);
             }
             else if (wall.TryGet<WaveEnemies>(out var waveEnemies))
             {
                 World.Set(wall, new SpawnEnemies(location.EnemyViews, wave, FirstShort(waveEnemies, wave)));
-                World.Set(process, new Timer(wave.SpawnTimer));
+                World.Get<Timer>(process) = new Timer(wave.SpawnTimer);
             }
         }
     }
