@@ -227,7 +227,7 @@ public sealed class WorkersOrderTests
     }
 
     // A defender that ordered at table i, whose line holds the given number of defenders.
-    private static Entity Order(UnitsRig rig, int table, int line)
+    internal static Entity Order(UnitsRig rig, int table, int line)
     {
         var entity = TablesQueueTests.Table(rig, table, 4);
         var defender = TablesQueueTests.Defender(rig);
@@ -245,7 +245,7 @@ public sealed class WorkersOrderTests
     }
 
     // The location's station, bound to its saved record, unlocked.
-    private static Entity Station(UnitsRig rig)
+    internal static Entity Station(UnitsRig rig)
     {
         var stations = rig.Harness.Resolver.Resolve<StationsManger>();
         stations.UpdateData();
@@ -257,7 +257,7 @@ public sealed class WorkersOrderTests
         return entity;
     }
 
-    private static Entity Conveyor(UnitsRig rig)
+    internal static Entity Conveyor(UnitsRig rig)
     {
         var conveyor = rig.World.CreateLocationEntity(Entity.Null);
         conveyor.Add<ConveyorTag>();
