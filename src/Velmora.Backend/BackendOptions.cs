@@ -1,6 +1,7 @@
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ServerTime;
 using Velmora.Backend.GameServer;
+using Velmora.Backend.Promo;
 using Velmora.Backend.SaveExchange;
 using Velmora.Backend.Time;
 using Velmora.Backend.Zelt;
@@ -29,6 +30,7 @@ public sealed class BackendOptions
         options.Services.Add(SaveExchangeService.FromModuleSettings(settings));
         options.Services.Add(ZeltService.FromModuleSettings(settings));
         options.Services.Add(GameServerService.FromModuleSettings(settings));
+        options.Services.Add(PromoService.FromContent());
         return options;
     }
 }

@@ -84,5 +84,17 @@ public static class Migrations
                 updated_at INTEGER NOT NULL
             );
             """),
+        new(5, "cross-promotion banners", """
+            CREATE TABLE banners (
+                banner_id INTEGER PRIMARY KEY,
+                position INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                link TEXT NOT NULL,
+                url_shema TEXT NOT NULL,
+                is_big INTEGER NOT NULL,
+                date TEXT NOT NULL,
+                icon BLOB NOT NULL
+            );
+            """),
     ];
 }

@@ -11,6 +11,7 @@ using Hearthkit.Modules.Device;
 using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.GameServer;
+using Hearthkit.Modules.Games;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Purchasing;
@@ -94,6 +95,7 @@ public sealed class GameComposition
             PurchasingModuleConfig = new PurchasingModuleConfig(),
             GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
             AdsModuleConfig = settings.Load(new AdsModuleConfig()),
+            KVGamesModuleConfig = settings.Load(new KVGamesModuleConfig()),
             AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
             ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
             VibrationModuleConfig = new VibrationModuleConfig(),

@@ -16,7 +16,7 @@ public class SpriteViewComponent : IViewComponent, IMapViewComponent, ISellerSho
 
     public void InjectEntity(Entity entity) =>
         (entity.World ?? throw new ArgumentException("A sprite cannot be put on Entity.Null: create the entity first.", nameof(entity)))
-            .Set(entity, new SetSprite { Asset = Sprite });
+            .Set(entity, new Components.View.SetSprite(Sprite));
 }
 
 public sealed class IconViewComponent : SpriteViewComponent

@@ -150,7 +150,7 @@ public static class GameWidgets
     }
 
     // A rounded face over the ink outline, with a darker lip along its bottom.
-    private static RectTransform Face(RectTransform parent, string name, Color32 face, Color32 lip)
+    internal static RectTransform Face(RectTransform parent, string name, Color32 face, Color32 lip)
     {
         var root = UiObjects.Create(name, parent.Transform);
         root.Stretch();

@@ -12,12 +12,16 @@ namespace Velmora.TestKit.Views;
 /// <summary>The world start's preload pass for a test world: the game's view templates, loaded and their pools warmed.</summary>
 public static class ViewPreload
 {
-    /// <summary>An asset provider over the engine's templates and no content: views without art.</summary>
-    public static void RegisterAssets(ContainerBuilder builder, HeadlessDriver driver)
+    /// <summary>
+    /// An asset provider over the engine's templates and the content folder <paramref name="content"/> (its
+    /// <c>art</c> rasterised at one pixel per unit); without one, views have no art.
+    /// </summary>
+    public static void RegisterAssets(ContainerBuilder builder, HeadlessDriver driver, string? content = null)
     {
         ViewTemplates.Register(driver.Engine.Templates);
-        builder.RegisterInstance<IAssetProvider>(new AssetProvider(
-            new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-view-preload-no-content")), driver.Engine.Templates, []));
+        builder.RegisterInstance<IAssetProvider>(content is null
+            ? new AssetProvider(new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-view-preload-no-content")), driver.Engine.Templates, [])
+            : new AssetProvider(new AssetCatalogue(content), driver.Engine.Templates, [new SpriteContentLoader(new SpriteLibrary(Path.Combine(content, "art"), 1f))]));
     }
 
     /// <summary>Preloads what <paramref name="components"/> name and warms their pools, running frames until done.</summary>

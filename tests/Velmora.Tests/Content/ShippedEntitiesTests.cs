@@ -102,7 +102,8 @@ public sealed class ShippedEntitiesTests
             }
         }
 
-        Assert.Equal(22, viewed);
+        // Every record but the projectile's and the home building's, which gets its views with the home scene.
+        Assert.Equal(21, viewed);
     }
 
     [Fact]

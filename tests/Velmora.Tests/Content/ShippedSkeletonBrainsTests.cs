@@ -101,6 +101,12 @@ public sealed class ShippedSkeletonBrainsTests
     }
 
     [Fact]
+    public void Every_shipped_skeleton_record_has_at_most_one_entry_since_all_entries_share_the_views_one_skeleton()
+    {
+        Assert.All(config.Spines, record => Assert.True(Entries(record!).Count() <= 1, record!.Title + " has more than one skeleton entry"));
+    }
+
+    [Fact]
     public void The_shipped_rows_read_without_a_fault_and_every_weapon_skin_has_its_muzzle()
     {
         using var log = new LogCapture();

@@ -61,4 +61,35 @@ public sealed class ShippedUpgradeItemsTests
 
         Assert.True(entries > 0);
     }
+
+    [Fact]
+    public async Task EveryKindOfLocationEntryShippedHasAnItemThatSellsItAndEachEntryItsView()
+    {
+        var config = new UpgradesDataItemConfig();
+        config.LoadFromJSON(File.ReadAllText(BalanceReferences.RecordFile("UpgradesDataItemConfig")));
+        await config.Init();
+        var viewIds = ShippedContent.RecordIds(JToken.Parse(File.ReadAllText(BalanceReferences.RecordFile("UpgradesViewItemConfig")))).ToHashSet(StringComparer.Ordinal);
+        var sold = config.Upgrades.SelectMany(static item => item!.Components).Select(static c => c.GetUpgradeAction()?.GetType())
+            .Select(EntryKind).OfType<Type>().Select(static t => t.Name).ToHashSet(StringComparer.Ordinal);
+
+        var entries = BalanceReferences.Document(Velmora.Configs.JsonConfigKeys.Locations).SelectTokens("Locations[*].Upgrades[*]").ToList();
+
+        Assert.NotEmpty(entries);
+        Assert.All(entries, entry => Assert.Contains((string)entry["UpgradeDataType"]!, sold));
+        Assert.All(entries, entry => Assert.Contains((string)entry["ViewId"]!, viewIds));
+    }
+
+    // The entry kind a location-priced action sells, read from its base class.
+    private static Type? EntryKind(Type? action)
+    {
+        for (var type = action; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(BaseLocationPriceUpgradeAction<,>))
+            {
+                return type.GetGenericArguments()[1];
+            }
+        }
+
+        return null;
+    }
 }

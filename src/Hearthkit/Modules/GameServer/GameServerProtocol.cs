@@ -45,26 +45,8 @@ public static class GameServerProtocol
         return nick.Any(char.IsControl) ? "The nick must not hold control characters" : null;
     }
 
-    /// <summary>
-    /// The game server's address: <paramref name="serverUrl"/> when it is an absolute http(s) address, otherwise resolved
-    /// under <paramref name="backendAddress"/>; empty when neither gives one.
-    /// </summary>
-    public static string ResolveAddress(string? serverUrl, string? backendAddress)
-    {
-        serverUrl ??= string.Empty;
-        if (Uri.TryCreate(serverUrl, UriKind.Absolute, out var absolute) && (absolute.Scheme == Uri.UriSchemeHttp || absolute.Scheme == Uri.UriSchemeHttps))
-        {
-            return serverUrl.TrimEnd('/');
-        }
-
-        if (string.IsNullOrEmpty(backendAddress) || !Uri.TryCreate(backendAddress, UriKind.Absolute, out _))
-        {
-            return string.Empty;
-        }
-
-        var relative = serverUrl.Trim('/');
-        return backendAddress.TrimEnd('/') + (relative.Length > 0 ? "/" + relative : string.Empty);
-    }
+    /// <summary>The game server's address: <paramref name="serverUrl"/> resolved as <see cref="ServiceAddress.Resolve"/> does.</summary>
+    public static string ResolveAddress(string? serverUrl, string? backendAddress) => ServiceAddress.Resolve(serverUrl, backendAddress);
 
     /// <summary>Compares in constant time, so that the answer's timing says nothing about the right key.</summary>
     public static bool KeyMatches(string expected, string? given) =>

@@ -12,7 +12,7 @@ namespace Hearthkit.Modules.Screens;
 /// A newer request supersedes an older one, so only the latest answer is ever shown. A request answered with no
 /// sprite (or failing) leaves the loader spinning.
 /// </summary>
-public sealed class IconController : Behaviour
+public class IconController : Behaviour
 {
     private readonly CancellationTokenHandler tokenHandler = new();
 
@@ -43,7 +43,7 @@ public sealed class IconController : Behaviour
             }
 
             LoaderTransform?.KillTweens();
-            LoaderTransform?.TweenRotateZ(360, 1).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            LoaderTransform?.TweenRotateZ(360, 1).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetIgnoreTimeScale();
 
             var sprite = (await provider()).Result;
             if (sprite is null || token.IsCancellationRequested || IsDestroyed)

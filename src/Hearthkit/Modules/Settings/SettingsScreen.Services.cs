@@ -1,5 +1,9 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Screens;
+using Platform;
 using Platform.Di;
+using Platform.Logging;
+using Platform.Scenes;
 
 namespace Hearthkit.Modules.Settings;
 
@@ -7,6 +11,41 @@ public sealed partial class SettingsScreen
 {
     [Inject(Optional = true)]
     private IZELTManager? zeltManager = null;
+
+    [Inject(Optional = true)]
+    private BaseKVGamesModuleConfig? kvGamesModuleConfig = null;
+
+    [Inject(Optional = true)]
+    private IObjectResolver? resolver = null;
+
+    private BaseContainer? kvGamesView;
+
+    // The cross-promotion module's view goes into its row once; without the module the row stays hidden.
+    private void MakeKvGamesView()
+    {
+        if (kvGamesView is not null || KvGamesContainer is null || kvGamesModuleConfig is null)
+        {
+            return;
+        }
+
+        var templates = Engine.Current.Templates;
+        var template = kvGamesModuleConfig.ScreenContainerPrefab;
+        if (!templates.Contains(template))
+        {
+            Log.Warning(LogTag.Of<SettingsScreen>() + "No template " + template + " for the other games: their row stays hidden");
+            return;
+        }
+
+        var instance = templates.Instantiate(template, KvGamesContainer.Transform);
+        var behaviours = new List<Behaviour>();
+        instance.GetComponentsInChildren(behaviours, includeInactive: true);
+        foreach (var behaviour in behaviours)
+        {
+            resolver?.Inject(behaviour);
+        }
+
+        kvGamesView = instance.GetComponentInChildren<BaseContainer>(includeInactive: true);
+    }
 
     // The bonus-code row follows the backend's last version answer; without one it stays hidden.
     private bool IsPromoCodesShown() => zeltManager?.VersionCheck?.Value.ShowRating == true;

@@ -123,14 +123,26 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
         CloudSaveSpaceImageContainer?.SetActive(false);
         PromoCodesContainer?.SetActive(IsPromoCodesShown());
 
-        // Neither the game-server profile nor the other-games list exists in this build.
+        // The game-server profile block has no screen behind it yet.
         ProfileContainer?.SetActive(false);
         ProfileSpaceImageContainer?.SetActive(false);
-        KvGamesContainer?.SetActive(false);
+        MakeKvGamesView();
+        KvGamesContainer?.SetActive(kvGamesView is not null);
+        kvGamesView?.Init();
         return Task.CompletedTask;
     }
 
-    protected override void OnBeforeShow() => UpdateLocalization();
+    protected override void OnBeforeShow()
+    {
+        UpdateLocalization();
+        kvGamesView?.OnShow();
+    }
+
+    protected override void OnBeforeHide()
+    {
+        base.OnBeforeHide();
+        kvGamesView?.OnHide();
+    }
 
     protected override void OnAfterShow()
     {

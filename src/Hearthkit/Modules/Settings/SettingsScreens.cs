@@ -91,6 +91,7 @@ public static partial class SettingsScreens
         screen.ProfileContainer = Hidden(rows, "Profile");
         screen.ProfileSpaceImageContainer = Hidden(rows, "ProfileSpace");
         screen.KvGamesContainer = Hidden(rows, "KvGames");
+        screen.KvGamesContainer.AddComponent<LayoutElement>().PreferredHeight = 330;
         screen.GameCenterContainer = Hidden(rows, "GameCenter");
         screen.CloudSaveSpaceImageContainer = Hidden(rows, "CloudSaveSpace");
         var cloud = Child(rows, "CloudSave");

@@ -44,7 +44,7 @@ public abstract class BaseEcsLocationPriceUpgradeAction<TSaveInfo, TData> : Base
             return;
         }
 
-        BeginApply();
+        BeginApply(world);
         foreach (var (id, level) in Record.CurrentLevelById)
         {
             var pending = level - Record.ApplyLevelById.GetValueOrDefault(id);
@@ -60,8 +60,8 @@ public abstract class BaseEcsLocationPriceUpgradeAction<TSaveInfo, TData> : Base
         UpdateIsApply();
     }
 
-    /// <summary>Starts a new application.</summary>
-    protected virtual void BeginApply()
+    /// <summary>Starts a new application in <paramref name="world"/>.</summary>
+    protected virtual void BeginApply(World world)
     {
     }
 

@@ -40,7 +40,7 @@ public abstract class BaseUnitCountUpgradeAction<TSaveInfo, TData, TUnit> : Base
     /// <summary>Whether units bought before are created again in a new world.</summary>
     protected virtual bool CreatesBoughtUnits => true;
 
-    protected override void BeginApply()
+    protected override void BeginApply(World world)
     {
         toBuy.Clear();
         bought.Clear();

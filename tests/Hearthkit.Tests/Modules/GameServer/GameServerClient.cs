@@ -16,7 +16,7 @@ internal sealed class GameServerClient : IDisposable
     {
         var builder = new ContainerBuilder();
         builder.RegisterInstance<IDeviceManager>(new DeviceManager(new FakeDeviceAdapter()));
-        builder.RegisterInstance<IZELTConnectionConfig>(new Connection(backendAddress));
+        builder.RegisterInstance<IZELTConnectionConfig>(new TestConnection(backendAddress));
         builder.RegisterInstance<IAnalyticsManager>(Analytics);
         // The module places nothing in the scene, so it needs no root.
         new GameServerModuleConfig { ApiKey = apiKey }.Register(builder, null!);
@@ -60,22 +60,5 @@ internal sealed class GameServerClient : IDisposable
         }
 
         public void ReportUserProfile(ILocalPlayerInfo? playerInfo) => Profiles.Add(playerInfo?.PlayerId + ":" + playerInfo?.Nick);
-    }
-
-    private sealed class Connection(string apiUrl) : IZELTConnectionConfig
-    {
-        public string Version => "1";
-
-        public string ApiUrl => apiUrl;
-
-        public string ApiKey => string.Empty;
-
-        public string SecretKey => string.Empty;
-
-        public int Timeout => 5;
-
-        public bool ForceFilesCheck => false;
-
-        public string UrlScheme => string.Empty;
     }
 }

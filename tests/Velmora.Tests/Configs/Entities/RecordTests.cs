@@ -1,6 +1,7 @@
 using Platform.Assets;
 using Platform.Ecs;
 using TestKit;
+using Velmora.Components.View;
 using Velmora.Configs;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Preload;

@@ -38,7 +38,8 @@ internal sealed class LocationFixture : IDisposable
         File.WriteAllText(Path.Combine(Root, "records", "LocationsViewConfig.json"), new JObject { ["locations"] = views }.ToString());
     }
 
-    public static string FirstLayout { get; } = File.ReadAllText(Path.Combine(ShippedContent.PathOf("scenes"), "Location_Meadows.json"));
+    /// <summary>The shipped first location's layout without its ground, since a fixture ships no art.</summary>
+    public static string FirstLayout { get; } = WithoutGround(File.ReadAllText(Path.Combine(ShippedContent.PathOf("scenes"), "Location_Meadows.json")));
 
     public string Root => folder.Path;
 
@@ -56,4 +57,11 @@ internal sealed class LocationFixture : IDisposable
     public static string ViewIdOf(string id) => AssetCatalogue.IdOf("fixture-view/" + id);
 
     public void Dispose() => folder.Dispose();
+
+    private static string WithoutGround(string layout)
+    {
+        var json = JObject.Parse(layout);
+        json.Remove("background");
+        return json.ToString();
+    }
 }

@@ -51,7 +51,8 @@ internal sealed class RoadRig
         IRandomManager? random = null,
         IEnumerable<RoadsEventData>? events = null,
         IEnumerable<RollEventParam>? rolls = null,
-        string pointEvents = "{}")
+        string pointEvents = "{}",
+        Action<ContainerBuilder>? configure = null)
     {
         var configs = new RoadsConfigs();
         var pointList = new JArray(Enumerable.Range(0, points).Select(i =>
@@ -64,7 +65,7 @@ internal sealed class RoadRig
 
             return point;
         }));
-        RecordJson.Populate("{ 'roads': [ { 'Id': 'road', 'Points': " + pointList + ", 'Segments': " + segments + ", 'GeneratedEvents': " + generated + " } ] }",
+        RecordJson.Populate("{ 'roads': [ { 'Id': 'road', 'ViewId': 'view', 'Points': " + pointList + ", 'Segments': " + segments + ", 'GeneratedEvents': " + generated + " } ] }",
             configs, nameof(RoadsConfigs));
         var config = new RoadsEventsConfig
         {
@@ -89,6 +90,7 @@ internal sealed class RoadRig
         builder.Register<RoadsManager>().AsSelf();
         builder.Register<RunningHeroManager>().AsSelf();
         builder.Register<DicesGameManager>().AsSelf();
+        configure?.Invoke(builder);
         var scope = builder.Build();
         return new RoadRig(scope, scope.Resolve<RoadsEventsManager>(), roads, eventsState, config);
     }

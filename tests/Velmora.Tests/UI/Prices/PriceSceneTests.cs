@@ -27,16 +27,18 @@ namespace Velmora.Tests.UI.Prices;
 [Collection("Engine")]
 public sealed class PriceSceneTests
 {
-    private static readonly ScreenKey key = new("price-test");
-
     [Fact]
     public async Task TapsSpendOnlyWhatTheWalletHoldsAHoldBuysByTheTimelineAndACountingFrameAllocatesNothing()
     {
         using var wallet = await WalletRig.Create(currencies: "{ 'currencies': [ { 'Type': 0, 'Value': 30 } ] }");
         using var clock = new FrameChronometer();
         var driver = new HeadlessDriver();
-        driver.Engine.Hooks.Add(new Ticker(clock));
-        var screen = Show(driver, wallet.Wallet, clock);
+        driver.Engine.Hooks.Add(new ClockTicker(clock));
+        var screen = await TestScreenHost.Show<PriceScreen>(driver, Build, builder =>
+        {
+            builder.RegisterInstance<IShoppingManager>(wallet.Wallet);
+            builder.RegisterInstance<IChronometerManager>(clock);
+        });
         var outcomes = new List<string>();
         screen.Price!.OnSuccess.Subscribe(_ => outcomes.Add("price"));
         screen.Price.OnFail.Subscribe(_ => outcomes.Add("price fail"));
@@ -78,31 +80,6 @@ public sealed class PriceSceneTests
         Assert.Equal((2, 510d), (outcomes.Count(o => o == "upgrade"), wallet.Held(CurrencyType.Soft)));
         driver.RunUntil(() => !coins.IsCounting, "the count to end", 90);
         Assert.Equal("510", coins.CurrencyText.Value);
-    }
-
-    private static PriceScreen Show(HeadlessDriver driver, IShoppingManager wallet, IChronometerManager clock)
-    {
-        GameScreens.Register(driver.Engine.Templates);
-        CoreScreens.Add(driver.Engine.Templates, "tests/price-screen", Build);
-        var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
-        module.ScreensConfigs =
-        [
-            .. module.ScreensConfigs,
-            new ScreensConfig
-            {
-                OrdersConfig = module.ScreenOrdersConfig,
-                KeysClassName = nameof(PriceSceneTests),
-                Screens = [new ReferenceScreenElement(key, "PriceTest", GameOrderKeys.MainOrder, "tests/price-screen")],
-            },
-        ];
-        var builder = new ContainerBuilder();
-        module.Register(builder, new GameObject("[Modules]").Transform);
-        builder.RegisterInstance(wallet);
-        builder.RegisterInstance(clock);
-        var system = builder.Build(driver.Engine.Hooks).Resolve<ScreenSystem>();
-        driver.Complete(system.Init());
-        var shown = driver.Complete(system.ShowScreen(key, true));
-        return (PriceScreen)shown.Result!;
     }
 
     private static GameObject Build(Transform? parent)
@@ -147,9 +124,4 @@ public sealed class PriceSceneTests
         }
     }
 
-    // The session clock ticks once a frame, as the application frame ticks it.
-    private sealed class Ticker(FrameChronometer clock) : ITickable
-    {
-        public void Tick() => clock.Tick();
-    }
 }

@@ -15,6 +15,21 @@ public abstract class AnswerReceiver : IDisposable
     public virtual void Dispose()
     {
     }
+
+    /// <summary>The answer's bytes, refused unread when it says it is longer than <paramref name="maxBytes"/> and cut off once it passes them.</summary>
+    protected static async Task<MemoryStream> ReadCapped(HttpContent content, long maxBytes, string limitName, CancellationToken cancellation)
+    {
+        if (content.Headers.ContentLength > maxBytes)
+        {
+            throw new HttpRequestException("The answer of " + content.Headers.ContentLength + " bytes is larger than " + limitName + " of " + maxBytes + " bytes");
+        }
+
+        await using var network = await content.ReadAsStreamAsync(cancellation);
+        var bounded = new MemoryStream();
+        await SizeCap.CopyAsync(network, bounded, maxBytes, cancellation);
+        bounded.Position = 0;
+        return bounded;
+    }
 }
 
 /// <summary>
@@ -31,15 +46,7 @@ public sealed class MemoryAnswerReceiver : AnswerReceiver
 
     public override async Task Receive(HttpContent content, CancellationToken cancellation)
     {
-        if (content.Headers.ContentLength > MaxBytes)
-        {
-            throw new HttpRequestException("The answer of " + content.Headers.ContentLength + " bytes is larger than the " + MaxBytes + " bytes kept in memory");
-        }
-
-        await using var network = await content.ReadAsStreamAsync(cancellation);
-        using var bounded = new MemoryStream();
-        await SizeCap.CopyAsync(network, bounded, MaxBytes, cancellation);
-        bounded.Position = 0;
+        using var bounded = await ReadCapped(content, MaxBytes, "the limit kept in memory", cancellation);
         var charset = content.Headers.ContentType?.CharSet;
         var encoding = charset is null ? System.Text.Encoding.UTF8 : EncodingOf(charset);
         text = encoding.GetString(bounded.GetBuffer(), 0, (int)bounded.Length);

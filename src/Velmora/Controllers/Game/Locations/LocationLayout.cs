@@ -63,6 +63,10 @@ public sealed class LocationLayout
     [JsonProperty("enemyBoxes")]
     public List<Box> EnemyBoxes { get; set; } = new();
 
+    /// <summary>The ground drawn under everything; none leaves the camera's clear colour.</summary>
+    [JsonProperty("background")]
+    public Ground? Background { get; set; }
+
     /// <summary>Reads a layout; a malformed one throws <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
     public static LocationLayout Read(string json, string source)
     {
@@ -123,6 +127,11 @@ public sealed class LocationLayout
         location.SpawnWarehouseResourcePoint = Anchor(root, "SpawnWarehouseResourcePoint", WarehouseResource);
         location.SpawnConveyorPoint = Anchor(root, "SpawnConveyorPoint", Conveyor);
         location.SpawnEnemyBoxes.AddRange(EnemyBoxes.Select(b => b.ToArea()));
+        if (Background is { } ground)
+        {
+            location.SetBackground(ground.Build(root.Transform));
+        }
+
         return root;
     }
 
@@ -148,12 +157,59 @@ public sealed class LocationLayout
         points.AddRange(Tables.SelectMany((t, i) => t.Queue.Select((q, k) => ("tables[" + i + "].queue[" + k + "]", q)).Prepend(("tables[" + i + "].point", t.Point))));
         points.AddRange(Stations.Concat(Sellers).SelectMany(p => p.Tiles).SelectMany(t => new[] { ("spawn", t.Spawn), ("production", t.Production) }));
         points.AddRange(new[] { CameraBox, WorkerPatrol, MinerPatrol }.Concat(EnemyBoxes).SelectMany(b => new[] { ("center", b.Center), ("size", b.Size) }));
+        if (Background is { } ground)
+        {
+            points.Add(("background.origin", ground.Origin));
+            if (ground.TileSize is not { Length: 2 } size || size.Any(v => !(v > 0) || !float.IsFinite(v)))
+            {
+                throw new InvalidDataException(source + ": background.tileSize must be two positive numbers (width, depth).");
+            }
+        }
+
         foreach (var (name, value) in points)
         {
             if (value is not { Length: 3 } || value.Any(v => !float.IsFinite(v)))
             {
                 throw new InvalidDataException(source + ": " + name + " must be three finite numbers (x, y, z).");
             }
+        }
+    }
+
+    /// <summary>
+    /// The location's ground: a column of pictures of one size, the first with its bottom-left corner at
+    /// <see cref="Origin"/>, each next one above it, all on a sorting layer under every other world sprite.
+    /// </summary>
+    public sealed class Ground
+    {
+        public const int SortingLayer = -1;
+
+        private const float seamOverlap = 2;
+
+        [JsonProperty("origin")]
+        public float[] Origin { get; set; } = [];
+
+        [JsonProperty("tileSize")]
+        public float[] TileSize { get; set; } = [];
+
+        /// <summary>Art addresses ("art/world/..."), bottom to top.</summary>
+        [JsonProperty("tiles")]
+        public List<string> Tiles { get; set; } = new();
+
+        public GameObject Build(Transform parent)
+        {
+            var ground = new GameObject("Background", parent);
+            var origin = ToVector(Origin);
+            for (var i = 0; i < Tiles.Count; i++)
+            {
+                var tile = new GameObject("Tile " + i, ground.Transform);
+                tile.Transform.LocalPosition = origin + new Vector3(TileSize[0] / 2, 0, TileSize[1] * i);
+
+                // Each picture reaches a little into the next, so no seam shows where filtered edges meet.
+                tile.Transform.LocalScale = new Vector3(1, (TileSize[1] + seamOverlap) / TileSize[1], 1);
+                Units.TemplateSprite.Add(tile, Tiles[i]).SortingLayer = SortingLayer;
+            }
+
+            return ground;
         }
     }
 

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Cameras;
+using Hearthkit.Common.Utils.Pools;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
@@ -111,7 +112,8 @@ public sealed class LocationsController : BaseController, IInit
             return null;
         }
 
-        resolver.Inject(location);
+        // Every part of the scene is injected, so its pictures load.
+        InjectionTrees.Inject(scene, resolver);
         return location;
     }
 

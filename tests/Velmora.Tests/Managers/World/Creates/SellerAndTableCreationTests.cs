@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Ecs;
+using Velmora.Components.View;
 using Velmora.Components;
 using Velmora.Components.Locations;
 using Velmora.Components.Positions;

@@ -177,6 +177,25 @@ public sealed class ViewPipelineTests : IDisposable
         Assert.False(bounds.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ASteadyFrameOfMovingViewedEntitiesAllocatesNothing()
+    {
+        var units = Enumerable.Range(0, 50).Select(i => Viewed(new Vector3(i, 0, i))).ToList();
+        World.Set(units[0], new Scaling(Vector3.One));
+        rig.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var unit in units)
+        {
+            World.Get<Position>(unit).Value += Vector3.UnitX;
+        }
+
+        rig.Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(World.Get<Position>(units[49]).Value, World.Get<Controller>(units[49]).Value!.RootTransform.Position);
+    }
+
     public void Dispose() => rig.Dispose();
 
     private Entity Viewed(Vector3 position)

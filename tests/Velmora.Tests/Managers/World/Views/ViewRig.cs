@@ -11,18 +11,29 @@ namespace Velmora.Tests.Managers.World.Views;
 /// <summary>A world with the game's view feature over warmed pools of the game's view templates.</summary>
 internal sealed class ViewRig : IDisposable
 {
-    public ViewRig()
+    /// <param name="content">A content folder whose art the views may show.</param>
+    /// <param name="configure">Further registrations of the world's scope.</param>
+    /// <param name="preload">Further record components to preload, their sprites say.</param>
+    public ViewRig(string? content = null, Action<Platform.Di.ContainerBuilder>? configure = null, params Velmora.Configs.Entities.IBaseComponent[] preload)
     {
         Driver.Engine.BindToCurrentThread();
-        Harness = new WorldHarness(builder => ViewPreload.RegisterAssets(builder, Driver)).Init();
+        Harness = new WorldHarness(builder =>
+        {
+            ViewPreload.RegisterAssets(builder, Driver, content);
+            configure?.Invoke(builder);
+        }).Init();
         ViewPreload.Run(
             Driver,
             Harness.Resolver,
-            new EntityComponent { Asset = Template("EntityRoot") },
-            new BodyControllerComponent { Asset = Template("SpineView") },
-            new StationControllerComponent { Asset = Template("SpriteView") },
-            new HealthLinearProgressBar { Asset = Template("HealthBarLinear") },
-            new BoundsAssetComponent { Asset = Template("Bounds_Unit") });
+            [
+                new EntityComponent { Asset = Template("EntityRoot") },
+                new BodyControllerComponent { Asset = Template("SpineView") },
+                new StationControllerComponent { Asset = Template("SpriteView") },
+                new HealthLinearProgressBar { Asset = Template("HealthBarLinear") },
+                new BoundsAssetComponent { Asset = Template("Bounds_Unit") },
+                new RadialProgressBarComponent { Asset = Template("RadialWorkBar") },
+                .. preload,
+            ]);
     }
 
     public HeadlessDriver Driver { get; } = new();

@@ -73,12 +73,13 @@ public struct SetSprite<T> : IDisposable
     public void Dispose() => Asset = default;
 }
 
-/// <summary>The sprite (or other asset) of kind <typeparamref name="T"/> the entity's view shows.</summary>
+/// <summary>The engine object of type <typeparamref name="T"/> the entity's view uses (a tap coin's sprite, say).</summary>
 public struct ViewReference<T> : IDisposable
+    where T : class
 {
-    public AssetReference Value;
+    public T? Value;
 
-    public void Dispose() => Value = default;
+    public void Dispose() => Value = null;
 }
 
 /// <summary>One-frame event: the health bar of the entity shows current against origin.</summary>

@@ -3,8 +3,8 @@ using Platform.Ecs;
 using Velmora.Components.AttackSpeeds;
 using Velmora.Components.Damages;
 using Velmora.Components.Upgrades;
-using Velmora.Configs.Upgrades;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Upgrades;
 
 namespace Velmora.Systems.Model;
 
@@ -31,24 +31,14 @@ public sealed class ApplyStationUpgradeSystem : BaseSystem
         foreach (var request in damages)
         {
             var upgrade = damageStore.Get(request);
-            stationsManger.AddUpgrade(upgrade.StationId, Upgrade(upgrade.Value, 0));
+            stationsManger.AddUpgrade(upgrade.StationId, BonusRecords.Weapon(upgrade.Value, 0));
         }
 
         var speedStore = World.GetStore<WeaponUpgrade<AttackSpeed>>();
         foreach (var request in attackSpeeds)
         {
             var upgrade = speedStore.Get(request);
-            stationsManger.AddUpgrade(upgrade.StationId, Upgrade(0, upgrade.Value));
+            stationsManger.AddUpgrade(upgrade.StationId, BonusRecords.Weapon(0, upgrade.Value));
         }
     }
-
-    // Bought accuracies are added to the station's: the upgrade adds none (a factor 0 counts as none).
-    private static WeaponUpgradeData Upgrade(double damage, double attackSpeed) => new()
-    {
-        Damage = damage,
-        AttackSpeed = attackSpeed,
-        Duration = 0,
-        Accuracy = 0,
-        CriticalChance = 0,
-    };
 }

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Newtonsoft.Json;
+using Platform;
+
+namespace Velmora.Backend.Promo;
+
+/// <summary>
+/// The maker's other games under "promo/": "banners" lists them with each icon's address, "icons/ID.png" serves the
+/// icon. The games come from the database, seeded once from content/backend/banners.json.
+/// </summary>
+public sealed class PromoService(string? seedPath = null) : IBackendService
+{
+    public const string Banners = "promo/banners";
+    public const string Icons = "promo/icons";
+
+    /// <summary>The service seeded from the shipped content.</summary>
+    public static PromoService FromContent() => new(Path.Combine(Application.DataPath, "content", "backend", "banners.json"));
+
+    public void Map(IEndpointRouteBuilder routes, BackendContext context)
+    {
+        var store = new BannerStore(context.Database, context.Options.Clock);
+        if (seedPath is not null)
+        {
+            store.SeedOnce(seedPath);
+        }
+
+        routes.MapGet("/" + Banners, http => List(http, store));
+        routes.MapGet("/" + Icons + "/{id:int}.png", (HttpContext http, int id) => Icon(http, store, id));
+    }
+
+    private static Task List(HttpContext http, BannerStore store)
+    {
+        var request = http.Request;
+        var iconBase = request.Scheme + "://" + request.Host.ToUriComponent() + request.PathBase.ToUriComponent() + "/" + Icons + "/";
+        var banners = store.List().Select(banner => new BannerAnswer
+        {
+            BannerId = banner.BannerId,
+            UrlShema = banner.UrlShema,
+            Link = banner.Link,
+            Name = banner.Name,
+            Date = banner.Date,
+            Img = iconBase + banner.BannerId.ToString(CultureInfo.InvariantCulture) + ".png",
+            IsBig = banner.IsBig,
+        }).ToList();
+        return BackendAnswer.Ok(http, Banners, new PageAnswer { PageName = "settings", Banners = banners });
+    }
+
+    private static async Task Icon(HttpContext http, BannerStore store, int id)
+    {
+        if (store.Icon(id) is not { } png)
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        http.Response.ContentType = "image/png";
+        http.Response.ContentLength = png.Length;
+        await http.Response.Body.WriteAsync(png, http.RequestAborted);
+    }
+
+    [JsonObject(MemberSerialization.OptIn)]
+    private sealed class PageAnswer
+    {
+        [JsonProperty("page_name")]
+        public string PageName { get; set; } = string.Empty;
+
+        [JsonProperty("banners")]
+        public List<BannerAnswer> Banners { get; set; } = [];
+    }
+
+    [JsonObject(MemberSerialization.OptIn)]
+    private sealed class BannerAnswer
+    {
+        [JsonProperty("banner_id")]
+        public int BannerId { get; set; }
+
+        [JsonProperty("url_shema")]
+        public string UrlShema { get; set; } = string.Empty;
+
+        [JsonProperty("link")]
+        public string Link { get; set; } = string.Empty;
+
+        [JsonProperty("name")]
+        public string Name { get; set; } = string.Empty;
+
+        [JsonProperty("date")]
+        public DateTime Date { get; set; }
+
+        [JsonProperty("img")]
+        public string Img { get; set; } = string.Empty;
+
+        [JsonProperty("is_big")]
+        public bool IsBig { get; set; }
+    }
+}

@@ -1,0 +1,40 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
+using Hearthkit.Modules.Screens;
+using Platform.Di;
+using Platform.Scenes;
+using TestKit;
+using Velmora.Core.Keys;
+using Velmora.UI;
+
+namespace Velmora.Tests.UI;
+
+/// <summary>Shows one test screen through the real screen system, on the game's layers, with the test's own registrations.</summary>
+internal static class TestScreenHost
+{
+    private static readonly ScreenKey key = new("test-screen");
+
+    public static async Task<T> Show<T>(HeadlessDriver driver, Func<Transform?, GameObject> build, Action<ContainerBuilder> register)
+        where T : class, IBaseScreen
+    {
+        GameScreens.Register(driver.Engine.Templates);
+        CoreScreens.Add(driver.Engine.Templates, "tests/" + typeof(T).Name, build);
+        var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
+        module.ScreensConfigs =
+        [
+            .. module.ScreensConfigs,
+            new ScreensConfig
+            {
+                OrdersConfig = module.ScreenOrdersConfig,
+                KeysClassName = nameof(TestScreenHost),
+                Screens = [new ReferenceScreenElement(key, typeof(T).Name, GameOrderKeys.MainOrder, "tests/" + typeof(T).Name)],
+            },
+        ];
+        var builder = new ContainerBuilder();
+        module.Register(builder, new GameObject("[Modules]").Transform);
+        register(builder);
+        var system = builder.Build(driver.Engine.Hooks).Resolve<ScreenSystem>();
+        await driver.Complete(system.Init());
+        return (T)(await driver.Complete(system.ShowScreen(key, true)))!;
+    }
+}
