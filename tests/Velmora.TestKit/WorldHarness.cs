@@ -11,6 +11,7 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
 using Velmora.Configs.VFX;
+using Velmora.Configs.Waves;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Bubbles;
@@ -136,6 +137,7 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new MineResourcesViewItemsConfig()).AsSelf();
         builder.Register<WarehousesManager>().AsSelf();
         builder.RegisterInstance(new VFXViewConfig()).AsSelf();
+        builder.RegisterInstance(new WavesConfig()).AsSelf();
         builder.RegisterInstance(new TestRewards()).As<IRewardsManager>().AsSelf();
         builder.RegisterInstance(new BubblesRecorder()).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(new DropItemsRecorder()).As<IGameDropItemsManager>().AsSelf();

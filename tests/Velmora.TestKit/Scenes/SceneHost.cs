@@ -16,6 +16,7 @@ using Velmora.Configs.Locations;
 using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
+using Velmora.Configs.Waves;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
@@ -148,6 +149,9 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(ReadRecords(new ArtifactItemViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new HomeViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadOptional(new HomeConfig(), fixture)).AsSelf();
+        // A fixture without waves has none: the miners' gold bonus then pays nothing.
+        var waves = new WavesConfig();
+        builder.RegisterInstance(File.Exists(Path.Combine(fixture, "configs", waves.Key + ".json")) ? Read(waves, fixture) : waves).AsSelf();
         builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;

@@ -72,7 +72,7 @@ internal sealed class UnitsRig : IDisposable
                 { "$type": "StationData", "Id": "{{StationRecord}}" } ] }
             """);
         Entities.Init().GetAwaiter().GetResult();
-        MineResources.LoadFromJSON("""{ "views": [ { "Id": "wood", "Components": [ { "$type": "IconMineResourceViewItemComponent", "Icon": "0000000000000000000000000000c0de" } ] } ] }""");
+        MineResources.LoadFromJSON("""{ "views": [ { "Id": "wood", "Components": [ { "$type": "IconMineResourceViewItemComponent", "Icon": "0000000000000000000000000000c0de" } ] }, { "Id": "stone" } ] }""");
         MineResources.Init().GetAwaiter().GetResult();
         Locations = new LocationsState(ConfigReader.Read<LocationsConfig>("{ 'Locations': [ " + string.Join(", ", locations) + " ] }"));
         Locations.Init().GetAwaiter().GetResult();
@@ -116,6 +116,7 @@ internal sealed class UnitsRig : IDisposable
             builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
             builder.RegisterInstance(MineResources).AsSelf();
             builder.RegisterInstance(Warehouses).AsSelf();
+            builder.RegisterInstance(Waves).AsSelf();
         });
         LocationsController.SetLocation(Scene);
     }
@@ -167,10 +168,12 @@ internal sealed class UnitsRig : IDisposable
 
     public DropItemsRecorder DropItems { get; } = new();
 
-    /// <summary>One mine resource, "wood", with its icon.</summary>
+    /// <summary>Two mine resources: "wood" with its icon, "stone" without.</summary>
     public MineResourcesViewItemsConfig MineResources { get; } = new();
 
     public WarehousesState Warehouses { get; } = new();
+
+    public Velmora.Configs.Waves.WavesConfig Waves { get; } = new();
 
     public WarehousesManager WarehousesManager => Harness.Resolver.Resolve<WarehousesManager>();
 

@@ -183,7 +183,7 @@ public sealed class WorkersOrderTests
     {
         var text = "{ 'Id': 'S', 'DataId': '" + UnitsRig.StationRecord + "', 'Upgrades': [ { 'TimeWork': 3, 'TimeWorkInstantlyChance': " + chance.ToString(System.Globalization.CultureInfo.InvariantCulture) + " } ] }";
         using var rig = new UnitsRig("{ 'Id': 'loc_a', 'Stations': [ " + text + " ] }").Init();
-        var steps = new WorkSteps(rig.World, rig.Random, typeof(WorkersSystem), reportsMissingBrain: true);
+        var steps = new WorkSteps(rig.World, rig.Random, rig.DropItems, rig.MineResources, typeof(WorkersSystem), reportsMissingBrain: true);
         var stations = rig.Harness.Resolver.Resolve<StationsManger>();
         stations.UpdateData();
         rig.Random.Next.Enqueue(draw);
@@ -196,7 +196,7 @@ public sealed class WorkersOrderTests
     public void AFinishedStepStaysFinishedUntilItsLinkIsTakenOffAndATakingStepWithoutABrainGoesOnAtOnce()
     {
         using var rig = new UnitsRig("{ 'Id': 'loc_a' }").Init();
-        var steps = new WorkSteps(rig.World, rig.Random, typeof(WorkersSystem), reportsMissingBrain: true);
+        var steps = new WorkSteps(rig.World, rig.Random, rig.DropItems, rig.MineResources, typeof(WorkersSystem), reportsMissingBrain: true);
         var unit = rig.World.CreateLocationEntity(Entity.Null);
 
         Assert.True(steps.WorkProgress<IdleAction, WorkTag>(unit, 0.02));

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Platform.Assets;
 using Platform.Ecs;
-using Platform.Logging;
 using Velmora.Components.Actions;
 using Velmora.Components.Common;
 using Velmora.Components.Containers;
@@ -17,7 +15,6 @@ using Velmora.Components.Weapons;
 using Velmora.Components.Workers;
 using Velmora.Configs.Audio;
 using Velmora.Configs.Locations;
-using Velmora.Configs.MineResources;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Stations;
 using Velmora.Configs.Upgrades;
@@ -270,13 +267,7 @@ public sealed partial class WorkersSystem
 
     private Vector3 PositionOf(Entity entity) => entity.TryGet<Position>(out var position) ? position.Value : default;
 
-    private void DropResource(Vector3 spawn, Vector3 target, string? resourceId)
-    {
-        var icon = resourceId is not null && mineResourcesViewItemsConfig.ViewsDictionary.TryGetValue(resourceId, out var view)
-            ? view.GetComponent<IconMineResourceViewItemComponent>()?.Icon
-            : null;
-        Drop(spawn, target, icon, "resource " + resourceId);
-    }
+    private void DropResource(Vector3 spawn, Vector3 target, string? resourceId) => steps.CreateDropItem(spawn, target, resourceId, dropSeconds);
 
     private void DropProduct(Vector3 spawn, Vector3 target, StationInfo? info)
     {
@@ -284,25 +275,6 @@ public sealed partial class WorkersSystem
         var icon = viewId is not null && stationsViewConfig.ViewsDictionary.TryGetValue(viewId, out var view)
             ? view.GetComponent<NeedIconStationViewComponent>()?.Icon
             : null;
-        Drop(spawn, target, icon, "product of station " + info?.Data?.Id);
-    }
-
-    // The icons are for show: one that cannot fly is logged with what it shows, and the work goes on.
-    private void Drop(Vector3 spawn, Vector3 target, AssetReference? icon, string what)
-    {
-        try
-        {
-            if (icon is not { IsSet: true } sprite)
-            {
-                Log.Error(logPrefix + "No icon for the " + what + ": it does not fly");
-                return;
-            }
-
-            dropItemsManager.CreateWorldLinearUIDropItem(sprite, spawn, target, 1, dropSeconds, null);
-        }
-        catch (Exception exception)
-        {
-            Log.Error(logPrefix + "The icon of the " + what + " could not fly: " + exception.Message);
-        }
+        steps.CreateDropItem(spawn, target, icon, "product of station " + info?.Data?.Id, dropSeconds);
     }
 }

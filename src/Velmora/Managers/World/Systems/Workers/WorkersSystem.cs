@@ -72,7 +72,7 @@ public sealed partial class WorkersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, typeof(WorkersSystem), reportsMissingBrain: true);
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true);
         warehouses = World.CreateFilter().With<ConveyorTag>().Build();
         defenders = World.CreateFilter().With<DefenderTag>().With<Quest>().With<PlaceTaken<TableTag>>().Without<QuestTaken>().Build();
         stations = World.CreateFilter().With<StationsTag>().Without<PlaceTaken>().Without<LockedTag>().Build();
