@@ -30,6 +30,9 @@ public sealed record DesktopOptions
     /// <summary>The screen to open once the game has started.</summary>
     public string? Screen { get; init; }
 
+    /// <summary>The debug sheet's page to open once the game has started: "main" or a link of the main page.</summary>
+    public string? DebugSheet { get; init; }
+
     /// <summary>Pointer steps to replay in place of the mouse.</summary>
     public InputScript? Input { get; init; }
 

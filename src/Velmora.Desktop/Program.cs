@@ -1,11 +1,10 @@
 using System.Runtime.InteropServices;
+using Hearthkit.Common.Modules;
 using Platform;
 using Platform.Audio;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Raylib;
-using Velmora.Backend;
-using Hearthkit.Common.Modules;
 using Velmora.Core;
 using Velmora.Desktop.Scenes;
 
@@ -76,6 +75,11 @@ public static class Program
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });
+            }
+
+            if (options.DebugSheet is { } page)
+            {
+                composition.SceneControllers.Add(new Velmora.Controllers.DebugSheetStartController { PageName = page });
             }
 
             composition.Register(engine);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Platform.Drawing;
 using Platform;
+using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Ui;

@@ -1,10 +1,9 @@
 using System.Net;
+using BackendTestKit;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ServerTime;
 using Newtonsoft.Json.Linq;
 using TestKit;
-using BackendTestKit;
-using Velmora.Backend;
 using Velmora.Backend.Time;
 
 namespace Velmora.Backend.Tests;

@@ -1,6 +1,6 @@
-using BackendTestKit;
 using System.Net;
 using System.Text;
+using BackendTestKit;
 using Hearthkit.Common.Utils.Web;
 using Hearthkit.Modules.GameServer;
 using Newtonsoft.Json.Linq;

@@ -1,9 +1,8 @@
 using System.Net;
 using System.Net.Http.Headers;
+using BackendTestKit;
 using Hearthkit.Modules.SaveExchange;
 using Newtonsoft.Json.Linq;
-using BackendTestKit;
-using Velmora.Backend;
 using Velmora.Backend.SaveExchange;
 
 namespace Velmora.Backend.Tests;

@@ -1,6 +1,6 @@
-using BackendTestKit;
 using System.IO.Compression;
 using System.Net;
+using BackendTestKit;
 using Hearthkit.Common.Utils.Web;
 using Hearthkit.Modules.ZELT;
 using Newtonsoft.Json.Linq;

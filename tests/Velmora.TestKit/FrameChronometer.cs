@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Utils;
 using R3;
 
 namespace Velmora.TestKit;

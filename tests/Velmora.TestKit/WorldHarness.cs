@@ -11,10 +11,8 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
 using Velmora.Configs.VFX;
-using Velmora.Configs.Waves;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game.Locations;
-using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
 using Velmora.Managers.DropItems;
@@ -23,7 +21,6 @@ using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
-using Velmora.Managers.Rewards;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
@@ -113,6 +110,10 @@ public sealed class WorldHarness : IDisposable
         builder.Register<PreloadManager>().AsSelf();
         builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(new Neighbours.BubblesRecorder()).As<Velmora.Managers.Bubbles.IBubbleViewsManager>();
+        builder.RegisterInstance(new Neighbours.RewardsRecorder()).As<Velmora.Managers.Rewards.IRewardsManager>();
+        builder.RegisterInstance(new Neighbours.QuestsRecorder()).As<Velmora.Managers.Quests.IQuestsManager>();
+        builder.RegisterInstance(new Velmora.Configs.Waves.WavesConfig()).AsSelf();
+        builder.RegisterInstance(new Velmora.Configs.Enemies.EnemiesConfig()).AsSelf();
         RegisterEmptyUnits(builder);
     }
 
@@ -137,9 +138,6 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new MineResourcesViewItemsConfig()).AsSelf();
         builder.Register<WarehousesManager>().AsSelf();
         builder.RegisterInstance(new VFXViewConfig()).AsSelf();
-        builder.RegisterInstance(new WavesConfig()).AsSelf();
-        builder.RegisterInstance(new TestRewards()).As<IRewardsManager>().AsSelf();
-        builder.RegisterInstance(new BubblesRecorder()).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(new DropItemsRecorder()).As<IGameDropItemsManager>().AsSelf();
     }
 

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Hearthkit.Common.Utils.Pools;
 using Platform.Assets;
 using Platform.Di;
-using Platform.Rendering;
 using Platform.Scenes;
 using TestKit;
 using Velmora.Configs;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Platform.Drawing;
-using Platform.Rendering;
 
 namespace Velmora.Benchmarks.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Platform.Drawing;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Skeletons;

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform;
 using Platform.Di;
-using Platform.Drawing;
 using Platform.Ecs;
 using Platform.Rendering;
 using Platform.Scenes;

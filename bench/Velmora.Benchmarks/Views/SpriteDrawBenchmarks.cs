@@ -3,8 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Platform.Drawing;
 using Platform.Rendering;
 using Platform.Scenes;
-using Velmora.Components.View;
-using Velmora.Controllers.Units;
 using Velmora.States.Stations;
 using Velmora.TestKit.Scenes;
 
@@ -19,6 +17,7 @@ namespace Velmora.Benchmarks.Views;
 public class SpriteDrawBenchmarks
 {
     private const int plainLayer = 31;
+    private const int otherLayer = 30;
 
     private readonly DrawList list = new();
     private SceneHost host = null!;
@@ -37,29 +36,29 @@ public class SpriteDrawBenchmarks
         host.RunUntil(() => host.CurrentWorld is not null, "the world's creation");
         host.Frames(10);
 
+        // Every sprite the scene draws gets a plain twin at the same place; other renderers (skeletons) stay out of both.
         var field = new GameObject("[PlainField]");
-        foreach (var view in host.Entities<SpriteController>())
+        foreach (var renderer in Renderers(host.Locations.GameObject.Transform))
         {
-            if (SpriteViewsOf(host, view) is { Sprite: not null } renderer)
+            if (renderer is not SpriteRenderer { Sprite: not null, Enabled: true } sprite || !sprite.GameObject.ActiveInHierarchy)
             {
-                var plain = new GameObject("plain", field.Transform).AddComponent<SpriteRenderer>();
-                plain.Transform.Position = renderer.Transform.Position;
-                plain.Sprite = renderer.Sprite;
-                plain.DrawMode = renderer.DrawMode;
-                plain.Size = renderer.Size;
-                plain.SortingOrder = renderer.SortingOrder;
-                plain.Layer = plainLayer;
+                renderer.Layer = otherLayer;
+                continue;
             }
-        }
 
-        foreach (var tile in host.Locations.Current!.Background!.Transform.Children)
-        {
-            var source = tile.GameObject.GetComponent<SpriteRenderer>()!;
-            var plain = new GameObject("plain ground", field.Transform).AddComponent<SpriteRenderer>();
-            plain.Transform.Position = source.Transform.Position;
-            plain.Transform.LocalScale = source.Transform.LocalScale;
-            plain.Sprite = source.Sprite;
-            plain.SortingLayer = source.SortingLayer;
+            Matrix4x4.Decompose(sprite.Transform.LocalToWorldMatrix, out var scale, out var rotation, out var position);
+            var plain = new GameObject("plain", field.Transform).AddComponent<SpriteRenderer>();
+            plain.Transform.Position = position;
+            plain.Transform.Rotation = rotation;
+            plain.Transform.LocalScale = scale;
+            plain.Sprite = sprite.Sprite;
+            plain.DrawMode = sprite.DrawMode;
+            plain.TileMode = sprite.TileMode;
+            plain.Size = sprite.Size;
+            plain.FlipX = sprite.FlipX;
+            plain.Color = sprite.Color;
+            plain.SortingLayer = sprite.SortingLayer;
+            plain.SortingOrder = sprite.SortingOrder;
             plain.Layer = plainLayer;
         }
 
@@ -74,13 +73,29 @@ public class SpriteDrawBenchmarks
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public int LocationViews() => DrawThrough(~(1u << plainLayer));
+    public int LocationViews() => DrawThrough(~((1u << plainLayer) | (1u << otherLayer)));
 
     [Benchmark(Baseline = true)]
     public int PlainField() => DrawThrough(1u << plainLayer);
 
-    private static SpriteRenderer? SpriteViewsOf(SceneHost host, Platform.Ecs.Entity view) =>
-        host.CurrentWorld!.Get<SpriteController>(view).Controller is SpriteViewController { Sprite: { } renderer } ? renderer : null;
+    private static IEnumerable<Renderer> Renderers(Transform root)
+    {
+        foreach (var component in root.GameObject.Components)
+        {
+            if (component is Renderer renderer)
+            {
+                yield return renderer;
+            }
+        }
+
+        foreach (var child in root.Children.ToList())
+        {
+            foreach (var renderer in Renderers(child))
+            {
+                yield return renderer;
+            }
+        }
+    }
 
     private static string FindContent()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Logging;
 using Platform.Rendering;
 

@@ -7,17 +7,19 @@ using Platform.Ui;
 
 namespace Platform.Debugging;
 
-/// <summary>The sheet as drawn: a dark panel over the screen with the page's title, a back button and its rows.</summary>
+/// <summary>
+/// The sheet as drawn: a dark panel over the screen with the page's title, a back button and its rows, which scroll
+/// when the page holds more than the screen shows.
+/// </summary>
 public sealed partial class DebugSheet
 {
     /// <summary>Above every canvas the game and its stand-ins sort.</summary>
     public const int SortingOrder = 31000;
 
-    /// <summary>The most rows a page shows.</summary>
-    public const int RowsShown = 14;
-
     private const float rowHeight = 110;
+    private const float rowGap = 12;
     private const float rowsTop = 200;
+    private const float rowsBottom = 30;
 
     private static readonly Color32 panel = new(22, 24, 28, 250);
     private static readonly Color32 row = new(48, 52, 60);
@@ -25,10 +27,16 @@ public sealed partial class DebugSheet
     private static readonly Color32 faint = new(160, 166, 175);
 
     private RectTransform? view;
+    private RectTransform? rows;
+    private DebugPage? rowsPage;
 
     /// <summary>Draws the current page anew; nothing is drawn while the sheet is closed.</summary>
     public void Reload()
     {
+        // A reload of the page shown (a picker's step) keeps the rows where they were scrolled to.
+        var kept = rows is not null && ReferenceEquals(rowsPage, CurrentPage) ? rows.AnchoredPosition : Vector2.Zero;
+        rows = null;
+        rowsPage = null;
         if (view is not null)
         {
             GameObject.Destroy(view.GameObject);
@@ -58,12 +66,44 @@ public sealed partial class DebugSheet
 
         var close = Row(view, "Close", "X", string.Empty, 50, 160, -1);
         close.OnClick.AddListener(Close);
-        var top = rowsTop;
-        foreach (var cell in page.Cells.Take(RowsShown))
+        rows = Rows(view, page.Cells.Count);
+        rowsPage = page;
+        var top = 0f;
+        foreach (var cell in page.Cells)
         {
-            AddRow(view, cell, top);
-            top += rowHeight + 12;
+            AddRow(rows, cell, top);
+            top += rowHeight + rowGap;
         }
+
+        // Laid out at once, so the list's first clamp to its ends already sees the rows where they are.
+        rows.AnchoredPosition = kept;
+        UiSystem.Current.Layout();
+    }
+
+    /// <summary>The rows of the page shown, in their scrolling list; none while the sheet is closed.</summary>
+    public RectTransform? RowsContent => rows;
+
+    // The page's rows scroll up and down inside the panel, below the title, clipped to it.
+    private static RectTransform Rows(RectTransform parent, int count)
+    {
+        var viewport = UiObjects.Create<Image>("Rows", parent.Transform);
+        viewport.Color = Color32.White.WithAlpha(0);
+        var area = viewport.RectTransform;
+        area.Stretch();
+        area.OffsetMin = new Vector2(0, rowsBottom);
+        area.OffsetMax = new Vector2(0, -rowsTop);
+        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = UiObjects.Create("Content", area.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, count * (rowHeight + rowGap));
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = area;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return content;
     }
 
     private void AddRow(RectTransform parent, DebugCell cell, float top)

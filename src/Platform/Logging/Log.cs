@@ -165,7 +165,7 @@ public static class Log
 
     private static void WriteLine(LogLevel level, string message)
     {
-        var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ") + Prefix(level) + message;
+        var line = TimeProvider.System.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss.fff ") + Prefix(level) + message;
         file!.WriteLine(line);
         fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Scenes;
 using Platform.Ui.Layout;
 
 namespace Platform.Ui;

@@ -3,10 +3,10 @@ using System.Security.Cryptography;
 using System.Text;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ZELT;
-using Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Platform;
 
 namespace Velmora.Backend.Zelt;
 

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
 using Hearthkit.Views;
 using Platform;
 using Platform.Di;
@@ -9,7 +10,6 @@ using R3;
 using Velmora.Core.Keys;
 using Velmora.Injection;
 using Velmora.States.Map;
-using Hearthkit.Common.Keys;
 
 namespace Velmora.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Keys;
 using Hearthkit.Modules.InAppPurchasing;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Settings;

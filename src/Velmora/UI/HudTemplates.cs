@@ -5,7 +5,6 @@ using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
 using Platform.Ui.Layout;
-using Velmora.Configs;
 using Velmora.UI.Currency;
 using Velmora.UI.DropItems;
 using Velmora.UI.TabBar;

@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform;
-using Platform.Di;
 using TestKit;
 using static Hearthkit.Tests.Views.StartupFixture;
 

@@ -1,5 +1,4 @@
 using Platform.Audio;
-using TestKit;
 
 namespace Platform.Tests.Audio;
 

@@ -54,6 +54,44 @@ public sealed class DebugSheetTests
     }
 
     [Fact]
+    public void ALongPageHasEveryRowAndADragBringsTheLastOnesIntoViewWhereAPickerStepLeavesThem()
+    {
+        var page = sheet.GetOrCreateInitialPage();
+        for (var i = 0; i < 30; i++)
+        {
+            page.AddButton("Ряд " + i, () => { });
+        }
+
+        page.AddPicker("Вид", [new("a"), new("b")], 0, null);
+        sheet.Open();
+        driver.Step();
+
+        var viewport = sheet.RowsContent!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var rows = new List<Button>();
+        sheet.RowsContent!.GameObject.GetComponentsInChildren(rows);
+        Assert.Equal(31, rows.Count);
+        var picker = rows.Single(b => b.Name == "Picker");
+        Assert.True(picker.Rect().ScreenRect.YMax < viewport.Y, "the last row starts below the panel");
+
+        var from = new System.Numerics.Vector2(viewport.Center.X, viewport.Y + 40);
+        driver.Press(from);
+        for (var step = 1; step <= 40; step++)
+        {
+            driver.Move(from + new System.Numerics.Vector2(0, step * 80));
+        }
+
+        driver.Release(from + new System.Numerics.Vector2(0, 3200));
+        driver.Step(30);
+        picker = FindPicker();
+        Assert.True(picker.Rect().ScreenRect.Y >= viewport.Y && picker.Rect().ScreenRect.YMax <= viewport.YMax, "the last row is in view");
+
+        picker.OnClick.Invoke();
+        driver.Step();
+        var after = FindPicker().Rect().ScreenRect;
+        Assert.True(after.Y >= viewport.Y && after.YMax <= viewport.YMax, "a picker step keeps the place in the list");
+    }
+
+    [Fact]
     public void APickerTapMovesToTheNextOptionAndTellsItsIndex()
     {
         var picked = new List<int>();
@@ -101,5 +139,12 @@ public sealed class DebugSheetTests
             CleanedUp++;
             return Task.CompletedTask;
         }
+    }
+
+    private Button FindPicker()
+    {
+        var rows = new List<Button>();
+        sheet.RowsContent!.GameObject.GetComponentsInChildren(rows);
+        return rows.Single(b => b.Name == "Picker");
     }
 }

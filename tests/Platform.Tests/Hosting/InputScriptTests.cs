@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform.Hosting;
-using Platform.Scenes;
 using Platform.Ui;
 
 namespace Platform.Tests.Hosting;

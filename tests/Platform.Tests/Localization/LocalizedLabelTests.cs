@@ -1,5 +1,4 @@
 using Platform.Localization;
-using Platform.Scenes;
 using Platform.Ui;
 using TestKit;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Assets;
 using Platform.Drawing;
 using Platform.Rendering;
-using Platform.Scenes;
 using TestKit;
 
 namespace Platform.Tests.Rendering;

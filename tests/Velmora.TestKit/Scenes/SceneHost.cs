@@ -15,8 +15,10 @@ using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
+using Velmora.Configs.Spines;
 using Velmora.Configs.Stations;
-using Velmora.Configs.Waves;
+using Velmora.Configs.Upgrades;
+using Velmora.Configs.VFX;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
@@ -34,12 +36,9 @@ using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
+using Velmora.Managers.Rewards;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Upgrades;
-using Velmora.States.Upgrades;
-using Velmora.Managers.Rewards;
-using Velmora.Configs.VFX;
-using Velmora.Configs.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
@@ -50,6 +49,7 @@ using Velmora.States.Locations;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
+using Velmora.States.Upgrades;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
 using Velmora.States.Worlds;
@@ -71,7 +71,11 @@ public sealed class SceneHost : IDisposable
 
     /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
     /// <param name="art">A content folder whose art the views show (the shipped content's, say); none by default.</param>
-    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1, string? art = null)
+    /// <param name="skeletons">
+    /// With <paramref name="art"/>: the fixture's skeleton records are preloaded from that folder and built on the views by
+    /// the game's own skeleton set-up, in place of the stand-in bodies.
+    /// </param>
+    public SceneHost(string fixture, Action<ContainerBuilder>? configure = null, int seed = 1, string? art = null, bool skeletons = false)
     {
         Random = new SeededRandom(seed);
         RandomUtils.Seed(seed);
@@ -112,10 +116,17 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Paths = LocationPaths.InPump(Graphs, Driver.Engine.MainThread)).AsSelf();
 
         // The world start preloads what the fixture's records name: the game's view templates, with art only when asked.
-        builder.RegisterInstance<IAssetProvider>(art is null
+        var sprites = art is null ? null : new SpriteLibrary(Path.Combine(art, "art"), 1f);
+        builder.RegisterInstance<IAssetProvider>(sprites is null
             ? new AssetProvider(new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-scene-host-no-content")), Driver.Engine.Templates, [])
-            : new AssetProvider(new AssetCatalogue(art), Driver.Engine.Templates, [new SpriteContentLoader(new SpriteLibrary(Path.Combine(art, "art"), 1f))]));
-        builder.Register<PreloadManager>().AsSelf();
+            : new AssetProvider(new AssetCatalogue(art!), Driver.Engine.Templates, skeletons ? [new SpriteContentLoader(sprites), new SkeletonContentLoader(sprites)] : [new SpriteContentLoader(sprites)]));
+        if (sprites is not null && skeletons)
+        {
+            builder.RegisterInstance(ReadRecords(new SpinesViewConfig(), fixture)).AsSelf();
+            Views.Options.GameSkeletons = true;
+        }
+
+        builder.Register<PreloadManager>().AsSelf().AsImplementedInterfaces();
         builder.Register<PoolManager>().AsSelf();
         builder.RegisterInstance(Views).As<IViewFeatureFactory>().AsSelf();
         builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
@@ -149,10 +160,13 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(ReadRecords(new ArtifactItemViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new HomeViewsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadOptional(new HomeConfig(), fixture)).AsSelf();
-        // A fixture without waves has none: the miners' gold bonus then pays nothing.
-        var waves = new WavesConfig();
-        builder.RegisterInstance(File.Exists(Path.Combine(fixture, "configs", waves.Key + ".json")) ? Read(waves, fixture) : waves).AsSelf();
         builder.RegisterInstance(new FixtureHomePoints(HomePoints)).As<IHomePoints>().AsSelf();
+        builder.RegisterInstance(ReadOptional(new Velmora.Configs.Enemies.EnemiesConfig(), fixture)).AsSelf();
+
+        // Without a waves document the walls have no wave to run, which they log.
+        var waves = new Velmora.Configs.Waves.WavesConfig();
+        builder.RegisterInstance(File.Exists(Path.Combine(fixture, "configs", waves.Key + ".json")) ? Read(waves, fixture) : waves).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Map.WallViewsConfig(), fixture)).AsSelf();
         root = new GameObject("[SceneHost]");
         root.AddComponent<ChronometerTicker>().Chronometer = Chronometer;
         Locations = root.AddComponent<LocationsController>();

@@ -27,6 +27,7 @@ public sealed class HeadlessViewFeature(HeadlessViews views) : ViewFeature
 
     protected override ISystem? SystemOf(SystemRow row) => row.Number switch
     {
+        _ when views.Options.GameSkeletons => base.SystemOf(row),
         _ when ForwardingRows.Contains(row.Number) => null,
         BodiesRow => new HeadlessBodySystem(views),
         AnimationRow => new HeadlessAnimationSystem(views),

@@ -5,6 +5,9 @@ namespace Velmora.TestKit.Views;
 /// <summary>What the headless view feature's skeleton stand-ins build from: skeletons by id, and the animation of each action.</summary>
 public sealed class HeadlessViewOptions
 {
+    /// <summary>The game's own skeleton set-up builds the views' skeletons; the stand-in bodies stay out.</summary>
+    public bool GameSkeletons { get; set; }
+
     /// <summary>Skeleton definitions by the id a body request names.</summary>
     public Dictionary<string, SkeletonData> Skeletons { get; } = new(StringComparer.Ordinal);
 

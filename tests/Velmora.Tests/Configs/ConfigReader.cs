@@ -1,8 +1,7 @@
-using Hearthkit.Modules.Configs;
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Configs;
 using Newtonsoft.Json;
 using Velmora.Configs;
-using Velmora.Configs.Reading;
 
 namespace Velmora.Tests.Configs;
 

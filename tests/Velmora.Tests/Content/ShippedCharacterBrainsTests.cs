@@ -17,7 +17,6 @@ using Velmora.Components.Workers;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Spines;
 using Velmora.Controllers.Units;
-using Xunit;
 using SpineEntry = Velmora.Configs.Spines.Components.SpineView;
 
 namespace Velmora.Tests.Content;

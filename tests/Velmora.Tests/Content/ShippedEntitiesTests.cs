@@ -1,7 +1,4 @@
 using Platform.Ecs;
-using TestKit;
-using Velmora.Components.Movings;
-using Range = Velmora.Components.Ranges.Range;
 using Velmora.Components.Teams;
 using Velmora.Components.Timers;
 using Velmora.Configs.Entities;
@@ -13,6 +10,7 @@ using Velmora.TestKit;
 using Velmora.Tests.Configs.Entities;
 using Velmora.Tests.Configs.Reading;
 using Moving = Velmora.Systems.Movings.Moving;
+using Range = Velmora.Components.Ranges.Range;
 
 namespace Velmora.Tests.Content;
 

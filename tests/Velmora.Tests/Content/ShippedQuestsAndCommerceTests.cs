@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Configs;
 using TestKit;
 using Velmora.Configs;
 using Velmora.Configs.Ads;
@@ -7,7 +8,6 @@ using Velmora.Configs.Chests;
 using Velmora.Configs.Economy;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Quests;
-using Hearthkit.Modules.Configs;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Shopping;
 

@@ -11,7 +11,6 @@ using Velmora.Components.Directions;
 using Velmora.Components.View;
 using Velmora.Configs.Spines;
 using Velmora.Configs.Spines.Components;
-using Xunit;
 
 namespace Velmora.Tests.Content;
 

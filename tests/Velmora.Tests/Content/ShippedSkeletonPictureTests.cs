@@ -5,7 +5,6 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Skeletons;
 using TestKit;
-using Xunit;
 
 namespace Velmora.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Configs;
 using Platform.Assets;
 using TestKit;
 using Velmora.Configs;
@@ -16,7 +17,6 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Mines;
 using Velmora.Configs.Preload;
 using Velmora.Configs.Projectiles;
-using Hearthkit.Modules.Configs;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Spines;

@@ -1,7 +1,7 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Configs;
 using Velmora.Configs;
 using Velmora.Configs.Locations;
-using Hearthkit.Modules.Configs;
 using Velmora.States.Stations;
 using Xunit.Abstractions;
 

@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         { ["--language", "ru"], new DesktopOptions { Language = "ru" } },
         { ["--language", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
         { ["--screen", "settings"], new DesktopOptions { Screen = "settings" } },
+        { ["--screen", "Dices"], new DesktopOptions { Screen = "Dices" } },
+        { ["--debug-sheet", "Консоль"], new DesktopOptions { DebugSheet = "Консоль" } },
         { ["--help"], new DesktopOptions { ShowHelp = true } },
         {
             ["--frames", "1", "--headless", "--data-dir", "d", "--screenshot", "s.png"],

@@ -4,7 +4,6 @@ using Newtonsoft.Json.Linq;
 using TestKit;
 using Velmora.Configs.Map;
 using Velmora.Configs.Storage;
-using Velmora.States;
 using Velmora.States.Defenders;
 using Velmora.States.Dice;
 using Velmora.States.Locations;

@@ -9,8 +9,8 @@ using Velmora.Managers.Mines;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
-using Velmora.States.Artifacts;
 using Velmora.States;
+using Velmora.States.Artifacts;
 using Velmora.States.Defenders;
 using Velmora.States.Dice;
 using Velmora.States.Locations;
@@ -21,7 +21,6 @@ using Velmora.States.RoadsEvents;
 using Velmora.States.RunningHero;
 using Velmora.States.Stations;
 using Velmora.States.Storage;
-using Velmora.States.Warehouse;
 using Velmora.States.Workers;
 using Velmora.TestKit;
 

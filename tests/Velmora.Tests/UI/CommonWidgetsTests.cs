@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Utility.SmoothLayout;
 using Hearthkit.Modules.Screens;
-using Platform.Scenes;
 using Platform.Ui;
 using R3;
 using TestKit;

@@ -1,6 +1,5 @@
 using Platform.Assets;
 using Platform.Di;
-using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Ui;
 using TestKit;

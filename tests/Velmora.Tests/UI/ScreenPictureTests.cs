@@ -1,4 +1,3 @@
-using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Rendering;
 using Platform.Scenes;

@@ -16,6 +16,8 @@ public static class AmountUtils
 
     private static readonly string[] defaultMultipliers = BaseMultipliers.Split('|');
     private static readonly CompositeFormat defaultComposite = CompositeFormat.Parse(DefaultFormat);
+
+    // Static by design: the configured suffix list, set once from the currency configuration.
     private static string[]? multipliers;
 
     public static string ToPrettyString(int amount, bool truncate = false, string? format = null, bool useDefaultMultipliers = true) =>

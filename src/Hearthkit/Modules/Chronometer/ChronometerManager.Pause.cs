@@ -1,4 +1,3 @@
-using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Logging;
 using Platform.Tasks;

@@ -1,9 +1,7 @@
 using Platform.Debugging;
 using Platform.Di;
 using Platform.Logging;
-using Platform.Assets;
 using Platform.Scenes;
-using Platform.Tasks;
 using R3;
 
 namespace Hearthkit.Modules.Debug;
@@ -20,9 +18,6 @@ public sealed class DebugController : Behaviour
     private Hearthkit.Adapters.IDebugManager? debugManager;
     private DebugModuleConfig? config;
     private IObjectResolver? resolver;
-
-    [Inject(Optional = true)]
-    private IAssetProvider? assets = null;
 
     // Kept from the start, so the console also shows the lines logged before the debug mode came on.
     private LogConsole? console;
@@ -82,15 +77,19 @@ public sealed class DebugController : Behaviour
         Log.Info("[DEBUG] Debug module state is <b>enabled</b>");
     }
 
-    // The sheet with its console; every page it loads is injected from the scope that made this controller.
+    // The sheet with its console, the debug object's own scope (a child of the one that made this controller) and the
+    // pages initialiser, which the scope's first build injects and so starts.
     private void AddSheet(GameObject debug)
     {
         var sheet = debug.AddComponent<DebugSheet>();
         sheet.Console = console;
-        sheet.PageLoaded += (_, page) => resolver?.Inject(page);
-        var main = config?.MainPage ?? new DebugMainPage();
-        main.Assets = assets;
-        main.Init(sheet.GetOrCreateInitialPage()).Forget();
+        debug.AddComponent<PagesInitializer>().MainPage = config?.MainPage ?? new DebugMainPage();
+        if (resolver is not null)
+        {
+            var scope = debug.AddComponent<DebugLifetimeScope>();
+            scope.Parent = resolver;
+            scope.Build();
+        }
     }
 
     private void DestroyDebug()

@@ -19,7 +19,7 @@ public sealed partial class DesktopDeviceAdapter
     internal string BuildFacts()
     {
         var zone = TimeZoneInfo.Local;
-        var zoneName = zone.IsDaylightSavingTime(DateTime.Now) ? zone.DaylightName : zone.StandardName;
+        var zoneName = zone.IsDaylightSavingTime(TimeProvider.System.GetLocalNow().DateTime) ? zone.DaylightName : zone.StandardName;
         var language = CultureInfo.CurrentUICulture;
         var (total, free) = Storage(Application.PersistentDataPath);
         var facts = new JArray

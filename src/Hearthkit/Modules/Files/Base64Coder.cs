@@ -1,6 +1,6 @@
-using Hearthkit.Adapters;
 using System.Security.Cryptography;
 using System.Text;
+using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Logging;
 

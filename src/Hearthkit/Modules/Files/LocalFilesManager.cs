@@ -1,5 +1,5 @@
-using Hearthkit.Adapters;
 using System.Text;
+using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform;
 using Platform.Logging;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hearthkit.Adapters;
 using Hearthkit.Adapters.Modules.Purchasing;
-using Hearthkit.Common.Extensions;
 using Hearthkit.Common.Utils;
 using Platform;
 using Platform.Di;

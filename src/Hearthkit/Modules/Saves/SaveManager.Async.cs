@@ -1,5 +1,3 @@
-using Hearthkit.Adapters;
-
 namespace Hearthkit.Modules.Saves;
 
 public sealed partial class SaveManager

@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
 using Platform.Logging;
-using Platform.Scenes;
 using Platform.Tasks;
 
 namespace Hearthkit.Modules.Screens;

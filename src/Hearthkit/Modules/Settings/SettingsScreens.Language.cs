@@ -1,9 +1,9 @@
 using System.Numerics;
+using Hearthkit.Common.Utility.SmoothLayout;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
-using Hearthkit.Common.Utility.SmoothLayout;
 using Platform.Ui.Layout;
 using static Hearthkit.Modules.Screens.CoreScreens;
 

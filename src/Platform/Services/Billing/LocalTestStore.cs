@@ -157,7 +157,7 @@ public sealed partial class LocalTestStore : IBillingService, IBillingController
             ["orderId"] = transactionId,
             ["packageName"] = Application.Identifier,
             ["productId"] = product.Definition.Id,
-            ["purchaseTime"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            ["purchaseTime"] = TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds(),
             ["purchaseState"] = 0,
             ["purchaseToken"] = Guid.NewGuid().ToString("N"),
         }.ToJsonString();

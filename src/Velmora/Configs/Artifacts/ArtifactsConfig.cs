@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hearthkit.Adapters;
-using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 using Platform.Logging;
 using Velmora.Configs.Reading;

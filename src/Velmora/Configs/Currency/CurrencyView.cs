@@ -1,5 +1,4 @@
 using Platform.Assets;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Configs.Currency;
 

@@ -1,6 +1,5 @@
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
-using Velmora.Configs.Reward;
 using Velmora.Configs.Views;
 
 namespace Velmora.Configs.Currency;

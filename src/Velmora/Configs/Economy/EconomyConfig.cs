@@ -4,7 +4,6 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 using Platform.Logging;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Configs.Economy;
 

@@ -1,5 +1,3 @@
-using Velmora.Configs.Reward;
-
 namespace Velmora.Configs.Locations;
 
 public class StartCurrencyData

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Configs.Quests;
 

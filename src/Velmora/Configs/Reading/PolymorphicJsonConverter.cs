@@ -1,5 +1,5 @@
-using Hearthkit.Modules.Configs;
 using System.Collections;
+using Hearthkit.Modules.Configs;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform.Logging;

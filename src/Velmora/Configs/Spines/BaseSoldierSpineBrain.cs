@@ -1,7 +1,7 @@
 using Platform.Ecs;
+using Velmora.Components;
 using Velmora.Components.Directions;
 using Velmora.Components.Invokers;
-using Velmora.Components;
 using Velmora.Components.Weapons;
 
 namespace Velmora.Configs.Spines;

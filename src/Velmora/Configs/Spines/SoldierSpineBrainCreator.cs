@@ -1,7 +1,6 @@
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Velmora.Components.Actions;
-using Velmora.Components.Deaths;
 using Velmora.Configs.Spines.Components;
 
 namespace Velmora.Configs.Spines;

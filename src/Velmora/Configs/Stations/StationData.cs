@@ -1,5 +1,5 @@
-using Velmora.Configs.Entities;
 using Velmora.Components.Stations;
+using Velmora.Configs.Entities;
 
 namespace Velmora.Configs.Stations;
 

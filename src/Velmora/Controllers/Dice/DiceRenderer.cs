@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Assets;
 using Platform.Di;
 using Platform.Drawing;
-using Platform.Physics;
 using Platform.Rendering;
 
 namespace Velmora.Controllers.Dice;

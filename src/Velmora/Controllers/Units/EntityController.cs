@@ -1,5 +1,3 @@
-using Hearthkit.Common.Utils.Pools;
-
 namespace Velmora.Controllers.Units;
 
 /// <summary>An entity's main view; its other views hang under its root.</summary>

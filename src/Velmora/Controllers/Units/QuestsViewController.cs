@@ -1,4 +1,3 @@
-using Hearthkit.Common.Utils.Pools;
 using Platform.Rendering;
 
 namespace Velmora.Controllers.Units;

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Audio;
-using Platform.Tasks;
 
 namespace Velmora.Managers.Audio;
 

@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Di;
-using Platform.Ecs;
 using Platform.Logging;
 using R3;
 using Velmora.Components.Stations;

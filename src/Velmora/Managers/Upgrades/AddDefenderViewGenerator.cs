@@ -1,8 +1,8 @@
 using Hearthkit.Adapters;
 using Platform.Di;
+using Velmora.Configs.Defenders;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Upgrades;
-using Velmora.Configs.Defenders;
 using Velmora.States.Defenders;
 
 namespace Velmora.Managers.Upgrades;

@@ -1,8 +1,8 @@
 using Platform.Di;
 using Platform.Ecs;
+using Velmora.Components.Cleanups;
 using Velmora.Components.Miners;
 using Velmora.Configs.Upgrades;
-using Velmora.Components.Cleanups;
 using Velmora.EntityExtensions;
 using Velmora.Managers.Miners;
 using Velmora.States.Miners;

@@ -1,8 +1,8 @@
 using Hearthkit.Adapters;
 using Platform.Di;
 using Velmora.Configs.Entities;
-using Velmora.Configs.Upgrades;
 using Velmora.Configs.Mines;
+using Velmora.Configs.Upgrades;
 using Velmora.States.Miners;
 using Velmora.States.Workers;
 

@@ -1,8 +1,8 @@
 using Platform.Di;
 using Platform.Ecs;
+using Velmora.Components.Cleanups;
 using Velmora.Components.Workers;
 using Velmora.Configs.Upgrades;
-using Velmora.Components.Cleanups;
 using Velmora.EntityExtensions;
 using Velmora.Managers.Workers;
 using Velmora.States.Workers;

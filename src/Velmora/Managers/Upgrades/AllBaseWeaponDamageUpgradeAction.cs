@@ -1,7 +1,7 @@
 using Platform.Di;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Defenders;
 using Velmora.States.Defenders;
-using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
 

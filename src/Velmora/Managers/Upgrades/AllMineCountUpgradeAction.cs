@@ -1,7 +1,7 @@
 using Platform.Di;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Mines;
 using Velmora.States.Mines;
-using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
 

@@ -1,7 +1,7 @@
 using Platform.Di;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Miners;
 using Velmora.States.Miners;
-using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
 

@@ -1,7 +1,7 @@
 using Platform.Di;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Stations;
 using Velmora.States.Stations;
-using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
 

@@ -1,7 +1,7 @@
 using Platform.Di;
+using Velmora.Configs.Upgrades;
 using Velmora.Managers.Workers;
 using Velmora.States.Workers;
-using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
 

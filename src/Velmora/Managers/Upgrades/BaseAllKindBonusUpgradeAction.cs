@@ -1,5 +1,4 @@
 using Platform.Ecs;
-using Velmora.Components.Common;
 using Velmora.Configs.Upgrades;
 
 namespace Velmora.Managers.Upgrades;
@@ -38,21 +37,7 @@ public abstract class BaseAllKindBonusUpgradeAction<TSaveInfo, TData> : BaseEcsL
 
     /// <summary>Removes the done-once mark of system <typeparamref name="TSystem"/> from every entity of kind <typeparamref name="TKind"/>.</summary>
     protected void RemoveMarks<TKind, TSystem>(World world)
-        where TKind : struct
-    {
-        marked.Clear();
-        foreach (var entity in world.CreateFilter().With<TKind>().With<CompleteTag<TSystem>>().Build())
-        {
-            marked.Add(entity);
-        }
-
-        foreach (var entity in marked)
-        {
-            world.Remove<CompleteTag<TSystem>>(entity);
-        }
-
-        marked.Clear();
-    }
+        where TKind : struct => CompleteMarks.Remove<TKind, TSystem>(world, marked);
 
     protected override void BeginApply(World world)
     {

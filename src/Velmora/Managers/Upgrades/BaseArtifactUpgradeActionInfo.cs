@@ -24,4 +24,14 @@ public class BaseArtifactUpgradeActionInfo : UpgradeActionInfo
     public void SetLevel(int artifactId, string upgradeId, int level) => NestedLevels.Set(currentLevel, artifactId, upgradeId, level);
 
     public void SetApplyLevel(int artifactId, string upgradeId, int level) => NestedLevels.Set(applyLevel, artifactId, upgradeId, level);
+
+    /// <summary>Drops both levels of an artifact that no longer exists.</summary>
+    public void Forget(int artifactId)
+    {
+        currentLevel.Remove(artifactId);
+        applyLevel.Remove(artifactId);
+    }
+
+    /// <summary>Forgets what was applied, so the next pass applies every active level again.</summary>
+    public void ClearApplyLevel() => applyLevel.Clear();
 }

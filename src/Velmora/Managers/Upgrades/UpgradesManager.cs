@@ -6,7 +6,6 @@ using Platform.Tasks;
 using R3;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.Upgrades.Components;
-using Velmora.Managers.Upgrades.View;
 using Velmora.States.Upgrades;
 
 namespace Velmora.Managers.Upgrades;

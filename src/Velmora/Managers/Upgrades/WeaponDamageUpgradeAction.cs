@@ -1,6 +1,6 @@
 using Platform.Ecs;
-using Velmora.Components.Damages;
 using Velmora.Components.Cleanups;
+using Velmora.Components.Damages;
 using Velmora.Components.Upgrades;
 using Velmora.Configs.Upgrades;
 using Velmora.EntityExtensions;

@@ -17,7 +17,6 @@ using Velmora.Components.Projectiles;
 using Velmora.Components.Quests;
 using Velmora.Components.Stations;
 using Velmora.Components.Tables;
-using Velmora.Components.Timers;
 using Velmora.Components.View;
 using Velmora.Components.View.VFX;
 using Velmora.Components.View.Wall;

@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using Velmora.Systems;
 
 namespace Velmora.States.Worlds;
 
@@ -20,7 +21,14 @@ public sealed class WorldInfo : IDisposable
 
     public float TimeScale { get; private set; } = 1;
 
-    public void Tick(float deltaTime) => DeltaTime = TimeScale * deltaTime;
+    /// <summary>The world's pool of target and wave lists; lists given back in one tick are reused from the next.</summary>
+    public EntityLists EntityLists { get; } = new();
+
+    public void Tick(float deltaTime)
+    {
+        DeltaTime = TimeScale * deltaTime;
+        EntityLists.Recycle();
+    }
 
     public void FixedTick(float fixedDeltaTime) => FixedDeltaTime = TimeScale * fixedDeltaTime;
 

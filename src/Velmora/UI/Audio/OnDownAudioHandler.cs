@@ -1,6 +1,5 @@
 using Platform.Di;
 using Platform.Scenes;
-using R3;
 using Velmora.Configs.Audio;
 using Velmora.Controllers.Audio;
 

@@ -1,5 +1,4 @@
 using Hearthkit.Common.Utils;
-using Platform.Scenes;
 using R3;
 using TestKit;
 

@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Utils;
 using Hearthkit.Modules.ApplovinMax.Debug;
 using Platform;
 using Platform.Services.Ads;

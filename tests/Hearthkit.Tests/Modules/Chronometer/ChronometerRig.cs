@@ -2,7 +2,6 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Device;
-using Hearthkit.Tests.Common.Utils;
 using Hearthkit.Tests.Modules.Device;
 using Platform.Di;
 using Platform.Scenes;

@@ -1,4 +1,3 @@
-using Hearthkit.Adapters.Modules.Configs;
 using Hearthkit.Modules.Configs;
 using Newtonsoft.Json;
 using TestKit;

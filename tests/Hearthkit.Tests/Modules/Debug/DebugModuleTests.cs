@@ -101,6 +101,7 @@ public sealed class DebugModuleTests
         Platform.Logging.Log.Info("[DebugModuleTests] before the sheet opens");
 
         var sheet = controller.DebugBehaviour!.GetComponent<Platform.Debugging.DebugSheet>()!;
+        driver.RunUntil(() => sheet.GetOrCreateInitialPage().Cells.Count > 0, "the main page's links");
         var links = sheet.GetOrCreateInitialPage().Cells.OfType<Platform.Debugging.DebugPageLinkCell>().ToList();
         Assert.Equal(["Консоль", "Обмен сохранениями"], links.Select(l => l.Text));
 
@@ -109,6 +110,29 @@ public sealed class DebugModuleTests
         driver.Finish(sheet.PopPage());
         var exchange = driver.Finish(links[1].Open());
         Assert.Equal("Обмен сохранениями не подключён", Assert.Single(exchange.Cells).Text);
+    }
+
+    [Fact]
+    public void TheDebugObjectsScopeSetsThePagesUpOnceAndASceneLoadOnlyRenewsTheResolverThatLaterPagesAreInjectedFrom()
+    {
+        var (manager, _, controller) = Build(true, false);
+        driver.Finish(manager.Init());
+        var debug = controller.DebugBehaviour!;
+        var sheet = debug.GetComponent<Platform.Debugging.DebugSheet>()!;
+        var scope = debug.GetComponent<DebugLifetimeScope>()!;
+        var pages = debug.GetComponent<PagesInitializer>()!;
+        driver.RunUntil(() => sheet.GetOrCreateInitialPage().Cells.Count == 2, "the main page's links");
+        var first = pages.ObjectResolver;
+        Assert.Same(scope.Container, first);
+
+        driver.Engine.Scenes.LoadSceneNow(driver.Engine.Scenes.AddToBuild("Other", static _ => { }));
+        driver.Step(3);
+
+        Assert.NotSame(first, pages.ObjectResolver);
+        Assert.Same(scope.Container, pages.ObjectResolver);
+        Assert.Equal(2, sheet.GetOrCreateInitialPage().Cells.Count);
+        var page = driver.Finish(sheet.PushPage<Witness>());
+        Assert.Same(scope.Container, page.Resolver);
     }
 
     private (IDebugManager Manager, DebugState State, DebugController Controller) Build(bool module, bool saved)
@@ -145,5 +169,14 @@ public sealed class DebugModuleTests
         public void Save() => Saved++;
 
         public Task SaveAsync() => Task.CompletedTask;
+    }
+
+    /// <summary>A page that keeps the resolver it was injected from.</summary>
+    private sealed class Witness : Platform.Debugging.DebugPage
+    {
+        [Inject]
+        public IObjectResolver? Resolver { get; set; }
+
+        public override string Title => "Witness";
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hearthkit.Modules.Device;
-using Newtonsoft.Json.Linq;
 using Hearthkit.Tests.Common.Utils;
+using Newtonsoft.Json.Linq;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Device;

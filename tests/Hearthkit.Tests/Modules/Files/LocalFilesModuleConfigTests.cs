@@ -2,7 +2,6 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.Files;
 using Hearthkit.Tests.Common.Savable;
-using Platform;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;

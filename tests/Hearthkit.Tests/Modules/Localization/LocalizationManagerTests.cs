@@ -1,6 +1,5 @@
 using Hearthkit.Adapters;
 using Hearthkit.Modules.Localization;
-using Platform.Localization;
 using R3;
 using TestKit;
 

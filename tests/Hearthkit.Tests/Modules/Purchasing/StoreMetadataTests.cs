@@ -1,5 +1,4 @@
 using Hearthkit.Adapters.Modules.Purchasing;
-using Hearthkit.Modules.Purchasing;
 using Platform;
 using Platform.Services.Billing;
 

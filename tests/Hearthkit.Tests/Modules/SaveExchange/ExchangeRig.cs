@@ -1,3 +1,4 @@
+using BackendTestKit;
 using Hearthkit.Adapters;
 using Hearthkit.Modules.Device;
 using Hearthkit.Modules.SaveExchange;
@@ -7,7 +8,6 @@ using Hearthkit.Tests.Modules.Saves;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;
-using BackendTestKit;
 using Velmora.Backend;
 using Velmora.Backend.SaveExchange;
 

@@ -1,4 +1,3 @@
-using Hearthkit.Modules.Saves;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Saves;

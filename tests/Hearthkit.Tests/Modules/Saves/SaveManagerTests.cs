@@ -3,7 +3,6 @@ using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Saves;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Platform.Di;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Saves;

@@ -2,7 +2,6 @@ using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Files;
 using Hearthkit.Modules.Saves;
-using Hearthkit.Tests.Common.Utils;
 using Hearthkit.Tests.Modules.Chronometer;
 using Hearthkit.Tests.Modules.Files;
 using Platform.Di;

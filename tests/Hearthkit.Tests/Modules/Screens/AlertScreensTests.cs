@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
-using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Screens.Alerts;
 using Platform;
 using Platform.Ui;

@@ -3,7 +3,6 @@ using Hearthkit.Common.Keys;
 using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.Screens.Alerts;
-using Platform.Di;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Screens;

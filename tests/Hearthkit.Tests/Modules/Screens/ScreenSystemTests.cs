@@ -1,4 +1,3 @@
-using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
 using Platform.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkit.Common.Keys;
-using Hearthkit.Modules.Screens;
 using Platform;
 
 namespace Hearthkit.Tests.Modules.Screens;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkit.Modules.Screens;
 using Platform;
-using Platform.Scenes;
 using Platform.Ui;
 using TestKit;
 

@@ -1,9 +1,9 @@
+using BackendTestKit;
 using Hearthkit.Adapters;
 using Hearthkit.Modules.ServerTime;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;
-using BackendTestKit;
 
 namespace Hearthkit.Tests.Modules.ServerTime;
 

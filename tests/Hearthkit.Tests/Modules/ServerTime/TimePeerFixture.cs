@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using BackendTestKit;
 using Hearthkit.Modules.ServerTime;
-using Hearthkit.Tests.Common.Utils;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
-using BackendTestKit;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.ServerTime;

@@ -1,7 +1,7 @@
 using Hearthkit.Modules.Settings;
 using Platform;
-using Platform.Display;
 using Platform.Di;
+using Platform.Display;
 using Platform.Scenes;
 using TestKit;
 

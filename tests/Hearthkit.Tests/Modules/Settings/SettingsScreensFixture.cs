@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Screens;

@@ -1,7 +1,6 @@
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Settings;
 using Platform.Localization;
-using Platform.Tweens;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Settings;

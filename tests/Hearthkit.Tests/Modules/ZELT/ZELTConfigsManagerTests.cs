@@ -1,7 +1,6 @@
-using Hearthkit.Modules.ZELT;
-using Newtonsoft.Json.Linq;
-using TestKit;
 using BackendTestKit;
+using Hearthkit.Modules.ZELT;
+using TestKit;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

@@ -1,9 +1,8 @@
+using BackendTestKit;
 using Hearthkit.Modules.ZELT;
-using Hearthkit.Tests.Modules.Saves;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
 using TestKit;
-using BackendTestKit;
 
 namespace Hearthkit.Tests.Modules.ZELT;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Services.Ads;
-using Platform.Ui;
 using Platform.Tests.Ui;
+using Platform.Ui;
 using static Platform.Services.Ads.AdNotificationType;
 
 namespace Platform.Tests.Services.Ads;

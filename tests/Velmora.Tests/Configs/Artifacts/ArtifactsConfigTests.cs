@@ -2,7 +2,6 @@ using Hearthkit.Adapters;
 using TestKit;
 using Velmora.Configs;
 using Velmora.Configs.Artifacts;
-using Velmora.Configs.Reward;
 using Velmora.Configs.Upgrades;
 
 namespace Velmora.Tests.Configs.Artifacts;

@@ -1,6 +1,5 @@
 using TestKit;
 using Velmora.Configs.Economy;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Tests.Configs.Economy;
 

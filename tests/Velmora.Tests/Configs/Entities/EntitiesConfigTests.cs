@@ -1,10 +1,8 @@
-using Platform.Ecs;
 using TestKit;
-using Velmora.Components;
 using Velmora.Components.Miners;
-using Range = Velmora.Components.Ranges.Range;
 using Velmora.Components.Teams;
 using Velmora.Configs.Entities;
+using Range = Velmora.Components.Ranges.Range;
 
 namespace Velmora.Tests.Configs.Entities;
 

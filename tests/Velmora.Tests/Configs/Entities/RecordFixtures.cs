@@ -1,8 +1,8 @@
-using TypeAllowList = Hearthkit.Modules.Configs.TypeAllowList;
 using Platform.Ecs;
 using Velmora.Configs;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Preload;
+using TypeAllowList = Hearthkit.Modules.Configs.TypeAllowList;
 
 namespace Velmora.Tests.Configs.Entities;
 

@@ -1,7 +1,6 @@
 using Velmora.Configs;
 using Velmora.Configs.BattleEquipments;
 using Velmora.Configs.Heroes;
-using Velmora.Configs.Reward;
 
 namespace Velmora.Tests.Configs.Heroes;
 

@@ -1,4 +1,3 @@
-using TestKit;
 using Velmora.Configs;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Reward;

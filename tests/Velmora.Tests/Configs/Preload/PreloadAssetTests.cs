@@ -1,7 +1,6 @@
 using Hearthkit.Common.Utils.Pools;
 using Platform.Assets;
 using Platform.Di;
-using Platform.Rendering;
 using Platform.Scenes;
 using TestKit;
 using Velmora.Configs.Preload;

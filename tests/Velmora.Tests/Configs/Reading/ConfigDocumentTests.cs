@@ -1,8 +1,6 @@
-using Hearthkit.Modules.Configs;
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using TestKit;
-using Velmora.Configs.Reading;
 using Velmora.Configs.Reward;
 
 namespace Velmora.Tests.Configs.Reading;

@@ -1,6 +1,6 @@
-using Hearthkit.Modules.Configs;
 using System.Text.RegularExpressions;
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Configs;
 using Newtonsoft.Json.Linq;
 using TestKit;
 using Velmora.Configs.Artifacts;
@@ -10,7 +10,6 @@ using Velmora.Configs.Heroes;
 using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Map;
-using Velmora.Configs.Reading;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;

@@ -1,4 +1,3 @@
-using Hearthkit.Modules.Configs;
 using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using TestKit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json;
 using Platform.Di;
 using Platform.Ecs;
 using Velmora.Components.Actions;
@@ -10,7 +9,6 @@ using Velmora.Configs;
 using Velmora.Configs.Preload;
 using Velmora.Configs.Spines;
 using Velmora.Configs.Spines.Components;
-using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 

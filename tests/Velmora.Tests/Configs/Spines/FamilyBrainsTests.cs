@@ -11,7 +11,6 @@ using Velmora.Components.Healthes;
 using Velmora.Components.View;
 using Velmora.Configs.Spines;
 using Velmora.Configs.Spines.Components;
-using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 

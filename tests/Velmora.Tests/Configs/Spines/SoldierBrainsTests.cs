@@ -11,7 +11,6 @@ using Velmora.Components.View;
 using Velmora.Components.Weapons;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Spines;
-using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 

@@ -8,9 +8,7 @@ using Velmora.Components.Directions;
 using Velmora.Components.View;
 using Velmora.Configs;
 using Velmora.Configs.Spines;
-using Velmora.Configs.Spines.Components;
 using Velmora.Controllers.Units;
-using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 

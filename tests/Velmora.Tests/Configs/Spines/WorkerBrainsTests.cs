@@ -9,7 +9,6 @@ using Velmora.Components.Miners;
 using Velmora.Components.View;
 using Velmora.Components.Workers;
 using Velmora.Configs.Spines;
-using Xunit;
 
 namespace Velmora.Tests.Configs.Spines;
 

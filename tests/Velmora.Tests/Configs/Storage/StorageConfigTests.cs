@@ -1,6 +1,5 @@
 using TestKit;
 using Velmora.Configs;
-using Velmora.Configs.Reward;
 using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;
 

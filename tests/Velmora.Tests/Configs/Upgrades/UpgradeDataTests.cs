@@ -1,5 +1,4 @@
 using Velmora.Configs;
-using Velmora.Configs.Reward;
 using Velmora.Configs.Upgrades;
 
 namespace Velmora.Tests.Configs.Upgrades;

@@ -5,7 +5,6 @@ using Platform.Assets;
 using Platform.Di;
 using Platform.Drawing;
 using Platform.Rendering;
-using Platform.Scenes;
 using TestKit;
 using Velmora.Controllers.Cameras;
 using Velmora.Core.Keys;

@@ -8,7 +8,6 @@ using Velmora.Controllers.Dice;
 using Velmora.Managers.DiceRoll;
 using Velmora.Tests.Managers.RoadsEvents;
 using Velmora.Tests.UI.Overlays;
-using Velmora.UI.Dices;
 using static Velmora.Tests.Controllers.Dice.DiceBoxRig;
 
 namespace Velmora.Tests.Controllers.Dice;

@@ -6,14 +6,9 @@ using Velmora.Configs;
 using Velmora.Configs.Roads;
 using Velmora.Configs.RoadsEvents;
 using Velmora.Controllers.Roads;
-using Velmora.Managers.DiceRoll;
-using Velmora.Managers.DicesGame;
 using Velmora.Managers.HeroAction;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
-using Velmora.Managers.RoadsEvents;
-using Velmora.Managers.RunningHero;
-using Velmora.States.RunningHero;
 using Velmora.Tests.Managers.RoadsEvents;
 
 namespace Velmora.Tests.Controllers.Roads;

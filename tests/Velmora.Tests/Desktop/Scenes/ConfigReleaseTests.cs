@@ -1,3 +1,4 @@
+using BackendTestKit;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ZELT;
@@ -5,7 +6,6 @@ using Hearthkit.Views;
 using Newtonsoft.Json.Linq;
 using Platform;
 using TestKit;
-using BackendTestKit;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 using Velmora.Configs.Shopping;

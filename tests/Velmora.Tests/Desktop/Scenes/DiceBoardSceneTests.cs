@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Utils.Pools;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Rendering;

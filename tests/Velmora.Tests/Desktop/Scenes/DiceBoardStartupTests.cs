@@ -1,10 +1,5 @@
-using Hearthkit.Common.Modules;
-using Hearthkit.Views;
 using R3;
 using TestKit;
-using Velmora.Core;
-using Velmora.Desktop;
-using Velmora.Desktop.Scenes;
 using Velmora.Managers.DiceRoll;
 using Velmora.Managers.DicesGame;
 using Velmora.Managers.RoadsEvents;

@@ -1,6 +1,5 @@
 using Hearthkit.Adapters;
 using Hearthkit.Modules.DropItems;
-using Platform.Scenes;
 using Velmora.TestKit;
 using Velmora.UI.Hub;
 

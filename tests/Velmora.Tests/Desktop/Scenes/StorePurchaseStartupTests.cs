@@ -1,20 +1,14 @@
 using Hearthkit.Adapters;
-using Hearthkit.Adapters.Modules.Purchasing;
-using Hearthkit.Common.Modules;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.Saves;
-using Hearthkit.Views;
 using Platform.Services.Billing;
 using Platform.Ui;
 using R3;
 using TestKit;
 using Velmora.Configs;
 using Velmora.Configs.Shopping;
-using Velmora.Core;
 using Velmora.Core.Keys;
-using Velmora.Desktop;
-using Velmora.Desktop.Scenes;
 using Velmora.Managers.Shopping;
 using Velmora.TestKit;
 

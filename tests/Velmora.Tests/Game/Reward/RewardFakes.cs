@@ -7,7 +7,6 @@ using Velmora.Managers.Artifacts;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Map;
-using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.States.Artifacts;
 using Velmora.States.Heroes;

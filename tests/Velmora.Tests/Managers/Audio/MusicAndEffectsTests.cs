@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hearthkit.Adapters;
-using Platform.Audio;
 using Platform.Di;
 using Platform.Ui;
-using Velmora.Configs.Audio;
 using Velmora.Controllers.Audio;
 using Velmora.UI;
 using Velmora.UI.Audio;

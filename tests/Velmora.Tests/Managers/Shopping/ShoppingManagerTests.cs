@@ -1,7 +1,6 @@
 using Hearthkit.Common.Utils;
 using TestKit;
 using Velmora.Configs;
-using Velmora.Configs.Locations;
 using Velmora.Game.Reward;
 using Velmora.Managers.Shopping;
 using Velmora.UI;

@@ -1,7 +1,6 @@
 using R3;
 using Velmora.Components.Stations;
 using Velmora.Managers.Quests;
-using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.Tests.Managers.World.Creates;
 

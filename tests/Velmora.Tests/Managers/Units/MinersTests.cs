@@ -11,7 +11,6 @@ using Velmora.Configs.Locations;
 using Velmora.EntityExtensions;
 using Velmora.Managers.Mines;
 using Velmora.States.Mines;
-using Velmora.States.Warehouse;
 using Velmora.Systems.Miners;
 using Entity = Platform.Ecs.Entity;
 using Task = Velmora.Components.Workers.Task;

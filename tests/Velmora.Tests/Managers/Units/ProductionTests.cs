@@ -8,7 +8,6 @@ using Velmora.Components.Miners;
 using Velmora.Components.Movings;
 using Velmora.Components.Positions;
 using Velmora.Components.Rewards;
-using Velmora.Components.Stations;
 using Velmora.Components.Weapons;
 using Velmora.Components.Workers;
 using Velmora.Configs.Audio;

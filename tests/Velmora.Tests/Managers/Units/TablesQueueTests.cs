@@ -8,7 +8,6 @@ using Velmora.Components.Movings;
 using Velmora.Components.Positions;
 using Velmora.Components.SelectingTargets;
 using Velmora.Components.Tables;
-using Velmora.Components.Timers;
 using Velmora.Components.Workers;
 using Velmora.Configs.Audio;
 using Velmora.Configs.Defenders;

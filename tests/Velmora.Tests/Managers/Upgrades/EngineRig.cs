@@ -1,6 +1,6 @@
 using Platform.Di;
-using R3;
 using Platform.Scenes;
+using R3;
 using TestKit;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.Upgrades.Components;

@@ -1,9 +1,7 @@
 using Newtonsoft.Json.Linq;
-using Velmora.Components;
+using R3;
 using Velmora.Components.Locations;
-using Velmora.Components.Stations;
 using Velmora.Components.VFX;
-using Velmora.Components.View;
 using Velmora.Configs;
 using Velmora.Managers.Upgrades;
 using Velmora.States.Stations;
@@ -13,7 +11,6 @@ using Velmora.TestKit.Scenes;
 using Velmora.Tests.Managers.Locations;
 using Velmora.Tests.Managers.World.Creates;
 using Velmora.UI;
-using R3;
 
 namespace Velmora.Tests.Managers.Upgrades;
 

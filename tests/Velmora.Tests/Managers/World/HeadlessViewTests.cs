@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Di;
 using Platform.Ecs;
 using TestKit;
 using Velmora.Components.Actions;

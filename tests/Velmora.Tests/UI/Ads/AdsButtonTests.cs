@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Di;
-using Platform.Scenes;
 using Platform.Ui;
 using R3;
 using TestKit;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
-using Platform.Scenes;
 using R3;
 using Velmora.Configs;
 using Velmora.Tests.UI.Prices;

@@ -9,7 +9,6 @@ using Platform.Ui;
 using TestKit;
 using Velmora.Configs;
 using Velmora.Controllers.Cameras;
-using Velmora.Core.Keys;
 using Velmora.Desktop.Scenes;
 using Velmora.Managers.Currency;
 using Velmora.Managers.DropItems;

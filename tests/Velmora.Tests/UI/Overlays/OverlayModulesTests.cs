@@ -1,8 +1,6 @@
 using Platform.Scenes;
-using Platform.Ui;
 using Velmora.Configs;
 using Velmora.Core.Keys;
-using Velmora.UI.Currency;
 
 namespace Velmora.Tests.UI.Overlays;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Hearthkit.Adapters;
-using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
-using Platform.Frame;
 using Platform.Scenes;
 using Platform.Ui;
 using R3;
 using TestKit;
 using Velmora.Configs;
-using Velmora.Core.Keys;
 using Velmora.Managers.Shopping;
 using Velmora.TestKit;
 using Velmora.Tests.Managers.Shopping;

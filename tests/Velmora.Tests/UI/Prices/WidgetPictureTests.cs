@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkit.Common.Utils.Pools;
 using Platform.Assets;
-using Platform.Di;
 using Platform.Drawing;
 using Platform.Rendering;
 using Platform.Ui;

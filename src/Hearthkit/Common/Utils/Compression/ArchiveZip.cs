@@ -121,7 +121,7 @@ public static class ArchiveZip
         {
             var name = "/" + Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
             var entry = archive.CreateEntry(name, CompressionLevel.SmallestSize);
-            entry.LastWriteTime = DateTimeOffset.Now;
+            entry.LastWriteTime = TimeProvider.System.GetLocalNow();
             using var input = File.OpenRead(file);
             using var output = entry.Open();
             input.CopyTo(output);

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
-using Platform.Logging;
 using Newtonsoft.Json;
+using Platform.Logging;
 
 namespace Hearthkit.Common.Utils.Web;
 

@@ -1,6 +1,6 @@
+using Hearthkit.Common.Utils.Pools;
 using Platform;
 using Platform.Cameras;
-using Hearthkit.Common.Utils.Pools;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;

@@ -1,5 +1,5 @@
-using Hearthkit.Common.Utils.Web;
 using BackendTestKit;
+using Hearthkit.Common.Utils.Web;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

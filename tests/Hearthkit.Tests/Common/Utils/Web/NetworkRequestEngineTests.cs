@@ -1,6 +1,6 @@
+using BackendTestKit;
 using Hearthkit.Common.Utils.Web;
 using TestKit;
-using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using BackendTestKit;
 using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Web;
 using Newtonsoft.Json;
-using BackendTestKit;
 
 namespace Hearthkit.Tests.Common.Utils.Web;
 

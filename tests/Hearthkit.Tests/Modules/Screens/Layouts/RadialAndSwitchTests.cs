@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkit.Modules.Screens;
 using Platform.Scenes;
 using Platform.Ui;
-using Platform.Ui.Layout;
 using TestKit;
 
 namespace Hearthkit.Tests.Modules.Screens.Layouts;

@@ -1,9 +1,9 @@
+using BackendTestKit;
 using Hearthkit.Modules.ZELT.Codes;
 using Hearthkit.Tests.Modules.Saves;
 using Newtonsoft.Json.Linq;
 using R3;
 using TestKit;
-using BackendTestKit;
 using Velmora.Backend.Data;
 using Velmora.Backend.Zelt;
 

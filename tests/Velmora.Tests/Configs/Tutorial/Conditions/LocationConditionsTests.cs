@@ -2,7 +2,6 @@ using Velmora.Configs;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Tutorial.Conditions;
 using Velmora.Managers.Milestone;
-using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.States.Locations;
 using Velmora.States.Stations;

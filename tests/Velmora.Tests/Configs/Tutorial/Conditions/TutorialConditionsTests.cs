@@ -1,6 +1,5 @@
 using Hearthkit.Common.Keys;
 using Velmora.Configs;
-using Velmora.Configs.Tutorial;
 using Velmora.Configs.Tutorial.Conditions;
 using Velmora.Configs.Tutorial.Triggers;
 using Velmora.Managers.Milestone;

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Velmora.Managers.Upgrades;
-using Velmora.Managers.Upgrades.View;
 
 namespace Velmora.Tests.Managers.Upgrades.World;
 

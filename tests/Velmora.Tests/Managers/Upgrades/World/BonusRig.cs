@@ -3,11 +3,8 @@ using Velmora.Managers.Miners;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Workers;
 using Velmora.States.Artifacts;
-using Velmora.States.Defenders;
-using Velmora.States.Miners;
 using Velmora.States.Stations;
 using Velmora.States.Upgrades;
-using Velmora.States.Workers;
 using Velmora.Tests.Managers.World.Creates;
 
 namespace Velmora.Tests.Managers.Upgrades.World;

@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Platform.Di;
 using Velmora.Configs;
 using Velmora.Configs.Defenders;
 using Velmora.Configs.Mines;

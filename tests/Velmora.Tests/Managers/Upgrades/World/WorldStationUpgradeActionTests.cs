@@ -3,7 +3,6 @@ using Platform.Di;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Positions;
 using Velmora.Components.Stations;
-using Velmora.Components.Timers;
 using Velmora.Components.VFX;
 using Velmora.Configs;
 using Velmora.Configs.Locations;

@@ -1,4 +1,3 @@
-using Platform.Di;
 using Velmora.Configs.VFX;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Rewards;

@@ -1,18 +1,18 @@
 using System.Numerics;
 using Platform.Ecs;
 using Velmora.Components;
+using Velmora.Components.Damages;
 using Velmora.Components.Directions;
 using Velmora.Components.Healthes;
 using Velmora.Components.Movings;
+using Velmora.Components.Tables;
 using Velmora.Components.Timers;
+using Velmora.Components.Upgrades;
 using Velmora.Components.Weapons;
+using Velmora.Components.Workers;
 using Velmora.EntityExtensions;
 using Velmora.Game.Reward;
 using Velmora.States.Workers;
-using Velmora.Components.Workers;
-using Velmora.Components.Upgrades;
-using Velmora.Components.Damages;
-using Velmora.Components.Tables;
 
 namespace Velmora.Tests.Managers.World.Components;
 

@@ -6,7 +6,6 @@ using Velmora.Components.Locations;
 using Velmora.Components.Miners;
 using Velmora.Components.Positions;
 using Velmora.Components.Tables;
-using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Mines;
 using Velmora.States.Mines;
 using Velmora.TestKit.Scenes;

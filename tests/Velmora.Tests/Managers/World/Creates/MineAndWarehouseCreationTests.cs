@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Ecs;
 using Velmora.Components;
 using Velmora.Components.Invokers;
 using Velmora.Components.Miners;

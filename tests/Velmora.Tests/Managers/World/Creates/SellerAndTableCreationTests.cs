@@ -1,11 +1,10 @@
 using System.Numerics;
 using Platform.Ecs;
-using Velmora.Components.View;
 using Velmora.Components;
 using Velmora.Components.Locations;
 using Velmora.Components.Positions;
 using Velmora.Components.Tables;
-using Velmora.Configs;
+using Velmora.Components.View;
 using Velmora.Controllers.Game.Locations;
 using Velmora.EntityExtensions;
 

@@ -5,7 +5,6 @@ using Velmora.Components.Stations;
 using Velmora.Components.View;
 using Velmora.Components.Workers;
 using Velmora.EntityExtensions;
-using Velmora.States;
 using Velmora.States.Stations;
 using Velmora.States.Workers;
 using Velmora.Systems;

@@ -5,7 +5,6 @@ using Velmora.Components.Positions;
 using Velmora.Components.Rotation;
 using Velmora.Components.SelectingTargets;
 using Velmora.Systems;
-using Velmora.Systems.Rotation;
 using Velmora.TestKit;
 using RotationComponent = Velmora.Components.Rotation.Rotation;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Di;
 using Platform.Ecs;
 using Platform.Skeletons;
 using TestKit;
@@ -8,7 +7,6 @@ using Velmora.Components.View;
 using Velmora.Configs.Spines;
 using Velmora.Controllers.Units;
 using Velmora.Systems.Views;
-using Xunit;
 
 namespace Velmora.Tests.Managers.World.Views;
 

@@ -6,7 +6,6 @@ using Velmora.Components.Healthes;
 using Velmora.Components.Units;
 using Velmora.Components.View;
 using Velmora.Systems.Views;
-using Xunit;
 
 namespace Velmora.Tests.Managers.World.Views;
 

@@ -8,7 +8,6 @@ using TestKit;
 using Velmora.Components.View;
 using Velmora.Controllers.Cameras;
 using Velmora.Systems.Views;
-using Xunit;
 
 namespace Velmora.Tests.Managers.World.Views;
 

@@ -11,8 +11,8 @@ using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.Systems.Views;
 using Velmora.TestKit.Scenes;
-using Controller = Velmora.Components.Controller.Controller;
 using Velmora.Tests.Content;
+using Controller = Velmora.Components.Controller.Controller;
 
 namespace Velmora.Tests.Managers.World.Views;
 

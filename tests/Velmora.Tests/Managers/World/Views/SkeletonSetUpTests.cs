@@ -17,7 +17,6 @@ using Velmora.Managers.Heroes;
 using Velmora.Managers.Preload;
 using Velmora.States.Heroes;
 using Velmora.Systems.Views;
-using Xunit;
 
 namespace Velmora.Tests.Managers.World.Views;
 

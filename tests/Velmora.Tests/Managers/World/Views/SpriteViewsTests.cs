@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Assets;
-using Platform.Di;
 using Platform.Drawing;
 using Platform.Ecs;
 using Platform.Rendering;

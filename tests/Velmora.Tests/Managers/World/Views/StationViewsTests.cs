@@ -5,7 +5,6 @@ using TestKit;
 using Velmora.Components.Containers;
 using Velmora.Components.Stations;
 using Velmora.Components.View;
-using Velmora.Configs;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Stations;
 using Velmora.Controllers.Units;

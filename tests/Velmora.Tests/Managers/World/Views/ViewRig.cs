@@ -1,4 +1,3 @@
-using Platform.Ecs;
 using TestKit;
 using Velmora.Components.View;
 using Velmora.Controllers.Units;

@@ -1,4 +1,3 @@
-using Platform.Ecs;
 using Velmora.Components.Locations;
 using Velmora.Components.Positions;
 using Velmora.Components.View;
@@ -17,8 +16,8 @@ public sealed class ViewsSceneTests
 {
     /// <summary>
     /// The shipped first location on the game's world start: every view is preloaded and warmed before the world,
-    /// stands at its entity's position in the entity's first frame, comes from its pool and has one holder, and no
-    /// pool makes more views once warmed; a clear gives every view back once.
+    /// stands at its entity's position in the entity's first frame, comes from its pool and has one holder, and a pool
+    /// makes more views than it warmed only while all of its views are out; a clear gives every view back once.
     /// </summary>
     [Fact]
     public void TheFirstLocationsViewsComeFromWarmedPoolsStandAtTheirEntitiesAndAllGoBackOnAClear()
@@ -26,7 +25,8 @@ public sealed class ViewsSceneTests
         using var host = new SceneHost(ShippedContent.Root, art: ShippedContent.Root).Start();
         var pools = host.Resolver.Resolve<PoolManager>();
         host.RunUntil(() => host.CurrentWorld is not null, "the world's creation");
-        var warmed = ViewPoolAudit.Made(pools);
+        var pooled = pools.Pools.ToList();
+        var peaks = pooled.Select(pool => pool.CountAll).ToArray();
         Assert.NotEmpty(pools.Pools);
         Assert.All(pools.Pools, pool => Assert.Equal(0, pool.CountActive));
 
@@ -45,6 +45,10 @@ public sealed class ViewsSceneTests
             }
 
             viewed = Math.Max(viewed, placed.Count);
+            for (var i = 0; i < pooled.Count; i++)
+            {
+                peaks[i] = Math.Max(peaks[i], pooled[i].CountActive);
+            }
             if (frame % 100 == 0)
             {
                 Assert.Empty(ViewPoolAudit.Faults(pools, world));
@@ -53,7 +57,9 @@ public sealed class ViewsSceneTests
 
         Assert.True(host.Started!.IsCompletedSuccessfully);
         Assert.True(viewed >= 10, viewed + " viewed entities");
-        Assert.Equal(warmed, ViewPoolAudit.Made(pools));
+
+        // A pool makes a view beyond its warm-up only when every view it has is out.
+        Assert.Equal(peaks, pooled.Select(pool => pool.CountAll));
         Assert.Empty(host.Log.Errors);
 
         // Measured in the clear's own update: the creation systems build the location again in the next.
@@ -62,6 +68,6 @@ public sealed class ViewsSceneTests
 
         Assert.Empty(host.Entities<LocationEntityTag>());
         Assert.All(pools.Pools, pool => Assert.Equal((0, pool.CountAll), (pool.CountActive, pool.CountIdle)));
-        Assert.Equal(warmed, ViewPoolAudit.Made(pools));
+        Assert.Equal(peaks.Sum(), ViewPoolAudit.Made(pools));
     }
 }

@@ -1,4 +1,3 @@
-using Platform.Drawing;
 using Velmora.Components.View;
 using Velmora.Controllers.Units;
 

@@ -25,7 +25,6 @@ using Velmora.Managers.Rewards;
 using Velmora.Managers.Warehouses;
 using Velmora.States.Artifacts;
 using Velmora.States.Locations;
-using Velmora.States.Mines;
 using Velmora.Systems.Views;
 using Velmora.Systems.Workers;
 using Task = Velmora.Components.Workers.Task;

@@ -1,6 +1,6 @@
 using Platform.Ecs;
-using Velmora.Components.Deaths;
 using Velmora.Components.Cleanups;
+using Velmora.Components.Deaths;
 using Velmora.Components.Defenders;
 using Velmora.Components.Tables;
 using Velmora.Components.Workers;

@@ -129,6 +129,9 @@ public static class EntityExtensions
         return timer.CurrentValue / timer.OriginValue;
     }
 
+    /// <summary>Whether the entity is alive and not marked for removal: neither missing nor destroyed.</summary>
+    public static bool IsPresent(this Entity entity) => entity.IsAlive && !entity.World!.Has<Destroy>(entity);
+
     /// <summary>Whether the entity's timer has finished; a gone timer entity counts as finished.</summary>
     public static bool IsComplete(this Entity entity) =>
         !entity.IsAlive || entity.World!.Has<CompleteTag>(entity);

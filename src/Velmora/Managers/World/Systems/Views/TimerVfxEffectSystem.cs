@@ -1,6 +1,5 @@
 using Platform.Ecs;
 using Velmora.Components.Cleanups;
-using Velmora.Components.Timers;
 using Velmora.Components.VFX;
 using Velmora.EntityExtensions;
 using Controller = Velmora.Components.Controller.Controller;
