@@ -23,6 +23,7 @@ using Range = Velmora.Components.Ranges.Range;
 
 namespace Velmora.Tests.Managers.Walls;
 
+[Collection("Engine")]
 public sealed class AimsAndPatrolsTests
 {
     private const string twoAnts = "{ 'SpawnTimer': 2, 'RechargeTimer': 3, 'Stats': { 'Health': 10 }, 'Units': [ { 'Id': 'ant', 'Count': 2 } ] }";

@@ -20,6 +20,7 @@ using Velmora.Systems.Movings;
 
 namespace Velmora.Tests.Managers.Walls;
 
+[Collection("Engine")]
 public sealed class GardenRewardsTests
 {
     private const string oneAnt = "{ 'SpawnTimer': 2, 'RechargeTimer': 1, 'Stats': { 'Health': 10 }, 'Units': [ { 'Id': 'ant', 'Count': 1 } ] }";

@@ -30,7 +30,7 @@ internal sealed class GardensRig : IDisposable
     private readonly GameObject sceneRoot;
 
     /// <param name="waves">The waves of the location, as the "Waves" list of its waves document.</param>
-    public GardensRig(string waves, int gardens = 2, int wallPoints = 2, int spawnBoxes = 2, Action<Platform.Di.ContainerBuilder>? configure = null)
+    public GardensRig(string waves, int gardens = 2, int wallPoints = 2, int spawnBoxes = 2, string? extraViews = null)
     {
         Driver.Engine.BindToCurrentThread();
         Entities.LoadFromJSON($$"""
@@ -52,8 +52,9 @@ internal sealed class GardensRig : IDisposable
         Waves = ConfigReader.Read<WavesConfig>("""
             { 'Locations': [ { 'Views': [
                 { 'Id': 'ant', 'SpineId': 'bug_crawler', 'SpineName': 'red' },
-                { 'Id': 'beetle', 'SpineId': 'bug_beetle', 'SpineName': 'blue', 'ProjectileId': 'spit_view' } ],
-              'Waves': [ 
+                { 'Id': 'beetle', 'SpineId': 'bug_beetle', 'SpineName': 'blue', 'ProjectileId': 'spit_view' }
+            """ + (extraViews is null ? string.Empty : ", " + extraViews) + """
+              ], 'Waves': [
             """ + waves + " ] } ] }");
         ((Hearthkit.Adapters.IConfig)Waves).Init().GetAwaiter().GetResult();
         Enemies = ConfigReader.Read<EnemiesConfig>($$"""
@@ -94,7 +95,6 @@ internal sealed class GardensRig : IDisposable
             builder.RegisterInstance(DropItems).As<Velmora.Managers.DropItems.IGameDropItemsManager>().AsSelf();
             builder.RegisterInstance(Bubbles).As<Velmora.Managers.Bubbles.IBubbleViewsManager>().AsSelf();
             builder.RegisterInstance(Sounds).As<Velmora.Controllers.Audio.ISfxAudioSystem>().AsSelf();
-            configure?.Invoke(builder);
         });
         LocationsController.SetLocation(Scene);
     }

@@ -13,6 +13,7 @@ using static Velmora.Tests.Managers.Walls.AimsAndPatrolsTests;
 
 namespace Velmora.Tests.Managers.Walls;
 
+[Collection("Engine")]
 public sealed class TargetSelectionTests
 {
     [Fact]

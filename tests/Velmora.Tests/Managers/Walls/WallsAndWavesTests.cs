@@ -16,6 +16,7 @@ using Timer = Velmora.Components.Timers.Timer;
 
 namespace Velmora.Tests.Managers.Walls;
 
+[Collection("Engine")]
 public sealed class WallsAndWavesTests
 {
     private const string antsAndBeetle = "{ 'SpawnTimer': 2, 'RechargeTimer': 3, 'Stats': { 'Health': 10 }, 'Units': [ { 'Id': 'ant', 'Count': 2 }, { 'Id': 'beetle', 'Count': 1 } ] }";
@@ -175,6 +176,21 @@ public sealed class WallsAndWavesTests
         Assert.False(rig.World.Has<EnemiesControlTag>(walls[1]));
         Assert.Single(rig.Log.Errors);
         Assert.Single(rig.All<EnemyTag>());
+    }
+
+    [Theory]
+    [InlineData("wasp", "No enemy view wasp")]
+    [InlineData("moth", "No enemy moth")]
+    public void AUnitIdWithoutItsLookOrRecordIsLoggedOnceAndTheRestSpawn(string id, string error)
+    {
+        // "moth" has a look but no enemy record.
+        using var rig = new GardensRig("{ 'SpawnTimer': 0.5, 'RechargeTimer': 1, 'Units': [ { 'Id': '" + id + "', 'Count': 2 }, { 'Id': 'ant', 'Count': 1 } ] }",
+            gardens: 1, wallPoints: 1, extraViews: "{ 'Id': 'moth', 'SpineId': 'bug_flyer', 'SpineName': 'grey' }").Init();
+        rig.Frames(200);
+
+        Assert.Single(rig.All<EnemyTag>());
+        Assert.Single(rig.Log.Errors);
+        Assert.Contains(error, rig.Log.Errors.Single(), StringComparison.Ordinal);
     }
 
     [Fact]
