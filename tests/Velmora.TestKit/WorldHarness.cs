@@ -7,18 +7,22 @@ using Velmora.Configs.Entities;
 using Velmora.Configs.Heroes;
 using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
+using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Stations;
+using Velmora.Configs.VFX;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
+using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
 using Velmora.States.Artifacts;
@@ -131,6 +135,10 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new HomeConfig()).AsSelf();
         builder.RegisterInstance(new SeededRandom()).As<IRandomManager>().AsSelf();
         builder.RegisterInstance(new SoundsRecorder()).As<ISfxAudioSystem>().AsSelf();
+        builder.RegisterInstance(new MineResourcesViewItemsConfig()).AsSelf();
+        builder.Register<WarehousesManager>().AsSelf();
+        builder.RegisterInstance(new VFXViewConfig()).AsSelf();
+        builder.RegisterInstance(new DropItemsRecorder()).As<IGameDropItemsManager>().AsSelf();
     }
 
     public void Dispose()

@@ -25,10 +25,12 @@ public sealed class OrdersSceneTests : IDisposable
 
     public OrdersSceneTests()
     {
+        Write("records/StationsViewConfig.json", JObject.Parse(stationViews));
         var worker = $$"""{ "DataId": "{{UnitsRig.WorkerRecord}}", "IsOpenStart": true, "Upgrades": [ { "TimePoll": 0.5, "MoveSpeed": 300 } ] }""";
         var location = JObject.Parse($$"""
             { "Id": "loc_a", "ViewId": "{{LocationFixture.ViewIdOf("loc_a")}}", "TableDataId": "{{FurnitureRig.TableRecord}}",
-              "Stations": [ { "Id": "st_a", "DataId": "{{FurnitureRig.StationRecord}}", "Upgrades": [ { "TimeWork": 1 } ] } ],
+              "Stations": [ { "Id": "st_a", "DataId": "{{FurnitureRig.StationRecord}}", "ViewId": "{{FurnitureRig.StationView}}",
+                              "Upgrades": [ { "TimeWork": 1, "WeaponUpgrade": { "Damage": 3, "Range": 200, "Duration": 5 } } ] } ],
               "Warehouses": [ { "DataId": "{{FurnitureRig.WarehouseRecord}}" } ],
               "Workers": [ {{worker}}, {{worker}} ],
               "Defenders": [ { "DataId": "{{UnitsRig.DefenderRecord}}", "IsOpenStart": true, "Upgrades": [ { "BaseWeapon": { "Damage": 2, "Range": 300 } } ] } ] }
@@ -38,11 +40,15 @@ public sealed class OrdersSceneTests : IDisposable
         Write("records/EntitiesConfig.json", JObject.Parse($$"""
             { "entities": [ { "$type": "StationData", "Id": "{{FurnitureRig.StationRecord}}" }, { "$type": "HeadStationData", "Id": "0000000000000000000000000000a009" },
                             { "$type": "TableData", "Id": "{{FurnitureRig.TableRecord}}" }, { "$type": "WarehouseData", "Id": "{{FurnitureRig.WarehouseRecord}}" },
-                            { "$type": "ConveyorData", "Id": "0000000000000000000000000000a004" },
+                            { "$type": "ConveyorData", "Id": "0000000000000000000000000000a004" }, { "$type": "ProductStationData", "Id": "0000000000000000000000000000a00a" },
                             { "$type": "WorkerData", "Id": "{{UnitsRig.WorkerRecord}}", "Components": {{unit}} },
                             { "$type": "DefenderData", "Id": "{{UnitsRig.DefenderRecord}}", "Components": {{unit}} } ] }
             """));
     }
+
+    private static readonly string stationViews = $$"""
+        { "views": [ { "Id": "{{FurnitureRig.StationView}}", "Components": [ { "$type": "NeedIconStationViewComponent", "Icon": "{{FurnitureRig.StationSprite}}" } ] } ] }
+        """;
 
     [Fact]
     public void DefendersQueueAndOrderEveryOrderHasOneWorkerAndALineMovesUpWhenOneOfItLeaves()

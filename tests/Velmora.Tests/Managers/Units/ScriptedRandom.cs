@@ -12,10 +12,19 @@ internal sealed class ScriptedRandom : IRandomManager
     /// <summary>The values the next draws give, in order; after them the seeded sequence goes on.</summary>
     public Queue<double> Next => draws.Scripted;
 
+    /// <summary>How many draws in [0, 1) were made.</summary>
+    public int Drawn => draws.Drawn;
+
     private sealed class Draws() : Random(1)
     {
         public Queue<double> Scripted { get; } = new();
 
-        public override double NextDouble() => Scripted.Count > 0 ? Scripted.Dequeue() : base.NextDouble();
+        public int Drawn { get; private set; }
+
+        public override double NextDouble()
+        {
+            Drawn++;
+            return Scripted.Count > 0 ? Scripted.Dequeue() : base.NextDouble();
+        }
     }
 }

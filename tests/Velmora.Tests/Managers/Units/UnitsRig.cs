@@ -7,24 +7,31 @@ using Velmora.Configs.Entities;
 using Velmora.Configs.Heroes;
 using Velmora.Configs.Home;
 using Velmora.Configs.Locations;
+using Velmora.Configs.MineResources;
 using Velmora.Controllers.Audio;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
 using Velmora.Managers.Artifacts;
+using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
 using Velmora.Managers.Defenders;
+using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Rewards;
 using Velmora.Managers.Upgrades;
+using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.States.Artifacts;
 using Velmora.States.Defenders;
 using Velmora.States.Heroes;
 using Velmora.States.Locations;
 using Velmora.States.Miners;
+using Velmora.States.Warehouse;
 using Velmora.States.Workers;
 using Velmora.TestKit;
 using Velmora.TestKit.Neighbours;
@@ -65,6 +72,8 @@ internal sealed class UnitsRig : IDisposable
                 { "$type": "StationData", "Id": "{{StationRecord}}" } ] }
             """);
         Entities.Init().GetAwaiter().GetResult();
+        MineResources.LoadFromJSON("""{ "views": [ { "Id": "wood", "Components": [ { "$type": "IconMineResourceViewItemComponent", "Icon": "0000000000000000000000000000c0de" } ] }, { "Id": "stone" } ] }""");
+        MineResources.Init().GetAwaiter().GetResult();
         Locations = new LocationsState(ConfigReader.Read<LocationsConfig>("{ 'Locations': [ " + string.Join(", ", locations) + " ] }"));
         Locations.Init().GetAwaiter().GetResult();
 
@@ -101,6 +110,13 @@ internal sealed class UnitsRig : IDisposable
             builder.RegisterInstance(Upgrades).As<IUpgradesManager>().AsSelf();
             builder.RegisterInstance(Random).As<IRandomManager>().AsSelf();
             builder.RegisterInstance(Sounds).As<ISfxAudioSystem>().AsSelf();
+            builder.RegisterInstance(Rewards).As<IRewardsManager>().AsSelf();
+            builder.RegisterInstance(Quests).As<IQuestsManager>().AsSelf();
+            builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
+            builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
+            builder.RegisterInstance(MineResources).AsSelf();
+            builder.RegisterInstance(Warehouses).AsSelf();
+            builder.RegisterInstance(Waves).AsSelf();
         });
         LocationsController.SetLocation(Scene);
     }
@@ -143,6 +159,23 @@ internal sealed class UnitsRig : IDisposable
     public ScriptedRandom Random { get; } = new();
 
     public SoundsRecorder Sounds { get; } = new();
+
+    public PaidRewards Rewards { get; } = new();
+
+    public QuestsRecorder Quests { get; } = new();
+
+    public BubblesRecorder Bubbles { get; } = new();
+
+    public DropItemsRecorder DropItems { get; } = new();
+
+    /// <summary>Two mine resources: "wood" with its icon, "stone" without.</summary>
+    public MineResourcesViewItemsConfig MineResources { get; } = new();
+
+    public WarehousesState Warehouses { get; } = new();
+
+    public Velmora.Configs.Waves.WavesConfig Waves { get; } = new();
+
+    public WarehousesManager WarehousesManager => Harness.Resolver.Resolve<WarehousesManager>();
 
     public LocationsController LocationsController { get; } = new();
 

@@ -183,7 +183,7 @@ public sealed class WorkersOrderTests
     {
         var text = "{ 'Id': 'S', 'DataId': '" + UnitsRig.StationRecord + "', 'Upgrades': [ { 'TimeWork': 3, 'TimeWorkInstantlyChance': " + chance.ToString(System.Globalization.CultureInfo.InvariantCulture) + " } ] }";
         using var rig = new UnitsRig("{ 'Id': 'loc_a', 'Stations': [ " + text + " ] }").Init();
-        var steps = new WorkSteps(rig.World, rig.Random, typeof(WorkersSystem), reportsMissingBrain: true);
+        var steps = new WorkSteps(rig.World, rig.Random, rig.DropItems, rig.MineResources, typeof(WorkersSystem), reportsMissingBrain: true);
         var stations = rig.Harness.Resolver.Resolve<StationsManger>();
         stations.UpdateData();
         rig.Random.Next.Enqueue(draw);
@@ -196,7 +196,7 @@ public sealed class WorkersOrderTests
     public void AFinishedStepStaysFinishedUntilItsLinkIsTakenOffAndATakingStepWithoutABrainGoesOnAtOnce()
     {
         using var rig = new UnitsRig("{ 'Id': 'loc_a' }").Init();
-        var steps = new WorkSteps(rig.World, rig.Random, typeof(WorkersSystem), reportsMissingBrain: true);
+        var steps = new WorkSteps(rig.World, rig.Random, rig.DropItems, rig.MineResources, typeof(WorkersSystem), reportsMissingBrain: true);
         var unit = rig.World.CreateLocationEntity(Entity.Null);
 
         Assert.True(steps.WorkProgress<IdleAction, WorkTag>(unit, 0.02));
@@ -227,7 +227,7 @@ public sealed class WorkersOrderTests
     }
 
     // A defender that ordered at table i, whose line holds the given number of defenders.
-    private static Entity Order(UnitsRig rig, int table, int line)
+    internal static Entity Order(UnitsRig rig, int table, int line)
     {
         var entity = TablesQueueTests.Table(rig, table, 4);
         var defender = TablesQueueTests.Defender(rig);
@@ -245,7 +245,7 @@ public sealed class WorkersOrderTests
     }
 
     // The location's station, bound to its saved record, unlocked.
-    private static Entity Station(UnitsRig rig)
+    internal static Entity Station(UnitsRig rig)
     {
         var stations = rig.Harness.Resolver.Resolve<StationsManger>();
         stations.UpdateData();
@@ -257,7 +257,7 @@ public sealed class WorkersOrderTests
         return entity;
     }
 
-    private static Entity Conveyor(UnitsRig rig)
+    internal static Entity Conveyor(UnitsRig rig)
     {
         var conveyor = rig.World.CreateLocationEntity(Entity.Null);
         conveyor.Add<ConveyorTag>();

@@ -48,7 +48,7 @@ public static class ModelSystems
         new(37, "Defenders.DefendersSystem", static () => new Defenders.DefendersSystem()),
         new(38, "Units.EnemiesSystem", static () => new Units.EnemiesSystem()),
         new(39, "Workers.WorkersSystem", static () => new Workers.WorkersSystem()),
-        new(40, "Miners.MinersSystem"),
+        new(40, "Miners.MinersSystem", static () => new Miners.MinersSystem()),
         new(41, "Units.PatrolsSystem", static () => new Units.PatrolsSystem()),
         new(42, "Creates.CreateProductionStationSystem", static () => new Creates.CreateProductionStationSystem()),
         new(43, "SelectingTargets.SelectEnemiesSystem", static () => new SelectingTargets.SelectEnemiesSystem()),

@@ -69,3 +69,9 @@ public struct ClickWaitTag
 public struct RoadMoveTag
 {
 }
+
+/// <summary>What the worker's current job costs, summed per resource: drawn once, when it claimed its station.</summary>
+public struct JobResources
+{
+    public List<Velmora.Configs.Locations.ResourcePriceData>? Resources;
+}

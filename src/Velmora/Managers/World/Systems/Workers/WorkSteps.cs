@@ -1,3 +1,5 @@
+using System.Numerics;
+using Platform.Assets;
 using Platform.Ecs;
 using Platform.Logging;
 using Velmora.Components.Actions;
@@ -6,8 +8,10 @@ using Velmora.Components.Movings;
 using Velmora.Components.Positions;
 using Velmora.Components.SelectingTargets;
 using Velmora.Components.View;
+using Velmora.Configs.MineResources;
 using Velmora.EntityExtensions;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
 
@@ -15,7 +19,7 @@ namespace Velmora.Systems.Workers;
 
 /// <summary>
 /// The steps the workers' and the miners' cycles are made of: stop, walk to an entity or a point at it, a timed step,
-/// the taking animation and the work time of a station or a mine. Only the workers' copy reports a body without a
+/// the taking animation, the work time of a station or a mine and the icons that fly between them. Only the workers' copy reports a body without a
 /// taking brain.
 /// </summary>
 public sealed class WorkSteps
@@ -25,14 +29,18 @@ public sealed class WorkSteps
 
     private readonly World world;
     private readonly IRandomManager randomManager;
+    private readonly IGameDropItemsManager dropItemsManager;
+    private readonly MineResourcesViewItemsConfig mineResources;
     private readonly string logPrefix;
     private readonly bool reportsMissingBrain;
     private readonly HashSet<string> unmeasured = new(StringComparer.Ordinal);
 
-    public WorkSteps(World world, IRandomManager randomManager, Type owner, bool reportsMissingBrain)
+    public WorkSteps(World world, IRandomManager randomManager, IGameDropItemsManager dropItemsManager, MineResourcesViewItemsConfig mineResources, Type owner, bool reportsMissingBrain)
     {
         this.world = world;
         this.randomManager = randomManager;
+        this.dropItemsManager = dropItemsManager;
+        this.mineResources = mineResources;
         logPrefix = LogTag.Of(owner);
         this.reportsMissingBrain = reportsMissingBrain;
     }
@@ -128,6 +136,34 @@ public sealed class WorkSteps
     /// <summary>One dig at the mine: its level's work time, or the instant time when the chance draw allows it.</summary>
     public double GetTimeWork(MineInfo? info) =>
         info?.Data is null ? InstantTime : TimeWork(info.Current.TimeWorkInstantlyChance, info.Current.TimeWork);
+
+    /// <summary>Flies the icon of the mine resource from <paramref name="spawn"/> to <paramref name="target"/>.</summary>
+    public void CreateDropItem(Vector3 spawn, Vector3 target, string? resourceId, float duration)
+    {
+        var icon = resourceId is not null && mineResources.ViewsDictionary.TryGetValue(resourceId, out var view)
+            ? view.GetComponent<IconMineResourceViewItemComponent>()?.Icon
+            : null;
+        CreateDropItem(spawn, target, icon, "resource " + resourceId, duration);
+    }
+
+    /// <summary>Flies the icon; the icons are for show, so one that cannot fly is logged with what it shows and the work goes on.</summary>
+    public void CreateDropItem(Vector3 spawn, Vector3 target, AssetReference? icon, string what, float duration)
+    {
+        try
+        {
+            if (icon is not { IsSet: true } sprite)
+            {
+                Log.Error(logPrefix + "No icon for the " + what + ": it does not fly");
+                return;
+            }
+
+            dropItemsManager.CreateWorldLinearUIDropItem(sprite, spawn, target, 1, duration, null);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(logPrefix + "The icon of the " + what + " could not fly: " + exception.Message);
+        }
+    }
 
     private double TimeWork(double instantChance, double timeWork) =>
         instantChance >= randomManager.Random.NextDouble() ? InstantTime : timeWork;

@@ -12,8 +12,21 @@ using Velmora.Components.Stations;
 using Velmora.Components.Tables;
 using Velmora.Components.Units;
 using Velmora.Components.Workers;
+using Velmora.Configs.Entities;
+using Velmora.Configs.Entities.VFX;
+using Velmora.Configs.Locations;
+using Velmora.Configs.MineResources;
+using Velmora.Configs.Stations;
+using Velmora.Configs.VFX;
+using Velmora.Controllers.Audio;
 using Velmora.EntityExtensions;
+using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Rewards;
+using Velmora.Managers.Warehouses;
+using Velmora.States.Stations;
 using Task = Velmora.Components.Workers.Task;
 
 namespace Velmora.Systems.Workers;
@@ -23,31 +36,53 @@ namespace Velmora.Systems.Workers;
 /// defender whose table has the longest line, walks to the table, takes the order there and claims a free station.
 /// A worker whose defender or station is gone gives its order back and is free again.
 /// </summary>
-public sealed class WorkersSystem : BaseSystem
+public sealed partial class WorkersSystem : BaseSystem
 {
     private static readonly string logPrefix = LogTag.Of<WorkersSystem>();
 
     [Inject] private IRandomManager randomManager = null!;
+    [Inject] private WarehousesManager warehousesManager = null!;
+    [Inject] private IRewardsManager rewardsManager = null!;
+    [Inject] private IBubbleViewsManager bubbleViewsManager = null!;
+    [Inject] private IGameDropItemsManager dropItemsManager = null!;
+    [Inject] private ISfxAudioSystem sfxAudioSystem = null!;
+    [Inject] private EntitiesConfig entitiesConfig = null!;
+    [Inject] private VFXViewConfig vfxViewConfig = null!;
+    [Inject] private MineResourcesViewItemsConfig mineResourcesViewItemsConfig = null!;
+    [Inject] private StationsViewConfig stationsViewConfig = null!;
+
+    // The game has no quests yet in some builds: without them production counts for nothing.
+    [Inject(Optional = true)] private IQuestsManager? questsManager = null;
 
     private readonly List<Entity> freeStations = new();
     private WorkSteps steps = null!;
+    private VFXView? vfxMoneyView;
+    private VfxData? vfxMoneyData;
     private bool reportedNoConveyor;
     private Filter warehouses = null!;
     private Filter defenders = null!;
     private Filter stations = null!;
     private Filter freeWorkers = null!;
     private Filter defenderMovingWorkers = null!;
+    private Filter warehouseMovingWorkers = null!;
+    private Filter stationMovingWorkers = null!;
+    private Filter itemMovingWorkers = null!;
     private Filter busyWorkers = null!;
     private Filter takenOrders = null!;
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, typeof(WorkersSystem), reportsMissingBrain: true);
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true);
         warehouses = World.CreateFilter().With<ConveyorTag>().Build();
         defenders = World.CreateFilter().With<DefenderTag>().With<Quest>().With<PlaceTaken<TableTag>>().Without<QuestTaken>().Build();
         stations = World.CreateFilter().With<StationsTag>().Without<PlaceTaken>().Without<LockedTag>().Build();
         freeWorkers = World.CreateFilter().With<WorkerTag>().Without<Task>().Without<LockedTag>().Build();
         defenderMovingWorkers = World.CreateFilter().With<WorkerTag>().With<DefenderMoveTag>().With<CompleteActionTag>().With<Task>().Build();
+        warehouseMovingWorkers = World.CreateFilter().With<WorkerTag>().With<WarehouseMoveTag>().With<CompleteActionTag>().With<Task>().Build();
+        stationMovingWorkers = World.CreateFilter().With<WorkerTag>().With<StationMoveTag>().With<CompleteActionTag>().With<Task>().Build();
+        itemMovingWorkers = World.CreateFilter().With<WorkerTag>().With<QuestItemTag>().With<CompleteActionTag>().With<Task>().Build();
+        vfxMoneyView = vfxViewConfig.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.Money!);
+        vfxMoneyData = entitiesConfig.First<VfxData>();
         busyWorkers = World.CreateFilter().With<WorkerTag>().With<Task>().Build();
         takenOrders = World.CreateFilter().With<DefenderTag>().With<QuestTaken>().Build();
     }
@@ -56,7 +91,10 @@ public sealed class WorkersSystem : BaseSystem
     {
         GiveBackLostOrders();
         TakeQuestAction();
+        CompleteWarehousesMoving();
         CompleteDefenderMoving();
+        CompleteStationMoving();
+        CompleteItemMoving();
     }
 
     private static bool Gone(Entity entity) =>
@@ -101,6 +139,7 @@ public sealed class WorkersSystem : BaseSystem
             worker.TryRemove<QuestItemTag>();
             worker.TryRemove<Container<WorkTag>>();
             worker.TryRemove<WaitResources>();
+            worker.TryRemove<JobResources>();
             worker.TryRemove<ResourceQuest>();
             worker.TryRemove<IdleAction>();
             worker.TryRemove<CreateProductAction>();
@@ -221,14 +260,18 @@ public sealed class WorkersSystem : BaseSystem
             World.Get<Task>(worker).Target = claimed;
             var conveyor = First(warehouses);
             var stationInfo = claimed.TryGet<Station>(out var record) ? record.Info : null;
+            var resources = JobCost(GetResources(stationInfo));
             Entity target;
-            if (GetResources(stationInfo).Count > 0 && !conveyor.IsNull)
+            if (resources.Count > 0 && !conveyor.IsNull)
             {
+                World.Set(worker, new JobResources { Resources = resources });
                 worker.Add<WarehouseMoveTag>();
                 target = conveyor;
             }
             else
             {
+                // A free job: what the worker once missed is no longer needed.
+                worker.TryRemove<WaitResources>();
                 worker.Add<StationMoveTag>();
                 target = claimed;
             }
@@ -238,8 +281,8 @@ public sealed class WorkersSystem : BaseSystem
         }
     }
 
-    // The resources one job at the station costs: none when the free-work draw allows it.
-    private IReadOnlyList<Velmora.Configs.Locations.ResourcePriceData> GetResources(Velmora.States.Stations.StationInfo? info)
+    /// <summary>The resources one job at the station costs: none when the free-work draw falls within its chance.</summary>
+    public IReadOnlyList<ResourcePriceData> GetResources(StationInfo? info)
     {
         if (info?.Data is null)
         {
@@ -248,6 +291,31 @@ public sealed class WorkersSystem : BaseSystem
 
         var level = info.CurrentUpgradeData;
         return randomManager.Random.NextDouble() <= level.FreeWorkResourcesChance ? [] : level.WorkResources;
+    }
+
+    // The job's resources summed per id, so a resource listed twice is checked and spent as one amount.
+    private static List<ResourcePriceData> JobCost(IReadOnlyList<ResourcePriceData> resources)
+    {
+        var cost = new List<ResourcePriceData>(resources.Count);
+        foreach (var resource in resources)
+        {
+            if (resource?.Id is null)
+            {
+                continue;
+            }
+
+            var same = cost.FindIndex(r => string.Equals(r.Id, resource.Id, StringComparison.Ordinal));
+            if (same < 0)
+            {
+                cost.Add(new ResourcePriceData { Id = resource.Id, Count = resource.Count });
+            }
+            else
+            {
+                cost[same].Count += resource.Count;
+            }
+        }
+
+        return cost;
     }
 
     private static Entity First(Filter filter)
