@@ -85,7 +85,7 @@ public sealed class GameComposition
             SaveExchangeConfig = exchange,
             ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
             LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
-            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()).LoadViewConfigs(new ModuleSettings(new ConfigsStorage().RecordsFolder)),
+            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
             DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
             ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
             GameServerModuleConfig = settings.Load(new GameServerModuleConfig()),

@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Modules;
 using Newtonsoft.Json;
 using Platform.Di;
 using Platform.Scenes;
@@ -22,19 +21,8 @@ public sealed class SettingsModuleConfig : BaseSettingsModuleConfig
     [JsonIgnore]
     public CountriesViewConfig? CountriesViewConfig { get; set; }
 
-    /// <summary>The profile's predefined icons; none leaves it unregistered.</summary>
-    [JsonIgnore]
+    /// <summary>The profile's predefined icons, read with these settings; none leaves it unregistered.</summary>
     public PlayerIconsViewConfig? PlayerIconsViewConfig { get; set; }
-
-    /// <summary>Reads the profile sheet's icons and flags from their record files; a missing file leaves that list empty.</summary>
-    public SettingsModuleConfig LoadViewConfigs(ModuleSettings records)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        PlayerIconsViewConfig = records.Load(new PlayerIconsViewConfig());
-        CountriesViewConfig = records.Load(new CountriesViewConfig());
-        _ = CountriesViewConfig.Init();
-        return this;
-    }
 
     public override void Register(ContainerBuilder builder, Transform behaviourRoot)
     {
