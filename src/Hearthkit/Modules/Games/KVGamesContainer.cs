@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
+using Hearthkit.Common.Utils.Pools;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
 using Platform.Logging;
@@ -115,12 +116,7 @@ public sealed class KVGamesContainer : BaseContainer
     {
         var build = ItemTemplate ?? throw new InvalidOperationException("KVGamesContainer needs its item template: set ItemTemplate.");
         var instance = build(RootItems ?? Transform);
-        var behaviours = new List<Behaviour>();
-        instance.GetComponentsInChildren(behaviours, includeInactive: true);
-        foreach (var behaviour in behaviours)
-        {
-            resolver.Inject(behaviour);
-        }
+        InjectionTrees.Inject(instance, resolver);
 
         return instance.GetComponentInChildren<KVGameItem>(includeInactive: true)
             ?? throw new InvalidOperationException("The other-game item template has no KVGameItem.");

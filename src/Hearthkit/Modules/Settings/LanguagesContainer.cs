@@ -1,3 +1,4 @@
+using Hearthkit.Common.Utils.Pools;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
 using Platform.Scenes;
@@ -97,12 +98,7 @@ public sealed class LanguagesContainer : BaseContainer
         var build = ItemTemplate ?? throw new InvalidOperationException("LanguagesContainer needs its item template: set ItemTemplate.");
         var parent = RootItems ?? Transform;
         var instance = build(parent);
-        var behaviours = new List<Behaviour>();
-        instance.GetComponentsInChildren(behaviours, includeInactive: true);
-        foreach (var behaviour in behaviours)
-        {
-            resolver.Inject(behaviour);
-        }
+        InjectionTrees.Inject(instance, resolver);
 
         return instance.GetComponentInChildren<LanguageItem>(includeInactive: true)
             ?? throw new InvalidOperationException("The language item template has no LanguageItem.");

@@ -1,9 +1,9 @@
 using Hearthkit.Adapters;
+using Hearthkit.Common.Utils.Pools;
 using Hearthkit.Modules.Screens;
 using Platform;
 using Platform.Di;
 using Platform.Logging;
-using Platform.Scenes;
 
 namespace Hearthkit.Modules.Settings;
 
@@ -37,11 +37,9 @@ public sealed partial class SettingsScreen
         }
 
         var instance = templates.Instantiate(template, KvGamesContainer.Transform);
-        var behaviours = new List<Behaviour>();
-        instance.GetComponentsInChildren(behaviours, includeInactive: true);
-        foreach (var behaviour in behaviours)
+        if (resolver is not null)
         {
-            resolver?.Inject(behaviour);
+            InjectionTrees.Inject(instance, resolver);
         }
 
         kvGamesView = instance.GetComponentInChildren<BaseContainer>(includeInactive: true);

@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
+using Hearthkit.Common.Utils.Pools;
 using Hearthkit.Modules.Games;
 using Platform.Di;
 using Platform.Rendering;
@@ -68,9 +69,7 @@ public sealed class KVGamesContainerTests
         builder.RegisterInstance<IKVGamesManager>(games);
         var scope = builder.Build();
         var root = driver.Engine.Templates.Instantiate(KVGamesTemplates.ContainerTemplateId);
-        var behaviours = new List<Behaviour>();
-        root.GetComponentsInChildren(behaviours, includeInactive: true);
-        behaviours.ForEach(scope.Inject);
+        InjectionTrees.Inject(root, scope);
         var container = root.GetComponent<KVGamesContainer>()!;
         container.Init();
         return container;
