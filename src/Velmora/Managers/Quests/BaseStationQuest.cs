@@ -24,9 +24,11 @@ public abstract class BaseStationQuest<TParams> : BaseQuest<UniQuestData, TParam
     /// <summary>The first station of the current location whose index is <paramref name="index"/>.</summary>
     protected StationInfo? FindStation(long index)
     {
-        foreach (var station in stationsState.Stations)
+        // Indexed, not enumerated: a feed runs this per event and must not allocate.
+        var list = stationsState.Stations;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (station.Index == index)
+            if (list[i] is var station && station.Index == index)
             {
                 return station;
             }

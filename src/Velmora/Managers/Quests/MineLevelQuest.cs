@@ -66,9 +66,11 @@ public sealed class MineLevelQuest : BaseQuest<UniQuestData, UpgradeMineParam>
 
     private MineInfo? FindMine()
     {
-        foreach (var mine in minesState.Mines)
+        // Indexed, not enumerated: a feed runs this per event and must not allocate.
+        var list = minesState.Mines;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (mine.Id == mineId)
+            if (list[i] is var mine && mine.Id == mineId)
             {
                 return mine;
             }

@@ -112,6 +112,31 @@ public sealed class QuestsManagerTests : IDisposable
         Assert.Equal(["updated a", "completed a", "updated tap", "completed tap", "updated b"], signals);
     }
 
+    /// <summary>A warmed-up feed over quests that count, refuse and are complete, with subscribers, allocates nothing.</summary>
+    [Fact]
+    public void FeedingEventsAllocatesNothing()
+    {
+        Start();
+        rig.Stations[0].SetOpen(true, 0);
+        rig.Make("KillAnyEnemiesQuest", 1e12, id: "a");
+        rig.Make("KillAnyEnemiesQuest", 1, id: "done");
+        rig.Make("StationLevelQuest", 5, 0, id: "level");
+        rig.Make("CurrencyCollectQuest", 1e12, currency: Velmora.Configs.CurrencyType.Hard, id: "coins");
+        var published = 0;
+        watching.Add(rig.Quests.OnQuestUpdated.Subscribe(_ => published++));
+        watching.Add(rig.Quests.OnQuestCompleted.Subscribe(_ => published++));
+        IQuestParams[] events = [new KillParam(), new UpgradeStationParam(rig.Stations[0]), new CurrencyCollectParam(Velmora.Configs.CurrencyType.Hard, 1, false)];
+        Feed(events, 10);
+        published = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Feed(events, 100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(300, published);
+    }
+
     [Fact]
     public void TakingARewardGrantsItOnceAndEndsTheQuest()
     {
@@ -171,6 +196,17 @@ public sealed class QuestsManagerTests : IDisposable
     }
 
     private void Start() => rig.Start(milestones: false);
+
+    private void Feed(IQuestParams[] events, int rounds)
+    {
+        for (var i = 0; i < rounds; i++)
+        {
+            foreach (var questParams in events)
+            {
+                rig.Quests.AddQuestParams(questParams);
+            }
+        }
+    }
 
     private void Watch()
     {
