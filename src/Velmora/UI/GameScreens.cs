@@ -41,6 +41,7 @@ public static class GameScreens
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
         Dices.DiceScreens.Register(templates);
+        RewardScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -65,6 +66,8 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, TestAlertTemplateId),
             Dices.DiceScreens.Element,
+            RewardScreens.RewardsElement,
+            RewardScreens.ChestElement,
         ],
     };
 
