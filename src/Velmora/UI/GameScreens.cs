@@ -172,7 +172,7 @@ public static class GameScreens
     }
 
     // A parchment panel in a wooden frame, centred.
-    private static RectTransform Panel(RectTransform parent, Vector2 size)
+    internal static RectTransform Panel(RectTransform parent, Vector2 size)
     {
         var frame = Child(parent, "Frame");
         frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);

@@ -58,6 +58,10 @@ public static class RewardScreens
     public static ReferenceScreenElement ChestElement { get; } =
         new(GameScreenKeys.AlertOrder.Chest, "Chest", GameOrderKeys.AlertOrder, ChestTemplateId);
 
+    /// <summary>The ids of every card template, as the reward views name them.</summary>
+    public static IReadOnlyList<string> CardTemplateIds { get; } =
+        [CurrencyCardId, ArtifactCardId, MapCardId, ChestCardId, ChestCurrencyCardId, ChestArtifactCardId];
+
     /// <summary>The chest look ids the opening screen has particles for.</summary>
     public static IEnumerable<string> ChestLookIds => chestLooks.Select(static look => look.ViewId);
 
@@ -79,19 +83,7 @@ public static class RewardScreens
         var screen = root.GameObject.GetComponent<RewardsCanvas>()!;
         screen.BackgroundButton = FullScreenButton(root, "Background", dim);
 
-        var frame = GameScreens.Child(root, "Frame");
-        frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);
-        frame.SizeDelta = new Vector2(940, 760);
-        var wood = frame.GameObject.AddComponent<Image>();
-        wood.Color = GameWidgets.Wood;
-        wood.CornerRadius = 36;
-        var panel = GameScreens.Child(frame, "Panel");
-        panel.Stretch();
-        panel.OffsetMin = new Vector2(10, 10);
-        panel.OffsetMax = new Vector2(-10, -10);
-        var parchment = panel.GameObject.AddComponent<Image>();
-        parchment.Color = GameWidgets.Parchment;
-        parchment.CornerRadius = 28;
+        var panel = GameScreens.Panel(root, new Vector2(940, 760));
 
         var title = UiObjects.CreateLabel("Title", panel.Transform, "Награды", 72, true, GameWidgets.Ink);
         title.RectTransform.PlaceAtTop(40, 100, 40);
@@ -99,12 +91,7 @@ public static class RewardScreens
 
         var list = GameScreens.Child(panel, "Rewards");
         list.PlaceAtTop(170, CardSize.Y + 20, 30);
-        var grid = list.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CardSize;
-        grid.Spacing = new Vector2(20, 20);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
-        var pool = GameScreens.Child(panel, "Pool");
-        pool.GameObject.SetActive(false);
+        var pool = CardGrid(list, CardSize, 20, panel);
         var container = list.GameObject.AddComponent<RewardsContainer>();
         container.Container = list.Transform;
         container.PoolTransform = pool.Transform;
@@ -172,12 +159,7 @@ public static class RewardScreens
         list.AnchorMin = new Vector2(0, 0.72f);
         list.AnchorMax = new Vector2(1, 0.72f);
         list.SizeDelta = new Vector2(-40, ChestCardSize.Y);
-        var grid = list.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = ChestCardSize;
-        grid.Spacing = new Vector2(14, 14);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
-        var pool = GameScreens.Child(root, "CardPool");
-        pool.GameObject.SetActive(false);
+        var pool = CardGrid(list, ChestCardSize, 14, root);
         var cards = list.GameObject.AddComponent<ChestRewardsContainer>();
         cards.StartPos = start;
         cards.Container = list.Transform;
@@ -208,6 +190,18 @@ public static class RewardScreens
         hint.RectTransform.SizeDelta = new Vector2(-80, 80);
         GameScreens.Localized(hint, "COMMON/TAP_TO_CONTINUE");
         return root.GameObject;
+    }
+
+    // Shown cards line up centred in a grid; waiting ones rest under a hidden pool object beside it.
+    private static RectTransform CardGrid(RectTransform list, Vector2 cell, float spacing, RectTransform poolParent)
+    {
+        var grid = list.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(spacing, spacing);
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var pool = GameScreens.Child(poolParent, "CardPool");
+        pool.GameObject.SetActive(false);
+        return pool;
     }
 
     private static GameObject CurrencyCard(Transform? parent, bool chest)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform.Assets;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Rendering;
@@ -10,8 +9,7 @@ using Platform.Ui;
 using R3;
 using Velmora.Configs;
 using Velmora.Configs.Chests;
-using Velmora.Configs.Reward;
-using Velmora.Configs.Reward.Icons;
+using Velmora.Configs.Currency;
 using Velmora.Configs.Spines;
 using Velmora.Game.Reward;
 using Velmora.Managers.Chests;
@@ -47,13 +45,12 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
     private readonly CompositeDisposable disp = new();
 
     [Inject] private SpinesViewConfig spinesViewConfig = null!;
-    [Inject] private RewardsViewConfig rewardsViewConfig = null!;
+    [Inject] private CurrencyViewConfig currencyViewConfig = null!;
     [Inject] private ChestsManager chestsManager = null!;
     [Inject] private ChestsViewConfig chestsViewConfig = null!;
     [Inject] private PreloadManager preloadManager = null!;
     [Inject] private IGameDropItemsManager gameDropItemsManager = null!;
     [Inject] private IRandomManager randomManager = null!;
-    [Inject] private IObjectResolver resolver = null!;
 
     [Inject(Optional = true)]
     private CurrencyModule? currencyModule = null;
@@ -173,14 +170,8 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
     }
 
     /// <summary>Starts flying icons for every currency reward of the chest, from where the cards come out; grants nothing.</summary>
-    public async Task TakeRewards()
+    public Task TakeRewards()
     {
-        var finder = rewardsViewConfig.ViewsByType.GetValueOrDefault(RewardType.Currency)?.GetComponent<RewardIconFinderComponent>()?.IconFinder;
-        if (finder is not null)
-        {
-            resolver.Inject(finder);
-        }
-
         foreach (var reward in ShownRewards)
         {
             if (reward is not CurrencyRewardInfo currency)
@@ -188,16 +179,13 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
                 continue;
             }
 
-            var icon = finder is null ? null : await finder.GetIcon(currency);
-            if (IsDestroyed)
-            {
-                return;
-            }
-
+            // The drop request names its picture by reference: the currency's icon, the one its icon finder loads.
+            var icon = currencyViewConfig.CurrencyViews.TryGetValue(currency.CurrencyType, out var view) ? view.Icon : default;
             var count = randomManager.Random.Next(3, 7);
-            var start = RewardsContainer?.StartWorldPosition() ?? default;
-            gameDropItemsManager.CreateCurrencyDropItem(currency.CurrencyType, new AssetReference(icon?.Id), start, count, null);
+            gameDropItemsManager.CreateCurrencyDropItem(currency.CurrencyType, icon, RewardsContainer?.StartWorldPosition() ?? default, count, null);
         }
+
+        return Task.CompletedTask;
     }
 
     /// <summary>Starts the end animation once every card is out; false before.</summary>

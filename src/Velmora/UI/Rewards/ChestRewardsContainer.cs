@@ -88,7 +88,7 @@ public sealed class ChestRewardsContainer : Behaviour, IDisposable
 
         foreach (var (type, template) in templates)
         {
-            pools.Register(type, () => Create(template, container), item => Take(item, container), item => Release(item, poolTransform), LogTag.Of<ChestRewardsContainer>());
+            pools.Register(type, () => Create(template, container), item => Take(item, container), item => RewardItemPools.PutAway(item, poolTransform), LogTag.Of<ChestRewardsContainer>());
         }
     }
 
@@ -211,16 +211,7 @@ public sealed class ChestRewardsContainer : Behaviour, IDisposable
             Hearthkit.Common.Utils.Pools.InjectionTrees.Inject(instance, resolver);
         }
 
-        var item = instance.GetComponent<BaseRewardItem>()!;
-        item.Init();
-        item.Item.SetActive(false);
-        item.Content?.GameObject.SetActive(false);
-        if (item.CanvasGroup is { } group)
-        {
-            group.Alpha = 0;
-        }
-
-        return item;
+        return RewardItemPools.Prepare(instance.GetComponent<BaseRewardItem>()!);
     }
 
     private static void Take(BaseRewardItem item, Transform container)
@@ -233,24 +224,6 @@ public sealed class ChestRewardsContainer : Behaviour, IDisposable
         {
             group.Alpha = 1;
         }
-    }
-
-    private static void Release(BaseRewardItem item, Transform poolTransform)
-    {
-        item.OnRelease();
-        if (item.Content is { } content)
-        {
-            content.Transform.LocalScale = Vector3.One;
-            content.GameObject.SetActive(false);
-        }
-
-        item.Item.SetActive(false);
-        if (item.CanvasGroup is { } group)
-        {
-            group.Alpha = 0;
-        }
-
-        item.Transform.SetParent(poolTransform, false);
     }
 
     private static Tween FadeOut(BaseRewardItem item)

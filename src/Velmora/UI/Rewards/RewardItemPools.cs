@@ -54,6 +54,27 @@ public sealed class RewardItemPools
         return null;
     }
 
+    /// <summary>Readies a new card for its pool: initialised, hidden with its content, faded out when it has a canvas group.</summary>
+    public static BaseRewardItem Prepare(BaseRewardItem item)
+    {
+        item.Init();
+        Hide(item);
+        return item;
+    }
+
+    /// <summary>Takes a card back: its hook runs, its content is at full scale again, and it waits hidden under <paramref name="poolTransform"/>.</summary>
+    public static void PutAway(BaseRewardItem item, Transform poolTransform)
+    {
+        item.OnRelease();
+        if (item.Content is { } content)
+        {
+            content.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+
+        Hide(item);
+        item.Transform.SetParent(poolTransform, false);
+    }
+
     /// <summary>Registers the pool of <paramref name="type"/>; a second one for the same kind is refused with a warning, keeping the first.</summary>
     public bool Register(RewardType type, Func<BaseRewardItem> create, Action<BaseRewardItem> take, Action<BaseRewardItem> release, string owner)
     {
@@ -110,6 +131,16 @@ public sealed class RewardItemPools
                     active.Remove(item);
                 }
             }
+        }
+    }
+
+    private static void Hide(BaseRewardItem item)
+    {
+        item.Item.SetActive(false);
+        item.Content?.GameObject.SetActive(false);
+        if (item.CanvasGroup is { } group)
+        {
+            group.Alpha = 0;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Scenes;
@@ -55,7 +54,7 @@ public sealed class RewardsContainer : Behaviour
                 view.RewardType,
                 () => Create(template, container),
                 item => Take(item, container),
-                item => Release(item, poolTransform),
+                item => RewardItemPools.PutAway(item, poolTransform),
                 LogTag.Of<RewardsContainer>());
         }
 
@@ -77,20 +76,9 @@ public sealed class RewardsContainer : Behaviour
     /// <summary>Returns every shown card to its pool.</summary>
     public void OnHide() => pools.ReleaseAll();
 
-    private BaseRewardItem Create(string template, Transform container)
-    {
-        var item = RewardItemPools.Instantiate(template, container, resolver) ?? throw new InvalidOperationException(
-            "The card template " + template + " builds no BaseRewardItem: give its root a reward card.");
-        item.Init();
-        item.Item.SetActive(false);
-        item.Content?.GameObject.SetActive(false);
-        if (item.CanvasGroup is { } group)
-        {
-            group.Alpha = 0;
-        }
-
-        return item;
-    }
+    private BaseRewardItem Create(string template, Transform container) => RewardItemPools.Prepare(
+        RewardItemPools.Instantiate(template, container, resolver) ?? throw new InvalidOperationException(
+            "The card template " + template + " builds no BaseRewardItem: give its root a reward card."));
 
     private static void Take(BaseRewardItem item, Transform container)
     {
@@ -105,26 +93,5 @@ public sealed class RewardsContainer : Behaviour
         {
             item.Content?.GameObject.SetActive(true);
         }
-    }
-
-    private static void Release(BaseRewardItem item, Transform poolTransform)
-    {
-        item.OnRelease();
-        if (item.Content is { } content)
-        {
-            content.Transform.LocalScale = Vector3.One;
-        }
-
-        item.Item.SetActive(false);
-        if (item.CanvasGroup is { } group)
-        {
-            group.Alpha = 0;
-        }
-        else
-        {
-            item.Content?.GameObject.SetActive(false);
-        }
-
-        item.Transform.SetParent(poolTransform, false);
     }
 }
