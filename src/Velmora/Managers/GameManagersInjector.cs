@@ -69,6 +69,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+        typeof(AdsUpgradesManager),
         typeof(WorldManager),
     ];
 
