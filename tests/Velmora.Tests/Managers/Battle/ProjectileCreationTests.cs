@@ -100,6 +100,43 @@ public sealed class ProjectileCreationTests : IDisposable
     }
 
     [Fact]
+    public async Task APlainProjectileWhoseRecordGivesNoSpeedIsLoggedOnceAndNotMade()
+    {
+        var entities = new Velmora.Configs.Entities.EntitiesConfig();
+        entities.LoadFromJSON("""{ "entities": [ { "$type": "ProjectileData", "Id": "0000000000000000000000000000a0ff", "Components": [ { "$type": "RangeComponent", "range": 30 } ] } ] }""");
+        await entities.Init();
+        using var still = new BattleRig(ProjectileRecords.Views(), entities);
+        var unit = still.Attacker(still.Enemy(new Vector3(300, 0, 0)), range: 5000, speed: 0.01, projectile: new ProjectilesData("0000000000000000000000000000a0ff", "no-view"));
+        still.Frames();
+        for (var shot = 0; shot < 2; shot++)
+        {
+            still.World.Add<ShotEvent>(unit);
+            still.Frames(2);
+        }
+
+        Assert.Empty(still.All<ProjectileTag>());
+        Assert.Single(still.Log.Errors, e => e.Contains("gives no speed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AMissileThatEndsByItsDamageCounterWithoutADamageCreatorIsLoggedAndGetsOne()
+    {
+        using var log = new global::TestKit.LogCapture();
+        var config = new Velmora.Configs.Projectiles.ProjectilesViewConfig();
+        config.LoadFromJSON("""
+            { "views": [ { "Id": "0000000000000000000000000000b0ff", "Components": [
+                { "$type": "ProjectileVfxContainerViewComponent", "moveCreator": { "moveSpeed": 100 } },
+                { "$type": "ProjectileVfxContainerViewComponent", "moveCreator": { "moveSpeed": 100 }, "destroyCreator": { "condition": { "$type": "NotTargetDestroyCondition" } } } ] } ] }
+            """);
+
+        await config.Init();
+        var missiles = config.Views["0000000000000000000000000000b0ff"].Components.OfType<ProjectileVfxContainerViewComponent>().ToList();
+        Assert.Equal(1, missiles[0].DamageCreator!.Count);
+        Assert.Null(missiles[1].DamageCreator);
+        Assert.Single(log.Errors, e => e.Contains("has no damageCreator", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnAttachedHitIsAChildOfItsTargetThatBorrowsItsView()
     {
         var target = rig.Enemy(new Vector3(100, 0, 0));
