@@ -17,6 +17,7 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Spines;
 using Velmora.Configs.Stations;
+using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.VFX;
 using Velmora.Controllers.Audio;
@@ -24,6 +25,8 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
 using Velmora.Controllers.Units;
+using Velmora.Managers.AdsOffer;
+using Velmora.Managers.AdsSpeed;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
@@ -33,6 +36,7 @@ using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
+using Velmora.Managers.OfflineReward;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
@@ -49,6 +53,7 @@ using Velmora.States.Locations;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
+using Velmora.States.Storage;
 using Velmora.States.Upgrades;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
@@ -90,6 +95,8 @@ public sealed class SceneHost : IDisposable
         var stationViews = ReadRecords(new StationsViewConfig(), fixture);
         LocationsState = new LocationsState(locationsConfig, viewsConfig);
         Complete(LocationsState.Init());
+        StorageState = new StorageState(ReadOptional(new StorageConfig(), fixture));
+        Complete(StorageState.Init());
 
         var builder = new ContainerBuilder();
         builder.RegisterInstance(Chronometer).As<IChronometerManager>().AsSelf();
@@ -135,6 +142,8 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
         builder.RegisterInstance(UpgradesState).AsSelf();
+        builder.RegisterInstance(StorageState).AsSelf();
+        builder.RegisterInstance(Multipliers).As<IAdsOfferManager>().As<IAdsSpeedManager>().As<IOfflineRewardManager>().AsSelf();
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
@@ -226,6 +235,11 @@ public sealed class SceneHost : IDisposable
     public DropItemsRecorder DropItems { get; } = new();
 
     public UpgradesState UpgradesState { get; } = new();
+
+    /// <summary>The storage items of the fixture's "storage_config", none without one.</summary>
+    public StorageState StorageState { get; }
+
+    public MultipliersRecorder Multipliers { get; } = new();
 
     /// <summary>The fixture's upgrade items; a test adds items made in code before <see cref="Start"/>.</summary>
     public UpgradesDataItemConfig UpgradeItems { get; private set; }
