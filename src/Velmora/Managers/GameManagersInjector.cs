@@ -74,6 +74,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
 
         // After the engine and the per-location managers: its start-up apply needs their records.
         typeof(StorageManager),
+        typeof(AdsUpgradesManager),
         typeof(WorldManager),
     ];
 

@@ -107,7 +107,6 @@ internal static class BalanceReferences
     /// </summary>
     public static IReadOnlyDictionary<(string Key, string Path), string> PendingReferences { get; } = new Dictionary<(string Key, string Path), string>
     {
-        [(JsonConfigKeys.Artifacts, "Identifiers[?(@.UpgradeType == 'CurrencyRewardUpgradeAction')].UpgradeId")] = "The artifacts' currency reward",
     };
 
     /// <summary>
