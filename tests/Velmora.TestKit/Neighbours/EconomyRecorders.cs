@@ -1,7 +1,9 @@
 using Hearthkit.Adapters;
 using Velmora.Managers.AdsOffer;
 using Velmora.Managers.AdsSpeed;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.OfflineReward;
+using Velmora.States.Quests;
 
 namespace Velmora.TestKit.Neighbours;
 
@@ -11,16 +13,24 @@ public sealed class MultipliersRecorder : IAdsOfferManager, IAdsSpeedManager, IO
     /// <summary>Every multiplier set, in order, by the member that set it ("AdsOfferReward", "AdsSpeedDuration", "OfflineDuration", "OfflineReward").</summary>
     public List<(string Multiplier, double Value)> Set { get; } = new();
 
+    public CallTrace? Trace { get; set; }
+
     /// <summary>The multiplier in force, 1 until set, as the managers keep it.</summary>
     public double Current(string multiplier) => Set.LastOrDefault(s => s.Multiplier == multiplier) is { Multiplier: not null } last ? last.Value : 1;
 
-    public void UpgradeRewardMultiplier(double value) => Set.Add(("AdsOfferReward", value));
+    public void UpgradeRewardMultiplier(double value) => Add("AdsOfferReward", value);
 
-    void IAdsSpeedManager.UpgradeDuration(double value) => Set.Add(("AdsSpeedDuration", value));
+    void IAdsSpeedManager.UpgradeDuration(double value) => Add("AdsSpeedDuration", value);
 
-    void IOfflineRewardManager.UpgradeDuration(double value) => Set.Add(("OfflineDuration", value));
+    void IOfflineRewardManager.UpgradeDuration(double value) => Add("OfflineDuration", value);
 
-    public void UpgradeReward(double value) => Set.Add(("OfflineReward", value));
+    public void UpgradeReward(double value) => Add("OfflineReward", value);
+
+    private void Add(string multiplier, double value)
+    {
+        Set.Add((multiplier, value));
+        Trace?.Add(multiplier);
+    }
 }
 
 /// <summary>Keeps the names of the analytics events sent, with their parameters.</summary>
@@ -30,8 +40,13 @@ public sealed class AnalyticsRecorder : IAnalyticsManager
 
     public IEnumerable<string> Names => Sent.Select(static s => s.Name);
 
-    public void SendEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsDefaults defaults = default) =>
+    public CallTrace? Trace { get; set; }
+
+    public void SendEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters, AnalyticsDefaults defaults = default)
+    {
         Sent.Add((eventName, parameters));
+        Trace?.Add(eventName);
+    }
 
     public void ReportAdRevenue(ShowAdsAnalyticsData data)
     {
@@ -43,5 +58,33 @@ public sealed class AnalyticsRecorder : IAnalyticsManager
 
     public void ReportUserProfile(ILocalPlayerInfo? playerInfo)
     {
+    }
+}
+
+/// <summary>A milestone chain that holds a quest the test sets and counts the location changes it is told of.</summary>
+public sealed class MilestoneRecorder : IMilestoneManager
+{
+    public IQuest? Current { get; set; }
+
+    public int LocationChanges { get; private set; }
+
+    public CallTrace? Trace { get; set; }
+
+    /// <summary>Makes <see cref="ChangeLocation"/> throw, as a broken milestone chain would.</summary>
+    public bool Throws { get; set; }
+
+    public bool IsComplete => Current is null;
+
+    public IQuest? GetCurrentQuest() => Current;
+
+    public void ChangeLocation()
+    {
+        if (Throws)
+        {
+            throw new InvalidOperationException("The milestone chain is broken");
+        }
+
+        LocationChanges++;
+        Trace?.Add("milestone");
     }
 }

@@ -27,6 +27,7 @@ using Velmora.Controllers.Home;
 using Velmora.Controllers.Units;
 using Velmora.Managers.AdsOffer;
 using Velmora.Managers.AdsSpeed;
+using Velmora.Managers.Analytics;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
@@ -34,6 +35,7 @@ using Velmora.Managers.Defenders;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.OfflineReward;
@@ -41,12 +43,15 @@ using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Storage;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
 using Velmora.States.Artifacts;
+using Velmora.States.CurrenciesState;
 using Velmora.States.Defenders;
 using Velmora.States.Heroes;
 using Velmora.States.Locations;
@@ -144,6 +149,15 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(UpgradesState).AsSelf();
         builder.RegisterInstance(StorageState).AsSelf();
         builder.RegisterInstance(Multipliers).As<IAdsOfferManager>().As<IAdsSpeedManager>().As<IOfflineRewardManager>().AsSelf();
+        Complete(CurrenciesState.Init());
+        Wallet = new TestWallet(CurrenciesState) { Locations = LocationsState };
+        builder.RegisterInstance(CurrenciesState).AsSelf();
+        builder.RegisterInstance(Wallet).As<IShoppingManager>().AsSelf();
+        builder.RegisterInstance(Milestones).As<IMilestoneManager>().AsSelf();
+        builder.RegisterInstance(Analytics).As<IAnalyticsManager>().AsSelf();
+        builder.RegisterInstance(new AnalyticsState()).AsSelf();
+        builder.Register<GameAnalyticsManager>().AsSelf();
+        builder.Register<StorageManager>().AsSelf();
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
@@ -241,6 +255,18 @@ public sealed class SceneHost : IDisposable
 
     public MultipliersRecorder Multipliers { get; } = new();
 
+    public CurrenciesState CurrenciesState { get; } = new();
+
+    /// <summary>A wallet over <see cref="CurrenciesState"/> that pays the current location's start currencies on a change.</summary>
+    public TestWallet Wallet { get; }
+
+    public MilestoneRecorder Milestones { get; } = new();
+
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    /// <summary>The real storage, started by <see cref="Start"/> after the upgrade engine.</summary>
+    public StorageManager Storage => scope.Resolve<StorageManager>();
+
     /// <summary>The fixture's upgrade items; a test adds items made in code before <see cref="Start"/>.</summary>
     public UpgradesDataItemConfig UpgradeItems { get; private set; }
 
@@ -285,6 +311,7 @@ public sealed class SceneHost : IDisposable
         scope.Resolve<MinersManager>().UpdateData();
         Complete(UpgradeItems.Init());
         Complete(Upgrades.Init());
+        Complete(Storage.Init());
         Complete(Upgrades.PostInit());
         Complete(Locations.Init());
         Started = World.Init();

@@ -9,4 +9,7 @@ public interface IMilestoneManager
     bool IsComplete { get; }
 
     IQuest? GetCurrentQuest();
+
+    /// <summary>Moves the milestone chain to the location now current.</summary>
+    void ChangeLocation();
 }

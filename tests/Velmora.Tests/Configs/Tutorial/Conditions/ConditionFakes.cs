@@ -29,6 +29,10 @@ internal sealed class FakeMilestoneManager : IMilestoneManager
     public bool IsComplete => Current == null;
 
     public IQuest? GetCurrentQuest() => Current;
+
+    public void ChangeLocation()
+    {
+    }
 }
 
 internal sealed class FakeQuest(string configId, bool completed) : IQuest, IQuestProgress
