@@ -13,10 +13,12 @@ using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Map;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
+using Velmora.Managers.Quests;
 using Velmora.Managers.Raid;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
@@ -57,6 +59,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DicesGameManager),
         typeof(HeroesManager),
         typeof(RewardsManager),
+        typeof(PendingRewardsManager),
         typeof(ChestsManager),
         typeof(RaidBattleManager),
         typeof(RaidEnemiesManager),
@@ -75,6 +78,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         // After the engine and the per-location managers: its start-up apply needs their records.
         typeof(StorageManager),
         typeof(AdsUpgradesManager),
+        typeof(QuestsManager),
+        typeof(MilestoneManager),
         typeof(WorldManager),
     ];
 

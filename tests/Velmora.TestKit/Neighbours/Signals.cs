@@ -29,11 +29,11 @@ public sealed class ArtifactSignals : IArtifactsManager, IDisposable
         throw new NotSupportedException("The artifact signals stand-in makes no artifacts: build ArtifactInfo in the test.");
 
     /// <summary>Every lock-state check asked for: the location index and the milestone id.</summary>
-    public List<(int LocationIndex, string? MilestoneId)> LockedStateChecks { get; } = new();
+    public List<(int LocationIndex, string MilestoneId)> LockedStateChecks { get; } = new();
 
     public CallTrace? Trace { get; set; }
 
-    public void OnUpdateLockedState(int locationIndex, string? milestoneId)
+    public void OnUpdateLockedState(int locationIndex, string milestoneId)
     {
         LockedStateChecks.Add((locationIndex, milestoneId));
         Trace?.Add("artifacts");

@@ -146,7 +146,7 @@ public sealed partial class WorldController
     }
 
     private void UpdateLockedState(IArtifactsManager artifacts) =>
-        artifacts.OnUpdateLockedState(locationsState?.CurrentIndex ?? 0, milestoneManager?.GetCurrentQuest()?.ConfigId);
+        artifacts.OnUpdateLockedState(locationsState?.CurrentIndex ?? 0, milestoneManager?.GetCurrentQuest()?.ConfigId ?? string.Empty);
 
     private static void Skipped(string manager) =>
         Log.Warning(LogTag.Of<WorldController>() + "No " + manager + " is registered: its location change step is skipped");

@@ -12,8 +12,10 @@ public interface IArtifactsManager
     /// <summary>Creates the owned artifact with a free id and adds it to the inventory.</summary>
     ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact);
 
-    /// <summary>Unlocks the artifacts once the player has reached their configured location and milestone.</summary>
-    void OnUpdateLockedState(int locationIndex, string? milestoneId);
+    /// <summary>A milestone quest of the location at <paramref name="locationIndex"/> completed; artifacts may unlock at a configured one.</summary>
+    void OnUpdateLockedState(int locationIndex, string milestoneId)
+    {
+    }
 
     /// <summary>Publishes the artifact that has just been equipped.</summary>
 #pragma warning disable IDE1006 // The game's design spells this member in lower case.

@@ -79,10 +79,6 @@ internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManage
         return new ArtifactInfo(artifact.Data, 0, artifact.Rarity);
     }
 
-    public void OnUpdateLockedState(int locationIndex, string? milestoneId)
-    {
-    }
-
     public HeroInfo Generate(HeroData heroData) => new(HeroCount, heroData.DataId, heroData.ViewId);
 
     public void SelectHero(HeroInfo info) => AddHero(info);

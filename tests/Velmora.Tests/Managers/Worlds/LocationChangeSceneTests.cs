@@ -82,7 +82,7 @@ public sealed class LocationChangeSceneTests : IDisposable
             Assert.Equal(100, host.Wallet.Balance(CurrencyType.Soft));
             Assert.All(host.StationsState.Stations, static s => Assert.Equal("loc_b", s.LocationId));
             Assert.Equal((0, Round(20 * 1.15), Round(5 / 1.18)), (Seed(host).Level, Round(Seed(host).CurrentWeapon.Damage), Round(Seed(host).CurrentUpgradeData.TimeWork)));
-            Assert.Equal([(1, (string?)null)], host.Artifacts.LockedStateChecks);
+            Assert.Equal([(1, string.Empty)], host.Artifacts.LockedStateChecks);
             Assert.Equal(1, host.Milestones.LocationChanges);
             Assert.Empty(EntryLevels(host));
             Assert.Equal("location_loc_b", host.Analytics.Sent.Single(static s => s.Name == "total_progress").Parameters!.Keys.Last());
