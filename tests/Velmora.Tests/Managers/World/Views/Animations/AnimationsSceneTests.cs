@@ -35,6 +35,7 @@ public sealed class AnimationsSceneTests : IDisposable
     private readonly Dictionary<Entity, (TrackEntry Entry, float Time)> lastSeen = new();
     private readonly List<string> faults = new();
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
+    private readonly Dictionary<Entity, Platform.Rendering.SkeletonMeshQuad[]> hiddenMeshes = new();
 
     public void Dispose() => desktop.Dispose();
 
@@ -42,7 +43,7 @@ public sealed class AnimationsSceneTests : IDisposable
     /// The first location from a save made five minutes into play (two stations bought, the worker, the miner and
     /// both defenders hired, both mines open; written by the game itself), then three simulated minutes: every view
     /// with a brain for its unit's action plays one of that action's animations on track 0, looping ones keep moving,
-    /// every attack that runs its course fires one shot, no view is held twice and nothing is logged as an error.
+    /// every attack that runs its course fires one shot, views out of the camera's view keep their mesh, no view is held twice and nothing is logged as an error.
     /// Nothing dies here (shots make projectile requests that nothing answers yet), so deaths are left to the unit tests.
     /// </summary>
     [Fact]
@@ -80,9 +81,12 @@ public sealed class AnimationsSceneTests : IDisposable
             watching = true;
         }));
         var views = 0;
+        var hiddenKept = 0;
+        var skeletons = world.CreateFilter().With<SpineController>().With<VisibleCamera>().Build();
         for (var frame = 1; frame <= seconds * 60; frame++)
         {
             game.Driver.Step(1);
+            hiddenKept += CheckHidden(world, skeletons, frame);
             if (frame % 10 == 0)
             {
                 views = Math.Max(views, Check(world, units, frame));
@@ -95,6 +99,7 @@ public sealed class AnimationsSceneTests : IDisposable
         }
 
         Assert.Empty(faults.Take(20));
+        Assert.True(hiddenKept > 0, "no view was seen out of the camera's view two frames running");
 
         // Every attack that ran to its end, its unit alive, fired once; one still running has fired at most once.
         var ended = shots.Where(s => started.Contains(s.Key) && !world.IsAlive(s.Key) && world.IsAlive(s.Value.Unit) && !world.Has<DeathAction>(s.Value.Unit)).ToList();
@@ -153,6 +158,40 @@ public sealed class AnimationsSceneTests : IDisposable
         }
 
         return count;
+    }
+
+    /// <summary>A view out of the camera's view keeps the mesh it had; returns how many such views were compared.</summary>
+    private int CheckHidden(Platform.Ecs.World world, Filter skeletons, int frame)
+    {
+        var compared = 0;
+        foreach (var view in skeletons)
+        {
+            if (world.Get<SpineController>(view).Controller is not SpineViewController { Renderer.Animation: not null })
+            {
+                continue;
+            }
+
+            var visible = world.Get<VisibleCamera>(view).IsVisible;
+            var mesh = ((SpineViewController)world.Get<SpineController>(view).Controller!).Renderer!.Mesh.Quads;
+            if (visible)
+            {
+                hiddenMeshes.Remove(view);
+            }
+            else if (hiddenMeshes.TryGetValue(view, out var kept))
+            {
+                compared++;
+                if (!mesh.ToArray().SequenceEqual(kept))
+                {
+                    faults.Add(frame + ": " + view + " rebuilt its mesh out of view");
+                }
+            }
+            else
+            {
+                hiddenMeshes[view] = mesh.ToArray();
+            }
+        }
+
+        return compared;
     }
 
     /// <summary>The words of the unit's actions that the view has a brain for; none when it has none.</summary>
