@@ -68,6 +68,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+        typeof(AdsUpgradesManager),
         typeof(WorldManager),
     ];
 

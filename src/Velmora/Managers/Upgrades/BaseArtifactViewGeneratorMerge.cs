@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Di;
-using Platform.Logging;
 using Velmora.Configs.Artifacts;
 using Velmora.Configs.Upgrades;
 using Velmora.Managers.Upgrades.View;
@@ -33,7 +32,7 @@ public abstract class BaseArtifactViewGeneratorMerge<TUpgrade> : BaseUpgradeView
     [Inject] private ILocalizationManager localization = null!;
     [Inject(Optional = true)] private ArtifactsConfig? artifactsConfig = null;
 
-    private string commonTitleKey = string.Empty;
+    private readonly ArtifactCommonTitle commonTitle = new(typeof(TUpgrade).Name);
 
     protected virtual ArtifactCardValue ValueRule => ArtifactCardValue.AboveOne;
 
@@ -110,23 +109,7 @@ public abstract class BaseArtifactViewGeneratorMerge<TUpgrade> : BaseUpgradeView
     }
 
     /// <summary>The localisation record's title of the action class, cached once found; a miss is logged on every call.</summary>
-    protected string GetCommonTitleKey()
-    {
-        if (commonTitleKey.Length > 0)
-        {
-            return commonTitleKey;
-        }
-
-        var type = typeof(TUpgrade).Name;
-        if (artifactsConfig is not null && artifactsConfig.UpgradeLocalizationsByType.TryGetValue(type, out var record) && !string.IsNullOrEmpty(record.Title))
-        {
-            commonTitleKey = record.Title;
-            return commonTitleKey;
-        }
-
-        Log.Error("Artifacts. Can't find localization for " + type);
-        return string.Empty;
-    }
+    protected string GetCommonTitleKey() => commonTitle.Get(artifactsConfig);
 
     /// <summary>
     /// The coefficient summed over every action and every argument pair taken alone; factors add x − 1 and leave out

@@ -108,7 +108,6 @@ internal static class BalanceReferences
     public static IReadOnlyDictionary<(string Key, string Path), string> PendingReferences { get; } = new Dictionary<(string Key, string Path), string>
     {
         [(JsonConfigKeys.Storage, "Items[*].UpgradeId")] = "Storage upgrades and their cards",
-        [(JsonConfigKeys.Artifacts, "Identifiers[?(@.UpgradeType == 'CurrencyRewardUpgradeAction')].UpgradeId")] = "The artifacts' currency reward",
     };
 
     /// <summary>

@@ -36,7 +36,7 @@ internal sealed class ArtifactRig : IDisposable
 
     private readonly Scope scope;
 
-    public ArtifactRig(string? document = null, ArtifactsState? state = null)
+    public ArtifactRig(string? document = null, ArtifactsState? state = null, Action<ContainerBuilder>? configure = null)
     {
         Config = EngineRig.Completed(ConfigReader.ReadAndInit<ArtifactsConfig>(document ?? Document));
         State = state ?? new ArtifactsState();
@@ -49,6 +49,7 @@ internal sealed class ArtifactRig : IDisposable
         builder.RegisterInstance(new Velmora.Managers.Mines.MinesManager(mines, Locations));
         builder.RegisterInstance<Hearthkit.Adapters.ILocalizationManager>(new KeyTexts());
         builder.RegisterInstance(new Velmora.Configs.Upgrades.UpgradesViewItemConfig());
+        configure?.Invoke(builder);
         scope = builder.Build();
     }
 
