@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Newtonsoft.Json;
 using Platform.Di;
 using Platform.Scenes;
 
@@ -17,8 +16,7 @@ public sealed class SettingsModuleConfig : BaseSettingsModuleConfig
 
     public string DefaultDiscordLink { get; set; } = string.Empty;
 
-    /// <summary>The country flags of the profile's picker; none leaves it unregistered.</summary>
-    [JsonIgnore]
+    /// <summary>The country flags of the profile's picker, read with these settings; none leaves it unregistered.</summary>
     public CountriesViewConfig? CountriesViewConfig { get; set; }
 
     /// <summary>The profile's predefined icons, read with these settings; none leaves it unregistered.</summary>

@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils.Pools;
+using Hearthkit.Modules.GameServer;
 using Hearthkit.Modules.Screens;
 using Platform;
 using Platform.Di;
@@ -17,6 +18,9 @@ public sealed partial class SettingsScreen
 
     [Inject(Optional = true)]
     private IObjectResolver? resolver = null;
+
+    [Inject(Optional = true)]
+    private IGameServerManager? gameServerManager = null;
 
     private BaseContainer? kvGamesView;
 
@@ -43,6 +47,27 @@ public sealed partial class SettingsScreen
         }
 
         kvGamesView = instance.GetComponentInChildren<BaseContainer>(includeInactive: true);
+    }
+
+    // The profile block shows the game-server player's nickname and id; without a player it stays hidden.
+    private void UpdatePlayerProfile()
+    {
+        var player = gameServerManager?.LocalPlayer;
+        if (player is not null)
+        {
+            if (NickNameText is { } nick)
+            {
+                nick.Value = string.IsNullOrEmpty(player.Nick) ? ServerPlayer.DefaultNick : player.Nick;
+            }
+
+            if (PlayerIdText is { } id)
+            {
+                id.Value = player.PlayerId ?? string.Empty;
+            }
+        }
+
+        ProfileContainer?.SetActive(player is not null);
+        ProfileSpaceImageContainer?.SetActive(player is not null);
     }
 
     // The bonus-code row follows the backend's last version answer; without one it stays hidden.

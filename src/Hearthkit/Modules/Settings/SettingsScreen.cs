@@ -16,7 +16,8 @@ namespace Hearthkit.Modules.Settings;
 
 /// <summary>
 /// The settings screen, sliding in from the right: the five switches, the language row, support by mail and on the
-/// community pages, the bonus code, the version line. Rows whose service or address is missing stay hidden.
+/// community pages, the bonus code, the version line, and the game-server profile once the player has one. Rows whose
+/// service or address is missing stay hidden.
 /// </summary>
 public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenParam>
 {
@@ -82,6 +83,12 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
 
     public UIButton? BonusCodeButton { get; set; }
 
+    public Text? NickNameText { get; set; }
+
+    public Text? PlayerIdText { get; set; }
+
+    public UIButton? ProfileEditButton { get; set; }
+
     public GameObject? ProfileContainer { get; set; }
 
     public GameObject? ProfileSpaceImageContainer { get; set; }
@@ -122,10 +129,8 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
         GameCenterContainer?.SetActive(false);
         CloudSaveSpaceImageContainer?.SetActive(false);
         PromoCodesContainer?.SetActive(IsPromoCodesShown());
-
-        // The game-server profile block has no screen behind it yet.
-        ProfileContainer?.SetActive(false);
-        ProfileSpaceImageContainer?.SetActive(false);
+        ProfileContainer?.SetActive(true);
+        ProfileSpaceImageContainer?.SetActive(true);
         MakeKvGamesView();
         KvGamesContainer?.SetActive(kvGamesView is not null);
         kvGamesView?.Init();
@@ -135,6 +140,7 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
     protected override void OnBeforeShow()
     {
         UpdateLocalization();
+        UpdatePlayerProfile();
         kvGamesView?.OnShow();
     }
 
@@ -164,6 +170,7 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
         On(VkButton, () => OpenLink(coreDefaultsConfig.VKSupportLink));
         On(DiscordButton, () => OpenLink(coreDefaultsConfig.DiscordLink));
         On(MailButton, SendSupportMail);
+        On(ProfileEditButton, static () => Log.Error(LogTag.Of<SettingsScreen>() + "not implemented"));
     }
 
     protected override void OnDestroy()
@@ -222,7 +229,8 @@ public sealed partial class SettingsScreen : DragRightMoveScreen<SettingsScreenP
     {
         if (SupportLinks.IsPlainMailAddress(coreDefaultsConfig.SupportMail))
         {
-            EmailUtils.SendMailByUrl(string.Empty, coreDefaultsConfig.SupportMail, coreDefaultsConfig.SupportMailSubject);
+            EmailUtils.SendMailByUrl(
+                gameServerManager?.LocalPlayer?.PlayerId ?? string.Empty, coreDefaultsConfig.SupportMail, coreDefaultsConfig.SupportMailSubject);
         }
     }
 

@@ -54,6 +54,7 @@ public static partial class SettingsScreens
         var panel = SlidingPanel(root, screen, "SETTINGS/TITLE");
 
         var rows = Rows(panel, top: 240);
+        ProfileRow(rows, screen);
         screen.MusicToggle = ToggleRow(rows, "Music", "SETTINGS/MUSIC", "music").Toggle;
         screen.SoundToggle = ToggleRow(rows, "Sound", "SETTINGS/SOUND", "sound").Toggle;
         screen.VibrationToggle = ToggleRow(rows, "Vibration", "SETTINGS/VIBRATION", "vibration").Toggle;
@@ -88,8 +89,6 @@ public static partial class SettingsScreens
         screen.ActionButtonContainer = action.Row.GameObject;
         screen.ActionButton = action.Button;
 
-        screen.ProfileContainer = Hidden(rows, "Profile");
-        screen.ProfileSpaceImageContainer = Hidden(rows, "ProfileSpace");
         screen.KvGamesContainer = Hidden(rows, "KvGames");
         screen.KvGamesContainer.AddComponent<LayoutElement>().PreferredHeight = 330;
         screen.GameCenterContainer = Hidden(rows, "GameCenter");

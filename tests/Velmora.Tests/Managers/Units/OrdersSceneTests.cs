@@ -105,6 +105,22 @@ public sealed class OrdersSceneTests : IDisposable
             return false;
         }
 
+        var linked = LinkedTimers(host);
+        Walkers(host, host.Entities<DefenderTag>().Concat(host.Entities<WorkerTag>()));
+        var timers = host.Entities<Timer>().ToHashSet();
+        Assert.True(timers.SetEquals(linked), "timers " + timers.Count + ", linked by running steps " + linked.Count);
+        var defenders = host.Entities<DefenderTag>();
+        return defenders.Count == 5
+            && defenders.All(d => world.Has<QueueTicket>(d) || world.Has<Quest>(d))
+            && host.Entities<Quest>().All(d => world.Has<QuestTaken>(d))
+            && host.Entities<Velmora.Components.Stations.StationsTag>().Any(s => world.Has<PlaceTaken>(s))
+            && host.Entities<Worker>().All(w => world.Has<Task>(w) && (world.Get<Task>(w).Target.IsAlive || world.Has<Velmora.Components.Actions.IdleAction>(w)));
+    }
+
+    /// <summary>The timers that the units' running steps link; a link to a gone timer fails.</summary>
+    internal static HashSet<Entity> LinkedTimers(SceneHost host)
+    {
+        var world = host.CurrentWorld!;
         var linked = new HashSet<Entity>();
         foreach (var unit in host.Entities<Velmora.Components.Positions.Position>())
         {
@@ -114,20 +130,17 @@ public sealed class OrdersSceneTests : IDisposable
             Link<Container<PatrolsTag>>(world, unit, linked, static c => c.Entity);
         }
 
-        // The fixture's units have no view; a view controller is what the path movement walks.
-        foreach (var unit in host.Entities<DefenderTag>().Concat(host.Entities<WorkerTag>()).Where(u => !world.Has<ViewController>(u)))
+        return linked;
+    }
+
+    /// <summary>The fixture's units have no view; a view controller is what the path movement walks.</summary>
+    internal static void Walkers(SceneHost host, IEnumerable<Entity> units)
+    {
+        var world = host.CurrentWorld!;
+        foreach (var unit in units.Where(u => !world.Has<ViewController>(u)))
         {
             world.Set(unit, new ViewController(null));
         }
-
-        var timers = host.Entities<Timer>().ToHashSet();
-        Assert.True(timers.SetEquals(linked), "timers " + timers.Count + ", linked by running steps " + linked.Count);
-        var defenders = host.Entities<DefenderTag>();
-        return defenders.Count == 5
-            && defenders.All(d => world.Has<QueueTicket>(d) || world.Has<Quest>(d))
-            && host.Entities<Quest>().All(d => world.Has<QuestTaken>(d))
-            && host.Entities<Velmora.Components.Stations.StationsTag>().Any(s => world.Has<PlaceTaken>(s))
-            && host.Entities<Worker>().All(w => world.Has<Task>(w) && (world.Get<Task>(w).Target.IsAlive || world.Has<Velmora.Components.Actions.IdleAction>(w)));
     }
 
     private static void Link<T>(Platform.Ecs.World world, Entity unit, HashSet<Entity> linked, Func<T, Entity> timer)

@@ -5,6 +5,7 @@ using Platform.Drawing;
 using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
+using Platform.Ui.Lists;
 using static Hearthkit.Modules.Screens.CoreScreens;
 
 namespace Hearthkit.Modules.GameServer;
@@ -13,6 +14,7 @@ namespace Hearthkit.Modules.GameServer;
 public static partial class GameServerScreens
 {
     public const string PlayerRegisterTemplateId = "hearthkit/game-server/player-register";
+    public const string CountryCellTemplateId = "hearthkit/game-server/country-cell";
 
     private const float sheetHeight = 1500;
 
@@ -23,7 +25,11 @@ public static partial class GameServerScreens
     private static readonly Color32 primary = Color32.Parse("#5BBF4A");
     private static readonly Color32 muted = Color32.Parse("#B8B0A0");
 
-    public static void Register(Templates templates) => Add(templates, PlayerRegisterTemplateId, BuildPlayerRegister);
+    public static void Register(Templates templates)
+    {
+        Add(templates, PlayerRegisterTemplateId, BuildPlayerRegister);
+        Add(templates, CountryCellTemplateId, BuildCountryCell);
+    }
 
     /// <summary>The module's screens on the alert layer of <paramref name="orders"/>.</summary>
     public static ScreensConfig CreateScreensConfig(ScreenOrdersConfig orders) => new()
@@ -61,6 +67,7 @@ public static partial class GameServerScreens
         others.OffsetMax = new Vector2(0, -300);
         screen.OtherSettingsGroup = others.GameObject.AddComponent<CanvasGroup>();
         screen.IconSelector = IconPicker(others);
+        screen.CountrySelector = CountryPicker(others);
 
         ApplyBlock(panel, screen);
         return root.GameObject;
@@ -136,6 +143,68 @@ public static partial class GameServerScreens
         picker.NextButton = RoundButton(block, "Next", ">", new Vector2(270, -150), 130);
         picker.RandomButton = RoundButton(block, "Random", "?", new Vector2(0, -370), 100);
         return picker;
+    }
+
+    // A strip of five flags whose middle one is the chosen country, framed, with its name under the strip.
+    private static CountrySelectorContainer CountryPicker(RectTransform others)
+    {
+        var block = Child(others, "CountryPicker");
+        Place(block, top: 440, height: 234, sideInset: 0);
+        var picker = block.GameObject.AddComponent<CountrySelectorContainer>();
+        picker.CellTemplate = CountryCellTemplateId;
+
+        var viewport = Child(block, "Strip");
+        Place(viewport, top: 0, height: 160, sideInset: 0);
+        var background = viewport.GameObject.AddComponent<Image>();
+        background.Color = parchmentDark;
+        background.CornerRadius = 40;
+        viewport.GameObject.AddComponent<Mask>();
+
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        var list = viewport.GameObject.AddComponent<VirtualList>();
+        var snap = viewport.GameObject.AddComponent<VirtualListSnap>();
+        snap.List = list;
+        list.ScrollRect = scroll;
+
+        var slot = Child(viewport, "Slot");
+        slot.AnchorMin = new Vector2((float)snap.SlotIndex / snap.VisibleCount, 0);
+        slot.AnchorMax = new Vector2((float)(snap.SlotIndex + 1) / snap.VisibleCount, 1);
+        slot.SizeDelta = new Vector2(-8, -16);
+        var slotImage = slot.GameObject.AddComponent<Image>();
+        slotImage.Color = wood;
+        slotImage.CornerRadius = 32;
+        slotImage.RaycastTarget = false;
+
+        var content = Child(viewport, "Content");
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        picker.List = list;
+        picker.Snap = snap;
+
+        var name = Label(block, "Name", 50, true, ink, TextAnchor.MiddleCenter);
+        Place(name.RectTransform, top: 170, height: 64, sideInset: 0);
+        picker.CountryNameText = name;
+        return picker;
+    }
+
+    private static GameObject BuildCountryCell(Transform? parent)
+    {
+        var root = UiObjects.Create("CountryCell", parent);
+        var cell = root.GameObject.AddComponent<CountryItemCellView>();
+        var hit = root.GameObject.AddComponent<Image>();
+        hit.Color = Color32.White.WithAlpha(0);
+        var button = root.GameObject.AddComponent<UIButton>();
+        button.TargetGraphic = hit;
+        cell.Button = button;
+
+        var container = Child(root, "Flag");
+        container.SizeDelta = new Vector2(132, 88);
+        cell.FlagContainer = container.GameObject;
+        var flag = container.GameObject.AddComponent<AddressableImage>();
+        flag.RaycastTarget = false;
+        flag.EmptyReference = AddressableImage.EmptyReferenceTreatment.DisableComponent;
+        cell.FlagImage = flag;
+        return root.GameObject;
     }
 
     // The apply button, and the muted error button shown in its place while the name does not fit.

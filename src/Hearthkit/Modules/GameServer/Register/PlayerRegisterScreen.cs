@@ -33,6 +33,11 @@ public class PlayerRegisterScreen : BottomMoveScreen
     [Inject(Optional = true)]
     private IPlayerIconsViewConfig? iconsConfig = null;
 
+    [Inject(Optional = true)]
+    private ICountriesViewConfig? countriesConfig = null;
+
+    private readonly List<string> countries = new();
+
     private string watchedText = string.Empty;
     private bool watching;
 
@@ -58,6 +63,8 @@ public class PlayerRegisterScreen : BottomMoveScreen
     public ErrorInputView? ErrorInputView { get; set; }
 
     public IconSelectorContainer? IconSelector { get; set; }
+
+    public CountrySelectorContainer? CountrySelector { get; set; }
 
     public CanvasGroup? OtherSettingsGroup { get; set; }
 
@@ -90,6 +97,13 @@ public class PlayerRegisterScreen : BottomMoveScreen
 
     protected override Task Init()
     {
+        countries.Clear();
+        foreach (var data in countriesConfig?.Datas ?? [])
+        {
+            countries.Add(data.Code);
+        }
+
+        CountrySelector?.Init();
         IconSelector?.Init();
         SetIconPicker(isActive: false, force: true);
         return Task.CompletedTask;
@@ -98,8 +112,10 @@ public class PlayerRegisterScreen : BottomMoveScreen
     protected override void OnShow()
     {
         IconSelector?.OnShow();
+        CountrySelector?.OnShow();
         var player = gameServer.LocalPlayer;
         IconSelector?.SetInfo(iconsConfig?.PredefinedIcons ?? [], player?.Icon);
+        CountrySelector?.SetInfo(countries, player?.Country);
         if (KeyboardUtility is { } keyboard)
         {
             Disp.Add(keyboard.OnKeyboardHeightRatioChanged.Subscribe(OnHeightRatioChanged));
@@ -136,6 +152,7 @@ public class PlayerRegisterScreen : BottomMoveScreen
         InputField?.DeactivateInputField();
         watching = false;
         IconSelector?.OnHide();
+        CountrySelector?.OnHide();
     }
 
     protected override Tween OnShowAnimation(bool moveToStartPosition)
@@ -268,6 +285,11 @@ public class PlayerRegisterScreen : BottomMoveScreen
 
         SetInputInteractable(false);
         player.SetNick(InputField?.Text ?? string.Empty);
+        if (CountrySelector is { } countrySelector)
+        {
+            player.SetCountry(countrySelector.GetSelectedCountry());
+        }
+
         player.SetIcon(0, IconSelector?.SelectedIndex ?? 0);
         ApplyButton?.SwitchState(UIButtonLoading.State.Loading);
         var result = await Upload();
@@ -318,6 +340,7 @@ public class PlayerRegisterScreen : BottomMoveScreen
         {
             OtherSettingsGroup?.TweenFade(1, TransitionStep);
             ProfilePickContainer?.TweenAnchorPosY(FullSettingsOffset, duration).SetEase(Ease.InOutQuad);
+            CountrySelector?.UpdateCountryName();
             return;
         }
 

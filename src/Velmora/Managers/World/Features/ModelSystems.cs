@@ -34,7 +34,7 @@ public static class ModelSystems
         new(23, "Creates.CreateArtifactsSystem", static () => new Creates.CreateArtifactsSystem()),
         new(24, "Cleanups.DestroyArtifactSystem", static () => new Cleanups.DestroyArtifactSystem()),
         new(25, "Creates.CreateBuildingHomeSystem", static () => new Creates.CreateBuildingHomeSystem()),
-        new(26, "Deaths.CreateTapRewardsSystem"),
+        new(26, "Deaths.CreateTapRewardsSystem", static () => new Deaths.CreateTapRewardsSystem()),
         new(27, "Creates.CreateTapRewardGardenSystem", static () => new Creates.CreateTapRewardGardenSystem()),
         new(28, "Model.UpdateStateSystem<Components.Stations.Station, Systems.StationsUpdateStateViewSystem>", static () => new UpdateStateSystem<Components.Stations.Station, StationsUpdateStateViewSystem>()),
         new(29, "Creates.CreateHeadStationSystem", static () => new Creates.CreateHeadStationSystem()),

@@ -13,7 +13,7 @@ namespace Hearthkit.Tests.Modules.GameServer.Register;
 public sealed class PlayerRegisterApplyTests
 {
     [Fact]
-    public void ApplyUploadsTheNameAndIconAndClosesTheSheet()
+    public void ApplyUploadsTheNameIconAndCountryAndClosesTheSheet()
     {
         using var rig = new Rig(null, "gs", icons: 4);
         Assert.True(rig.Run(rig.Client.Manager.Init()).Success);
@@ -23,6 +23,9 @@ public sealed class PlayerRegisterApplyTests
         f.EnterName(screen, "Hedgehog");
         f.Tap(screen.IconSelector!.NextButton!);
         f.Tap(screen.IconSelector.NextButton!);
+        f.Settle(screen);
+        f.TapCountry(screen, "gb");
+        f.Settle(screen);
         f.Tap(screen.ApplyButton!);
         Assert.True(screen.IsApplying);
         Assert.False(screen.InputField!.Interactable);
@@ -31,7 +34,7 @@ public sealed class PlayerRegisterApplyTests
         var player = client.Manager.LocalPlayer!;
         var fetched = rig.Run(client.Manager.GetPlayersAsync([player.PlayerId]));
         var record = Assert.Single(fetched.Result!);
-        Assert.Equal(("Hedgehog", 0, 2), (record.Nick, record.Icon!.Type, record.Icon.Id));
+        Assert.Equal(("Hedgehog", 0, 2, "gb"), (record.Nick, record.Icon!.Type, record.Icon.Id, record.Country));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Hearthkit.Common.Keys;
 using Hearthkit.Modules.GameServer;
 using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Screens;
+using Hearthkit.Modules.Settings;
+using Newtonsoft.Json;
 using Platform;
 using Platform.Assets;
 using Platform.Di;
@@ -15,18 +17,26 @@ namespace Hearthkit.Tests.Modules.GameServer.Register;
 
 /// <summary>
 /// The profile sheet on a headless engine with the real screens and localisation modules, over the given game
-/// server manager, a number of predefined icons and (optionally) the flags of some countries.
+/// server manager, a number of predefined icons and the flags of some countries ("gb" also stands for "uk").
 /// </summary>
 internal sealed class PlayerRegisterFixture : IDisposable
 {
-    private readonly TempDataFolder data = new();
+    /// <summary>The countries offered unless a test names others.</summary>
+    public static readonly string[] DefaultCountries = ["us", "ru", "gb", "de", "fr", "pl"];
 
-    public PlayerRegisterFixture(IGameServerManager gameServer, int icons = 3, string language = "en", Action<ContainerBuilder>? extra = null, HeadlessDriver? driver = null)
+    private readonly TempDataFolder data = new();
+    private readonly FlagAssets flags;
+
+    public PlayerRegisterFixture(
+        IGameServerManager gameServer, int icons = 3, string language = "en", Action<ContainerBuilder>? extra = null,
+        HeadlessDriver? driver = null, string[]? countries = null)
     {
         Driver = driver ?? new HeadlessDriver(1080, 1920);
+        countries ??= DefaultCountries;
         Application.SystemLanguage = SystemLanguage.English;
-        Driver.Engine.Languages.AddSource(Source(language));
+        Driver.Engine.Languages.AddSource(Source(language, countries));
         var templates = Driver.Engine.Templates;
+        flags = new FlagAssets(templates, countries);
         CoreScreens.Register(templates);
         GameServerScreens.Register(templates);
         var orders = new ScreenOrdersDefaultConfig(CoreScreens.OrderTemplateId,
@@ -43,6 +53,9 @@ internal sealed class PlayerRegisterFixture : IDisposable
         new LocalizationModuleConfig { Sources = [] }.Register(builder, root.Transform);
         builder.RegisterInstance(gameServer);
         builder.RegisterInstance<IPlayerIconsViewConfig>(new Icons(icons));
+        Countries = CountriesConfig(countries);
+        builder.RegisterInstance<ICountriesViewConfig>(Countries);
+        builder.RegisterInstance<IAssetProvider>(flags);
         extra?.Invoke(builder);
         Scope = builder.Build(Driver.Engine.Hooks);
         Driver.Complete(Scope.Resolve<LocalizationManager>().Init());
@@ -55,6 +68,8 @@ internal sealed class PlayerRegisterFixture : IDisposable
     public Scope Scope { get; }
 
     public ScreenSystem System { get; }
+
+    public CountriesViewConfig Countries { get; }
 
     public PlayerRegisterScreen Show()
     {
@@ -79,18 +94,57 @@ internal sealed class PlayerRegisterFixture : IDisposable
         Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
     }
 
+    /// <summary>Taps the strip's cell that shows <paramref name="country"/>, which must be in view.</summary>
+    public void TapCountry(PlayerRegisterScreen screen, string country)
+    {
+        var cell = screen.CountrySelector!.List!.ActiveCells.OfType<CountryItemCellView>().Single(cell => cell.Country == country);
+        Tap(cell);
+    }
+
+    /// <summary>Runs frames until the country strip stands still.</summary>
+    public void Settle(PlayerRegisterScreen screen)
+    {
+        var list = screen.CountrySelector!.List!;
+        Driver.Step();
+        Driver.RunUntil(() => !list.IsJumping && list.ScrollRect!.Velocity == global::System.Numerics.Vector2.Zero, "the country strip to settle");
+        Driver.Step();
+    }
+
     public void Dispose()
     {
         Scope.Dispose();
+        flags.Dispose();
         data.Dispose();
     }
 
-    private static LanguageSource Source(string code)
+    /// <summary>The country's name in the fixture's language.</summary>
+    public static string CountryName(string code) => "Land " + code.ToUpperInvariant();
+
+    private static LanguageSource Source(string code, string[] countries)
     {
         var source = new LanguageSource("Main");
         source.AddLanguage(code, code);
         source.SetTerm(code, PlayerRegisterScreen.ErrorShortNickname, "too short");
+        foreach (var country in countries)
+        {
+            source.SetTerm(code, country, CountryName(country));
+        }
+
         return source;
+    }
+
+    private static CountriesViewConfig CountriesConfig(string[] codes)
+    {
+        var config = new CountriesViewConfig();
+        var datas = codes.Select(code => new Dictionary<string, object>
+        {
+            ["Code"] = code,
+            ["Flag"] = FlagAssets.Id(FlagAssets.Name(code)),
+            ["associationCodes"] = code == "gb" ? new[] { "uk" } : Array.Empty<string>(),
+        });
+        config.LoadFromJSON(JsonConvert.SerializeObject(new { DefaultFlag = FlagAssets.Id(FlagAssets.DefaultFlag), datas }));
+        config.Init().GetAwaiter().GetResult();
+        return config;
     }
 
     private sealed class Icons(int count) : IPlayerIconsViewConfig

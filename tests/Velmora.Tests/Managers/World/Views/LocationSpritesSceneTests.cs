@@ -4,14 +4,24 @@ using Platform.Ecs;
 using Platform.Rendering;
 using Platform.Scenes;
 using Velmora.Components;
+using Velmora.Components.Common;
 using Velmora.Components.Containers;
+using Velmora.Components.Deaths;
+using Velmora.Components.Positions;
+using Velmora.Components.Rewards;
 using Velmora.Components.Stations;
 using Velmora.Components.View;
+using Velmora.Configs;
+using Velmora.Configs.Currency;
+using Velmora.EntityExtensions;
+using Velmora.Game.Reward;
+using Velmora.Managers.Rewards;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
 using Velmora.Systems.Views;
 using Velmora.TestKit.Scenes;
 using Velmora.Tests.Content;
+using Velmora.Tests.Managers.Units;
 using Controller = Velmora.Components.Controller.Controller;
 
 namespace Velmora.Tests.Managers.World.Views;
@@ -63,6 +73,67 @@ public sealed class LocationSpritesSceneTests
         // Nothing stands forgotten at the world's origin, off every anchor.
         Assert.DoesNotContain(host.Entities<Controller>(), e => world.Get<Controller>(e).Value!.RootTransform.Position == Vector3.Zero);
         Draw(host, Path.Combine(Path.GetTempPath(), "velmora-location-meadows.png"));
+    }
+
+    /// <summary>
+    /// In the first location, sales' reward sources turn into coins by the shipped tap-reward table; a coin wears the
+    /// coin icon at order 1, and tapped it pays its reward once while its icon flies to the panel.
+    /// </summary>
+    [Fact]
+    public void ATappedCoinWearsTheCurrencyIconAndIsPaidOnce()
+    {
+        var rewards = new PaidRewards();
+        var currencies = ShippedCurrencies();
+        using var host = new SceneHost(
+            ShippedContent.Root,
+            b =>
+            {
+                b.RegisterInstance(rewards).As<IRewardsManager>();
+                b.RegisterInstance(currencies).AsSelf();
+            },
+            art: ShippedContent.Root);
+        var open = new StationInfo(0, "loc_meadows", 0);
+        open.Purchase();
+        open.SetOpen(true, 0);
+        host.StationsState.SetStations([open]);
+        host.Start();
+        host.RunUntil(() => host.CurrentWorld is not null, "the world's creation");
+        var world = host.CurrentWorld!;
+
+        // A sale leaves a source each frame until one of them turns into a coin.
+        host.RunUntil(
+            () =>
+            {
+                var source = world.CreateLocationEntity(Entity.Null);
+                world.Set(source, new SoftReward(10, 1));
+                world.Set(source, new Position(new Vector3(600, 0, 1100)));
+                world.Set(source, new DeathAction(source));
+                return host.Entities<TapReward>().Count > 0;
+            },
+            "a coin",
+            300);
+        var coin = Assert.Single(host.Entities<TapReward>());
+        host.RunUntil(() => world.Has<ViewReference<Sprite>>(coin), "the coin's icon", 300);
+        var renderer = SpriteViews.RendererOf(world.Get<SpriteController>(coin))!;
+        Assert.Equal((world.Get<ViewReference<Sprite>>(coin).Value, SetSpriteRewardTapSystem.TapOrder), (renderer.Sprite, renderer.SortingOrder));
+        var amount = ((CurrencyRewardInfo)world.Get<TapReward>(coin).RewardInfo).Count;
+        Assert.True(amount is 10 or 30, "a coin of " + amount);
+
+        world.Add<ClickTag>(coin);
+        host.Frames(300);
+
+        Assert.False(coin.IsAlive);
+        Assert.Equal(amount, rewards.Paid);
+        Assert.Single(host.DropItems.Items, i => i.Currency == CurrencyType.Soft);
+        Assert.Empty(host.Entities<SoftReward>());
+    }
+
+    private static CurrencyViewConfig ShippedCurrencies()
+    {
+        var currencies = new CurrencyViewConfig();
+        currencies.LoadFromJSON(File.ReadAllText(Path.Combine(ShippedContent.PathOf("records"), "CurrencyViewConfig.json")));
+        currencies.Init().GetAwaiter().GetResult();
+        return currencies;
     }
 
     private static string Shown(Platform.Ecs.World world, Entity entity) =>

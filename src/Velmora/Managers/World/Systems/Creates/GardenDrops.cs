@@ -8,7 +8,7 @@ using Velmora.Systems.Movings;
 
 namespace Velmora.Systems.Creates;
 
-/// <summary>How garden rewards fly out and wait: the landing point around where they grew, the flight and the idle hop.</summary>
+/// <summary>How tap rewards fly out and wait: the landing point around where they came from, the flight and the idle hop.</summary>
 public static class GardenDrops
 {
     /// <summary>The height of the idle hop.</summary>
