@@ -138,6 +138,7 @@ public sealed class WorldHarness : IDisposable
         builder.RegisterInstance(new MineResourcesViewItemsConfig()).AsSelf();
         builder.Register<WarehousesManager>().AsSelf();
         builder.RegisterInstance(new VFXViewConfig()).AsSelf();
+        builder.RegisterInstance(new Velmora.Configs.Projectiles.ProjectilesViewConfig()).AsSelf();
         builder.RegisterInstance(new DropItemsRecorder()).As<IGameDropItemsManager>().AsSelf();
     }
 

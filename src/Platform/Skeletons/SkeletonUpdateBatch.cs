@@ -7,22 +7,34 @@ namespace Platform.Skeletons;
 /// Advances many skeleton animations at once on a few worker threads of its own, with the calling thread helping,
 /// and returns when all are done; then it delivers their callbacks on the calling thread in list order. A steady
 /// batch allocates nothing. Use one batch from one thread at a time, and share it rather than making one per caller,
-/// since each holds threads of its own; dispose it to stop its workers.
+/// since each holds threads of its own (<see cref="Shared"/> runs on the engine's workers); dispose it to stop its workers.
 /// </summary>
 public sealed class SkeletonUpdateBatch : IDisposable
 {
     // Animations are handed out a few at a time, so workers seldom meet on the shared counter.
     private const int chunkSize = 4;
 
+    private static readonly Lazy<SkeletonUpdateBatch> shared = new(() => new SkeletonUpdateBatch(ParallelFor.Shared, ownsJobs: false), LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly ParallelFor jobs;
+    private readonly bool ownsJobs;
     private Exception? failure;
     private bool disposed;
 
     /// <param name="workerCount">Worker threads besides the caller; by default one fewer than the processors, and 0 advances everything on the caller.</param>
     public SkeletonUpdateBatch(int? workerCount = null)
+        : this(new ParallelFor(workerCount), ownsJobs: true)
     {
-        jobs = new ParallelFor(workerCount);
     }
+
+    private SkeletonUpdateBatch(ParallelFor jobs, bool ownsJobs)
+    {
+        this.jobs = jobs;
+        this.ownsJobs = ownsJobs;
+    }
+
+    /// <summary>The game's batch, on the engine's workers (<see cref="ParallelFor.Shared"/>), kept for the process: disposing it does nothing.</summary>
+    public static SkeletonUpdateBatch Shared => shared.Value;
 
     public int WorkerCount => jobs.WorkerCount;
 
@@ -62,7 +74,7 @@ public sealed class SkeletonUpdateBatch : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        if (disposed || !ownsJobs)
         {
             return;
         }

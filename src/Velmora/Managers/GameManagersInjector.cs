@@ -54,6 +54,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DicesGameManager),
         typeof(HeroesManager),
         typeof(RewardsManager),
+        typeof(PendingRewardsManager),
         typeof(ChestsManager),
         typeof(RaidBattleManager),
         typeof(RaidEnemiesManager),

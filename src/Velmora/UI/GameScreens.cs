@@ -41,6 +41,7 @@ public static class GameScreens
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         Dices.DiceScreens.Register(templates);
+        RewardScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -64,6 +65,8 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             Dices.DiceScreens.Element,
+            RewardScreens.RewardsElement,
+            RewardScreens.ChestElement,
         ],
     };
 
@@ -158,7 +161,7 @@ public static class GameScreens
     }
 
     // A parchment panel in a wooden frame (the sliced alert frame), centred.
-    private static RectTransform Panel(RectTransform parent, Vector2 size)
+    internal static RectTransform Panel(RectTransform parent, Vector2 size)
     {
         var frame = Child(parent, "Frame");
         frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);

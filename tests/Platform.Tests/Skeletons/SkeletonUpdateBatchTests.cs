@@ -56,6 +56,18 @@ public sealed class SkeletonUpdateBatchTests
     }
 
     [Fact]
+    public void TheSharedBatchRunsOnTheEnginesWorkersAndOutlivesADispose()
+    {
+        var animations = Animations(4);
+        SkeletonUpdateBatch.Shared.Dispose();
+
+        SkeletonUpdateBatch.Shared.Advance(animations, 0.5f);
+
+        Assert.All(animations, a => Assert.Equal(0.5f, a.State.GetCurrent(0)!.TrackTime));
+        Assert.Equal(Platform.Tasks.ParallelFor.Shared.WorkerCount, SkeletonUpdateBatch.Shared.WorkerCount);
+    }
+
+    [Fact]
     public void ASteadyBatchAllocatesNothingOnTheCallingThread()
     {
         using var batch = new SkeletonUpdateBatch(3);

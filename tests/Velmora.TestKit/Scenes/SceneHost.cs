@@ -138,6 +138,7 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
+        builder.RegisterInstance(ReadRecords(new Velmora.Configs.Projectiles.ProjectilesViewConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Mines.MinesViewItemsConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Reward.RewardsViewConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new Velmora.Configs.Workers.WorkersViewItemConfig(), fixture)).AsSelf();

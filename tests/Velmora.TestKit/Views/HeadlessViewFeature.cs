@@ -22,6 +22,9 @@ public sealed class HeadlessViewFeature(HeadlessViews views) : ViewFeature
     /// <summary>The first animation row, where bodies play.</summary>
     public const int AnimationRow = 68;
 
+    /// <summary>The last animation row: the game's animation systems stay out, as the stand-in plays every action.</summary>
+    public const int LastAnimationRow = 81;
+
     /// <summary>The rows that hand skeleton requests on and rebuild the hero, left out: the stand-in reads the units' own requests.</summary>
     public static readonly int[] ForwardingRows = [29, 30, 32];
 
@@ -31,6 +34,7 @@ public sealed class HeadlessViewFeature(HeadlessViews views) : ViewFeature
         _ when ForwardingRows.Contains(row.Number) => null,
         BodiesRow => new HeadlessBodySystem(views),
         AnimationRow => new HeadlessAnimationSystem(views),
+        > AnimationRow and <= LastAnimationRow => null,
         _ => base.SystemOf(row),
     };
 }

@@ -78,6 +78,9 @@ public static class ViewTemplates
         view.SpriteRoot = spriteRoot;
         view.MeshRenderer = TemplateSprite.Add(Child("Silhouette", spriteRoot.Transform), "art/world/unit_silhouette");
         view.Renderer = Child("Skeleton", view.RootTransform).AddComponent<SkeletonRenderer>();
+
+        // The animation systems advance world skeletons on the workers and rebuild the meshes of those in view.
+        view.Renderer.AutoUpdate = false;
         return view.GameObject;
     }
 

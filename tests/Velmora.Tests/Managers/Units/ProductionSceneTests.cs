@@ -155,9 +155,10 @@ public sealed class ProductionSceneTests : IDisposable
         var linked = OrdersSceneTests.LinkedTimers(host);
         OrdersSceneTests.Walkers(host, host.Entities<DefenderTag>().Concat(host.Entities<WorkerTag>()).Concat(host.Entities<MinerTag>()));
 
-        // The one other timer is a sale's money effect, which lasts 3 seconds.
+        // The one other timer is a sale's money effect, which lasts 3 seconds; a sale's reward source times its own
+        // death until the coins take it in the next frame.
         frame++;
-        foreach (var timer in host.Entities<Timer>().Where(t => !linked.Contains(t)))
+        foreach (var timer in host.Entities<Timer>().Where(t => !linked.Contains(t) && !world.Has<SoftReward>(t)))
         {
             Assert.True(world.Has<Velmora.Components.VFX.VfxTag>(timer), "a timer of no running step");
             effects.TryAdd(timer, frame);

@@ -184,7 +184,7 @@ public sealed class WallsAndWavesTests
     public void AUnitIdWithoutItsLookOrRecordIsLoggedOnceAndTheRestSpawn(string id, string error)
     {
         // "moth" has a look but no enemy record.
-        using var rig = new GardensRig("{ 'SpawnTimer': 0.5, 'RechargeTimer': 1, 'Units': [ { 'Id': '" + id + "', 'Count': 2 }, { 'Id': 'ant', 'Count': 1 } ] }",
+        using var rig = new GardensRig("{ 'SpawnTimer': 0.5, 'RechargeTimer': 1, 'Stats': { 'Health': 10 }, 'Units': [ { 'Id': '" + id + "', 'Count': 2 }, { 'Id': 'ant', 'Count': 1 } ] }",
             gardens: 1, wallPoints: 1, extraViews: "{ 'Id': 'moth', 'SpineId': 'bug_flyer', 'SpineName': 'grey' }").Init();
         rig.Frames(200);
 

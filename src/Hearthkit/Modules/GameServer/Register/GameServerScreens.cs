@@ -64,7 +64,7 @@ public static partial class GameServerScreens
         NameField(settings, screen);
         var others = Child(settings, "OtherSettings");
         others.Stretch();
-        others.OffsetMax = new Vector2(0, -300);
+        others.OffsetMax = new Vector2(0, -230);
         screen.OtherSettingsGroup = others.GameObject.AddComponent<CanvasGroup>();
         screen.IconSelector = IconPicker(others);
         screen.CountrySelector = CountryPicker(others);
@@ -145,16 +145,20 @@ public static partial class GameServerScreens
         return picker;
     }
 
-    // A strip of five flags whose middle one is the chosen country, framed, with its name under the strip.
+    // A captioned strip of five flags whose middle one is the chosen country, framed, with its name under the strip.
     private static CountrySelectorContainer CountryPicker(RectTransform others)
     {
         var block = Child(others, "CountryPicker");
-        Place(block, top: 440, height: 234, sideInset: 0);
+        Place(block, top: 430, height: 290, sideInset: 0);
         var picker = block.GameObject.AddComponent<CountrySelectorContainer>();
         picker.CellTemplate = CountryCellTemplateId;
 
+        var caption = Label(block, "Caption", 42, false, ink.WithAlpha(180), TextAnchor.MiddleCenter);
+        Place(caption.RectTransform, top: 0, height: 50, sideInset: 0);
+        Localize(caption, "REGISTER/COUNTRY");
+
         var viewport = Child(block, "Strip");
-        Place(viewport, top: 0, height: 160, sideInset: 0);
+        Place(viewport, top: 56, height: 160, sideInset: 0);
         var background = viewport.GameObject.AddComponent<Image>();
         background.Color = parchmentDark;
         background.CornerRadius = 40;
@@ -182,7 +186,7 @@ public static partial class GameServerScreens
         picker.Snap = snap;
 
         var name = Label(block, "Name", 50, true, ink, TextAnchor.MiddleCenter);
-        Place(name.RectTransform, top: 170, height: 64, sideInset: 0);
+        Place(name.RectTransform, top: 226, height: 64, sideInset: 0);
         picker.CountryNameText = name;
         return picker;
     }

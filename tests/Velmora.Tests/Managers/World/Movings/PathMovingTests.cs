@@ -132,16 +132,18 @@ public sealed class PathMovingTests : IDisposable
     }
 
     [Fact]
-    public void DyingUnitNeitherStartsNorCompletesItsMove()
+    public void DyingUnitStopsItsMoveWithoutCompletingIt()
     {
         var unit = Walker(new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.6f), speed: 1, range: 1);
         World.Set(unit, new DeathAction(World.CreateActionEntity(unit)));
 
+        var move = World.Get<MoveAction>(unit).Entity;
         Frame(3);
 
-        Assert.False(World.Has<StartActionTag>(unit));
+        // The death stops the walk: the move is neither completed nor left running.
         Assert.False(World.Has<CompleteActionTag>(unit));
-        Assert.False(World.Has<CompleteTag>(World.Get<MoveAction>(unit).Entity));
+        Assert.False(World.Has<MoveAction>(unit));
+        Assert.False(World.IsAlive(move) && World.Has<CompleteTag>(move));
     }
 
     [Fact]

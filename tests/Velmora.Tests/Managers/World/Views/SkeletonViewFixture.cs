@@ -35,6 +35,28 @@ public sealed class SkeletonViewFixture : IDisposable
         }
         """;
 
+    private const string unitDefinition = """
+        {
+          "name": "unit",
+          "bones": [ {"name": "root"}, {"name": "arm", "parent": "root", "y": 50} ],
+          "slots": [ {"name": "body", "bone": "arm", "attachment": "square"} ],
+          "skins": { "default": { "body": { "square": {"art": "square", "pivot": [0.5, 0]} } } },
+          "events": { "shot": {} },
+          "animations": {
+            "idle": { "duration": 1 },
+            "walk_down": { "duration": 0.5 },
+            "walk_up": { "duration": 0.5 },
+            "attack": { "duration": 0.5, "events": [ {"time": 0.25, "name": "shot"} ] },
+            "still": { "duration": 0 },
+            "work": { "duration": 1 },
+            "take": { "duration": 0.6 },
+            "throw": { "duration": 0.4 },
+            "death": { "duration": 1, "bones": { "arm": { "rotate": [ {"time": 0, "value": 0}, {"time": 1, "value": 90} ] } } },
+            "hit": { "duration": 0.3, "bones": { "arm": { "rotate": [ {"time": 0, "value": 0}, {"time": 0.3, "value": -30} ] } } }
+          }
+        }
+        """;
+
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-square-").FullName;
     private readonly SpriteLibrary sprites;
 
@@ -44,6 +66,7 @@ public sealed class SkeletonViewFixture : IDisposable
         sprites = new SpriteLibrary(folder, 1f);
         Asset = new SkeletonAsset(SkeletonJson.Read(definition, "square"), sprites);
         Round = new SkeletonAsset(SkeletonJson.Read(roundDefinition, "round"), sprites);
+        Unit = new SkeletonAsset(SkeletonJson.Read(unitDefinition, "unit"), sprites);
     }
 
     /// <summary>The square skeleton: animations "idle", "attack" (two "shot" events) and "walk" (a "step").</summary>
@@ -52,8 +75,15 @@ public sealed class SkeletonViewFixture : IDisposable
     /// <summary>A second skeleton with a "red" skin, a shot slot and one animation, "roll".</summary>
     public SkeletonAsset Round { get; }
 
-    /// <summary>A skeleton view at <paramref name="at"/>, initialised and in its rest pose unless told not to be.</summary>
-    public SpineViewController View(Vector3 at, bool initialise = true)
+    /// <summary>
+    /// A unit skeleton with an animation for every action: "idle" 1 s, "walk_down" and "walk_up" 0.5 s, "attack" 0.5 s
+    /// (a "shot" at 0.25 s), "still" 0 s, "work" 1 s, "take" 0.6 s, "throw" 0.4 s, "death" 1 s (the "arm" bone, which
+    /// carries the body, turning to 90°) and the gesture "hit" 0.3 s (the arm to -30°).
+    /// </summary>
+    public SkeletonAsset Unit { get; }
+
+    /// <summary>A skeleton view at <paramref name="at"/>, initialised (with <paramref name="asset"/>, the square by default) and in its rest pose unless told not to be.</summary>
+    public SpineViewController View(Vector3 at, bool initialise = true, SkeletonAsset? asset = null)
     {
         var root = new GameObject("view");
         root.Transform.Position = at;
@@ -63,7 +93,7 @@ public sealed class SkeletonViewFixture : IDisposable
         controller.Renderer.AutoUpdate = false;
         if (initialise)
         {
-            controller.Renderer.Initialize(Asset);
+            controller.Renderer.Initialize(asset ?? Asset);
             controller.Renderer.RebuildMesh();
         }
 
@@ -76,6 +106,7 @@ public sealed class SkeletonViewFixture : IDisposable
     {
         Asset.Dispose();
         Round.Dispose();
+        Unit.Dispose();
         sprites.Dispose();
         Directory.Delete(folder, true);
     }

@@ -9,3 +9,8 @@ public struct AllyTag
 public struct EnemyTag
 {
 }
+
+/// <summary>An enemy whose damage also counts as boss damage.</summary>
+public struct BossTag
+{
+}

@@ -65,7 +65,7 @@ public struct Bounds<T>
 {
 }
 
-/// <summary>Kind of an animation child view entity of <typeparamref name="T"/>.</summary>
-public struct AnimationTag<T>
+/// <summary>On a unit whose views the animation system <typeparamref name="T"/> has started and drives.</summary>
+public struct AnimationTag<T> : Velmora.Components.Animations.IAnimationTag
 {
 }

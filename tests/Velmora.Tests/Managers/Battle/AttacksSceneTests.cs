@@ -1,0 +1,164 @@
+using Newtonsoft.Json.Linq;
+using Platform.Ecs;
+using Velmora.Components.Actions;
+using Velmora.Components.AttackSpeeds;
+using Velmora.Components.Damages;
+using Velmora.Components.Deaths;
+using Velmora.Components.Defenders;
+using Velmora.Components.Healthes;
+using Velmora.Components.MissingAttacks;
+using Velmora.Components.Positions;
+using Velmora.Components.Projectiles;
+using Velmora.Components.SelectingTargets;
+using Velmora.Components.Teams;
+using Velmora.Components.View;
+using Velmora.Components.Weapons;
+using Velmora.Configs.Locations;
+using Velmora.EntityExtensions;
+using Velmora.Managers.Quests;
+using Velmora.Systems.Attack;
+using Velmora.Systems.SelectAttacks;
+using Velmora.TestKit;
+using Velmora.TestKit.Scenes;
+using Velmora.Tests.Managers.Locations;
+using Velmora.Tests.Managers.Walls;
+using AccuracyStat = Velmora.Components.Accuracy.Accuracy;
+using Range = Velmora.Components.Ranges.Range;
+
+namespace Velmora.Tests.Managers.Battle;
+
+/// <summary>
+/// One garden whose wall holds three ants of 10 health, and an armed defender put into the attack cycle at the wall
+/// as the wall stages will: its candidates are the wall's enemies, refreshed every update. A test system answers
+/// every projectile request at once with the attack's damage on its first target, by the shooter's hit list.
+/// </summary>
+[Collection("Engine")]
+public sealed class AttacksSceneTests : IDisposable
+{
+    private const double damage = 4;
+
+    private readonly LocationFixture fixture = new(("loc_a", LocationFixture.FirstLayout));
+
+    public AttacksSceneTests()
+    {
+        Write("configs/locations_config.json", $$"""
+            { "Locations": [ { "Id": "loc_a", "ViewId": "{{LocationFixture.ViewIdOf("loc_a")}}", "Gardens": [
+                { "ViewId": "wall_a", "Spine": { "SpineId": "garden_bed", "SkinName": "carrot" } } ] } ] }
+            """);
+        Write("records/EntitiesConfig.json", $$"""
+            { "entities": [ { "$type": "WallData", "Id": "{{GardensRig.WallRecord}}" }, { "$type": "UnitData", "Id": "{{GardensRig.EnemyRecord}}" } ] }
+            """);
+        Write("configs/waves_config.json", """
+            { "Locations": [ {
+                "Views": [ { "Id": "ant", "SpineId": "bug_crawler", "SpineName": "red" } ],
+                "Waves": [ { "SpawnTimer": 1000, "RechargeTimer": 5, "Stats": { "Health": 10 }, "Units": [ { "Id": "ant", "Count": 3 } ] } ] } ] }
+            """);
+        Write("configs/enemies_config.json", $$"""
+            { "Enemies": [ { "Id": "ant", "DataId": "{{GardensRig.EnemyRecord}}", "Stats": { "HealthFactor": 1, "AttackSpeed": 1, "Range": 120, "MoveSpeed": 80 } } ] }
+            """);
+    }
+
+    [Fact]
+    public void ADefenderShootsAWallOfThreeClearAndEachDeathEndsTwoSecondsLater()
+    {
+        using var host = new SceneHost(fixture.Root).Start();
+        host.RunUntil(() => host.CurrentWorld is { } w && w.CreateFilter().With<EnemyTag>().Build().Count == 3, "the wave of three");
+        var world = host.CurrentWorld!;
+        var wall = host.Entities<Velmora.Components.Units.WallTag>().Single();
+        var enemies = host.Entities<EnemyTag>().ToList();
+        var defender = Defender(world, world.Get<Position>(wall).Value);
+
+        var shots = new List<(Entity Attack, IReadOnlyList<bool> Hits, int Index)>();
+        var deaths = new Dictionary<Entity, (int Died, int Gone)>();
+        var frame = 0;
+        world.AddFeature(new ProbeFeature((w, _) =>
+        {
+            frame++;
+            if (w.Has<Targets>(wall))
+            {
+                defender.Add<SelectTargets>().SetTargets(w.Get<Targets>(wall).Entities ?? []);
+            }
+
+            foreach (var shooter in w.CreateFilter().With<CreateProjectile>().With<AttackAction>().Build())
+            {
+                Answer(w, shooter, shots);
+            }
+
+            foreach (var enemy in enemies)
+            {
+                if (!deaths.ContainsKey(enemy) && w.Has<DeathAction>(enemy))
+                {
+                    deaths[enemy] = (frame, 0);
+                }
+                else if (deaths.TryGetValue(enemy, out var death) && death.Gone == 0 && !w.IsAlive(enemy))
+                {
+                    deaths[enemy] = (death.Died, frame);
+                }
+            }
+        }));
+
+        host.RunUntil(() => deaths.Count == 3 && deaths.Values.All(d => d.Gone > 0), "the three deaths and removals", 3000);
+
+        // One shot per attack, and the hit list taken entry by entry: one further after a miss, from 0 on a new roll.
+        Assert.Equal(shots.Count, shots.Select(s => s.Attack).Distinct().Count());
+        for (var i = 1; i < shots.Count; i++)
+        {
+            var (previous, current) = (shots[i - 1], shots[i]);
+            var expected = ReferenceEquals(previous.Hits, current.Hits) ? previous.Index + 1 + (previous.Hits[previous.Index] ? 1 : 0) : 0;
+            Assert.Equal(expected, current.Index);
+        }
+
+        Assert.Contains(shots, s => s.Hits[s.Index]);
+        Assert.Equal(30, host.LocationsState.WaveInfo.WaveDamage.CurrentValue);
+        Assert.Equal(3, host.Quests.Events.OfType<KillParam>().Count());
+
+        // Gone in the second or third frame after the two seconds of the death, at 60 frames a second.
+        Assert.All(deaths.Values, d => Assert.InRange(d.Gone - d.Died, 121, 123));
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    /// <summary>The projectile's work done at once: the attack's damage on its first target unless the hit entry misses.</summary>
+    private static void Answer(Platform.Ecs.World world, Entity shooter, List<(Entity, IReadOnlyList<bool>, int)> shots)
+    {
+        var attack = world.Get<AttackAction>(shooter).Entity;
+        world.Remove<CreateProjectile>(shooter);
+        if (!world.Has<HitsList>(shooter))
+        {
+            return;
+        }
+
+        var hits = world.Get<HitsList>(shooter);
+        shots.Add((attack, hits.Hits, hits.Index));
+        var target = world.Get<Targets>(attack).Entities![0];
+        if (!hits.Hits[hits.Index])
+        {
+            ChangeHealth.Apply(target, -world.Get<Damage>(attack).CurrentValue * (world.Has<CriticalTag>(attack) ? 2 : 1));
+        }
+    }
+
+    private static Entity Defender(Platform.Ecs.World world, System.Numerics.Vector3 at)
+    {
+        var weapon = world.CreateLocationEntity(Entity.Null);
+        world.Set(weapon, new Range(5000));
+        world.Set(weapon, new AttackSpeed(2));
+        world.Set(weapon, new Damage(damage));
+        world.Set(weapon, new AccuracyStat(0.7));
+        world.Set(weapon, new Critical(0));
+        world.Set(weapon, new Projectile(new ProjectilesData("no-record", "no-view")));
+
+        var defender = world.CreateLocationEntity(Entity.Null);
+        world.Add<DefenderTag>(defender);
+        world.Set(defender, new Position(at));
+        world.Set(defender, new CreateSpine<BodyTag>("soldier", string.Empty));
+        world.Set(defender, new Weapon(weapon));
+        defender.Add<CurrentWeapon>().SetEntity(weapon);
+        defender.Add<IdleAction>();
+        defender.Add<SelectTargets>();
+        defender.Add<SelectTargetPositionTag>();
+        defender.Add<SelectAttackTag>();
+        return defender;
+    }
+
+    private void Write(string path, string json) => File.WriteAllText(Path.Combine(fixture.Root, path), JObject.Parse(json).ToString());
+}
