@@ -12,10 +12,12 @@ using Velmora.Managers.DicesGame;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
+using Velmora.Managers.Quests;
 using Velmora.Managers.Raid;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
@@ -70,6 +72,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(WarehousesManager),
         typeof(UpgradesManager),
         typeof(AdsUpgradesManager),
+        typeof(QuestsManager),
+        typeof(MilestoneManager),
         typeof(WorldManager),
     ];
 
