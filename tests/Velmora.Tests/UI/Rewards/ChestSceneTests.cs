@@ -40,15 +40,17 @@ public sealed class ChestSceneTests
         Assert.Equal(("idle", "3", true), (Animation(screen), screen.CounterText!.Value, screen.CounterContainer!.ActiveSelf));
 
         var flyers = game.Resolve<DropItemsManager>().Controller!;
+        var mostFlying = 0;
         for (var card = 1; card <= 3; card++)
         {
             driver.Tap(middle);
             Assert.Equal(card, screen.CurrentCardIndex);
-            driver.WaitUntil(() => !screen.RewardsContainer!.IsPlaying(), "card " + card + " to land");
+            driver.WaitUntil(() => !screen.RewardsContainer!.IsPlaying(), "card " + card + " to land", eachFrame: () => mostFlying = card == 3 ? Math.Max(mostFlying, flyers.FlyingCount) : 0);
         }
 
+        // Three currency rewards, three to six icons each, from the last card on.
+        Assert.InRange(mostFlying, 9, 18);
         Assert.False(screen.CounterContainer.ActiveSelf);
-        driver.WaitUntil(() => flyers.FlyingCount > 0 || screen.CurrencyFlights.IsCompleted, "the currency to fly");
         driver.WaitUntil(() => !screen.IsEndWaiting && !screen.IsFinishing, "the cards to be laid out");
         Assert.All(screen.RewardsContainer!.RewardItems, item => Assert.True(item.Item.ActiveSelf));
 
