@@ -56,7 +56,12 @@ public sealed class DesktopServices : IDisposable
         // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
         var backendOptions = BackendOptions.AllServices(settings);
-        return new DesktopServices(null, Task.Run(() => BackendHost.StartAsync(folder, 0, backendOptions)));
+        return new DesktopServices(null, Task.Run(async () =>
+        {
+            var started = await BackendHost.StartAsync(folder, 0, backendOptions);
+            _ = WarmUp(started.BaseAddress);
+            return started;
+        }));
     }
 
     public void Dispose()
@@ -74,6 +79,22 @@ public sealed class DesktopServices : IDisposable
         {
             // Still starting: it is stopped as soon as it listens.
             Task.Run(async () => await (await starting).Host.DisposeAsync()).GetAwaiter().GetResult();
+        }
+    }
+
+    // One request that no route answers, sent as soon as the backend listens: it compiles the HTTP stacks of both
+    // sides and builds the backend's routes while the game is still building its scope, so the game's first real
+    // request is not the one that waits for all of that. Its outcome does not matter.
+    private static async Task WarmUp(Uri address)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var answer = await client.GetAsync(new Uri(address, "warm-up"));
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        {
+            // The game's own requests report a backend that does not answer.
         }
     }
 }

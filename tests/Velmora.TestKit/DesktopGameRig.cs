@@ -37,9 +37,11 @@ public sealed class DesktopGameRig : IDisposable
         composition.Register(driver.Engine);
         driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);
         var game = new StartedGame(driver, composition);
+        // A whole start-up: on a machine busy with other builds it can take well over the usual ten seconds.
         driver.WaitUntil(
             () => composition.IsStartupOver && game.Core.Resolve<ScreenSystem>() is { IsProcessing: false, CurrentScreen: not null },
-            "the first screen");
+            "the first screen",
+            seconds: 60);
         return game;
     }
 

@@ -8,6 +8,7 @@ public sealed class AtlasPacker
 {
     private readonly List<PixelRect> free = new();
     private readonly List<PixelRect> scratch = new();
+    private readonly List<int> pieces = new();
 
     public AtlasPacker(int width, int height)
     {
@@ -85,6 +86,7 @@ public sealed class AtlasPacker
     private void Split(PixelRect used)
     {
         scratch.Clear();
+        pieces.Clear();
         foreach (var rect in free)
         {
             if (!rect.Overlaps(used))
@@ -95,41 +97,56 @@ public sealed class AtlasPacker
 
             if (used.X > rect.X)
             {
+                pieces.Add(scratch.Count);
                 scratch.Add(rect with { Width = used.X - rect.X });
             }
 
             if (used.Right < rect.Right)
             {
+                pieces.Add(scratch.Count);
                 scratch.Add(rect with { X = used.Right, Width = rect.Right - used.Right });
             }
 
             if (used.Y > rect.Y)
             {
+                pieces.Add(scratch.Count);
                 scratch.Add(rect with { Height = used.Y - rect.Y });
             }
 
             if (used.Bottom < rect.Bottom)
             {
+                pieces.Add(scratch.Count);
                 scratch.Add(rect with { Y = used.Bottom, Height = rect.Bottom - used.Bottom });
             }
         }
 
         free.Clear();
         free.AddRange(scratch);
-        Prune();
+
+        // The rectangles left alone were pruned already and none lies inside a piece (a piece lies inside a split
+        // rectangle, which held none of them), so only the pieces can be redundant.
+        for (var p = pieces.Count - 1; p >= 0; p--)
+        {
+            RemoveIfContained(pieces[p]);
+        }
     }
 
     private void Prune()
     {
         for (var i = free.Count - 1; i >= 0; i--)
         {
-            for (var j = 0; j < free.Count; j++)
+            RemoveIfContained(i);
+        }
+    }
+
+    private void RemoveIfContained(int i)
+    {
+        for (var j = 0; j < free.Count; j++)
+        {
+            if (i != j && free[j].Contains(free[i]))
             {
-                if (i != j && free[j].Contains(free[i]))
-                {
-                    free.RemoveAt(i);
-                    break;
-                }
+                free.RemoveAt(i);
+                return;
             }
         }
     }

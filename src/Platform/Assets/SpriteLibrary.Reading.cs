@@ -44,13 +44,29 @@ public sealed partial class SpriteLibrary
 
         try
         {
-            var image = SvgRasterizer.Rasterize(File.ReadAllText(path), PixelsPerUnit);
-            return new Load(id, image, null, border, pivot);
+            return new Load(id, Rasterize(File.ReadAllText(path)), null, border, pivot);
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             return Load.Failed(id, "Sprite \"" + id + "\" from " + path + " cannot be read (" + exception.Message + ")");
         }
+    }
+
+    private RasterImage Rasterize(string svg)
+    {
+        if (Cache is not { } cache)
+        {
+            return SvgRasterizer.Rasterize(svg, PixelsPerUnit);
+        }
+
+        var key = RasterCache.KeyOf(svg, PixelsPerUnit);
+        if (!cache.TryRead(key, out var image))
+        {
+            image = SvgRasterizer.Rasterize(svg, PixelsPerUnit);
+            cache.Write(key, image);
+        }
+
+        return image;
     }
 
     // Ids are data, so one naming a file outside the art folder is refused rather than read.

@@ -41,6 +41,9 @@ public sealed partial class SpriteLibrary : IDisposable
     /// <summary>Texture pixels per world unit the art is rasterised at.</summary>
     public float PixelsPerUnit { get; }
 
+    /// <summary>Where rasterised art is kept between runs; none draws every picture from its SVG.</summary>
+    public RasterCache? Cache { get; init; }
+
     /// <summary>Atlas pages in use.</summary>
     public IReadOnlyList<TextureAtlas> Pages => pages;
 

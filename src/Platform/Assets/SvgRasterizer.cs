@@ -11,6 +11,9 @@ public static class SvgRasterizer
     /// <summary>No side of a rasterised picture exceeds this; larger art is drawn at a lower resolution.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>The versions of the libraries that draw the pixels: a new one may draw them differently.</summary>
+    public static string RendererVersion { get; } = typeof(SKSvg).Assembly.GetName().Version + "/" + typeof(SKSurface).Assembly.GetName().Version;
+
     /// <summary>Rasterises <paramref name="svg"/>; a malformed or empty document throws <see cref="InvalidDataException"/>.</summary>
     public static RasterImage Rasterize(string svg, float pixelsPerUnit)
     {

@@ -3,24 +3,41 @@ using Hearthkit.Common.Keys;
 using Platform.Di;
 using Platform.Logging;
 using Platform.Tasks;
+using Velmora.Configs.Artifacts;
+using Velmora.Configs.Reward;
+using Velmora.Core.Keys;
+using Velmora.Game.Reward;
 using Velmora.Injection;
+using Velmora.Managers.Rewards;
+using Velmora.UI.Rewards;
 
 namespace Velmora.Controllers;
 
 /// <summary>
 /// A development aid: once the first screen of the game scene is up, opens the screen named on the command line
-/// (the last part of its key's name, "Settings" for "AlertOrder/Settings").
+/// (the last part of its key's name, "Settings" for "AlertOrder/Settings"). A screen that needs parameters takes them
+/// from the text after a colon: "Chest:chest_golden" grants that chest and opens it, "Rewards:art_well_r" shows that
+/// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed.
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
 {
     [Inject]
     private IScreenSystem screenSystem = null!;
 
+    [Inject(Optional = true)]
+    private IRewardsManager? rewardsManager = null;
+
+    [Inject(Optional = true)]
+    private ArtifactsConfig? artifactsConfig = null;
+
+    public const string DefaultChest = "chest_wooden";
+
     public string ScreenName { get; set; } = string.Empty;
 
     /// <summary>The screen key of a name, none when no key table has it.</summary>
     public static ScreenKey? Find(string name)
     {
+        name = Split(name).Name;
         if (!KeysNameCache.Keys.TryGetValue(typeof(ScreenKey), out var keys))
         {
             return null;
@@ -45,16 +62,59 @@ public sealed class StartScreenController : BaseController, IPostInit
             return Task.CompletedTask;
         }
 
-        OpenWhenReady(key).Forget();
+        OpenWhenReady(key, Split(ScreenName).Argument).Forget();
         return Task.CompletedTask;
     }
 
-    private async Task OpenWhenReady(ScreenKey key)
+    /// <summary>The screen's name and the text after its first colon, none without one.</summary>
+    public static (string Name, string? Argument) Split(string value) =>
+        value.IndexOf(':', StringComparison.Ordinal) is var colon and >= 0 ? (value[..colon], value[(colon + 1)..]) : (value, null);
+
+    private async Task OpenWhenReady(ScreenKey key, string? argument)
     {
         await GameTask.WaitUntil(() => IsDestroyed || screenSystem.CurrentScreen is not null);
         if (!IsDestroyed)
         {
-            await screenSystem.ShowScreen(key, false, null);
+            await screenSystem.ShowScreen(key, false, CreateParams(key, argument));
         }
+    }
+
+    // Shown without a reward hub that makes artifacts yet: the artifact of that id, else the first rare one.
+    private ArtifactRewardInfo? ConfiguredArtifact(string? id)
+    {
+        var lists = artifactsConfig?.Artifacts ?? [];
+        for (var rarity = 0; rarity < lists.Count; rarity++)
+        {
+            if (lists[rarity].Find(data => data.Id == id) is { } data)
+            {
+                return new ArtifactRewardInfo(data, rarity);
+            }
+        }
+
+        return lists.Count > 1 && lists[1].Count > 0 ? new ArtifactRewardInfo(lists[1][0], 1) : null;
+    }
+
+    // The chest is granted before it opens, as every chest is; the popup's artifact is granted when it is dismissed.
+    private IScreenParams? CreateParams(ScreenKey key, string? argument)
+    {
+        if (rewardsManager is null)
+        {
+            return null;
+        }
+
+        if (key == GameScreenKeys.AlertOrder.Chest)
+        {
+            var chest = rewardsManager.CreateReward(new ChestRewardData { RewardType = RewardType.Chest, Id = argument ?? DefaultChest });
+            rewardsManager.TakeReward(chest);
+            return chest as ChestRewardInfo;
+        }
+
+        if (key == GameScreenKeys.AlertOrder.Rewards)
+        {
+            var artifact = rewardsManager.CreateReward(new ArtifactRewardData { Id = argument }) ?? ConfiguredArtifact(argument);
+            return new RewardsCanvasParams(artifact is null ? [] : [artifact]);
+        }
+
+        return null;
     }
 }

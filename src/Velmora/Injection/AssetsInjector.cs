@@ -7,7 +7,7 @@ namespace Velmora.Injection;
 
 /// <summary>
 /// Registers the asset provider over the shipped content folder: sprites are the SVG files under content/art,
-/// rasterised for the window's size at start; skeleton definitions under content/skeletons are built with their
+/// rasterised for the window's size at start and kept in the cache folder for the next start; skeleton definitions under content/skeletons are built with their
 /// art; text files are read as they are.
 /// </summary>
 public sealed class AssetsInjector : MonoInjectAdapter
@@ -15,7 +15,10 @@ public sealed class AssetsInjector : MonoInjectAdapter
     public override void Configure(ContainerBuilder builder)
     {
         var content = Path.Combine(Application.DataPath, "content");
-        var sprites = new SpriteLibrary(Path.Combine(content, "art"), SpriteLibrary.PixelsPerUnitFor(Screen.Width, Screen.Height));
+        var sprites = new SpriteLibrary(Path.Combine(content, "art"), SpriteLibrary.PixelsPerUnitFor(Screen.Width, Screen.Height))
+        {
+            Cache = new RasterCache(Path.Combine(Application.TemporaryCachePath, "art")),
+        };
         builder.RegisterInstance(sprites).AsSelf().Owned();
         builder.RegisterInstance<IAssetProvider>(new AssetProvider(
             new AssetCatalogue(content), Engine.Current.Templates, [new SpriteContentLoader(sprites), new SkeletonContentLoader(sprites), new TextContentLoader()]));

@@ -12,16 +12,20 @@ using Velmora.Managers.DicesGame;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Map;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
+using Velmora.Managers.Quests;
 using Velmora.Managers.Raid;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Storage;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
@@ -39,6 +43,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     public static IReadOnlyList<Type> Managers { get; } =
     [
         typeof(RewardsCodesAdapter),
+        typeof(MapManager),
         typeof(ShoppingManager),
         typeof(PreloadManager),
         typeof(PoolManager),
@@ -54,6 +59,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DicesGameManager),
         typeof(HeroesManager),
         typeof(RewardsManager),
+        typeof(PendingRewardsManager),
         typeof(ChestsManager),
         typeof(RaidBattleManager),
         typeof(RaidEnemiesManager),
@@ -68,7 +74,12 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+
+        // After the engine and the per-location managers: its start-up apply needs their records.
+        typeof(StorageManager),
         typeof(AdsUpgradesManager),
+        typeof(QuestsManager),
+        typeof(MilestoneManager),
         typeof(WorldManager),
     ];
 

@@ -41,6 +41,7 @@ public static class GameScreens
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
         Dices.DiceScreens.Register(templates);
+        RewardScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -65,6 +66,8 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, TestAlertTemplateId),
             Dices.DiceScreens.Element,
+            RewardScreens.RewardsElement,
+            RewardScreens.ChestElement,
         ],
     };
 
@@ -169,7 +172,7 @@ public static class GameScreens
     }
 
     // A parchment panel in a wooden frame, centred.
-    private static RectTransform Panel(RectTransform parent, Vector2 size)
+    internal static RectTransform Panel(RectTransform parent, Vector2 size)
     {
         var frame = Child(parent, "Frame");
         frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);

@@ -1,6 +1,5 @@
 using Platform.Assets;
 using Platform.Di;
-using Platform.Scenes;
 using Platform.Ui;
 using TestKit;
 using Velmora.Configs.Entities;
@@ -89,31 +88,5 @@ public sealed class IconControllerTests : IDisposable
     private sealed class Preloads(IReadOnlyList<BasePreloadAsset> references) : IPreloadComponent
     {
         public IReadOnlyList<BasePreloadAsset>? GetReferences() => references;
-    }
-
-    /// <summary>An asset provider whose loads wait for its gate to open; with no gate they answer at once.</summary>
-    private sealed class GatedAssets(IAssetProvider inner) : IAssetProvider
-    {
-        public TaskCompletionSource? Gate { get; set; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-        public void Open() => Gate?.TrySetResult();
-
-        public AssetHandle<T> Load<T>(AssetReference reference)
-            where T : class => inner.Load<T>(reference);
-
-        public async Task<AssetHandle<T>> LoadAsync<T>(AssetReference reference)
-            where T : class
-        {
-            if (Gate is { } gate)
-            {
-                await gate.Task;
-            }
-
-            return inner.Load<T>(reference);
-        }
-
-        public GameObject Instantiate(AssetReference reference, Transform? parent = null) => inner.Instantiate(reference, parent);
-
-        public bool ReleaseInstance(GameObject instance) => inner.ReleaseInstance(instance);
     }
 }

@@ -12,6 +12,11 @@ public interface IArtifactsManager
     /// <summary>Creates the owned artifact with a free id and adds it to the inventory.</summary>
     ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact);
 
+    /// <summary>A milestone quest of the location at <paramref name="locationIndex"/> completed; artifacts may unlock at a configured one.</summary>
+    void OnUpdateLockedState(int locationIndex, string milestoneId)
+    {
+    }
+
     /// <summary>Publishes the artifact that has just been equipped.</summary>
 #pragma warning disable IDE1006 // The game's design spells this member in lower case.
     R3.Observable<ArtifactInfo> onEquippedArtifact => R3.Observable.Empty<ArtifactInfo>();

@@ -1,3 +1,4 @@
+using R3;
 using Velmora.States.Quests;
 
 namespace Velmora.Managers.Milestone;
@@ -8,5 +9,13 @@ public interface IMilestoneManager
     /// <summary>No milestone quest is left.</summary>
     bool IsComplete { get; }
 
+    /// <summary>The list position of the quest that became current, or -1 when the current quest ended.</summary>
+    Observable<int> OnQuestChanged => Observable.Empty<int>();
+
     IQuest? GetCurrentQuest();
+
+    /// <summary>Restarts the chain for the location that has just become current.</summary>
+    void ChangeLocation()
+    {
+    }
 }

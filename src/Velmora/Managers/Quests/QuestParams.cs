@@ -23,5 +23,11 @@ public sealed record UpgradeMineParam(MineInfo MineInfo) : IQuestParams;
 /// <summary>A station was opened, closed or bought.</summary>
 public sealed record UpgradeStationParam(StationInfo StationInfo) : IQuestParams;
 
+/// <summary>The chain moved to another location.</summary>
+public sealed record ChangeLocationParam : IQuestParams;
+
+/// <summary>A wave was reached; nothing in the game posts it, so its quest completes only through what it finds at its start.</summary>
+public sealed record WaveQuestParam : IQuestParams;
+
 /// <summary>A location upgrade entry was bought (and, at every start, is still bought).</summary>
 public sealed record UpgradeQuestParam(string Id) : IQuestParams;

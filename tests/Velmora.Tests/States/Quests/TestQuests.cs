@@ -23,6 +23,18 @@ public sealed class CountingQuest : IQuest
     public CountingProgress Progress { get; private set; } = new();
 
     IQuestProgress IQuest.Progress => Progress;
+
+    public IReadOnlyList<Velmora.Game.Reward.IBaseRewardInfo> Rewards => [];
+
+    public string Description => ConfigId;
+
+    public bool InitData(Velmora.Configs.Quests.IQuestData? questData) => true;
+
+    public bool AddQuestParams(Velmora.Managers.Quests.IQuestParams questParams) => false;
+
+    public void Dispose()
+    {
+    }
 }
 
 [JsonObject(MemberSerialization.OptIn)]
@@ -32,4 +44,8 @@ public sealed class CountingProgress : IQuestProgress
     public long Current { get; set; }
 
     public bool IsCompleted => Current >= 3;
+
+    public float Value => Current / 3f;
+
+    public string GetProgress() => Current + "/3";
 }

@@ -40,6 +40,22 @@ internal sealed class FakeQuest(string configId, bool completed) : IQuest, IQues
     public IQuestProgress Progress => this;
 
     public bool IsCompleted { get; } = completed;
+
+    public float Value => IsCompleted ? 1 : 0;
+
+    public IReadOnlyList<Velmora.Game.Reward.IBaseRewardInfo> Rewards => [];
+
+    public string Description => ConfigId;
+
+    public string GetProgress() => IsCompleted ? "1/1" : "0/1";
+
+    public bool InitData(Velmora.Configs.Quests.IQuestData? questData) => true;
+
+    public bool AddQuestParams(Velmora.Managers.Quests.IQuestParams questParams) => false;
+
+    public void Dispose()
+    {
+    }
 }
 
 internal sealed class FakeScreen(string key) : IBaseScreen

@@ -1,0 +1,156 @@
+using Platform.Ecs;
+using Platform.Skeletons;
+using Velmora.Components.Actions;
+using Velmora.Components.Deaths;
+using Velmora.Components.View;
+using Velmora.Controllers.Units;
+using Velmora.Managers.Pool;
+using Velmora.Managers.Worlds;
+using Velmora.TestKit;
+using Velmora.TestKit.Views;
+using Velmora.Tests.Content;
+
+namespace Velmora.Tests.Managers.World.Views.Animations;
+
+[Collection("Engine")]
+public sealed class AnimationsSceneTests : IDisposable
+{
+    private const int seconds = 3 * 60;
+
+    // The shipped skeletons name each action's animations with one of these words; an unarmed defender's attack
+    // stands in its empty-handed idle and a worker's in its work.
+    private static readonly (Type Action, string[] Words)[] families =
+    [
+        (typeof(MoveAction), ["walk", "crawl", "fly", "stomp"]),
+        (typeof(IdleAction), ["idle", "hover"]),
+        (typeof(AttackAction), ["attack", "bite", "spit", "smash", "work", "idle_empty"]),
+        (typeof(CreateProductAction), ["work", "w_create"]),
+        (typeof(TakingAction), ["take"]),
+        (typeof(ThrowAction), ["throw"]),
+        (typeof(DeathAction), ["death"]),
+    ];
+
+    private readonly DesktopGameRig desktop = new();
+    private readonly Dictionary<Entity, (TrackEntry Entry, float Time)> lastSeen = new();
+    private readonly List<string> faults = new();
+    private readonly HashSet<string> played = new(StringComparer.Ordinal);
+
+    public void Dispose() => desktop.Dispose();
+
+    /// <summary>
+    /// The first location from a save made five minutes into play (two stations bought, the worker, the miner and
+    /// both defenders hired, both mines open; written by the game itself), then three simulated minutes: every view
+    /// with a brain for its unit's action plays one of that action's animations on track 0, looping ones keep moving,
+    /// no view is held twice and nothing is logged as an error.
+    /// </summary>
+    [Fact]
+    public void Every_unit_view_plays_its_current_actions_animation_for_three_minutes_from_a_save_five_minutes_in()
+    {
+        CopyDirectory(Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"), desktop.Data.Path);
+        var game = desktop.Start();
+        var scope = game.Composition.GameController!.GameObject.GetComponent<Velmora.Core.GameLifetimeScope>()!.Container!;
+        var worlds = scope.Resolve<WorldManager>();
+        var pools = scope.Resolve<PoolManager>();
+        game.Driver.RunUntil(() => worlds.World is not null, "the location's world");
+        var world = worlds.World!;
+        var units = world.CreateFilter().With<SpineControllers>().Build();
+        var views = 0;
+        for (var frame = 1; frame <= seconds * 60; frame++)
+        {
+            game.Driver.Step(1);
+            if (frame % 10 == 0)
+            {
+                views = Math.Max(views, Check(world, units, frame));
+            }
+
+            if (frame % 600 == 0)
+            {
+                faults.AddRange(ViewPoolAudit.Faults(pools, world).Select(f => frame + ": " + f));
+            }
+        }
+
+        Assert.Empty(faults.Take(20));
+        // The shipped effect records name no template yet: each of their requests is dropped with this line.
+        var errors = desktop.Log.Errors.Where(e => e != "Error, no such pool with object ").ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
+        Assert.True(views >= 10, "only " + views + " unit views were seen at once");
+        Assert.Superset(new HashSet<string> { nameof(MoveAction), nameof(IdleAction), nameof(CreateProductAction), nameof(TakingAction) }, played);
+    }
+
+    private int Check(Platform.Ecs.World world, Filter units, int frame)
+    {
+        var count = 0;
+        foreach (var unit in units)
+        {
+            if (world.Get<SpineControllers>(unit).Entities is not { } list)
+            {
+                continue;
+            }
+
+            foreach (var view in list)
+            {
+                if (!world.Has<SpineController>(view) || world.Get<SpineController>(view).Controller is not SpineViewController { Renderer.Animation: { } animation })
+                {
+                    continue;
+                }
+
+                var words = WordsOf(world, unit, view);
+                if (words is null)
+                {
+                    continue;
+                }
+
+                count++;
+                var entry = animation.State.GetCurrent(0);
+                var name = entry?.Animation.Name ?? "nothing";
+                if (!words.Any(word => name.Contains(word, StringComparison.Ordinal)))
+                {
+                    faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " plays " + name);
+                }
+
+                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && entry.Loop
+                    && animation.TimeScale > 0 && entry.TrackTime <= last.Time)
+                {
+                    faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " stands still in " + name);
+                }
+
+                if (entry is not null)
+                {
+                    lastSeen[view] = (entry, entry.TrackTime);
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The words of the unit's actions that the view has a brain for; none when it has none.</summary>
+    private List<string>? WordsOf(Platform.Ecs.World world, Entity unit, Entity view)
+    {
+        List<string>? words = null;
+        foreach (var (action, family) in families)
+        {
+            var brain = typeof(SpineBrainContainer<>).MakeGenericType(action);
+            if (world.GetStore(action).Has(unit) && world.GetStore(brain).Has(view))
+            {
+                (words ??= new List<string>()).AddRange(family);
+                played.Add(action.Name);
+            }
+        }
+
+        return words;
+    }
+
+    private static string Describe(Platform.Ecs.World world, Entity unit) =>
+        unit + " (" + string.Join(", ", families.Where(f => world.GetStore(f.Action).Has(unit)).Select(f => f.Action.Name)) + ")";
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
