@@ -12,6 +12,7 @@ using Velmora.Managers.DicesGame;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Map;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
@@ -24,6 +25,7 @@ using Velmora.Managers.RoadsEvents;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Storage;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
@@ -41,6 +43,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
     public static IReadOnlyList<Type> Managers { get; } =
     [
         typeof(RewardsCodesAdapter),
+        typeof(MapManager),
         typeof(ShoppingManager),
         typeof(PreloadManager),
         typeof(PoolManager),
@@ -71,6 +74,9 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+
+        // After the engine and the per-location managers: its start-up apply needs their records.
+        typeof(StorageManager),
         typeof(AdsUpgradesManager),
         typeof(QuestsManager),
         typeof(MilestoneManager),

@@ -28,6 +28,17 @@ public sealed class ArtifactSignals : IArtifactsManager, IDisposable
     public ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact) =>
         throw new NotSupportedException("The artifact signals stand-in makes no artifacts: build ArtifactInfo in the test.");
 
+    /// <summary>Every lock-state check asked for: the location index and the milestone id.</summary>
+    public List<(int LocationIndex, string MilestoneId)> LockedStateChecks { get; } = new();
+
+    public CallTrace? Trace { get; set; }
+
+    public void OnUpdateLockedState(int locationIndex, string milestoneId)
+    {
+        LockedStateChecks.Add((locationIndex, milestoneId));
+        Trace?.Add("artifacts");
+    }
+
     public void Dispose()
     {
         equipped.Dispose();

@@ -3,6 +3,7 @@ using R3;
 using Velmora.Configs;
 using Velmora.Managers.Shopping;
 using Velmora.States.CurrenciesState;
+using Velmora.States.Locations;
 using Velmora.UI;
 
 namespace Velmora.TestKit.Neighbours;
@@ -49,8 +50,25 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 
     public double GetRewardRates(CurrencyType currencyType, int locationIndex) => 0;
 
+    /// <summary>The locations whose start currencies <see cref="UpdateData"/> pays; without them it only counts.</summary>
+    public LocationsState? Locations { get; set; }
+
+    public CallTrace? Trace { get; set; }
+
+    /// <summary>As the wallet does at a location's start: Soft to 0, then the current location's start currencies.</summary>
     public void UpdateData()
     {
+        Trace?.Add("wallet");
+        if (Locations is null)
+        {
+            return;
+        }
+
+        State.SetCurrency(CurrencyType.Soft, 0);
+        foreach (var start in Locations.Current?.Data?.StartCurrencies ?? [])
+        {
+            AddCurrency(start.Type, start.Amount);
+        }
     }
 
     public Task<AsyncResult> ShoppingItem(PurchaseInfo info) => Task.FromResult(new AsyncResult(-1, "The test wallet has no store"));

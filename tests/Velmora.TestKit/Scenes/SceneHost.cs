@@ -17,6 +17,7 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Spines;
 using Velmora.Configs.Stations;
+using Velmora.Configs.Storage;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.VFX;
 using Velmora.Controllers.Audio;
@@ -24,6 +25,9 @@ using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
 using Velmora.Controllers.Units;
+using Velmora.Managers.AdsOffer;
+using Velmora.Managers.AdsSpeed;
+using Velmora.Managers.Analytics;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.CustomRandom;
@@ -31,24 +35,30 @@ using Velmora.Managers.Defenders;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Heroes;
 using Velmora.Managers.Locations;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
+using Velmora.Managers.OfflineReward;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
+using Velmora.Managers.Storage;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
 using Velmora.States.Artifacts;
+using Velmora.States.CurrenciesState;
 using Velmora.States.Defenders;
 using Velmora.States.Heroes;
 using Velmora.States.Locations;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
 using Velmora.States.Stations;
+using Velmora.States.Storage;
 using Velmora.States.Upgrades;
 using Velmora.States.Warehouse;
 using Velmora.States.Workers;
@@ -90,6 +100,8 @@ public sealed class SceneHost : IDisposable
         var stationViews = ReadRecords(new StationsViewConfig(), fixture);
         LocationsState = new LocationsState(locationsConfig, viewsConfig);
         Complete(LocationsState.Init());
+        StorageState = new StorageState(ReadOptional(new StorageConfig(), fixture));
+        Complete(StorageState.Init());
 
         var builder = new ContainerBuilder();
         builder.RegisterInstance(Chronometer).As<IChronometerManager>().AsSelf();
@@ -135,6 +147,17 @@ public sealed class SceneHost : IDisposable
         builder.RegisterInstance(Bubbles).As<IBubbleViewsManager>().AsSelf();
         builder.RegisterInstance(DropItems).As<IGameDropItemsManager>().AsSelf();
         builder.RegisterInstance(UpgradesState).AsSelf();
+        builder.RegisterInstance(StorageState).AsSelf();
+        builder.RegisterInstance(Multipliers).As<IAdsOfferManager>().As<IAdsSpeedManager>().As<IOfflineRewardManager>().AsSelf();
+        Complete(CurrenciesState.Init());
+        Wallet = new TestWallet(CurrenciesState) { Locations = LocationsState };
+        builder.RegisterInstance(CurrenciesState).AsSelf();
+        builder.RegisterInstance(Wallet).As<IShoppingManager>().AsSelf();
+        builder.RegisterInstance(Milestones).As<IMilestoneManager>().AsSelf();
+        builder.RegisterInstance(Analytics).As<IAnalyticsManager>().AsSelf();
+        builder.RegisterInstance(new AnalyticsState()).AsSelf();
+        builder.Register<GameAnalyticsManager>().AsSelf();
+        builder.Register<StorageManager>().AsSelf();
         builder.RegisterInstance(UpgradeItems = ReadRecords(new UpgradesDataItemConfig(), fixture, init: false)).AsSelf();
         builder.RegisterInstance(ReadRecords(new UpgradesViewItemConfig(), fixture)).AsSelf();
         builder.RegisterInstance(ReadRecords(new VFXViewConfig(), fixture)).AsSelf();
@@ -228,6 +251,23 @@ public sealed class SceneHost : IDisposable
 
     public UpgradesState UpgradesState { get; } = new();
 
+    /// <summary>The storage items of the fixture's "storage_config", none without one.</summary>
+    public StorageState StorageState { get; }
+
+    public MultipliersRecorder Multipliers { get; } = new();
+
+    public CurrenciesState CurrenciesState { get; } = new();
+
+    /// <summary>A wallet over <see cref="CurrenciesState"/> that pays the current location's start currencies on a change.</summary>
+    public TestWallet Wallet { get; }
+
+    public MilestoneRecorder Milestones { get; } = new();
+
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    /// <summary>The real storage, started by <see cref="Start"/> after the upgrade engine.</summary>
+    public StorageManager Storage => scope.Resolve<StorageManager>();
+
     /// <summary>The fixture's upgrade items; a test adds items made in code before <see cref="Start"/>.</summary>
     public UpgradesDataItemConfig UpgradeItems { get; private set; }
 
@@ -272,6 +312,7 @@ public sealed class SceneHost : IDisposable
         scope.Resolve<MinersManager>().UpdateData();
         Complete(UpgradeItems.Init());
         Complete(Upgrades.Init());
+        Complete(Storage.Init());
         Complete(Upgrades.PostInit());
         Complete(Locations.Init());
         Started = World.Init();

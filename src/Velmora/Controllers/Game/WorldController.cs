@@ -22,7 +22,7 @@ namespace Velmora.Controllers.Game;
 /// Brings the current location's world to life when the game scene starts: every view asset the records name is
 /// loaded and its pool warmed, then the world is created, started, then in battle.
 /// </summary>
-public sealed class WorldController : BaseController, IInit
+public sealed partial class WorldController : BaseController, IInit
 {
     /// <summary>Seconds of scaled game time between the world's start and the battle's.</summary>
     public const float BattleDelay = 2f;
@@ -52,7 +52,16 @@ public sealed class WorldController : BaseController, IInit
     /// <summary>Where pooled views rest, switched off.</summary>
     public Transform? PoolContainer { get; private set; }
 
-    public async Task Init()
+    /// <summary>Subscribes to location changes, then starts the world; a change published meanwhile waits for the battle.</summary>
+    public Task Init()
+    {
+        SubscribeLocationChanges();
+        var start = StartFirstWorld();
+        pending = start;
+        return start;
+    }
+
+    private async Task StartFirstWorld()
     {
         SetPoolParents();
         await Preload();
@@ -61,7 +70,6 @@ public sealed class WorldController : BaseController, IInit
         worldManager.StartWorld();
         await GameTask.Delay(BattleDelay, false, lifetime.Token);
         worldManager.StartBattle();
-        SubscribeLocationChanges();
     }
 
     /// <summary>Loads every asset the entity and view records name, then makes and warms the pools of their view templates.</summary>
@@ -93,6 +101,7 @@ public sealed class WorldController : BaseController, IInit
 
     protected override void OnDestroy()
     {
+        subscriptions.Dispose();
         lifetime.Cancel();
         lifetime.Dispose();
     }
@@ -113,10 +122,5 @@ public sealed class WorldController : BaseController, IInit
         Container ??= new GameObject("[Views]", Transform).Transform;
         PoolContainer ??= new GameObject("[Pools]", Transform).Transform;
         poolManager.SetDefaultParents(Container, PoolContainer);
-    }
-
-    // The location change is its own manager's step; it takes its place here when that lands.
-    private static void SubscribeLocationChanges()
-    {
     }
 }

@@ -23,4 +23,6 @@ public sealed class WeaponDamageStorageUpgradeActionInfo : BaseStorageUpgradeAct
     public void SetLevel(string id, string stationId, int level) => NestedLevels.Set(currentLevel, id, stationId, level);
 
     public void SetApplyLevel(string id, string stationId, int level) => NestedLevels.Set(applyLevel, id, stationId, level);
+
+    public void ClearApplyLevels() => applyLevel.Clear();
 }

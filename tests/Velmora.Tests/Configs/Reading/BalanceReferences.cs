@@ -107,7 +107,6 @@ internal static class BalanceReferences
     /// </summary>
     public static IReadOnlyDictionary<(string Key, string Path), string> PendingReferences { get; } = new Dictionary<(string Key, string Path), string>
     {
-        [(JsonConfigKeys.Storage, "Items[*].UpgradeId")] = "Storage upgrades and their cards",
     };
 
     /// <summary>
