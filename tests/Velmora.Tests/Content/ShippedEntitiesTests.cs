@@ -100,8 +100,8 @@ public sealed class ShippedEntitiesTests
             }
         }
 
-        // Every record but the projectile's and the home building's, which gets its views with the home scene.
-        Assert.Equal(21, viewed);
+        // Every record but the home building's, which gets its views with the home scene.
+        Assert.Equal(22, viewed);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ using Velmora.Configs.MineResources;
 using Velmora.Configs.Mines;
 using Velmora.Configs.Preload;
 using Velmora.Configs.Projectiles;
+using Velmora.Configs.Projectiles.Components;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Seller;
 using Velmora.Configs.Spines;
@@ -101,6 +102,31 @@ public sealed class ShippedViewRecordsTests
         Assert.All(
             ["0e62212feb3542a2b6cf0804a1a14e5c", "6eff4f32de3a44ad91391a047d1f3acd", "379a3e4d9367453aa512741c3bfbd8f4", "c58d29e9bd9848e2ac7f39d36e6f713a"],
             id => Assert.Contains(id, Get<UpgradesViewItemConfig>().ViewsById.Keys));
+    }
+
+    [Fact]
+    public void EveryProjectileViewFliesAMissileThatEndsAndNamesEffectsThatExist()
+    {
+        var views = Get<ProjectilesViewConfig>().Views.Values.ToList();
+        var effects = Get<VFXViewConfig>().VfxDictionary;
+        Assert.Equal(14, views.Count);
+        foreach (var view in views)
+        {
+            var missile = Assert.Single(view.Components.OfType<ProjectileVfxContainerViewComponent>());
+            Assert.True(missile.MoveCreator!.MoveSpeed > 0, view.Title);
+            Assert.NotNull(missile.DamageCreator);
+            Assert.IsType<SimpleDamageCounterDestroyCondition>(missile.DestroyCreator!.Condition);
+            Assert.All(view.Components.OfType<BaseVfxViewComponent>(), strategy => Assert.Contains(strategy.VfxId!, effects.Keys));
+        }
+
+        Assert.Contains(views, v => v.Components.OfType<ShotVfxViewComponent>().Any() && v.Components.OfType<HitVfxViewComponent>().Any());
+        Assert.Contains(views, v => v.Components.OfType<AttachHitVfxViewComponent>().Any());
+        var projectile = Get<EntitiesConfig>().First<ProjectileData>()!;
+        Assert.True(projectile.HasComponent<Velmora.Components.Ranges.RangeComponent>() && projectile.HasComponent<Velmora.Components.Movings.MoveComponent>());
+        foreach (var location in Document<Velmora.Configs.Waves.WavesConfig>().Locations)
+        {
+            Assert.All(location.Views.Where(v => !string.IsNullOrEmpty(v.ProjectileId)), v => Assert.Contains(v.ProjectileId!, Get<ProjectilesViewConfig>().Views.Keys));
+        }
     }
 
     [Fact]

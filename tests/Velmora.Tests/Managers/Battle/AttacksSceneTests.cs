@@ -1,29 +1,18 @@
-using Newtonsoft.Json.Linq;
 using Platform.Ecs;
 using Velmora.Components.Actions;
-using Velmora.Components.AttackSpeeds;
 using Velmora.Components.Damages;
 using Velmora.Components.Deaths;
-using Velmora.Components.Defenders;
 using Velmora.Components.Healthes;
 using Velmora.Components.MissingAttacks;
 using Velmora.Components.Positions;
 using Velmora.Components.Projectiles;
 using Velmora.Components.SelectingTargets;
 using Velmora.Components.Teams;
-using Velmora.Components.View;
-using Velmora.Components.Weapons;
 using Velmora.Configs.Locations;
-using Velmora.EntityExtensions;
 using Velmora.Managers.Quests;
 using Velmora.Systems.Attack;
-using Velmora.Systems.SelectAttacks;
 using Velmora.TestKit;
 using Velmora.TestKit.Scenes;
-using Velmora.Tests.Managers.Locations;
-using Velmora.Tests.Managers.Walls;
-using AccuracyStat = Velmora.Components.Accuracy.Accuracy;
-using Range = Velmora.Components.Ranges.Range;
 
 namespace Velmora.Tests.Managers.Battle;
 
@@ -37,26 +26,7 @@ public sealed class AttacksSceneTests : IDisposable
 {
     private const double damage = 4;
 
-    private readonly LocationFixture fixture = new(("loc_a", LocationFixture.FirstLayout));
-
-    public AttacksSceneTests()
-    {
-        Write("configs/locations_config.json", $$"""
-            { "Locations": [ { "Id": "loc_a", "ViewId": "{{LocationFixture.ViewIdOf("loc_a")}}", "Gardens": [
-                { "ViewId": "wall_a", "Spine": { "SpineId": "garden_bed", "SkinName": "carrot" } } ] } ] }
-            """);
-        Write("records/EntitiesConfig.json", $$"""
-            { "entities": [ { "$type": "WallData", "Id": "{{GardensRig.WallRecord}}" }, { "$type": "UnitData", "Id": "{{GardensRig.EnemyRecord}}" } ] }
-            """);
-        Write("configs/waves_config.json", """
-            { "Locations": [ {
-                "Views": [ { "Id": "ant", "SpineId": "bug_crawler", "SpineName": "red" } ],
-                "Waves": [ { "SpawnTimer": 1000, "RechargeTimer": 5, "Stats": { "Health": 10 }, "Units": [ { "Id": "ant", "Count": 3 } ] } ] } ] }
-            """);
-        Write("configs/enemies_config.json", $$"""
-            { "Enemies": [ { "Id": "ant", "DataId": "{{GardensRig.EnemyRecord}}", "Stats": { "HealthFactor": 1, "AttackSpeed": 1, "Range": 120, "MoveSpeed": 80 } } ] }
-            """);
-    }
+    private readonly BattleSceneFixture fixture = new(ants: 3, antSpeed: 80);
 
     [Fact]
     public void ADefenderShootsAWallOfThreeClearAndEachDeathEndsTwoSecondsLater()
@@ -66,7 +36,7 @@ public sealed class AttacksSceneTests : IDisposable
         var world = host.CurrentWorld!;
         var wall = host.Entities<Velmora.Components.Units.WallTag>().Single();
         var enemies = host.Entities<EnemyTag>().ToList();
-        var defender = Defender(world, world.Get<Position>(wall).Value);
+        var defender = BattleSceneFixture.Defender(world, world.Get<Position>(wall).Value, new ProjectilesData("no-record", "no-view"), speed: 2, damage, accuracy: 0.7, critical: 0);
 
         var shots = new List<(Entity Attack, IReadOnlyList<bool> Hits, int Index)>();
         var deaths = new Dictionary<Entity, (int Died, int Gone)>();
@@ -74,10 +44,7 @@ public sealed class AttacksSceneTests : IDisposable
         world.AddFeature(new ProbeFeature((w, _) =>
         {
             frame++;
-            if (w.Has<Targets>(wall))
-            {
-                defender.Add<SelectTargets>().SetTargets(w.Get<Targets>(wall).Entities ?? []);
-            }
+            BattleSceneFixture.Refresh(w, wall, [defender]);
 
             foreach (var shooter in w.CreateFilter().With<CreateProjectile>().With<AttackAction>().Build())
             {
@@ -136,29 +103,4 @@ public sealed class AttacksSceneTests : IDisposable
             ChangeHealth.Apply(target, -world.Get<Damage>(attack).CurrentValue * (world.Has<CriticalTag>(attack) ? 2 : 1));
         }
     }
-
-    private static Entity Defender(Platform.Ecs.World world, System.Numerics.Vector3 at)
-    {
-        var weapon = world.CreateLocationEntity(Entity.Null);
-        world.Set(weapon, new Range(5000));
-        world.Set(weapon, new AttackSpeed(2));
-        world.Set(weapon, new Damage(damage));
-        world.Set(weapon, new AccuracyStat(0.7));
-        world.Set(weapon, new Critical(0));
-        world.Set(weapon, new Projectile(new ProjectilesData("no-record", "no-view")));
-
-        var defender = world.CreateLocationEntity(Entity.Null);
-        world.Add<DefenderTag>(defender);
-        world.Set(defender, new Position(at));
-        world.Set(defender, new CreateSpine<BodyTag>("soldier", string.Empty));
-        world.Set(defender, new Weapon(weapon));
-        defender.Add<CurrentWeapon>().SetEntity(weapon);
-        defender.Add<IdleAction>();
-        defender.Add<SelectTargets>();
-        defender.Add<SelectTargetPositionTag>();
-        defender.Add<SelectAttackTag>();
-        return defender;
-    }
-
-    private void Write(string path, string json) => File.WriteAllText(Path.Combine(fixture.Root, path), JObject.Parse(json).ToString());
 }

@@ -8,6 +8,7 @@ using Velmora.Components.Projectiles;
 using Velmora.Components.SelectingTargets;
 using Velmora.Components.Teams;
 using Velmora.Components.Weapons;
+using Velmora.Configs.Entities;
 using Velmora.Configs.Locations;
 using Velmora.Configs.Projectiles;
 using Velmora.EntityExtensions;
@@ -27,12 +28,14 @@ namespace Velmora.Tests.Managers.Battle;
 /// </summary>
 internal sealed class BattleRig : IDisposable
 {
-    public BattleRig(ProjectilesViewConfig? projectiles = null, int seed = 1)
+    public BattleRig(ProjectilesViewConfig? projectiles = null, EntitiesConfig? entities = null, int seed = 1)
     {
         Random = new SeededRandom(seed);
         Projectiles = projectiles ?? new ProjectilesViewConfig();
         Harness = new WorldHarness(builder =>
         {
+            builder.RegisterInstance(entities ?? new EntitiesConfig()).AsSelf();
+            builder.RegisterInstance(Sounds).As<Velmora.Controllers.Audio.ISfxAudioSystem>().AsSelf();
             builder.RegisterInstance(Random).As<Velmora.Managers.CustomRandom.IRandomManager>().AsSelf();
             builder.RegisterInstance(Quests).As<Velmora.Managers.Quests.IQuestsManager>().AsSelf();
             builder.RegisterInstance(Locations).AsSelf();
@@ -54,7 +57,26 @@ internal sealed class BattleRig : IDisposable
 
     public ProjectilesViewConfig Projectiles { get; }
 
+    public SoundsRecorder Sounds { get; } = new();
+
+    public global::TestKit.LogCapture Log { get; } = new();
+
     public void Frames(int count = 1) => Harness.Frames(count);
+
+    /// <summary>Ticks until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/> frames.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 400)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Frames();
+        }
+
+        Assert.True(condition(), "Never reached: " + what);
+    }
+
+    /// <summary>The entities that have <typeparamref name="T"/>, as of the last commit.</summary>
+    public List<Entity> All<T>()
+        where T : struct => World.CreateFilter().With<T>().Build().Where(static _ => true);
 
     /// <summary>An enemy with <paramref name="health"/> at <paramref name="position"/>.</summary>
     public Entity Enemy(Vector3 position, double health = 100)
@@ -90,5 +112,9 @@ internal sealed class BattleRig : IDisposable
         return unit;
     }
 
-    public void Dispose() => Harness.Dispose();
+    public void Dispose()
+    {
+        Harness.Dispose();
+        Log.Dispose();
+    }
 }

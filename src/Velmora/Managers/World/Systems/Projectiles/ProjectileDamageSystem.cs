@@ -9,6 +9,7 @@ using Velmora.Components.Movings;
 using Velmora.Components.Projectile;
 using Velmora.Components.SelectingTargets;
 using Velmora.Configs.Projectiles.Components;
+using Velmora.EntityExtensions;
 using Velmora.Systems.Attack;
 
 namespace Velmora.Systems.Projectiles;
@@ -16,8 +17,8 @@ namespace Velmora.Systems.Projectiles;
 /// <summary>
 /// Deals an arrived projectile's damage: its living targets in order, as many as its damage counter still allows,
 /// each by the next entry of its hit list (wrapping after the last); a hit adds -|damage| (doubled for a critical
-/// attack) to the target's pending change, so two hits in one frame both land. A projectile whose counter is used
-/// up is done.
+/// attack) to the target's pending change, so two hits in one frame both land, and a miss is shown. A projectile whose
+/// counter is used up is done.
 /// </summary>
 public sealed class ProjectileDamageSystem : BaseSystem
 {
@@ -69,6 +70,11 @@ public sealed class ProjectileDamageSystem : BaseSystem
                 if (length > 0 && !hits.Hits![index])
                 {
                     ChangeHealth.Apply(target, delta);
+                }
+                else if (length > 0)
+                {
+                    // Shown here too: the miss pass skips a projectile whose damage this pass completes.
+                    target.Add<ShowMissTag>();
                 }
 
                 index = index < length - 1 ? index + 1 : 0;

@@ -73,7 +73,7 @@ public sealed class SelectTargetPositionSystem : BaseSystem
     }
 
     /// <summary>The world position of the body skeleton's "head-slot" bone.</summary>
-    private static bool TryGetHead(Entity body, out Vector3 point)
+    internal static bool TryGetHead(Entity body, out Vector3 point)
     {
         point = default;
         if (!body.TryGet<SpineSlots>(out var slots) || slots.Slots is null || !slots.Slots.TryGetValue(headSlot, out var slot) ||

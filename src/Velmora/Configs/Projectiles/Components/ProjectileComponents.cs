@@ -25,3 +25,14 @@ public struct HitCounter
     public int Limit;
     public int Counter;
 }
+
+/// <summary>The projectile's own destroy condition, a copy of its record's.</summary>
+public readonly struct DestroyCondition
+{
+    public DestroyCondition(IDestroyCondition condition)
+    {
+        Condition = condition;
+    }
+
+    public IDestroyCondition? Condition { get; }
+}
