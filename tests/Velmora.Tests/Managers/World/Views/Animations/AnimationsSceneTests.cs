@@ -1,6 +1,7 @@
 using Platform.Ecs;
 using Platform.Skeletons;
 using Velmora.Components.Actions;
+using Velmora.Components.Attacks;
 using Velmora.Components.Deaths;
 using Velmora.Components.View;
 using Velmora.Controllers.Units;
@@ -41,7 +42,8 @@ public sealed class AnimationsSceneTests : IDisposable
     /// The first location from a save made five minutes into play (two stations bought, the worker, the miner and
     /// both defenders hired, both mines open; written by the game itself), then three simulated minutes: every view
     /// with a brain for its unit's action plays one of that action's animations on track 0, looping ones keep moving,
-    /// no view is held twice and nothing is logged as an error.
+    /// every attack that runs its course fires one shot, no view is held twice and nothing is logged as an error.
+    /// Nothing dies here (shots make projectile requests that nothing answers yet), so deaths are left to the unit tests.
     /// </summary>
     [Fact]
     public void Every_unit_view_plays_its_current_actions_animation_for_three_minutes_from_a_save_five_minutes_in()
@@ -54,6 +56,29 @@ public sealed class AnimationsSceneTests : IDisposable
         game.Driver.RunUntil(() => worlds.World is not null, "the location's world");
         var world = worlds.World!;
         var units = world.CreateFilter().With<SpineControllers>().Build();
+        var attackers = world.CreateFilter().With<AttackAction>().Build();
+        var shots = new Dictionary<Entity, (Entity Unit, int Shots)>();
+        var started = new HashSet<Entity>();
+
+        // The shot is a one-frame component of the model feature, so it is counted from inside the world's update.
+        // An attack already under way at the first look began before the units' skeletons were built: it is left out.
+        var watching = false;
+        world.AddFeature(new ProbeFeature((w, _) =>
+        {
+            foreach (var unit in attackers)
+            {
+                if (watching && !shots.ContainsKey(w.Get<AttackAction>(unit).Entity))
+                {
+                    started.Add(w.Get<AttackAction>(unit).Entity);
+                }
+
+                var attack = w.Get<AttackAction>(unit).Entity;
+                var (_, count) = shots.GetValueOrDefault(attack);
+                shots[attack] = (unit, count + (w.Has<ShotEvent>(unit) ? 1 : 0));
+            }
+
+            watching = true;
+        }));
         var views = 0;
         for (var frame = 1; frame <= seconds * 60; frame++)
         {
@@ -70,11 +95,17 @@ public sealed class AnimationsSceneTests : IDisposable
         }
 
         Assert.Empty(faults.Take(20));
+
+        // Every attack that ran to its end, its unit alive, fired once; one still running has fired at most once.
+        var ended = shots.Where(s => started.Contains(s.Key) && !world.IsAlive(s.Key) && world.IsAlive(s.Value.Unit) && !world.Has<DeathAction>(s.Value.Unit)).ToList();
+        Assert.True(ended.Count >= 10, "only " + ended.Count + " attacks ended");
+        Assert.All(ended, s => Assert.Equal(1, s.Value.Shots));
+        Assert.All(shots, s => Assert.InRange(s.Value.Shots, 0, 1));
         // The shipped effect records name no template yet: each of their requests is dropped with this line.
         var errors = desktop.Log.Errors.Where(e => e != "Error, no such pool with object ").ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
         Assert.True(views >= 10, "only " + views + " unit views were seen at once");
-        Assert.Superset(new HashSet<string> { nameof(MoveAction), nameof(IdleAction), nameof(CreateProductAction), nameof(TakingAction) }, played);
+        Assert.Superset(new HashSet<string> { nameof(MoveAction), nameof(IdleAction), nameof(AttackAction), nameof(CreateProductAction), nameof(TakingAction) }, played);
     }
 
     private int Check(Platform.Ecs.World world, Filter units, int frame)
