@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Frame;
 
 namespace Platform.Tweens;
@@ -91,6 +92,15 @@ public sealed class TweenRunner : ILateTickable
         core.Open(this, target, getter, setter, endValue, duration, lerp);
         Add(core);
         return new Tweener<T>(core);
+    }
+
+    internal Tween StartShake<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, in ShakeSettings settings)
+        where TTarget : class
+    {
+        var core = Rent<ShakeTweenCore<TTarget>>();
+        core.Open(this, target, getter, setter, settings);
+        Add(core);
+        return new Tween(core);
     }
 
     internal Sequence StartSequence()

@@ -93,5 +93,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         // The graph holder of the game scene, which the locations controller fills on every switch.
         builder.Register<NavigationGraphHolder>().AsSelf();
         builder.Register<LocationPaths>().AsSelf();
+
+        // One icon finder table for every reward icon of the run.
+        builder.Register<Configs.Reward.Icons.RewardIconFinders>().AsSelf();
     }
 }

@@ -14,17 +14,18 @@ using Velmora.UI.Loading;
 namespace Velmora.UI;
 
 /// <summary>
-/// The game's screen layers and the screens built so far (the start loader and the development hub and alert),
-/// drawn from plain shapes in the game's palette and its font.
+/// The game's screen layers and the screens built so far (the start loader and the development hub), drawn from the
+/// shipped UI art and plain shapes in the game's palette and its font.
 /// </summary>
 public static class GameScreens
 {
     public const string StartLoaderTemplateId = "velmora/screens/start-loader";
     public const string HubTemplateId = "velmora/screens/dev-hub";
-    public const string TestAlertTemplateId = "velmora/screens/test-alert";
+    public const string LogoAddress = "art/ui/logo_banner";
+    public const string SpinnerAddress = "art/ui/loader_spinner";
+    public const string AlertFrameAddress = "art/ui/alert_frame";
 
     private static readonly Color32 meadow = Color32.Parse("#7EC850");
-    private static readonly Color32 parchment = Color32.Parse("#F6E7C8");
     private static readonly Color32 wood = Color32.Parse("#B5773D");
     private static readonly Color32 ink = Color32.Parse("#3B2A20");
     private static readonly Color32 primary = Color32.Parse("#5BBF4A");
@@ -39,7 +40,6 @@ public static class GameScreens
         HudTemplates.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
-        CoreScreens.Add(templates, TestAlertTemplateId, BuildTestAlert);
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
     }
@@ -64,7 +64,6 @@ public static class GameScreens
         [
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
-            new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, TestAlertTemplateId),
             Dices.DiceScreens.Element,
             RewardScreens.RewardsElement,
             RewardScreens.ChestElement,
@@ -90,33 +89,34 @@ public static class GameScreens
         var screen = root.GameObject.GetComponent<LoadingScreen>()!;
         Fill(root, "Background", meadow);
 
-        var panel = Panel(root, new Vector2(840, 520));
-        Localized(Label(panel, "Title", "Velmora", 110, true, ink, top: 70, height: 140), "APP_NAME");
-        Localized(Label(panel, "Status", "Загрузка…", 52, false, ink, top: 380, height: 80), "LOADING/TEXT");
+        // The logo: the wooden sign with the game's name written over it in the game's font.
+        var logo = Child(root, "Logo");
+        logo.AnchorMin = logo.AnchorMax = new Vector2(0.5f, 0.5f);
+        logo.SizeDelta = new Vector2(800, 300);
+        logo.AnchoredPosition = new Vector2(0, 260);
+        AddressableImageLoader.Add(logo, LogoAddress);
+        var title = UiObjects.CreateLabel("Title", logo.Transform, "Velmora", 120, true, Color32.White);
+        title.RectTransform.Stretch();
+        title.RectTransform.OffsetMin = new Vector2(70, 44);
+        title.RectTransform.OffsetMax = new Vector2(-70, -96);
+        Localized(title, "APP_NAME");
 
-        var barRect = Child(panel, "Progress");
-        barRect.AnchorMin = new Vector2(0, 1);
-        barRect.AnchorMax = Vector2.One;
-        barRect.Pivot = new Vector2(0.5f, 1);
-        barRect.OffsetMin = new Vector2(90, -320);
-        barRect.OffsetMax = new Vector2(-90, -260);
-        var track = barRect.GameObject.AddComponent<Image>();
-        track.Color = wood;
-        track.CornerRadius = 30;
-        var fill = Child(barRect, "Fill");
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = new Vector2(0, 1);
-        fill.OffsetMin = new Vector2(8, 8);
-        fill.OffsetMax = new Vector2(-8, -8);
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Color = primary;
-        fillImage.CornerRadius = 22;
-        var slider = barRect.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        var bar = barRect.GameObject.AddComponent<ProgressBarController>();
-        bar.Slider = slider;
+        var bar = ProgressBarWidgets.Bar(root.Transform, new Vector2(840, 72), withText: false);
+        bar.Rect().AnchoredPosition = new Vector2(0, -60);
         screen.ProgressBar = bar;
+
+        var status = UiObjects.CreateLabel("Status", root.Transform, "Загрузка…", 56, true, Color32.White);
+        status.RectTransform.AnchorMin = status.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        status.RectTransform.SizeDelta = new Vector2(700, 90);
+        status.RectTransform.AnchoredPosition = new Vector2(0, -170);
+        Localized(status, "LOADING/TEXT");
+
+        var spinner = Child(root, "Spinner");
+        spinner.AnchorMin = spinner.AnchorMax = new Vector2(0.5f, 0.5f);
+        spinner.SizeDelta = new Vector2(96, 96);
+        spinner.AnchoredPosition = new Vector2(0, -300);
+        AddressableImageLoader.Add(spinner, SpinnerAddress);
+        screen.Spinner = spinner.Transform;
         return root.GameObject;
     }
 
@@ -130,17 +130,6 @@ public static class GameScreens
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);
-        return root.GameObject;
-    }
-
-    private static GameObject BuildTestAlert(Transform? parent)
-    {
-        var root = CoreScreens.ScreenRoot<TestAlert>("TestAlert", parent);
-        var screen = root.GameObject.GetComponent<TestAlert>()!;
-        Fill(root, "Dim", new Color32(20, 14, 10, 150));
-        var panel = Panel(root, new Vector2(760, 460));
-        Label(panel, "Title", "Проверка экранов", 64, true, ink, top: 70, height: 100);
-        screen.Back = Button(panel, "Back", "Назад", top: 240);
         return root.GameObject;
     }
 
@@ -171,22 +160,19 @@ public static class GameScreens
         image.Color = color;
     }
 
-    // A parchment panel in a wooden frame, centred.
+    // A parchment panel in a wooden frame (the sliced alert frame), centred.
     internal static RectTransform Panel(RectTransform parent, Vector2 size)
     {
         var frame = Child(parent, "Frame");
         frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);
         frame.SizeDelta = size;
-        var frameImage = frame.GameObject.AddComponent<Image>();
-        frameImage.Color = wood;
-        frameImage.CornerRadius = 36;
+        var image = AddressableImageLoader.Add(frame, AlertFrameAddress);
+        image.Type = ImageType.Sliced;
+        image.PreserveAspect = false;
         var panel = Child(frame, "Panel");
         panel.Stretch();
-        panel.OffsetMin = new Vector2(10, 10);
-        panel.OffsetMax = new Vector2(-10, -10);
-        var image = panel.GameObject.AddComponent<Image>();
-        image.Color = parchment;
-        image.CornerRadius = 28;
+        panel.OffsetMin = new Vector2(16, 16);
+        panel.OffsetMax = new Vector2(-16, -16);
         return panel;
     }
 

@@ -55,17 +55,51 @@ public sealed class SignalTests : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"), "--headless", "--data-dir", dataDir },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+
+        // A shell without job control starts background jobs with SIGINT ignored, and the game inherits that (as a
+        // background job should). Reset it through env, which execs in place, so the pid is still the game's.
+        if (InterruptIgnored())
+        {
+            start.FileName = "env";
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
+        start.ArgumentList.Add("--headless");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
         var process = Process.Start(start)!;
         process.OutputDataReceived += static (_, _) => { };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>Whether this process ignores SIGINT (bit 1 of the ignored-signal mask in /proc/self/status).</summary>
+    private static bool InterruptIgnored()
+    {
+        const string prefix = "SigIgn:";
+        if (!File.Exists("/proc/self/status"))
+        {
+            return false;
+        }
+
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                var mask = Convert.ToUInt64(line[prefix.Length..].Trim(), 16);
+                return (mask & 0b10) != 0;
+            }
+        }
+
+        return false;
     }
 
     private static async Task WaitFor(Func<bool> condition, Process game)

@@ -1,6 +1,5 @@
 using Platform.Assets;
 using Platform.Di;
-using Platform.Ui;
 using TestKit;
 using Velmora.Configs.Entities;
 using Velmora.Configs.Preload;
@@ -24,13 +23,7 @@ public sealed class IconControllerTests : IDisposable
         var builder = new ContainerBuilder();
         builder.RegisterInstance<IAssetProvider>(assets);
         scope = builder.Build();
-        var root = UiObjects.Create<Canvas>("icon");
-        icon = root.GameObject.AddComponent<IconController>();
-        icon.Icon = UiObjects.Create<Image>("Icon", root.Transform);
-        icon.CanvasGroup = icon.Icon.GameObject.AddComponent<CanvasGroup>();
-        var loader = UiObjects.Create<Image>("Loader", root.Transform);
-        icon.LoaderTransform = loader.Transform;
-        icon.LoaderCanvasGroup = loader.GameObject.AddComponent<CanvasGroup>();
+        icon = TestIcons.Build<IconController>("icon");
         scope.Inject(icon);
     }
 

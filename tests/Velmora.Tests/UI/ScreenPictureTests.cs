@@ -19,14 +19,20 @@ public sealed class ScreenPictureTests : IDisposable
         "No TTF font is installed: install fonts-comfortaa (bash .ci/run does).");
 
     private readonly Templates templates = new();
+    private readonly ShippedArt art;
 
     public ScreenPictureTests()
     {
         driver.Engine.TextMeasurer = font;
         GameScreens.Register(templates);
+        art = new ShippedArt(driver);
     }
 
-    public void Dispose() => font.Dispose();
+    public void Dispose()
+    {
+        art.Dispose();
+        font.Dispose();
+    }
 
     [Theory]
     [InlineData(GameScreens.StartLoaderTemplateId, "start-loader")]
@@ -40,7 +46,7 @@ public sealed class ScreenPictureTests : IDisposable
 
     [Theory]
     [InlineData(GameScreens.HubTemplateId, "hub", "Alert")]
-    [InlineData(GameScreens.HubTemplateId, "hub", "Panel")]
+    [InlineData(GameScreens.HubTemplateId, "hub", "Frame")]
     [InlineData(GameScreens.StartLoaderTemplateId, "start-loader", "Fill")]
     public void RecolouringOneElementBreaksTheMatch(string template, string picture, string element)
     {
@@ -58,12 +64,10 @@ public sealed class ScreenPictureTests : IDisposable
         order.GameObject.AddComponent<CanvasScaler>();
         var screen = templates.Instantiate(template, order.Transform);
 
-        // The loader's bar part-way, so its fill shows.
-        if (screen.GetComponentInChildren<Slider>() is { } slider)
-        {
-            slider.Value = 0.6f;
-        }
+        art.Load(driver, screen);
 
+        // The loader's bar part-way, so its fill shows.
+        screen.GetComponentInChildren<ProgressBarController>()?.Init(0.6f);
         return screen;
     }
 

@@ -70,7 +70,7 @@ public sealed class UIButtonLoading : UIButton
         if (active && RotateTransform is { } rotate)
         {
             rotate.Transform.LocalAngleZ = 0;
-            rotate.Transform.TweenRotateZ(360, 1).SetEase(Ease.Linear).SetLoops(-1).SetIgnoreTimeScale();
+            rotate.Transform.TweenSpinZ(1).SetIgnoreTimeScale();
         }
 
         isLoadingActiveCache = active;

@@ -24,6 +24,7 @@ using Velmora.Components.Weapons;
 using Velmora.Components.Workers;
 using Velmora.Systems.SelectAttacks;
 using Velmora.Systems.Views;
+using Velmora.Systems.Views.Animations;
 using Controller = Velmora.Components.Controller.Controller;
 using Range = Velmora.Components.Ranges.Range;
 using Task = Velmora.Components.Workers.Task;
@@ -74,6 +75,7 @@ public static class WorldStores
         typeof(Container<HealthBarTag>),
         typeof(Container<VegetableTag>),
         typeof(Container<AttackProcessTag>),
+        typeof(Container<AnimationTag<BaseGardenAnimationSystem<GardenTransitionFruitAction>>>),
         typeof(PlaceTaken),
         typeof(ResourceTaken),
         typeof(Task),

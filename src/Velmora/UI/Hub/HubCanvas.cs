@@ -19,8 +19,8 @@ using Velmora.States.Tutorial;
 namespace Velmora.UI.Hub;
 
 /// <summary>
-/// The hub screen, for now a development hub that exercises the screen system and the save: it shows the chronometer's tick and opens the
-/// test alert.
+/// The hub screen, for now a development hub that exercises the screen system and the save: it shows the chronometer's
+/// tick and, where a test configured one, opens the test alert.
 /// </summary>
 public sealed class HubCanvas : BaseScreen
 {
@@ -67,9 +67,15 @@ public sealed class HubCanvas : BaseScreen
             Disp.Add(chronometerManager.OnTick.Subscribe(tick => test.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", tick)));
         }
 
+        // The test alert ships in no screen configuration: the button shows only where a test added one.
         if (Alert is { } alert)
         {
-            Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
+            var testable = ScreenSystem?.HasScreen(GameScreenKeys.AlertOrder.Test) == true;
+            alert.GameObject.SetActive(testable);
+            if (testable)
+            {
+                Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
+            }
         }
 
         Save(static s => s.Save());
@@ -96,12 +102,13 @@ public sealed class HubCanvas : BaseScreen
         return base.OnFocused();
     }
 
-    // A development aid: eight coins burst from the button and fly to the title.
+    // A development aid: eight coins burst from the button (or the tick, without one) and fly to the title.
     private async Task DropCoins()
     {
         await GameTask.WaitUntil(() => Disposed || IsShowed);
         await GameTask.NextFrame();
-        if (Disposed || !IsShowed || dropItemsManager?.Controller?.RootItems is not { } root || Alert is null || Title is null)
+        Platform.Scenes.Component? from = Alert is { GameObject.ActiveInHierarchy: true } alert ? alert : Test;
+        if (Disposed || !IsShowed || dropItemsManager?.Controller?.RootItems is not { } root || from is null || Title is null)
         {
             return;
         }
@@ -114,7 +121,7 @@ public sealed class HubCanvas : BaseScreen
         }
 
         var burst = new UIIconDropItemData(
-            null, 8, On(Alert), On(Title), null, null,
+            null, 8, On(from), On(Title), null, null,
             circleRadius: 160, fadeDuration: 0.3f, scaleDuration: 0.25f, moveDuration: 1f, pauseFade: 0.9f, delayBeforeMove: 0.15f);
         LastBurst = dropItemsManager.DropItems(burst);
     }

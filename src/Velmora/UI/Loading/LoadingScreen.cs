@@ -23,6 +23,9 @@ public sealed class LoadingScreen : BaseScreen
 
     public ProgressBarController? ProgressBar { get; set; }
 
+    /// <summary>The loader's seed ring, turning on real time while the screen shows.</summary>
+    public Platform.Scenes.Transform? Spinner { get; set; }
+
     /// <summary>The fraction the bar shows now.</summary>
     public float Progress => progress;
 
@@ -33,6 +36,8 @@ public sealed class LoadingScreen : BaseScreen
         group.Interactable = true;
         group.BlocksRaycasts = true;
         IsShowed = true;
+        Spinner?.KillTweens();
+        Spinner?.TweenSpinZ(1.2f, clockwise: true).SetIgnoreTimeScale();
         RunProgress().Forget();
         return Task.CompletedTask;
     }
@@ -47,6 +52,7 @@ public sealed class LoadingScreen : BaseScreen
         Disposables.OnScreenHidden();
         IsShowed = false;
         tween?.Kill();
+        Spinner?.KillTweens();
         return Task.CompletedTask;
     }
 

@@ -8,11 +8,15 @@ using Velmora.Components.Deaths;
 using Velmora.Components.Positions;
 using Velmora.Components.Rewards;
 using Velmora.Components.View;
+using Velmora.Configs.Quests;
 using Velmora.EntityExtensions;
+using Velmora.Managers.Locations;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
+using Velmora.States.Locations;
 using Velmora.States.Milestone;
+using Velmora.States.Mines;
 using Velmora.States.Quests;
 using Velmora.States.Stations;
 using Velmora.States.Worlds;
@@ -23,7 +27,8 @@ namespace Velmora.Tests.Desktop.Scenes;
 
 /// <summary>
 /// The first location's milestone chain in the running game from its shipped content, played by a script: the first
-/// station bought and unpacked, its weapons made for the defenders, a dropped coin tapped, rewards taken, a restart.
+/// station bought and unpacked, its weapons made for the defenders, a dropped coin tapped, rewards taken, a restart, and
+/// the move to the second location.
 /// </summary>
 [Collection("Engine")]
 public sealed class MilestonesInGameTests : IDisposable
@@ -76,6 +81,87 @@ public sealed class MilestonesInGameTests : IDisposable
     // The unpacked station's world asks a pool of an empty asset once, which is the views' affair, not the quests'.
     private IEnumerable<string> Errors() =>
         desktop.Log.Errors.Where(e => !e.StartsWith("Error, no such pool with object ", StringComparison.Ordinal));
+
+    /// <summary>
+    /// With the first location's chain played to its end (the script posts what each current quest counts), moving to
+    /// the second location makes its arrival quest current, complete on arrival.
+    /// </summary>
+    [Fact]
+    public void MovingToTheSecondLocationMakesItsArrivalQuestCurrentAndComplete()
+    {
+        var game = desktop.Start();
+        var stations = game.Resolve<StationsState>();
+        game.Driver.WaitUntil(() => stations.Stations.Count > 0 && game.Resolve<WorldState>().Info?.World is not null, "the location's world");
+        var milestones = game.Resolve<MilestoneManager>();
+        var taken = FinishChain(game);
+        Assert.True(milestones.IsComplete);
+        Assert.Equal(13, taken);
+
+        Assert.True(game.Resolve<LocationsManager>().ChangeLocation(1));
+        game.Driver.RunUntil(() => milestones.GetCurrentQuest() is not null, "the second location's chain", 3_000);
+
+        var arrival = milestones.GetCurrentQuest()!;
+        Assert.Equal(("m1_01", 0, true), (arrival.ConfigId, game.Resolve<MilestoneState>().CurrentQuestIndex, arrival.Progress.IsCompleted));
+        Assert.Equal(["m1_01", "m1_06", "m1_10"], game.Resolve<QuestsState>().Quests.Select(q => q.ConfigId).Order(StringComparer.Ordinal));
+        game.Driver.Step();
+        Assert.Equal(13, MilestoneLines());
+
+        // m0_12 also rewards an artifact, which the game cannot make until it has its artifacts manager.
+        Assert.Equal(["[RewardsManager] No creator for Artifact rewards"], Errors().Distinct());
+    }
+
+    // Stands in for the minutes of play the rest of the chain takes: each current quest gets the state and the events it
+    // counts until it is complete, and its reward is taken.
+    private static int FinishChain(StartedGame game)
+    {
+        var milestones = game.Resolve<MilestoneManager>();
+        var quests = game.Resolve<QuestsManager>();
+        var config = game.Resolve<QuestsConfig>();
+        var taken = 0;
+        while (milestones.GetCurrentQuest() is { } quest)
+        {
+            var record = (UniQuestData)config.QuestsByIds[quest.ConfigId];
+            for (var i = 0; i < 1000 && !quest.Progress.IsCompleted; i++)
+            {
+                quests.AddQuestParams(EventFor(game, record));
+            }
+
+            quests.TakeQuestReward(quest);
+            taken++;
+        }
+
+        return taken;
+    }
+
+    private static IQuestParams EventFor(StartedGame game, UniQuestData record)
+    {
+        StationInfo Station(double index) => game.Resolve<StationsState>().Stations.First(s => s.Index == (int)index);
+        switch (record.QuestType)
+        {
+            case "OpenStationQuest":
+                Station(record.Value).SetBoxed(true, 0);
+                return new UpgradeStationParam(Station(record.Value));
+            case "StationLevelQuest":
+                Station(record.ValueIdLong).SetOpen(true, 0);
+                Station(record.ValueIdLong).SetLevel((int)record.Value);
+                return new UpgradeStationParam(Station(record.ValueIdLong));
+            case "MineLevelQuest":
+                var mine = game.Resolve<MinesState>().Mines.First(m => m.Id == (int)record.ValueIdLong);
+                mine.SetOpen(true);
+                mine.SetLevel((int)record.Value);
+                return new UpgradeMineParam(mine);
+            case "ProductionWeaponStationQuest":
+                return new ProductionParam(Station(record.ValueIdLong));
+            case "PurchaseUpgradeQuest":
+                return new UpgradeQuestParam(game.Resolve<LocationsState>().Current!.Data!.Upgrades[(int)record.Value].Id!);
+            case "UpgradeAnyStationQuest":
+                return new UpgradeStationParam(Station(0));
+            case "AnyCurrencyTapCollectQuest":
+                return new TapCurrencyCollectParam();
+            default:
+                return new KillParam();
+        }
+    }
 
     private static IQuest Running(StartedGame game, string configId) =>
         game.Resolve<QuestsManager>().GetQuest(game.Resolve<MilestoneState>().CurrentQuests[configId])!;

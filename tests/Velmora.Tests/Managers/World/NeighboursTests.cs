@@ -15,10 +15,10 @@ namespace Velmora.Tests.Managers.World;
 public class NeighboursTests
 {
     [Fact]
-    public void WorldListsTheSixtySixDisposableStoresAndTheSixOneFrameTypes()
+    public void WorldListsTheSixtySevenDisposableStoresAndTheSixOneFrameTypes()
     {
-        Assert.Equal(66, WorldStores.Disposable.Count);
-        Assert.Equal(66, WorldStores.Disposable.Distinct().Count());
+        Assert.Equal(67, WorldStores.Disposable.Count);
+        Assert.Equal(67, WorldStores.Disposable.Distinct().Count());
         Assert.All(WorldStores.Disposable, type => Assert.True(typeof(IDisposable).IsAssignableFrom(type), type.Name));
         Assert.Equal(
             ["StartLocationTag", "PlayAnimationGesture", "CompleteTag`1", "CreateClickTargetUI", "ShotEvent", "HealthBarChanged"],

@@ -1,3 +1,4 @@
+using Velmora.Components.Actions;
 using Velmora.Components.Defenders;
 using Velmora.Components.Rotation;
 using Velmora.Components.Stations;
@@ -84,7 +85,7 @@ public static class ViewSystems
         new(61, "Systems.Rotation.RotationSystem", static () => new Rotation.RotationSystem()),
         new(62, "Systems.ScalingSystem", static () => new ScalingSystem()),
         new(63, "Systems.Movings.UpdateWorldPositionToUISystem", static () => new UpdateWorldPositionToUISystem()),
-        new(64, "Systems.Views.WallChangeStateViewStateSystem"),
+        new(64, "Systems.Views.WallChangeStateViewStateSystem", static () => new WallChangeStateViewStateSystem()),
         new(65, "Systems.Views.ChangeColorSpineEffectSystem", static () => new ChangeColorSpineEffectSystem()),
         new(66, "Systems.Views.ChangeLinearProgressBarViewSystem"),
         new(67, "Systems.Views.UpdateVisibleCameraSpineSystem", static () => new UpdateVisibleCameraSpineSystem()),
@@ -94,13 +95,13 @@ public static class ViewSystems
         new(71, "Systems.Views.Animations.CreateProductAnimationSystem", static () => new Animations.CreateProductAnimationSystem()),
         new(72, "Systems.Views.Animations.TakingAnimationSystem", static () => new Animations.TakingAnimationSystem()),
         new(73, "Systems.Views.Animations.ThrowAnimationSystem", static () => new Animations.ThrowAnimationSystem()),
-        new(74, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenEmptyIdleAction>"),
-        new(75, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenTransitionGerminationAction>"),
-        new(76, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenGerminationIdleAction>"),
-        new(77, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenTransitionVegetableAction>"),
-        new(78, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenVegetableIdleAction>"),
-        new(79, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenTransitionFruitAction>"),
-        new(80, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Walls.GardenFruitIdleAction>"),
+        new(74, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenEmptyIdleAction>", static () => new Animations.BaseGardenAnimationSystem<GardenEmptyIdleAction>()),
+        new(75, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenTransitionGerminationAction>", static () => new Animations.BaseGardenAnimationSystem<GardenTransitionGerminationAction>()),
+        new(76, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenGerminationIdleAction>", static () => new Animations.BaseGardenAnimationSystem<GardenGerminationIdleAction>()),
+        new(77, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenTransitionVegetableAction>", static () => new Animations.BaseGardenAnimationSystem<GardenTransitionVegetableAction>()),
+        new(78, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenVegetableIdleAction>", static () => new Animations.BaseGardenAnimationSystem<GardenVegetableIdleAction>()),
+        new(79, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenTransitionFruitAction>", static () => new Animations.BaseGardenAnimationSystem<GardenTransitionFruitAction>()),
+        new(80, "Systems.Views.Animations.BaseGardenAnimationSystem<Components.Actions.GardenFruitIdleAction>", static () => new Animations.BaseGardenAnimationSystem<GardenFruitIdleAction>()),
         new(81, "Systems.Views.Animations.DeathAnimationSystem", static () => new Animations.DeathAnimationSystem()),
         new(82, "Systems.Views.UpdateNeedsDefenderSystem"),
         new(83, "Systems.Views.UpdateQuestsControllerSystem"),

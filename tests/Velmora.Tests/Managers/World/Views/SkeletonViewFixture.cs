@@ -57,6 +57,21 @@ public sealed class SkeletonViewFixture : IDisposable
         }
         """;
 
+    private const string bedDefinition = """
+        {
+          "name": "bed",
+          "bones": [ {"name": "root"} ],
+          "slots": [ {"name": "soil", "bone": "root", "attachment": "square"} ],
+          "skins": { "default": { "soil": { "square": {"art": "square", "pivot": [0.5, 0]} } } },
+          "animations": {
+            "bed_empty": { "duration": 2 }, "bed_sprout_in": { "duration": 1 }, "bed_sprout": { "duration": 2 },
+            "bed_grow_in": { "duration": 0.8 }, "bed_grow": { "duration": 2 }, "bed_ripe_in": { "duration": 0.6 },
+            "bed_ripe": { "duration": 2 }, "sprout_long": { "duration": 4 }, "sprout_short": { "duration": 0.5 },
+            "still": { "duration": 0 }
+          }
+        }
+        """;
+
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-square-").FullName;
     private readonly SpriteLibrary sprites;
 
@@ -67,6 +82,7 @@ public sealed class SkeletonViewFixture : IDisposable
         Asset = new SkeletonAsset(SkeletonJson.Read(definition, "square"), sprites);
         Round = new SkeletonAsset(SkeletonJson.Read(roundDefinition, "round"), sprites);
         Unit = new SkeletonAsset(SkeletonJson.Read(unitDefinition, "unit"), sprites);
+        Bed = new SkeletonAsset(SkeletonJson.Read(bedDefinition, "bed"), sprites);
     }
 
     /// <summary>The square skeleton: animations "idle", "attack" (two "shot" events) and "walk" (a "step").</summary>
@@ -81,6 +97,12 @@ public sealed class SkeletonViewFixture : IDisposable
     /// carries the body, turning to 90°) and the gesture "hit" 0.3 s (the arm to -30°).
     /// </summary>
     public SkeletonAsset Unit { get; }
+
+    /// <summary>
+    /// A garden bed with the shipped growth names ("bed_sprout_in" 1 s, "bed_grow_in" 0.8 s, "bed_ripe_in" 0.6 s, the
+    /// idles 2 s) and the spare transitions "sprout_long" 4 s, "sprout_short" 0.5 s and "still" 0 s.
+    /// </summary>
+    public SkeletonAsset Bed { get; }
 
     /// <summary>A skeleton view at <paramref name="at"/>, initialised (with <paramref name="asset"/>, the square by default) and in its rest pose unless told not to be.</summary>
     public SpineViewController View(Vector3 at, bool initialise = true, SkeletonAsset? asset = null)
@@ -107,6 +129,7 @@ public sealed class SkeletonViewFixture : IDisposable
         Asset.Dispose();
         Round.Dispose();
         Unit.Dispose();
+        Bed.Dispose();
         sprites.Dispose();
         Directory.Delete(folder, true);
     }

@@ -21,7 +21,6 @@ public sealed class SetSpriteRewardTapSystem : BaseSystem
 {
     public const int TapOrder = 1;
 
-    private readonly Dictionary<RewardType, IRewardIconFinder> iconFinders = new();
     private Filter filter = null!;
     private bool disposed;
 
@@ -30,28 +29,17 @@ public sealed class SetSpriteRewardTapSystem : BaseSystem
     // A world without reward views (a test's) shows its tap rewards without icons.
     [Inject(Optional = true)] private RewardsViewConfig? rewardsViewConfig = null;
 
+    // The run's one table when the core scope has it; a world on its own builds its own.
+    [Inject(Optional = true)] private RewardIconFinders? sharedFinders = null;
+
+    private RewardIconFinders iconFinders = null!;
+
     public override void OnAwake()
     {
         filter = World.CreateFilter().With<Components.Tap.TapTag>().With<SpriteController>().With<TapReward>()
             .Without<CompleteTag<SetSpriteRewardTapSystem>>().Build();
-        foreach (var view in rewardsViewConfig?.Rewards ?? [])
-        {
-            if (view?.GetComponent<RewardIconFinderComponent>()?.IconFinder is not { } finder || iconFinders.ContainsKey(view.RewardType))
-            {
-                continue;
-            }
-
-            // A finder whose collaborators this world lacks gives no icons; the other kinds still get theirs.
-            try
-            {
-                resolver.Inject(finder);
-                iconFinders.Add(view.RewardType, finder);
-            }
-            catch (DiException exception)
-            {
-                Log.Warning(LogTag.Of<SetSpriteRewardTapSystem>() + view.RewardType + " tap rewards get no icon: " + exception.Message);
-            }
-        }
+        iconFinders = sharedFinders
+            ?? (rewardsViewConfig is null ? new RewardIconFinders(resolver) : new RewardIconFinders(resolver, rewardsViewConfig));
     }
 
     public override void OnUpdate(float deltaTime)
@@ -59,7 +47,7 @@ public sealed class SetSpriteRewardTapSystem : BaseSystem
         foreach (var entity in filter)
         {
             var reward = World.Get<TapReward>(entity).RewardInfo;
-            if (reward is not null && iconFinders.TryGetValue(reward.RewardType, out var finder))
+            if (reward is not null && iconFinders.TryGet(reward.RewardType, out var finder))
             {
                 Apply(entity, World.Get<SpriteController>(entity).Controller, finder, reward).Forget();
             }
@@ -71,7 +59,6 @@ public sealed class SetSpriteRewardTapSystem : BaseSystem
     public override void Dispose()
     {
         disposed = true;
-        iconFinders.Clear();
     }
 
     private async Task Apply(Entity entity, BaseEntityController? view, IRewardIconFinder finder, IBaseRewardInfo reward)
