@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens.Alerts;
 using Platform.Drawing;
+using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
 using Platform.Ui.Layout;
@@ -211,4 +212,42 @@ public static class CoreScreens
 
     // Top-stretched with side insets, so a line never runs into the panel's rounded edges.
     internal static void Place(RectTransform rect, float top, float height, float sideInset) => rect.PlaceAtTop(top, height, sideInset);
+
+    /// <summary>Stretches <paramref name="rect"/> over its parent, inset by the given edges.</summary>
+    internal static void Stretched(RectTransform rect, float left, float right, float bottom = 0, float top = 0)
+    {
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(left, bottom);
+        rect.OffsetMax = new Vector2(-right, -top);
+    }
+
+    internal static void Localize(Text text, string term) => text.GameObject.AddComponent<LocalizedLabel>().Term = term;
+
+    /// <summary>
+    /// A rounded text field filling <paramref name="rect"/> that colours itself by its state (empty, filled, active,
+    /// error), with its text and its localised hint.
+    /// </summary>
+    internal static StateExtendedInputField StateInputField(RectTransform rect, Color32 ink, Color32 emptyColor, int characterLimit, string hintTerm)
+    {
+        var background = rect.GameObject.AddComponent<Image>();
+        background.CornerRadius = 36;
+        var input = rect.GameObject.AddComponent<StateExtendedInputField>();
+        input.TargetGraphic = background;
+        input.EmptyFieldColor = emptyColor;
+        input.FilledFieldColor = Color32.White;
+        input.ActiveFieldColor = Color32.White;
+        input.ErrorFieldColor = Color32.Parse("#F8D2CD");
+        input.EmptyHintTextColor = ink.WithAlpha(140);
+        input.ActiveHintTextColor = ink.WithAlpha(110);
+        input.ErrorHintTextColor = ink.WithAlpha(110);
+        input.CharacterLimit = characterLimit;
+        var text = Label(rect, "Text", 56, true, ink, TextAnchor.MiddleCenter);
+        Stretched(text.RectTransform, 40, 40);
+        input.TextComponent = text;
+        var hint = Label(rect, "Hint", 50, false, ink.WithAlpha(140), TextAnchor.MiddleCenter);
+        Stretched(hint.RectTransform, 40, 40);
+        Localize(hint, hintTerm);
+        input.Placeholder = hint;
+        return input;
+    }
 }

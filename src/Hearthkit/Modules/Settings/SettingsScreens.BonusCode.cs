@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkit.Modules.Screens;
-using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
 using static Hearthkit.Modules.Screens.CoreScreens;
@@ -52,25 +51,7 @@ public static partial class SettingsScreens
 
         var fieldRect = Child(block, "Input");
         Place(fieldRect, top: 0, height: 160, sideInset: 0);
-        var background = fieldRect.GameObject.AddComponent<Image>();
-        background.CornerRadius = 36;
-        var input = fieldRect.GameObject.AddComponent<StateExtendedInputField>();
-        input.TargetGraphic = background;
-        input.EmptyFieldColor = parchmentDark;
-        input.FilledFieldColor = Color32.White;
-        input.ActiveFieldColor = Color32.White;
-        input.ErrorFieldColor = Color32.Parse("#F8D2CD");
-        input.EmptyHintTextColor = ink.WithAlpha(140);
-        input.ActiveHintTextColor = ink.WithAlpha(110);
-        input.ErrorHintTextColor = ink.WithAlpha(110);
-        input.CharacterLimit = 64;
-        var text = Label(fieldRect, "Text", 56, true, ink, TextAnchor.MiddleCenter);
-        Stretched(text.RectTransform, left: 40, right: 40, bottom: 0, top: 0);
-        input.TextComponent = text;
-        var hint = Label(fieldRect, "Hint", 50, false, ink.WithAlpha(140), TextAnchor.MiddleCenter);
-        Stretched(hint.RectTransform, left: 40, right: 40, bottom: 0, top: 0);
-        Localize(hint, "BONUS/HINT");
-        input.Placeholder = hint;
+        var input = StateInputField(fieldRect, ink, parchmentDark, 64, "BONUS/HINT");
         screen.InputField = input;
 
         var error = block.GameObject.AddComponent<ErrorInputView>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
-using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
 using Platform.Ui.Layout;
@@ -249,18 +248,5 @@ public static partial class SettingsScreens
         rect.Pivot = new Vector2(1, 0.5f);
         rect.SizeDelta = new Vector2(width, 0);
         rect.AnchoredPosition = new Vector2(-50, 0);
-    }
-
-    private static void Stretched(RectTransform rect, float left, float right, float bottom, float top)
-    {
-        rect.Stretch();
-        rect.OffsetMin = new Vector2(left, bottom);
-        rect.OffsetMax = new Vector2(-right, -top);
-    }
-
-    private static void Localize(Text text, string term)
-    {
-        var label = text.GameObject.AddComponent<LocalizedLabel>();
-        label.Term = term;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
-using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
 using Platform.Ui.Lists;
@@ -86,25 +85,7 @@ public static partial class GameServerScreens
 
         var fieldRect = Child(block, "Input");
         Place(fieldRect, top: 0, height: 150, sideInset: 0);
-        var background = fieldRect.GameObject.AddComponent<Image>();
-        background.CornerRadius = 36;
-        var input = fieldRect.GameObject.AddComponent<StateExtendedInputField>();
-        input.TargetGraphic = background;
-        input.EmptyFieldColor = parchmentDark;
-        input.FilledFieldColor = Color32.White;
-        input.ActiveFieldColor = Color32.White;
-        input.ErrorFieldColor = Color32.Parse("#F8D2CD");
-        input.EmptyHintTextColor = ink.WithAlpha(140);
-        input.ActiveHintTextColor = ink.WithAlpha(110);
-        input.ErrorHintTextColor = ink.WithAlpha(110);
-        input.CharacterLimit = PlayerRegisterScreen.NicknameMaxLength + 1;
-        var text = Label(fieldRect, "Text", 56, true, ink, TextAnchor.MiddleCenter);
-        Stretched(text.RectTransform, 40, 40);
-        input.TextComponent = text;
-        var hint = Label(fieldRect, "Hint", 50, false, ink.WithAlpha(140), TextAnchor.MiddleCenter);
-        Stretched(hint.RectTransform, 40, 40);
-        Localize(hint, "REGISTER/NAME_HINT");
-        input.Placeholder = hint;
+        var input = StateInputField(fieldRect, ink, parchmentDark, PlayerRegisterScreen.NicknameMaxLength + 1, "REGISTER/NAME_HINT");
         screen.InputField = input;
 
         var errorRect = Child(block, "Error");
@@ -270,13 +251,4 @@ public static partial class GameServerScreens
         text.Value = glyph;
         return button;
     }
-
-    private static void Stretched(RectTransform rect, float left, float right)
-    {
-        rect.Stretch();
-        rect.OffsetMin = new Vector2(left, 0);
-        rect.OffsetMax = new Vector2(-right, 0);
-    }
-
-    private static void Localize(Text text, string term) => text.GameObject.AddComponent<LocalizedLabel>().Term = term;
 }
