@@ -42,6 +42,7 @@ public static class GameScreens
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
+        Shopping.ShopScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -67,6 +68,9 @@ public static class GameScreens
             Dices.DiceScreens.Element,
             RewardScreens.RewardsElement,
             RewardScreens.ChestElement,
+            Shopping.ShopScreens.ShopElement,
+            Shopping.ShopScreens.PurchaseLoaderElement,
+            Shopping.ShopScreens.ProChestElement,
         ],
     };
 

@@ -10,7 +10,7 @@ using Velmora.Managers.Currency;
 using Velmora.Managers.TabBar;
 using Velmora.UI;
 using Velmora.UI.Base;
-using Velmora.UI.Shop;
+using Velmora.UI.Shopping;
 
 namespace Velmora.Tests.UI.Overlays;
 
