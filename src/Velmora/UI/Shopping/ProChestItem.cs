@@ -1,6 +1,5 @@
 using Hearthkit.Adapters;
 using Platform.Di;
-using Platform.Scenes;
 using Platform.Tasks;
 using R3;
 using Velmora.Configs.Reward;
@@ -9,19 +8,13 @@ using Velmora.Core.Keys;
 namespace Velmora.UI.Shopping;
 
 /// <summary>The pro chest: a richer chest once per game day; its information button opens the pro chest popup.</summary>
-public sealed class ProChestItem : BaseFreeChestItem
+public sealed class ProChestItem : BaseDayChestItem
 {
     [Inject] private IScreenSystem screenSystem = null!;
 
-    public UIButton? Take { get; set; }
-
     public UIButton? Info { get; set; }
 
-    protected override GameObject? TakeObject => Take?.GameObject;
-
     protected override bool IsAvailable => ChestsManager.ProChestAvailable;
-
-    protected override double SecondsLeft => ChestsManager.SecondsToNextDay;
 
     protected override string AnalyticsName => "ProChest";
 
@@ -30,7 +23,6 @@ public sealed class ProChestItem : BaseFreeChestItem
     public override void OnShow()
     {
         base.OnShow();
-        Take?.OnClick.Subscribe(TakeReward).AddTo(Disp);
         Info?.OnClick.Subscribe(() => screenSystem.ShowScreen(GameScreenKeys.AlertOrder.ProChest, false, null).Forget()).AddTo(Disp);
     }
 

@@ -164,17 +164,7 @@ public static class ShopScreens
         var area = GameScreens.Child(content, name);
         area.Pivot = new Vector2(0.5f, 1);
         area.SizeDelta = new Vector2(1040, height);
-        var rim = area.GameObject.AddComponent<Image>();
-        rim.Color = GameWidgets.Wood;
-        rim.CornerRadius = 36;
-        rim.RaycastTarget = false;
-        var face = UiObjects.Create<Image>("Face", area.Transform);
-        face.RectTransform.Stretch();
-        face.RectTransform.OffsetMin = new Vector2(8, 8);
-        face.RectTransform.OffsetMax = new Vector2(-8, -8);
-        face.Color = areaBack;
-        face.CornerRadius = 30;
-        face.RaycastTarget = false;
+        GameWidgets.Framed(area, GameWidgets.Wood, 36, areaBack, 30, 8);
         return area;
     }
 
@@ -203,17 +193,7 @@ public static class ShopScreens
     {
         var card = GameScreens.Child(row, name);
         card.SizeDelta = size;
-        var rim = card.GameObject.AddComponent<Image>();
-        rim.Color = GameWidgets.Ink;
-        rim.CornerRadius = 28;
-        rim.RaycastTarget = false;
-        var face = UiObjects.Create<Image>("Face", card.Transform);
-        face.RectTransform.Stretch();
-        face.RectTransform.OffsetMin = new Vector2(5, 5);
-        face.RectTransform.OffsetMax = new Vector2(-5, -5);
-        face.Color = cardBack;
-        face.CornerRadius = 24;
-        face.RaycastTarget = false;
+        GameWidgets.Framed(card, GameWidgets.Ink, 28, cardBack, 24, 5);
         var title = UiObjects.CreateLabel("Title", card.Transform, string.Empty, 38, true, GameWidgets.Ink);
         title.RectTransform.PlaceAtTop(14, 56, 14);
         title.BestFit = true;
@@ -259,9 +239,9 @@ public static class ShopScreens
         title.Value = titleKey;
         GameScreens.Localized(title, titleKey);
         var item = card.GameObject.AddComponent<CurrencyCardItem>();
-        var icon = Icon(card, GameWidgets.IconAddress(CurrencyType.Soft), 170, 80);
+        var icon = Icon(card, GameWidgets.IconAddress(CurrencyType.Soft), 140, 74);
         item.DropItemsPoint = icon;
-        item.Count = Caption(card, 256, 54);
+        item.Count = Caption(card, 214, 54);
         item.PriceButton = AtBottom(GameWidgets.PriceButton<PriceButton>(card.Transform), 20);
         return item;
     }
@@ -293,14 +273,7 @@ public static class ShopScreens
     /// <summary>The real-money button: the store's price on green, with the old price and the saving above it.</summary>
     public static RealButton RealButton(Transform parent)
     {
-        var rect = UiObjects.Create("RealButton", parent);
-        rect.SizeDelta = GameWidgets.PriceButtonSize;
-        var outline = rect.GameObject.AddComponent<Image>();
-        outline.Color = GameWidgets.Ink;
-        outline.CornerRadius = 30;
-        var button = rect.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = outline;
-        GameWidgets.Face(rect, "Face", GameWidgets.Primary, greenLip);
+        var (rect, button, _) = GreenButton(parent, "RealButton");
         var widget = rect.GameObject.AddComponent<RealButton>();
         widget.Button = button;
         var price = UiObjects.CreateLabel("Price", rect.Transform, string.Empty, 46, true, Color32.White);
@@ -369,9 +342,8 @@ public static class ShopScreens
 
     private static (RectTransform Area, TutorialDailyChestItem Tutorial) FreeChests(RectTransform content, ShopCanvas screen)
     {
-        var area = Panel(content, "FreeChestsArea", areaHeader + FreeChestSize.Y + 40);
-        Header(area, "SHOP/CHESTS_AREA", "Сундуки");
-        var row = Row(area, "Row", areaHeader, FreeChestSize.Y);
+        var area = Panel(content, "FreeChestsArea", FreeChestSize.Y + 48);
+        var row = Row(area, "Row", 24, FreeChestSize.Y);
 
         var (pro, proTitle) = Card(row, "ProChest", FreeChestSize);
         Titled(proTitle, "CHEST/PRO", "Сундук чемпиона");
@@ -418,16 +390,22 @@ public static class ShopScreens
         GameScreens.Localized(title, term);
     }
 
-    private static UIButton TakeButton(Transform parent)
+    // A green button of the price button's size: the ink outline takes the taps, the face sits on it.
+    private static (RectTransform Rect, UIButton Button, RectTransform Face) GreenButton(Transform parent, string name)
     {
-        var rect = UiObjects.Create("Take", parent);
+        var rect = UiObjects.Create(name, parent);
         rect.SizeDelta = GameWidgets.PriceButtonSize;
         var outline = rect.GameObject.AddComponent<Image>();
         outline.Color = GameWidgets.Ink;
         outline.CornerRadius = 30;
         var button = rect.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = outline;
-        var face = GameWidgets.Face(rect, "Face", GameWidgets.Primary, greenLip);
+        return (rect, button, GameWidgets.Face(rect, "Face", GameWidgets.Primary, greenLip));
+    }
+
+    private static UIButton TakeButton(Transform parent)
+    {
+        var (_, button, face) = GreenButton(parent, "Take");
         var label = UiObjects.CreateLabel("Label", face.Transform, "Забрать", 44, true, Color32.White);
         label.RectTransform.Stretch();
         label.RaycastTarget = false;
