@@ -22,8 +22,8 @@ namespace Velmora.Systems.Views;
 /// <summary>
 /// Shows a bought station (or worker, miner) as a crate: it jumps three times on the spot and then wobbles under idle
 /// shine dots until opened; opening plays the opening effect for a second where the owner stands and takes the crate
-/// away. What it needs of the configuration is looked up once: a missing part is logged once at start and left out,
-/// so no request ever names an asset that is not there.
+/// away. What it needs of the configuration is looked up once, at start; a missing part is left out, logged once when
+/// first needed, so no request ever names an asset that is not there.
 /// </summary>
 public sealed class BoxViewSystem : BaseSystem
 {
@@ -37,6 +37,7 @@ public sealed class BoxViewSystem : BaseSystem
 
     private static readonly string logPrefix = LogTag.Of<BoxViewSystem>();
 
+    private readonly MissingParts missing = new();
     private Filter toBox = null!;
     private Filter opened = null!;
     private ComponentStore<Position> positions = null!;
@@ -60,17 +61,17 @@ public sealed class BoxViewSystem : BaseSystem
         boxes = World.GetStore<Container<BoxTag>>();
         shakes = World.GetStore<ScalingShake>();
 
-        boxData = Required(entitiesConfig.First<BoxData>(), "no BoxData entity record: boxes are not drawn");
-        vfxData = Required(entitiesConfig.First<VfxData>(), "no VfxData entity record: opening a box plays no effect");
-        boxSprite = Required(
-            stationsViewConfig?.ViewsDictionary.GetValueOrDefault(BoxSpriteId)?.GetComponent<StationSpriteComponent>() is { Sprite.AssetGuid.Length: > 0 } sprite ? sprite.Sprite : null,
-            "no box sprite in the station view " + BoxSpriteId + ": boxes show no picture");
-        openBoxEffect = Required(
-            vfxViewConfig?.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.Improvement!) is { } improvement && HasAsset(improvement.GetComponent<PrefabEffectComponent>()) ? improvement : null,
-            "no effect template under " + VFXViewConfigKeys.Improvement + " (Improvement): opening a box plays no effect");
-        boxIdleEffect = Required(
-            vfxViewConfig?.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.BubbleIdle!)?.GetComponent<PrefabEffectComponent>() is { } idle && HasAsset(idle) ? idle : null,
-            "no effect template under " + VFXViewConfigKeys.BubbleIdle + " (BubbleIdle): boxes have no idle shine");
+        boxData = entitiesConfig.First<BoxData>();
+        vfxData = entitiesConfig.First<VfxData>();
+        boxSprite = stationsViewConfig?.ViewsDictionary.GetValueOrDefault(BoxSpriteId)?.GetComponent<StationSpriteComponent>() is { Sprite.AssetGuid.Length: > 0 } sprite
+            ? sprite.Sprite
+            : null;
+        openBoxEffect = vfxViewConfig?.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.Improvement!) is { } improvement && HasAsset(improvement.GetComponent<PrefabEffectComponent>())
+            ? improvement
+            : null;
+        boxIdleEffect = vfxViewConfig?.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.BubbleIdle!)?.GetComponent<PrefabEffectComponent>() is { } idle && HasAsset(idle)
+            ? idle
+            : null;
     }
 
     public override void OnUpdate(float deltaTime)
@@ -88,36 +89,19 @@ public sealed class BoxViewSystem : BaseSystem
 
     private static bool HasAsset(PrefabEffectComponent? effect) => effect is { Asset.AssetGuid.Length: > 0 };
 
-    private static T? Required<T>(T? value, string missing)
-        where T : class
-    {
-        if (value is null)
-        {
-            Log.Error(logPrefix + "Boxes: " + missing);
-        }
-
-        return value;
-    }
-
-    private static AssetReference? Required(AssetReference? value, string missing)
-    {
-        if (value is null)
-        {
-            Log.Error(logPrefix + "Boxes: " + missing);
-        }
-
-        return value;
-    }
-
     private void CreateBox(Entity owner, Vector3 at)
     {
         // The box entity carries the boxed state even when a part of its look is missing, so opening works all the same.
         var box = World.CreateLocationEntity(owner);
         World.Set(owner, new Container<BoxTag>(box));
-        boxData?.InjectEntity(box);
-        if (boxSprite is { } sprite)
+        if (!missing.IsLookMissing(boxData, logPrefix + "No BoxData entity record: boxes are not drawn"))
         {
-            World.Set(box, new SetSprite(sprite));
+            boxData!.InjectEntity(box);
+        }
+
+        if (!missing.IsLookMissing(boxSprite, logPrefix + "No box sprite in the station view " + BoxSpriteId + ": boxes show no picture"))
+        {
+            World.Set(box, new SetSprite(boxSprite!.Value));
         }
 
         World.Set(box, new Position(at));
@@ -125,19 +109,20 @@ public sealed class BoxViewSystem : BaseSystem
         World.Set(box, new Scaling(Vector3.One));
         World.Set(box, new JumpMoving(at, JumpHeight, JumpSeconds, JumpBounces));
         World.Set(box, new ScalingShake(ShakeStrength, float.MaxValue, 9, 8, false, true));
-        if (boxIdleEffect is { } idle)
+        if (!missing.IsLookMissing(boxIdleEffect, logPrefix + "No effect template under " + VFXViewConfigKeys.BubbleIdle + " (BubbleIdle): boxes have no idle shine"))
         {
-            World.Set(box, new CreateViewEntity<Container<BubbleMultiVfxTag>>(idle.Asset));
+            World.Set(box, new CreateViewEntity<Container<BubbleMultiVfxTag>>(boxIdleEffect!.Asset));
         }
     }
 
     private void Open(Entity owner, Vector3 at)
     {
-        if (vfxData is not null && openBoxEffect is not null)
+        if (!missing.IsLookMissing(vfxData, logPrefix + "No VfxData entity record: opening a box plays no effect")
+            && !missing.IsLookMissing(openBoxEffect, logPrefix + "No effect template under " + VFXViewConfigKeys.Improvement + " (Improvement): opening a box plays no effect"))
         {
             var effect = World.CreateLocationEntity(owner);
-            vfxData.InjectEntity(effect);
-            openBoxEffect.InjectEntity(effect);
+            vfxData!.InjectEntity(effect);
+            openBoxEffect!.InjectEntity(effect);
             World.Set(effect, new Position(at));
             World.Set(effect, new Timer(OpenEffectSeconds));
         }

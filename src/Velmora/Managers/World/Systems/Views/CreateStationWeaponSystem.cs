@@ -34,6 +34,7 @@ public sealed class CreateStationWeaponSystem : BaseSystem
 
     private static readonly string logPrefix = LogTag.Of<CreateStationWeaponSystem>();
 
+    private readonly MissingParts missing = new();
     private readonly HashSet<string> missingIcons = new(StringComparer.Ordinal);
     private Filter heads = null!;
     private Filter locked = null!;
@@ -53,10 +54,6 @@ public sealed class CreateStationWeaponSystem : BaseSystem
         stations = World.GetStore<Station>();
         positions = World.GetStore<Position>();
         data = entitiesConfig.First<StationWeaponData>();
-        if (data is null)
-        {
-            Log.Error(logPrefix + "No StationWeaponData entity record: stations get no weapon marker");
-        }
     }
 
     public override void OnUpdate(float deltaTime)
@@ -83,14 +80,14 @@ public sealed class CreateStationWeaponSystem : BaseSystem
 
     private void Create(Entity owner, Station station)
     {
-        if (data is null)
+        if (missing.IsLookMissing(data, logPrefix + "No StationWeaponData entity record: stations get no weapon marker"))
         {
             return;
         }
 
         var at = positions.Get(owner).Value + WeaponOffset;
         var marker = World.CreateLocationEntity(owner);
-        data.InjectEntity(marker);
+        data!.InjectEntity(marker);
         World.Set(owner, new Container<StationWeaponTag>(marker));
         World.Set(marker, new Position(at));
         World.Set(marker, new TargetPosition(at));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.Di;
 using Platform.Ecs;
@@ -31,6 +32,7 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
 
     private static readonly string logPrefix = LogTag.Of<CreateWallDamageEffectSystem>();
 
+    private readonly MissingParts missing = new();
     private Filter strikes = null!;
     private Filter arrivals = null!;
     private ComponentStore<Targets> targets = null!;
@@ -50,27 +52,13 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
         targets = World.GetStore<Targets>();
         aims = World.GetStore<TargetPosition>();
 
-        // Both records are checked once here, so a strike never asks for an effect that cannot be shown.
+        // Both records are looked up once here, so a strike never asks for an effect that cannot be shown.
         data = entitiesConfig.Entities.GetValueOrDefault(DataId) as VfxData;
-        if (data is null)
-        {
-            Log.Error(logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect");
-        }
-
         viewData = vfxViewConfig?.VfxDictionary.GetValueOrDefault(VFXViewConfigKeys.TakeDamage!);
-        if (viewData is null)
-        {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage));
-        }
     }
 
     public override void OnUpdate(float deltaTime)
     {
-        if (data is null || viewData is null)
-        {
-            return;
-        }
-
         foreach (var enemy in strikes)
         {
             // Missiles are handled where they land.
@@ -102,7 +90,9 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
 
         foreach (var target in struck)
         {
-            if (!World.IsAlive(target) || !World.Has<WallTag>(target))
+            if (!World.IsAlive(target) || !World.Has<WallTag>(target)
+                || missing.IsLookMissing(data, logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect")
+                || missing.IsMissing(viewData, string.Format(CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage)))
             {
                 continue;
             }
