@@ -65,6 +65,8 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             Dices.DiceScreens.Element,
+            Dices.DiceScreens.RaidBattleElement,
+            Dices.DiceScreens.RaidEndBattleElement,
             RewardScreens.RewardsElement,
             RewardScreens.ChestElement,
         ],
