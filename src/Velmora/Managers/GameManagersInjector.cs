@@ -2,6 +2,7 @@ using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.Analytics;
+using Velmora.Managers.Artifacts;
 using Velmora.Managers.Cameras;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
@@ -74,6 +75,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+        typeof(ArtifactsManager),
+        typeof(CharacteristicsManager),
 
         // After the engine and the per-location managers: its start-up apply needs their records.
         typeof(StorageManager),
