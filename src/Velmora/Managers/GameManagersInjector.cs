@@ -3,6 +3,7 @@ using Platform.Di;
 using Velmora.Controllers.Game.Locations;
 using Velmora.Managers.AdsOffer;
 using Velmora.Managers.Analytics;
+using Velmora.Managers.Artifacts;
 using Velmora.Managers.Cameras;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
@@ -79,6 +80,8 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+        typeof(ArtifactsManager),
+        typeof(CharacteristicsManager),
 
         // After the engine and the per-location managers: its start-up apply needs their records.
         typeof(StorageManager),
