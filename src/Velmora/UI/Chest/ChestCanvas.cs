@@ -282,9 +282,7 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
     private void ShowChest(ChestView view)
     {
         var spineId = view.GetComponent<SpineIdComponent>();
-        var entry = spineId is not null && spinesViewConfig.SpineDic.TryGetValue(spineId.Id, out var record)
-            ? record.GetComponent<SpineViewComponent>()?.SpineDatas.FirstOrDefault(static data => data is not null)
-            : null;
+        var entry = spineId is not null && spinesViewConfig.SpineDic.TryGetValue(spineId.Id, out var record) ? record.FirstSkeleton() : null;
         var skeleton = entry is null ? null : preloadManager.GetLoadedAsset<SkeletonAsset>(entry.SkeletonData);
         if (skeleton is not null)
         {
