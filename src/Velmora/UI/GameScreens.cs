@@ -43,6 +43,7 @@ public static class GameScreens
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        Offers.OfferScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -73,6 +74,8 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            Offers.OfferScreens.OfflineRewardElement,
+            Offers.OfferScreens.StarterOfferElement,
         ],
     };
 
