@@ -26,6 +26,7 @@ using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Storage;
+using Velmora.Managers.Tutorial;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
@@ -81,6 +82,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(QuestsManager),
         typeof(MilestoneManager),
         typeof(WorldManager),
+        typeof(TutorialManager),
     ];
 
     public override void Configure(ContainerBuilder builder)
