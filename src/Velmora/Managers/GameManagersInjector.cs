@@ -1,6 +1,7 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.AdsOffer;
 using Velmora.Managers.Analytics;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Cameras;
@@ -17,6 +18,8 @@ using Velmora.Managers.Map;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Offers;
+using Velmora.Managers.OfflineReward;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
@@ -27,10 +30,12 @@ using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Storage;
+using Velmora.Managers.TemporaryBonus;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
+using Velmora.Managers.WorldSpeed;
 
 namespace Velmora.Managers;
 
@@ -83,7 +88,12 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(AdsUpgradesManager),
         typeof(QuestsManager),
         typeof(MilestoneManager),
+        typeof(OfflineRewardManager),
+        typeof(AdsOfferManager),
+        typeof(TemporaryBonusManager),
         typeof(WorldManager),
+        typeof(AdsSpeedManager),
+        typeof(OffersManager),
     ];
 
     public override void Configure(ContainerBuilder builder)

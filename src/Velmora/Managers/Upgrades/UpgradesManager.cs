@@ -16,7 +16,7 @@ namespace Velmora.Managers.Upgrades;
 /// the world's apply-upgrades system runs and empties the queue in its next update, and every operation that fills
 /// the queue completes only once it is empty, so its caller sees the world with the upgrade in place.
 /// </summary>
-public sealed partial class UpgradesManager : IManager, IUpgradesManager, IDisposable
+public sealed partial class UpgradesManager : IManager, IUpgradesManager, IUpgradeEquipment, IDisposable
 {
     private static readonly string logPrefix = LogTag.Of<UpgradesManager>();
 
