@@ -120,17 +120,9 @@ public sealed class OfferScreensTests
         driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: ChestCanvas }, "the chest inside");
 
         Assert.Equal("chest_wooden", ((ChestCanvas)screens.CurrentScreen!).Params!.Id);
-        Assert.Equal(hard + Gems(screen.RewardInfo), Balance(wallet, CurrencyType.Hard));
+        Assert.Equal(hard + Shopping.ShopRig.Sum(screen.RewardInfo, CurrencyType.Hard), Balance(wallet, CurrencyType.Hard));
         Assert.False(screen.IsShowed);
     }
-
-    // The gems of a reward, those of the chests inside it included: the purchase grants all of it.
-    private static double Gems(Velmora.Game.Reward.IBaseRewardInfo? reward) => reward switch
-    {
-        Velmora.Game.Reward.ChestRewardInfo chest => chest.Rewards.Sum(Gems),
-        Velmora.Game.Reward.CurrencyRewardInfo { CurrencyType: CurrencyType.Hard } gems => gems.Count,
-        _ => 0,
-    };
 
     private static double Balance(ShoppingManager wallet, CurrencyType type) => wallet.GetCurrency(type)?.Value ?? 0;
 }
