@@ -304,7 +304,7 @@ public static class RewardScreens
         return text;
     }
 
-    private static UIButton FullScreenButton(RectTransform root, string name, Color32 color)
+    internal static UIButton FullScreenButton(RectTransform root, string name, Color32 color)
     {
         var image = UiObjects.Create<Image>(name, root.Transform);
         image.RectTransform.Stretch();

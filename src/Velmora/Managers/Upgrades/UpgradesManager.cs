@@ -112,6 +112,13 @@ public sealed partial class UpgradesManager : IManager, IUpgradesManager, IDispo
     /// <summary>The record of a configured item.</summary>
     public UpgradeInfo GetInfo(string dataId) => upgradesState.InfosById[dataId];
 
+    /// <summary>The record of an item, when one is configured under <paramref name="dataId"/>.</summary>
+    public bool TryGetInfo(string? dataId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out UpgradeInfo? info)
+    {
+        info = null;
+        return dataId is not null && upgradesState.InfosById.TryGetValue(dataId, out info);
+    }
+
     /// <summary>Buys one step: every action's upgrade then apply step, one action after the other; then the world part.</summary>
     public async Task UpgradeAsync(string dataId, IReadOnlyList<(string Key, object? Value)> args)
     {
