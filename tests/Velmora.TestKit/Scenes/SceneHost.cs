@@ -26,7 +26,6 @@ using Velmora.Controllers.Game.Locations;
 using Velmora.Controllers.Home;
 using Velmora.Controllers.Units;
 using Velmora.Managers.AdsOffer;
-using Velmora.Managers.AdsSpeed;
 using Velmora.Managers.Analytics;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.Bubbles;
@@ -50,6 +49,7 @@ using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
+using Velmora.Managers.WorldSpeed;
 using Velmora.States.Artifacts;
 using Velmora.States.CurrenciesState;
 using Velmora.States.Defenders;
@@ -92,6 +92,11 @@ public sealed class SceneHost : IDisposable
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
+        if (Directory.Exists(Path.Combine(fixture, EffectTemplates.Folder)))
+        {
+            EffectTemplates.Register(Driver.Engine.Templates, fixture);
+        }
+
         var locationsConfig = Read(new LocationsConfig(), fixture);
         var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
         var entities = ReadRecords(new EntitiesConfig(), fixture);

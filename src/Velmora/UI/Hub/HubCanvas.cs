@@ -57,6 +57,12 @@ public sealed class HubCanvas : BaseScreen
 
     public Text? Title { get; set; }
 
+    /// <summary>Opens the dice board; shown while the tab bar is.</summary>
+    public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
+
+    private bool TabBarAllowed =>
+        shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
+
     public Hearthkit.Modules.Screens.UIButton? UpgradesButton { get; set; }
 
     public Hearthkit.Modules.Screens.UIButton? StorageButton { get; set; }
@@ -82,6 +88,11 @@ public sealed class HubCanvas : BaseScreen
             }
         }
 
+        if (DicesButton is { } dices)
+        {
+            Disp.Add(dices.OnClick.Subscribe(OpenDices));
+        }
+
         Open(UpgradesButton, GameScreenKeys.AlertOrder.SelectUpgrades);
         Open(StorageButton, GameScreenKeys.AlertOrder.Storage);
         Save(static s => s.Save());
@@ -99,13 +110,25 @@ public sealed class HubCanvas : BaseScreen
             currencies.SetActivePanel(true, HubSortingOrder, shopUnlocked);
         }
 
+        var allowed = TabBarAllowed;
         if (tabBarModule is { Panel: not null } tabBar)
         {
-            var allowed = shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
             tabBar.SetActivePanel(allowed);
         }
 
+        DicesButton?.GameObject.SetActive(allowed);
+
         return base.OnFocused();
+    }
+
+    // As a tab does: the hub makes way and the dice screen takes its place, neither awaited.
+    private void OpenDices()
+    {
+        if (ScreenSystem is { } screens)
+        {
+            CloseCurrentScreen(false).Forget();
+            screens.ShowScreen(GameScreenKeys.MainOrder.Dices, false, null).Forget();
+        }
     }
 
     // A development aid: eight coins burst from the button (or the tick, without one) and fly to the title.

@@ -92,7 +92,7 @@ public sealed class StorageItemCanvas : UICanvas
     /// <summary>The item's first card from its upgrade item; none, logged, when the item names no known upgrade.</summary>
     public async Task<UpgradeViewInfo?> GetUpgradeViewInfo(StorageItemData data)
     {
-        if (!upgradesManager.TryGetInfo(data.UpgradeId, out var info))
+        if (data.UpgradeId is not { } upgradeId || !upgradesManager.TryGetInfo(upgradeId, out var info))
         {
             Log.Error(LogTag.Of<StorageItemCanvas>() + "Storage item " + data.Id + " names no upgrade item " + (data.UpgradeId ?? "(none)") + ": its values are not shown");
             return null;
