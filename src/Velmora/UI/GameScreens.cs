@@ -48,6 +48,7 @@ public static class GameScreens
         UpgradeScreens.Register(templates);
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
+        ArtifactScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -85,6 +86,7 @@ public static class GameScreens
             AdvertScreens.AdsSpeedElement,
             AdvertScreens.AdsOfferElement,
             HeroScreens.SelectHeroElement,
+            ArtifactScreens.RollArtifactsElement,
         ],
     };
 
