@@ -48,6 +48,8 @@ public static class GameScreens
         Offers.OfferScreens.Register(templates);
         UpgradeScreens.Register(templates);
         AdvertScreens.Register(templates);
+        HeroScreens.Register(templates);
+        ArtifactScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -86,6 +88,8 @@ public static class GameScreens
             UpgradeScreens.StorageItemElement,
             AdvertScreens.AdsSpeedElement,
             AdvertScreens.AdsOfferElement,
+            HeroScreens.SelectHeroElement,
+            ArtifactScreens.RollArtifactsElement,
         ],
     };
 
