@@ -43,6 +43,7 @@ public static class GameScreens
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        DebugScreen.DebugScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -73,6 +74,7 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            DebugScreen.DebugScreens.Element,
         ],
     };
 
@@ -137,6 +139,7 @@ public static class GameScreens
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);
         screen.DicesButton = DicesButton(root);
+        screen.DebugButton = DebugButton(root);
         return root.GameObject;
     }
 
@@ -177,6 +180,25 @@ public static class GameScreens
         icon.OffsetMin = new Vector2(12, 12);
         icon.OffsetMax = new Vector2(-12, -12);
         AddressableImageLoader.Add(icon, Dices.DiceScreens.IconAddress("roll")).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return button;
+    }
+
+    // The debug mode's button under the settings gear, a red plate with a "bug" label.
+    private static Hearthkit.Modules.Screens.UIButton DebugButton(RectTransform root)
+    {
+        var rect = Child(root, "DebugButton");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-40, -380);
+        rect.SizeDelta = new Vector2(160, 160);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = GameWidgets.Danger;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Velmora.UI.UIButton>();
+        button.TargetGraphic = image;
+        var label = UiObjects.CreateLabel("Label", rect.Transform, "DEBUG", 34, true, Color32.White);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch();
         rect.GameObject.SetActive(false);
         return button;
     }

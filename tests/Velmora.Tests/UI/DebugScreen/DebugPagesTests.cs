@@ -16,6 +16,7 @@ using Velmora.States.CurrenciesState;
 using Velmora.States.Locations;
 using Velmora.TestKit.Neighbours;
 using Velmora.Tests.States;
+using Velmora.Tests.UI.Overlays;
 using Velmora.UI.DebugScreen;
 using Velmora.UI.DebugScreen.Pages;
 
@@ -28,7 +29,7 @@ public sealed class DebugPagesTests : IDisposable
     private readonly Scope scope;
     private readonly CurrenciesState currencies = new();
     private readonly LocationsState locations = new(StateFixtures.Locations("loc_a", "loc_b"));
-    private readonly Toasts toasts = new();
+    private readonly ScreenChanges screens = new();
     private readonly Grants grants = new();
     private readonly LogCapture log = new();
 
@@ -38,7 +39,7 @@ public sealed class DebugPagesTests : IDisposable
         Done(locations.Init());
         currencies.SetCurrency(CurrencyType.Soft, 100);
         var builder = new ContainerBuilder();
-        builder.RegisterInstance<IScreenSystem>(toasts);
+        builder.RegisterInstance<IScreenSystem>(screens);
         builder.RegisterInstance<IShoppingManager>(new TestWallet(currencies));
         builder.RegisterInstance<IRewardsManager>(grants);
         builder.RegisterInstance(locations);
@@ -49,6 +50,7 @@ public sealed class DebugPagesTests : IDisposable
     public void Dispose()
     {
         scope.Dispose();
+        screens.Dispose();
         log.Dispose();
     }
 
@@ -68,11 +70,12 @@ public sealed class DebugPagesTests : IDisposable
         try
         {
             Assert.Equal(100 + (added ?? 0), Press(typed, "Добавить"));
-            Assert.Equal(added is null ? [] : ["Выдано " + Pretty(added.Value) + " Soft"], toasts.Shown);
+            Assert.Equal(added is null ? [] : ["Выдано " + Pretty(added.Value) + " Soft"], Toasts);
             currencies.SetCurrency(CurrencyType.Soft, 100);
-            toasts.Shown.Clear();
+            screens.Shown.Clear();
+            screens.ShownParams.Clear();
             Assert.Equal(set ?? 100, Press(typed, "Установить"));
-            Assert.Equal(set is null ? [] : ["Выставлено " + Pretty(set.Value) + " Soft"], toasts.Shown);
+            Assert.Equal(set is null ? [] : ["Выставлено " + Pretty(set.Value) + " Soft"], Toasts);
         }
         finally
         {
@@ -115,7 +118,7 @@ public sealed class DebugPagesTests : IDisposable
         Cell<DebugButtonCell>(page, "Установить").Click();
 
         Assert.Equal(1, locations.CurrentIndex);
-        Assert.Equal(["Установлена локация 1", "Установлена локация 2"], toasts.Shown);
+        Assert.Equal(["Установлена локация 1", "Установлена локация 2"], Toasts);
     }
 
     [Theory]
@@ -131,7 +134,7 @@ public sealed class DebugPagesTests : IDisposable
 
         Assert.Equal(asked, grants.Asked.Count == 1);
         Assert.Equal(granted, grants.Taken.Count == 1);
-        Assert.Equal(granted ? ["Выдан сундук chest_a"] : [], toasts.Shown);
+        Assert.Equal(granted ? ["Выдан сундук chest_a"] : [], Toasts);
     }
 
     [Fact]
@@ -145,6 +148,11 @@ public sealed class DebugPagesTests : IDisposable
         Assert.Equal(["Обмен сохранениями", "Ресурсы", "Локация", "Сундуки", "Утилиты"], initial.Cells.Select(c => c.Text));
         Assert.All(initial.Cells, c => Assert.IsType<DebugPageLinkCell>(c));
     }
+
+    // The descriptions of the debug toasts shown.
+    private List<string> Toasts => screens.Shown.Zip(screens.ShownParams)
+        .Where(static s => s.First == CoreScreenKeys.NotificationOrder.NotificationScreen && s.Second is NotificationScreenParams { Title: DebugActions.NotificationTitle })
+        .Select(static s => ((NotificationScreenParams)s.Second!).Description).ToList();
 
     private static void Done(Task task) => Assert.True(task.IsCompletedSuccessfully, "A step waits on something.");
 
@@ -173,44 +181,6 @@ public sealed class DebugPagesTests : IDisposable
     private sealed class Blank : DebugPage
     {
         public override string Title => "main";
-    }
-
-    /// <summary>Records the toasts' descriptions.</summary>
-    private sealed class Toasts : IScreenSystem
-    {
-        public List<string> Shown { get; } = new();
-
-        public Observable<object?> OnScreenChanged => Observable.Empty<object?>();
-
-        public IBaseScreen? CurrentScreen => null;
-
-        public bool IsProcessing => false;
-
-        public Task Init() => Task.CompletedTask;
-
-        public Task CacheOnLoad() => Task.CompletedTask;
-
-        public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
-        {
-            if (screenKey == CoreScreenKeys.NotificationOrder.NotificationScreen && screenParams is NotificationScreenParams { Title: DebugActions.NotificationTitle } toast)
-            {
-                Shown.Add(toast.Description);
-            }
-
-            return Task.FromResult<IBaseScreen?>(null);
-        }
-
-        public Task CloseScreen(ScreenKey screenKey, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseScreen(IBaseScreen screen, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseAllScreens(IReadOnlyList<OrderKey> orderKeys, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseAllScreens(bool fast = false) => Task.CompletedTask;
-
-        public OrderKey? FindOrderByKey(ScreenKey screenKey) => null;
-
-        public IBaseScreen? FindScreenByKey(ScreenKey screenKey) => null;
     }
 
     /// <summary>A reward hub that makes the chest "chest_a" and any artifact, and keeps what it was asked for and granted.</summary>
