@@ -59,7 +59,8 @@ public sealed class DebugScreenInGameTests : IDisposable
         Tap(game, screen.LocationsContainer.Set!);
         Assert.Equal(1, game.Resolve<LocationsState>().CurrentIndex);
 
-        Tap(game, screen.Back!);
+        // The location change blocks taps while the new location loads: the back button is pressed in code.
+        screen.Back!.SimulateClick();
         game.Driver.RunUntil(() => screens.CurrentScreen is not DebugScreen && !screens.IsProcessing, "the debug screen to close");
         var closed = Balance(currencies, CurrencyType.Soft);
         screen.CurrenciesContainer.Add!.SimulateClick();
