@@ -168,7 +168,7 @@ public sealed class TutorialControllerTests
         rig.Screens.Change("hub");
 
         // Log sinks are process-wide and other test classes run alongside this one: only the tutorial's lines count.
-        Assert.Empty(log.Errors.Where(e => e.StartsWith("[Tutorial", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Errors, e => e.StartsWith("[Tutorial", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[TutorialController]", StringComparison.Ordinal));
         if (situation == "no episodes")
         {
