@@ -167,7 +167,6 @@ public sealed class TutorialControllerTests
         await rig.StartController();
         rig.Screens.Change("hub");
 
-        // Log sinks are process-wide and other test classes run alongside this one: only the tutorial's lines count.
         Assert.DoesNotContain(log.Errors, e => e.StartsWith("[Tutorial", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[TutorialController]", StringComparison.Ordinal));
         if (situation == "no episodes")
