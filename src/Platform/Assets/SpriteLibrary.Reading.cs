@@ -26,6 +26,7 @@ public sealed partial class SpriteLibrary
 
         var border = default(SpriteBorder);
         var pivot = defaultPivot;
+        IReadOnlyList<Vector2[]> shapes = [];
         var sidePath = Path.ChangeExtension(path, null) + SpriteSideFile.Extension;
         if (File.Exists(sidePath))
         {
@@ -34,17 +35,18 @@ public sealed partial class SpriteLibrary
                 var side = SpriteSideFile.Parse(File.ReadAllText(sidePath));
                 border = side.Border;
                 pivot = side.Pivot ?? pivot;
+                shapes = side.Shapes;
             }
             catch (Exception exception) when (exception is InvalidDataException or System.Text.Json.JsonException or IOException)
             {
                 // The picture itself is fine, so it is still shown, only without the side file's borders and pivot.
-                Log.Error(LogTag.Of<SpriteLibrary>() + "Side file " + sidePath + " of sprite \"" + id + "\" cannot be read (" + exception.Message + "): the sprite is drawn unsliced, standing on its foot.");
+                Log.Error(LogTag.Of<SpriteLibrary>() + "Side file " + sidePath + " of sprite \"" + id + "\" cannot be read (" + exception.Message + "): the sprite is drawn unsliced, standing on its foot, without shapes.");
             }
         }
 
         try
         {
-            return new Load(id, Rasterize(File.ReadAllText(path)), null, border, pivot);
+            return new Load(id, Rasterize(File.ReadAllText(path)), null, border, pivot) { Shapes = shapes };
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -127,6 +129,8 @@ public sealed partial class SpriteLibrary
 
     private readonly record struct Load(string Id, RasterImage? Image, string? Error, SpriteBorder Border, Vector2 Pivot)
     {
+        public IReadOnlyList<Vector2[]> Shapes { get; init; } = [];
+
         public static Load Failed(string id, string error) => new(id, null, error, default, defaultPivot);
     }
 }

@@ -189,7 +189,10 @@ public sealed partial class SpriteLibrary : IDisposable
             page.TryPack(image, out region);
         }
 
-        var sprite = new Sprite(load.Id, page.Texture, new Rect(region.X, region.Y, region.Width, region.Height), image.Size, load.Pivot, load.Border);
+        var sprite = new Sprite(load.Id, page.Texture, new Rect(region.X, region.Y, region.Width, region.Height), image.Size, load.Pivot, load.Border)
+        {
+            PhysicsShapes = load.Shapes,
+        };
         return new Entry(sprite, page, region);
     }
 }

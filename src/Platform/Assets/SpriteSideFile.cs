@@ -5,11 +5,14 @@ using Platform.Rendering;
 namespace Platform.Assets;
 
 /// <summary>
-/// The optional "name.sprite.json" beside an art file: {"border": [left, bottom, right, top], "pivot": [x, y]},
-/// borders in the art's units and the pivot as a share of its size from the bottom-left.
+/// The optional "name.sprite.json" beside an art file: {"border": [left, bottom, right, top], "pivot": [x, y],
+/// "shapes": [[[x, y], ...], ...]}, borders in the art's units, the pivot as a share of its size from the bottom-left
+/// and each physics shape a polygon of at least three points in the art's units from the pivot, y up.
 /// </summary>
 public sealed record SpriteSideFile(SpriteBorder Border, Vector2? Pivot)
 {
+    public IReadOnlyList<Vector2[]> Shapes { get; init; } = [];
+
     public const string Extension = ".sprite.json";
 
     public static SpriteSideFile Parse(string json)
@@ -40,7 +43,26 @@ public sealed record SpriteSideFile(SpriteBorder Border, Vector2? Pivot)
             pivot = new Vector2(values[0], values[1]);
         }
 
-        return new SpriteSideFile(border, pivot);
+        var shapes = new List<Vector2[]>();
+        if (root.TryGetProperty("shapes", out var shapesValue))
+        {
+            if (shapesValue.ValueKind != JsonValueKind.Array)
+            {
+                throw new InvalidDataException("\"shapes\" must be an array of polygons");
+            }
+
+            foreach (var polygon in shapesValue.EnumerateArray())
+            {
+                if (polygon.ValueKind != JsonValueKind.Array || polygon.GetArrayLength() < 3)
+                {
+                    throw new InvalidDataException("each of \"shapes\" must be an array of at least three [x, y] points");
+                }
+
+                shapes.Add(polygon.EnumerateArray().Select(point => Numbers(point, 2, "shapes")).Select(v => new Vector2(v[0], v[1])).ToArray());
+            }
+        }
+
+        return new SpriteSideFile(border, pivot) { Shapes = shapes };
     }
 
     private static float[] Numbers(JsonElement element, int count, string name)

@@ -38,6 +38,9 @@ public sealed class Sprite
     /// <summary>Edges kept unstretched by sliced drawing, in world units.</summary>
     public SpriteBorder Border { get; }
 
+    /// <summary>The outlines of the picture's physics shapes: polygons in world units from the pivot, y up.</summary>
+    public IReadOnlyList<Vector2[]> PhysicsShapes { get; init; } = [];
+
     /// <summary>True when the picture could not be loaded and a placeholder stands in for it.</summary>
     public bool IsPlaceholder { get; init; }
 
@@ -64,6 +67,38 @@ public sealed class Sprite
 
             return opaque;
         }
+    }
+
+    public int GetPhysicsShapeCount() => PhysicsShapes.Count;
+
+    /// <summary>Fills <paramref name="points"/> with shape <paramref name="index"/>'s points in their stored order; gives their count.</summary>
+    public int GetPhysicsShape(int index, List<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        if (index < 0 || index >= PhysicsShapes.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Sprite \"" + Id + "\" has " + PhysicsShapes.Count + " physics shapes: give them in its side file's \"shapes\".");
+        }
+
+        points.Clear();
+        points.AddRange(PhysicsShapes[index]);
+        return points.Count;
+    }
+
+    /// <summary>The alpha (0..1) of the picture at a point given as a share of its size from the bottom-left.</summary>
+    public float AlphaAt(Vector2 fraction)
+    {
+        var texture = Texture;
+        if (texture.IsReleased)
+        {
+            return 1;
+        }
+
+        var x = (int)MathF.Floor(Pixels.X + (Math.Clamp(fraction.X, 0, 1) * Pixels.Width));
+        var y = (int)MathF.Floor(Pixels.Y + ((1 - Math.Clamp(fraction.Y, 0, 1)) * Pixels.Height));
+        x = Math.Clamp(x, 0, texture.Width - 1);
+        y = Math.Clamp(y, 0, texture.Height - 1);
+        return texture.Pixels[(((y * texture.Width) + x) * 4) + 3] / 255f;
     }
 
     internal void Place(Texture texture, Rect pixels)

@@ -37,6 +37,9 @@ public abstract class Graphic : Behaviour
         set => Color = Color.WithAlpha(ToByte(value));
     }
 
+    /// <summary>Whether a hit at <paramref name="screenPoint"/>, inside the rectangle, lands on the graphic.</summary>
+    public virtual bool IsRaycastLocationValid(System.Numerics.Vector2 screenPoint) => true;
+
     internal static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
 
     /// <summary>Adds the graphic's commands; <paramref name="alpha"/> is the product of the enclosing groups' opacity.</summary>

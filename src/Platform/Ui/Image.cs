@@ -86,6 +86,9 @@ public class Image : Graphic, ILayoutElement
         set => this.SetLook(ref field, value);
     }
 
+    /// <summary>Hits land only where the sprite's alpha is at least this (0 to 1); 0 takes the whole rectangle.</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
     public float MinWidth => 0;
 
     public float PreferredWidth => Sprite?.Size.X ?? 0;
@@ -105,6 +108,24 @@ public class Image : Graphic, ILayoutElement
             RectTransform.AnchorMax = RectTransform.AnchorMin;
             RectTransform.SizeDelta = sprite.Size;
         }
+    }
+
+    /// <summary>With a threshold, a hit needs the sprite's alpha under the point (a simple, unrotated picture) to reach it.</summary>
+    public override bool IsRaycastLocationValid(Vector2 screenPoint)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0 || Sprite is not { IsReleased: false } sprite)
+        {
+            return true;
+        }
+
+        var area = PreserveAspect ? Fitted(RectTransform.ScreenRect, sprite.Size) : RectTransform.ScreenRect;
+        if (area.Width <= 0 || area.Height <= 0 || !area.Contains(screenPoint))
+        {
+            return false;
+        }
+
+        var fraction = new Vector2((screenPoint.X - area.X) / area.Width, (screenPoint.Y - area.Y) / area.Height);
+        return sprite.AlphaAt(fraction) >= AlphaHitTestMinimumThreshold;
     }
 
     protected internal override void Draw(DrawList list, float alpha)

@@ -196,7 +196,8 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
                 if (entry.Kind == DrawEntryKind.Graphic && entry.BlocksRaycasts
                     && entry.Graphic is { RaycastTarget: true, IsActiveAndEnabled: true } graphic
                     && graphic.RectTransform.ScreenRect.Contains(screenPoint)
-                    && (!entry.HasClip || entry.Clip.Contains(screenPoint)))
+                    && (!entry.HasClip || entry.Clip.Contains(screenPoint))
+                    && graphic.IsRaycastLocationValid(screenPoint))
                 {
                     return graphic.GameObject;
                 }

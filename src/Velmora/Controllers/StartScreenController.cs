@@ -22,7 +22,8 @@ namespace Velmora.Controllers;
 /// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed, "Shop:Hard" opens the
 /// shop scrolled to that currency's packs and "Shop:Chests" at its free chests, "StarterOffer:offer_orchard" shows
 /// that offer, "OfflineReward:7200" sets the offline clock two hours back first,
-/// "StorageItem:stg_ads_speed" shows that storage item (the first one without a colon).
+/// "StorageItem:stg_ads_speed" shows that storage item (the first one without a colon), "NewArtifact:art_bell_c"
+/// presents that artifact in the new-artifact alert (the first rare one without a colon).
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
 {
@@ -168,6 +169,12 @@ public sealed class StartScreenController : BaseController, IPostInit
         if (key == GameScreenKeys.AlertOrder.OfflineReward && long.TryParse(argument, out var away) && offlineRewardState is not null && chronometerManager is not null)
         {
             offlineRewardState.SetLastTime(chronometerManager.TotalTime - away);
+        }
+
+        // Presented only: the alert grants nothing.
+        if (key == GameScreenKeys.AlertOrder.NewArtifact)
+        {
+            return ConfiguredArtifact(argument);
         }
 
         if (rewardsManager is null)

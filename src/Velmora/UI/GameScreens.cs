@@ -51,6 +51,7 @@ public static class GameScreens
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
+        MapScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -92,6 +93,9 @@ public static class GameScreens
             AdvertScreens.AdsOfferElement,
             HeroScreens.SelectHeroElement,
             ArtifactScreens.RollArtifactsElement,
+            MapScreens.MapElement,
+            MapScreens.NextLocationElement,
+            MapScreens.NewArtifactElement,
         ],
     };
 
