@@ -96,7 +96,7 @@ public sealed class GameController : Behaviour
         UpdateFpsTarget();
     }
 
-    // A complete map entry opens the world map; until that screen exists the hub stands in for it.
+    // A complete map entry opens the world map; a run configured without that screen opens the hub.
     private ScreenKey FirstScreen()
     {
         if (mapState?.Current is not { IsComplete: true })

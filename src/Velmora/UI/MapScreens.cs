@@ -392,12 +392,18 @@ public static class MapScreens
         return root.GameObject;
     }
 
-    // A row of reward cards under the panel's top, its waiting cards under a hidden pool.
+    // A row of reward cards under the panel's top, drawn at four fifths of their size; waiting cards rest under a hidden pool.
     private static RewardsContainer Rewards(RectTransform panel, float top, RectTransform poolParent)
     {
+        const float scale = 0.8f;
         var list = GameScreens.Child(panel, "Rewards");
-        list.PlaceAtTop(top, RewardScreens.CardSize.Y * 0.7f, 30);
-        var pool = RewardScreens.CardGrid(list, RewardScreens.CardSize * 0.7f, 16, poolParent);
+        list.AnchorMin = new Vector2(0.5f, 1);
+        list.AnchorMax = new Vector2(0.5f, 1);
+        list.Pivot = new Vector2(0.5f, 1);
+        list.AnchoredPosition = new Vector2(0, -top);
+        list.SizeDelta = new Vector2(1100, RewardScreens.CardSize.Y);
+        list.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var pool = RewardScreens.CardGrid(list, RewardScreens.CardSize, 16, poolParent);
         var container = list.GameObject.AddComponent<RewardsContainer>();
         container.Container = list.Transform;
         container.PoolTransform = pool.Transform;

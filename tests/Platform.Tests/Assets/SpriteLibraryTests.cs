@@ -116,6 +116,32 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"shapes\": [[[0, 0], [10, 0], [10, 5]], [[1, 1], [2, 1], [2, 2], [1, 2]]] }", 2, null)]
+    [InlineData("{ \"shapes\": [[[0, 0], [10, 0]]] }", 0, "at least three [x, y] points")]
+    [InlineData("{ \"shapes\": [[[0, 0], [10, 0], [10]]] }", 0, "\"shapes\" must be an array of 2 numbers")]
+    public void ASideFileGivesPhysicsShapesInTheirStoredOrder(string side, int shapes, string? error)
+    {
+        Write("map/island.svg", square);
+        Write("map/island.sprite.json", side);
+        using var library = new SpriteLibrary(Path.Combine(folder.Path, "art"), 1f);
+        using var log = new LogCapture();
+
+        var sprite = library.Acquire("map/island").Sprite;
+
+        Assert.Equal(shapes, sprite.GetPhysicsShapeCount());
+        if (error is not null)
+        {
+            Assert.Contains(error, Assert.Single(log.Errors));
+            return;
+        }
+
+        var points = new List<Vector2> { Vector2.One };
+        Assert.Equal(3, sprite.GetPhysicsShape(0, points));
+        Assert.Equal([Vector2.Zero, new Vector2(10, 0), new Vector2(10, 5)], points);
+        Assert.Throws<ArgumentOutOfRangeException>(() => sprite.GetPhysicsShape(2, points));
+    }
+
+    [Theory]
     [InlineData(540, 960, 0.5f)]
     [InlineData(1080, 1920, 1f)]
     [InlineData(1080, 2400, 1f)]

@@ -102,6 +102,24 @@ public sealed class RaycastTests
         Assert.Null(UiSystem.Current.Raycast(centre));
     }
 
+    [Theory]
+    [InlineData(0f, -100f, true)]
+    [InlineData(0.5f, -100f, false)]
+    [InlineData(0.5f, 100f, true)]
+    [InlineData(0.9f, 100f, false)]
+    public void AnAlphaThresholdTakesHitsOnlyWhereThePictureIsOpaqueEnough(float threshold, float x, bool hit)
+    {
+        // The left half of the picture is clear, the right half at 80 % opacity.
+        var texture = new Platform.Rendering.Texture("halves", 2, 1, [0, 0, 0, 0, 255, 255, 255, 204]);
+        var ui = new UiFixture();
+        var image = UiFixture.AddImage(ui.Root.Transform, "image", new Vector2(400, 100));
+        image.Sprite = new Platform.Rendering.Sprite("halves", texture, new Rect(0, 0, 2, 1), new Vector2(400, 100), new Vector2(0.5f, 0.5f));
+        image.AlphaHitTestMinimumThreshold = threshold;
+        ui.Frame();
+
+        Assert.Equal(hit ? image.GameObject : null, UiSystem.Current.Raycast(centre + new Vector2(x, 0)));
+    }
+
     internal static Button AddButton(Transform parent, string name, Vector2? size = null, Vector2? position = null)
     {
         var image = UiFixture.AddImage(parent, name, size ?? new Vector2(300, 300), position);

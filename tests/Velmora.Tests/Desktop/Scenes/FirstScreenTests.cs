@@ -14,10 +14,10 @@ public sealed class FirstScreenTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void ACompleteMapEntryAsksForTheMapAndOpensTheHubUntilThatScreenExists()
+    public void ACompleteMapEntryOpensTheWorldMapFirst()
     {
         var first = Start();
-        Assert.False(desktop.Log.Contains("there is no map screen yet"));
+        Assert.Equal(GameScreenKeys.MainOrder.Hub, first.Screens.CurrentScreen?.ScreenKey);
         var map = first.Scope.Resolve<MapState>();
         map.SetCompleteState(map.CurrentId!, true);
         first.Scope.Resolve<ISaveManager>().Save();
@@ -25,8 +25,8 @@ public sealed class FirstScreenTests : IDisposable
         var second = Start();
 
         Assert.True(second.Scope.Resolve<MapState>().Current!.IsComplete);
-        Assert.Equal(GameScreenKeys.MainOrder.Hub, second.Screens.CurrentScreen?.ScreenKey);
-        Assert.True(desktop.Log.Contains("[GameController] The map entry is complete, but there is no map screen yet: opening the hub"));
+        Assert.Equal(GameScreenKeys.AlertOrder.Map, second.Screens.CurrentScreen?.ScreenKey);
+        Assert.False(desktop.Log.Contains("there is no map screen yet"));
     }
 
     // A new engine over the same data folder, run until the first screen is open.
