@@ -191,6 +191,9 @@ public sealed class MapCanvas : UICanvas, ITutorialTarget
             return;
         }
 
+        // The first show comes before the first layout, and the scroll's reach needs the laid-out view.
+        Platform.Ui.Canvas.ForceUpdateCanvases();
+
         if (!complete)
         {
             var currentId = mapState.Current?.Id;
