@@ -50,6 +50,18 @@ internal static class TestScreenHost
         return (T)(await driver.Complete(system.ShowScreen(key, true)))!;
     }
 
+    /// <summary>Shows <paramref name="screen"/> again with <paramref name="param"/>, closed first when it is up; its buttons hear clicks from the frame after.</summary>
+    public static async Task Reopen(HeadlessDriver driver, ScreenSystem screens, IBaseScreen screen, IScreenParams param)
+    {
+        if (screen.IsShowed)
+        {
+            await driver.Complete(screens.CloseScreen(screen, true));
+        }
+
+        await driver.Complete(screens.ShowScreen(screen.ScreenKey, true, param));
+        driver.Step();
+    }
+
     /// <summary>An empty screen standing in for one a test only expects to be opened.</summary>
     public sealed class StubScreen : BaseScreen;
 }

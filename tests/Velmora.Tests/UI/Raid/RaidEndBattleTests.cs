@@ -122,16 +122,8 @@ public sealed class RaidEndBattleTests : IDisposable
         return (alert, (ScreenSystem)alert.LifetimeScope.Container!.Resolve<IScreenSystem>());
     }
 
-    private async Task Open(RaidEndBattleCanvas alert, ScreenSystem screens, RaidEndBattleCanvasParam param)
-    {
-        if (alert.IsShowed)
-        {
-            await driver.Complete(screens.CloseScreen(alert, true));
-        }
-
-        await driver.Complete(screens.ShowScreen(alert.ScreenKey, true, param));
-        driver.Step();
-    }
+    private Task Open(RaidEndBattleCanvas alert, ScreenSystem screens, RaidEndBattleCanvasParam param) =>
+        TestScreenHost.Reopen(driver, screens, alert, param);
 
     private static string[] Captions(RaidEndBattleCanvas alert) => alert.RewardsContainer!.Container!.Children
         .Select(child => child.GameObject)
