@@ -258,17 +258,7 @@ public static class RewardScreens
         card.SizeDelta = chest ? ChestCardSize : CardSize;
         var content = GameScreens.Child(card, "Content");
         content.Stretch();
-        var rim = content.GameObject.AddComponent<Image>();
-        rim.Color = GameWidgets.Ink;
-        rim.CornerRadius = 26;
-        rim.RaycastTarget = false;
-        var back = UiObjects.Create<Image>("Background", content.Transform);
-        back.RectTransform.Stretch();
-        back.RectTransform.OffsetMin = new Vector2(5, 5);
-        back.RectTransform.OffsetMax = new Vector2(-5, -5);
-        back.Color = cardBack;
-        back.CornerRadius = 22;
-        back.RaycastTarget = false;
+        var back = GameWidgets.Framed(content, GameWidgets.Ink, 26, cardBack, 22, 5, "Background");
         return (card, content, back);
     }
 

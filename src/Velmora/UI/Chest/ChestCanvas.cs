@@ -179,10 +179,7 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
                 continue;
             }
 
-            // The drop request names its picture by reference: the currency's icon, the one its icon finder loads.
-            var icon = currencyViewConfig.CurrencyViews.TryGetValue(currency.CurrencyType, out var view) ? view.Icon : default;
-            var count = randomManager.Random.Next(3, 7);
-            gameDropItemsManager.CreateCurrencyDropItem(currency.CurrencyType, icon, RewardsContainer?.StartWorldPosition() ?? default, count, null);
+            UI.Rewards.CurrencyFlights.Fly(gameDropItemsManager, currencyViewConfig, randomManager, currency.CurrencyType, RewardsContainer?.StartWorldPosition() ?? default);
         }
 
         return Task.CompletedTask;
