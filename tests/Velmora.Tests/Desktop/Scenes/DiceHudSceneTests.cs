@@ -34,12 +34,12 @@ public sealed class DiceHudSceneTests : IDisposable
     [Fact]
     public void FromTheHubARollAHeldRollARaidWhoseOutcomeIsGrantedOnceForTwoQuickContinuesAndTheHubTabBack()
     {
-        // The fixture: a save whose tutorial is complete, so the hub shows the tab bar and the dice button.
-        var first = desktop.Start();
+        // The fixture: a save whose shipped tutorial is complete, so the hub shows the tab bar and the dice button.
+        var first = desktop.Start(tutorial: true);
         first.Resolve<TutorialState>().Complete();
         first.Resolve<ISaveManager>().Save();
 
-        var game = desktop.Start();
+        var game = desktop.Start(tutorial: true);
         var driver = game.Driver;
         var screens = game.Resolve<IScreenSystem>();
         var hub = Assert.IsType<HubCanvas>(screens.CurrentScreen);
@@ -139,7 +139,7 @@ public sealed class DiceHudSceneTests : IDisposable
         Assert.Equal([VirtualType.Main], cameras);
         WaitFor<HubCanvas>(game);
         Assert.False(dices.IsShowed);
-        driver.RunUntil(() => !tab.GameObject.ActiveInHierarchy, "the hub tab to hide on the hub");
+        driver.RunUntil(() => !tab.GameObject.ActiveInHierarchy, "the hub tab to hide on the hub; on top: " + screens.CurrentScreen);
         Assert.DoesNotContain(desktop.Log.Errors, line => !line.StartsWith(noCardLine, StringComparison.Ordinal));
     }
 
