@@ -28,6 +28,13 @@ internal static class TestScreenHost
         CoreScreens.Add(driver.Engine.Templates, "tests/" + typeof(T).Name, build);
         CoreScreens.Add(driver.Engine.Templates, "tests/stub", static parent => CoreScreens.ScreenRoot<StubScreen>("Stub", parent).GameObject);
         var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
+
+        // A stub stands in for the game's own screen of its key.
+        foreach (var config in module.ScreensConfigs)
+        {
+            config.Screens.RemoveAll(element => stubs?.Any(stub => stub.Key == element.Key) == true);
+        }
+
         module.ScreensConfigs =
         [
             .. module.ScreensConfigs,
