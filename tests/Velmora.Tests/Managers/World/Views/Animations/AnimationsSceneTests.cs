@@ -98,7 +98,7 @@ public sealed class AnimationsSceneTests : IDisposable
             }
         }
 
-        Assert.Empty(faults.Take(20));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
         Assert.True(hiddenKept > 0, "no view was seen out of the camera's view two frames running");
 
         // Every attack that ran to its end, its unit alive, fired once; one still running has fired at most once.
