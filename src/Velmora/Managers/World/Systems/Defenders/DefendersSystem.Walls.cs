@@ -209,14 +209,23 @@ public sealed partial class DefendersSystem
         }
     }
 
-    /// <summary>The enemy-held wall of the lowest wave index; among equals the one met last. None when no wall is held by enemies.</summary>
+    /// <summary>
+    /// The enemy-held wall of the lowest wave index; among equals the one met last. None when no wall is held by
+    /// enemies. A wall taken earlier in this stage is still in the filter until the commit: it is passed over.
+    /// </summary>
     private Entity FindWall()
     {
         var best = Entity.Null;
         var lowest = int.MaxValue;
         var waves = World.GetStore<Wave>();
+        var held = World.GetStore<EnemiesControlTag>();
         foreach (var wall in walls)
         {
+            if (!held.Has(wall))
+            {
+                continue;
+            }
+
             var index = waves.Has(wall) ? waves.Get(wall).Index : int.MaxValue;
             if (index <= lowest)
             {
