@@ -5,7 +5,7 @@ namespace Velmora.TestKit;
 
 /// <summary>
 /// A session clock for tests: each <see cref="Tick"/> publishes a fixed frame step times the time scale, each
-/// <see cref="FixedTick"/> a fixed physics step; the long-running times stay at zero.
+/// <see cref="FixedTick"/> a fixed physics step; the long-running times stay as a test sets them.
 /// </summary>
 public sealed class FrameChronometer : IChronometerManager, IDisposable
 {
@@ -39,7 +39,8 @@ public sealed class FrameChronometer : IChronometerManager, IDisposable
 
     public long SessionTime => 0;
 
-    public long OfflineTime => 0;
+    /// <summary>The time away measured at start; a test sets it.</summary>
+    public long OfflineTime { get; set; }
 
     public long SessionCount => 0;
 
@@ -59,7 +60,13 @@ public sealed class FrameChronometer : IChronometerManager, IDisposable
 
     public Observable<float> OnUnscaledTick => onUnscaledTick;
 
+    /// <summary>The factor of <see cref="OnTick"/>, as last set.</summary>
+    public float TimeScale => timeScale;
+
     public void SetTimeScale(float scale) => timeScale = scale;
+
+    /// <summary>Publishes the whole-second signal, as the game's clock does once per second of play.</summary>
+    public void PassSecond() => onSecondPassed.OnNext();
 
     public void Tick()
     {

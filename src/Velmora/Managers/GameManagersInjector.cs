@@ -1,7 +1,9 @@
 using Hearthkit.Views.Scope;
 using Platform.Di;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Managers.AdsOffer;
 using Velmora.Managers.Analytics;
+using Velmora.Managers.Artifacts;
 using Velmora.Managers.Cameras;
 using Velmora.Managers.Chests;
 using Velmora.Managers.CustomRandom;
@@ -16,6 +18,8 @@ using Velmora.Managers.Map;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Miners;
 using Velmora.Managers.Mines;
+using Velmora.Managers.Offers;
+using Velmora.Managers.OfflineReward;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Preload;
 using Velmora.Managers.Quests;
@@ -26,10 +30,12 @@ using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Storage;
+using Velmora.Managers.TemporaryBonus;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
 using Velmora.Managers.Worlds;
+using Velmora.Managers.WorldSpeed;
 
 namespace Velmora.Managers;
 
@@ -74,13 +80,20 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(DefendersManager),
         typeof(WarehousesManager),
         typeof(UpgradesManager),
+        typeof(ArtifactsManager),
+        typeof(CharacteristicsManager),
 
         // After the engine and the per-location managers: its start-up apply needs their records.
         typeof(StorageManager),
         typeof(AdsUpgradesManager),
         typeof(QuestsManager),
         typeof(MilestoneManager),
+        typeof(OfflineRewardManager),
+        typeof(AdsOfferManager),
+        typeof(TemporaryBonusManager),
         typeof(WorldManager),
+        typeof(AdsSpeedManager),
+        typeof(OffersManager),
     ];
 
     public override void Configure(ContainerBuilder builder)

@@ -12,6 +12,7 @@ using Velmora.States.Map;
 using Velmora.States.Milestone;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
+using Velmora.States.Offers;
 using Velmora.States.OfflineReward;
 using Velmora.States.Player;
 using Velmora.States.Quests;
@@ -71,6 +72,7 @@ public sealed class GameStatesInjector : MonoInjectAdapter
         typeof(ChestsState),
         typeof(AnalyticsState),
         typeof(ShoppingTutorialState),
+        typeof(OffersState),
     ];
 
     public override void Configure(ContainerBuilder builder)

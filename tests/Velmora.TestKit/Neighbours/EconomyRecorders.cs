@@ -1,8 +1,8 @@
 using Hearthkit.Adapters;
 using Velmora.Managers.AdsOffer;
-using Velmora.Managers.AdsSpeed;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.OfflineReward;
+using Velmora.Managers.WorldSpeed;
 using Velmora.States.Quests;
 
 namespace Velmora.TestKit.Neighbours;

@@ -1,8 +1,6 @@
 using R3;
-using Velmora.Configs.Artifacts;
 using Velmora.Configs.Heroes;
 using Velmora.Controllers.Home;
-using Velmora.Managers.Artifacts;
 using Velmora.Managers.Heroes;
 using Velmora.States.Artifacts;
 using Velmora.States.Heroes;
@@ -10,30 +8,25 @@ using Velmora.States.Heroes;
 namespace Velmora.TestKit.Neighbours;
 
 /// <summary>The artifacts' equip and un-equip signals, raised by the test.</summary>
-public sealed class ArtifactSignals : IArtifactsManager, IDisposable
+public sealed class ArtifactSignals : ArtifactsStandIn, IDisposable
 {
     private readonly Subject<ArtifactInfo> equipped = new();
     private readonly Subject<ArtifactInfo> unequipped = new();
 
-    public Observable<ArtifactInfo> onEquippedArtifact => equipped;
+    public override Observable<ArtifactInfo> OnEquippedArtifact => equipped;
 
-    public Observable<ArtifactInfo> OnUnEquippedArtifact => unequipped;
+    public override Observable<ArtifactInfo> OnUnEquippedArtifact => unequipped;
 
     public void Equip(ArtifactInfo info) => equipped.OnNext(info);
 
     public void UnEquip(ArtifactInfo info) => unequipped.OnNext(info);
-
-    public (ArtifactData Data, int Rarity)? GetRandomData() => null;
-
-    public ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact) =>
-        throw new NotSupportedException("The artifact signals stand-in makes no artifacts: build ArtifactInfo in the test.");
 
     /// <summary>Every lock-state check asked for: the location index and the milestone id.</summary>
     public List<(int LocationIndex, string MilestoneId)> LockedStateChecks { get; } = new();
 
     public CallTrace? Trace { get; set; }
 
-    public void OnUpdateLockedState(int locationIndex, string milestoneId)
+    public override void OnUpdateLockedState(int locationIndex, string milestoneId)
     {
         LockedStateChecks.Add((locationIndex, milestoneId));
         Trace?.Add("artifacts");

@@ -11,6 +11,8 @@ namespace Velmora.TestKit.Neighbours;
 /// <summary>A wallet that pays into the currencies state and counts every payment.</summary>
 public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 {
+    private readonly R3.Subject<PurchaseInfo> onShoppingItem = new();
+
     public CurrenciesState State { get; } = state;
 
     public List<(CurrencyType Type, double Amount)> Payments { get; } = new();
@@ -32,7 +34,10 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 
     public Observable<CurrencyType> OnCurrencyUpdate => Observable.Empty<CurrencyType>();
 
-    public Observable<PurchaseInfo> OnShoppingItem => Observable.Empty<PurchaseInfo>();
+    public Observable<PurchaseInfo> OnShoppingItem => onShoppingItem;
+
+    /// <summary>Publishes a store product as bought, as the wallet does once its reward was granted.</summary>
+    public void Bought(PurchaseInfo purchase) => onShoppingItem.OnNext(purchase);
 
     public CurrencyInfo? GetCurrency(CurrencyType currencyType) => State.Currencies.GetValueOrDefault(currencyType);
 

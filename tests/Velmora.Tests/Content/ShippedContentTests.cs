@@ -117,7 +117,8 @@ public sealed class ShippedContentTests : IDisposable
         var templates = Velmora.Controllers.Units.ViewTemplates.Names.Select(name => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(name).AssetGuid);
 
         Assert.Empty(ShippedContent.Dangling(
-            documents, keys.Concat(catalogue.Entries.Select(e => e.Id)).Concat(pending).Concat(templates).Concat(Velmora.UI.RewardScreens.CardTemplateIds)));
+            documents, keys.Concat(catalogue.Entries.Select(e => e.Id)).Concat(pending).Concat(templates).Concat(Velmora.UI.RewardScreens.CardTemplateIds)
+                .Concat(Velmora.Tests.Configs.Reading.BalanceReferences.PendingTemplates.Keys.Select(AssetCatalogue.IdOf))));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Newtonsoft.Json.Linq;
 using Platform.Di;
 using Velmora.Configs.Artifacts;
 using Velmora.Configs.Locations;
@@ -17,6 +18,7 @@ using Velmora.States.Locations;
 using Velmora.States.Map;
 using Velmora.States.Miners;
 using Velmora.States.Mines;
+using Velmora.States.OfflineReward;
 using Velmora.States.RoadsEvents;
 using Velmora.States.RunningHero;
 using Velmora.States.Stations;
@@ -44,9 +46,17 @@ public sealed class SavedStatesRestartTests : IDisposable
         var second = Start();
 
         Assert.False(second.Resolve<ISaveManager>().IsFirstLaunch);
-        Assert.Equal(saved, SavedTexts(second));
+
+        // The offline clock follows the total time every second of play while no reward waits.
+        var restarted = SavedTexts(second);
+        var offline = (Saved: JObject.Parse(saved[nameof(OfflineRewardState)]), Restarted: JObject.Parse(restarted[nameof(OfflineRewardState)]));
+        Assert.Equal((bool)offline.Saved["IsAvailable"]!, (bool)offline.Restarted["IsAvailable"]!);
+        Assert.InRange((long)offline.Restarted["LastTime"]!, (long)offline.Saved["LastTime"]!, long.MaxValue);
+        saved.Remove(nameof(OfflineRewardState));
+        restarted.Remove(nameof(OfflineRewardState));
+        Assert.Equal(saved, restarted);
         Assert.Equal("loc_orchards", second.Resolve<LocationsState>().Current!.Id);
-        Assert.Equal(GameStatesInjector.States.Count(typeof(ISavable).IsAssignableFrom), saved.Count);
+        Assert.Equal(GameStatesInjector.States.Count(typeof(ISavable).IsAssignableFrom) - 1, saved.Count);
         Assert.Empty(desktop.Log.Errors);
         var artifact = Assert.Single(second.Resolve<ArtifactsState>().Artifacts);
         Assert.Same(second.Resolve<ArtifactsConfig>().Artifacts[1][0], artifact.Data);

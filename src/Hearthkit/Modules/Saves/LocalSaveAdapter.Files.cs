@@ -50,7 +50,12 @@ public sealed partial class LocalSaveAdapter
                     return text.Result;
                 }
 
-                if (i == 0)
+                if (i == 0 && !filesManager.ExistsFile(path))
+                {
+                    // A state added since the save was made: it starts new, which is no fault of the save.
+                    Log.Info(LogTag.Of<LocalSaveAdapter>() + key + " is not in " + sources[i].Name + "; it starts new");
+                }
+                else if (i == 0)
                 {
                     Log.Error(LogTag.Of<LocalSaveAdapter>() + key + " in " + sources[i].Name + " does not pass its check: " + text);
                 }

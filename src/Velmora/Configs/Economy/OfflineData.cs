@@ -14,7 +14,7 @@ public class OfflineData
     [JsonProperty("MaxTime")]
     public int MaxTime { get; set; }
 
-    /// <summary>Carried by the document; nothing reads it.</summary>
+    /// <summary>The Hard price of the tripled offline reward, read by the offline reward screen.</summary>
     [JsonProperty("X3Price")]
     public double X3Price { get; set; }
 

@@ -1,5 +1,5 @@
 using Platform.Di;
-using Velmora.Managers.AdsSpeed;
+using Velmora.Managers.WorldSpeed;
 
 namespace Velmora.Managers.Upgrades;
 

@@ -16,7 +16,7 @@ namespace Velmora.Managers.Upgrades;
 /// the world's apply-upgrades system runs and empties the queue in its next update, and every operation that fills
 /// the queue completes only once it is empty, so its caller sees the world with the upgrade in place.
 /// </summary>
-public sealed partial class UpgradesManager : IManager, IUpgradesManager, IDisposable
+public sealed partial class UpgradesManager : IManager, IUpgradesManager, IUpgradeEquipment, IDisposable
 {
     private static readonly string logPrefix = LogTag.Of<UpgradesManager>();
 
@@ -111,6 +111,10 @@ public sealed partial class UpgradesManager : IManager, IUpgradesManager, IDispo
 
     /// <summary>The record of a configured item.</summary>
     public UpgradeInfo GetInfo(string dataId) => upgradesState.InfosById[dataId];
+
+    /// <summary>The record of an item, when it is configured.</summary>
+    public bool TryGetInfo(string dataId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out UpgradeInfo? info) =>
+        upgradesState.InfosById.TryGetValue(dataId, out info);
 
     /// <summary>Buys one step: every action's upgrade then apply step, one action after the other; then the world part.</summary>
     public async Task UpgradeAsync(string dataId, IReadOnlyList<(string Key, object? Value)> args)

@@ -79,6 +79,26 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void AStateTheSaveDoesNotHoldYetStartsNewWithoutAnError()
+    {
+        using var log = new LogCapture();
+        using (var rig = new SaveRig(driver, new ProgressState { Coins = 4 }))
+        {
+            rig.Init();
+            rig.Save();
+        }
+
+        var restored = new ProgressState();
+        var added = new WalletState();
+        using var next = new SaveRig(driver, restored, added);
+
+        Assert.True(next.Init().Success);
+        Assert.Equal((4L, 0L), (restored.Coins, added.Coins));
+        Assert.Empty(log.Errors);
+        Assert.True(log.Contains("[LocalSaveAdapter] WalletState is not in snapshot_"));
+    }
+
+    [Fact]
     public void AnUnreadableAdapterRecordStillLetsTheStatesLoad()
     {
         using var log = new LogCapture();

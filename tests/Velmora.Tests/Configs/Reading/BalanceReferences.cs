@@ -98,7 +98,17 @@ internal static class BalanceReferences
     /// </summary>
     public static IReadOnlyDictionary<string, string> PendingFiles { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["OffersViewConfig"] = "Limited offers, the offline reward, the world speed-up, the temporary bonus and the advert offer",
+    };
+
+    /// <summary>
+    /// Object templates that shipped view records name before the work that registers them lands, by address, each with
+    /// that work: the hub's offer buttons.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> PendingTemplates { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["ui/OfferButton_Starter"] = "HUD VI: the hub screen and its badges, milestones, waves and offers",
+        ["ui/OfferButton_Orchard"] = "HUD VI: the hub screen and its badges, milestones, waves and offers",
+        ["ui/OfferButton_Marsh"] = "HUD VI: the hub screen and its badges, milestones, waves and offers",
     };
 
     /// <summary>

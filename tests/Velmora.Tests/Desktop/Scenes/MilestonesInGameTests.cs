@@ -106,8 +106,8 @@ public sealed class MilestonesInGameTests : IDisposable
         game.Driver.Step();
         Assert.Equal(13, MilestoneLines());
 
-        // m0_12 also rewards an artifact, which the game cannot make until it has its artifacts manager.
-        Assert.Equal(["[RewardsManager] No creator for Artifact rewards"], Errors().Distinct());
+        // m0_12 also rewards an artifact, which the artifacts manager makes.
+        Assert.Empty(Errors());
     }
 
     // Stands in for the minutes of play the rest of the chain takes: each current quest gets the state and the events it

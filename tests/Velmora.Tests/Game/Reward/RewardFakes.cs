@@ -10,11 +10,12 @@ using Velmora.Managers.Map;
 using Velmora.Managers.Stations;
 using Velmora.States.Artifacts;
 using Velmora.States.Heroes;
+using Velmora.TestKit.Neighbours;
 
 namespace Velmora.Tests.Game.Reward;
 
 /// <summary>The managers the reward creators call, recording what they were asked.</summary>
-internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManager, IStationsManger, IArtifactsManager, IHeroesManager, IMapManager
+internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManager, IStationsManger, IHeroesManager, IMapManager
 {
     public RewardFakes(int seed = 7)
     {
@@ -44,6 +45,7 @@ internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManage
     {
         var builder = new ContainerBuilder();
         builder.RegisterInstance(this).AsImplementedInterfaces();
+        builder.RegisterInstance<IArtifactsManager>(new Rolls(this));
         builder.RegisterInstance(Artifacts).AsSelf();
         builder.RegisterInstance(ArtifactsConfig).AsSelf();
         using var scope = builder.Build();
@@ -71,8 +73,6 @@ internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManage
 
     public double GetGoldRate() => GoldRate;
 
-    public (ArtifactData Data, int Rarity)? GetRandomData() => RandomArtifact;
-
     public ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact)
     {
         Calls.Add("artifact " + artifact.Data.Id + " " + artifact.Rarity);
@@ -90,4 +90,12 @@ internal sealed class RewardFakes : WalletFake, IVibrationManager, IRandomManage
     }
 
     public void AddScore(double score) => Calls.Add("score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The artifacts' roll and creation, answered by the fakes.</summary>
+    private sealed class Rolls(RewardFakes fakes) : ArtifactsStandIn
+    {
+        public override (ArtifactData Data, int Rarity)? GetRandomData() => fakes.RandomArtifact;
+
+        public override ArtifactInfo GenerateArtifact((ArtifactData Data, int Rarity) artifact) => fakes.GenerateArtifact(artifact);
+    }
 }

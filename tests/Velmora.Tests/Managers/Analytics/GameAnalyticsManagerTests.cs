@@ -5,12 +5,14 @@ using Platform.Di;
 using R3;
 using TestKit;
 using Velmora.Configs.Locations;
+using Velmora.Configs.Shopping;
 using Velmora.Managers.Analytics;
 using Velmora.States.Artifacts;
 using Velmora.States.Locations;
 using Velmora.States.Offers;
 using Velmora.States.Stations;
 using Velmora.States.Storage;
+using Velmora.Tests.Configs;
 using Velmora.Tests.States;
 
 namespace Velmora.Tests.Managers.Analytics;
@@ -25,7 +27,7 @@ public sealed class GameAnalyticsManagerTests
     private readonly Player player = new("P7");
     private readonly StationsState stations = new();
     private readonly AnalyticsState counters = new();
-    private readonly OffersState offers = new() { ShowCount = 2, ActivationCount = 3, PurchaseCount = 1 };
+    private readonly OffersState offers = Counted();
 
     public static TheoryData<string, string> Events => new()
     {
@@ -52,8 +54,8 @@ public sealed class GameAnalyticsManagerTests
             "tutorial" => () => manager.SendTutorial("first_steps", "tap_station"),
             "milestone" => () => manager.SendMilestoneComplete("q9"),
             "progress none" or "progress two" => manager.SendProgressLocation,
-            "offer view" => () => manager.SendOfferShowed(new OfferInfo("starter") { StartTime = 100 }),
-            "offer purchase" => () => manager.SendOfferPurchased(new OfferInfo("starter") { StartTime = 100 }),
+            "offer view" => () => manager.SendOfferShowed(Shown("starter", 100)),
+            "offer purchase" => () => manager.SendOfferPurchased(Shown("starter", 100)),
             "chests" => () =>
             {
                 manager.SendChest("DailyChest");
@@ -90,6 +92,29 @@ public sealed class GameAnalyticsManagerTests
         manager.SendEvent("raw", null);
 
         Assert.Equal(["[GameAnalyticsManager] Event storage not sent: module down", "[GameAnalyticsManager] Event raw not sent: module down"], log.Errors);
+    }
+
+    // Three activations, two shows and one purchase.
+    private static OffersState Counted()
+    {
+        var state = new OffersState(ConfigReader.Read<ShopConfig>("{ 'OfferItems': [ { 'id': 'a' }, { 'id': 'b' }, { 'id': 'c' } ] }"));
+        state.Init().GetAwaiter().GetResult();
+        foreach (var info in state.Infos)
+        {
+            state.Activate(info);
+        }
+
+        state.Show(state.Infos[0], 5);
+        state.Show(state.Infos[1], 5);
+        state.Purchase(state.Infos[0]);
+        return state;
+    }
+
+    private static OfferInfo Shown(string id, long time)
+    {
+        var info = new OfferInfo(id);
+        info.Show(time);
+        return info;
     }
 
     private async Task<GameAnalyticsManager> Build(string situation)

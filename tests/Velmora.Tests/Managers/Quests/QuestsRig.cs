@@ -223,15 +223,11 @@ public sealed class CountedRewards : IRewardsManager
 }
 
 /// <summary>Keeps the milestones the artifacts hear of.</summary>
-public sealed class ArtifactUnlocks : IArtifactsManager
+public sealed class ArtifactUnlocks : ArtifactsStandIn
 {
     public List<(int Location, string Milestone)> Completed { get; } = new();
 
-    public (Velmora.Configs.Artifacts.ArtifactData Data, int Rarity)? GetRandomData() => null;
-
-    public ArtifactInfo GenerateArtifact((Velmora.Configs.Artifacts.ArtifactData Data, int Rarity) artifact) => throw new NotSupportedException();
-
-    public void OnUpdateLockedState(int locationIndex, string milestoneId) => Completed.Add((locationIndex, milestoneId));
+    public override void OnUpdateLockedState(int locationIndex, string milestoneId) => Completed.Add((locationIndex, milestoneId));
 }
 
 /// <summary>The names and parameters of the analytics events sent.</summary>

@@ -19,12 +19,13 @@ internal sealed class EngineRig : IDisposable
     private readonly Scope scope;
     private readonly GameObject world;
 
-    private EngineRig(UpgradesState state, UpgradesDataItemConfig items, UpgradesViewItemConfig views)
+    private EngineRig(UpgradesState state, UpgradesDataItemConfig items, UpgradesViewItemConfig views, Action<ContainerBuilder>? configure)
     {
         State = state;
         Items = items;
         var builder = new ContainerBuilder();
         builder.RegisterInstance(views).AsSelf();
+        configure?.Invoke(builder);
         scope = builder.Build();
         Engine = new UpgradesManager(scope, state, items);
         Driver.Engine.BindToCurrentThread();
@@ -45,6 +46,9 @@ internal sealed class EngineRig : IDisposable
 
     public UpgradesManager Engine { get; }
 
+    /// <summary>What the engine injects its actions from.</summary>
+    public IObjectResolver Resolver => scope;
+
     public List<UpgradeInfo?> Published { get; } = new();
 
     /// <summary>Whether the stand-in world updates; off, the queue waits as it does before the first world exists.</summary>
@@ -57,7 +61,10 @@ internal sealed class EngineRig : IDisposable
     /// Builds the engine and runs its Init. Synchronous on purpose: the loop's context it binds to the calling thread
     /// would be undone on the return of an async method.
     /// </summary>
-    public static EngineRig Create(string save, string views, params UpgradeItemData[] items)
+    public static EngineRig Create(string save, string views, params UpgradeItemData[] items) => Create(save, views, null, items);
+
+    /// <param name="configure">Registers what the items' actions are injected with.</param>
+    public static EngineRig Create(string save, string views, Action<ContainerBuilder>? configure, params UpgradeItemData[] items)
     {
         var state = Completed(StateJson.Load(new UpgradesState(), save));
         var config = new UpgradesDataItemConfig();
@@ -70,7 +77,7 @@ internal sealed class EngineRig : IDisposable
         var viewConfig = new UpgradesViewItemConfig();
         viewConfig.LoadFromJSON(views);
         Completed(viewConfig.Init());
-        var rig = new EngineRig(state, config, viewConfig);
+        var rig = new EngineRig(state, config, viewConfig, configure);
         Completed(rig.Engine.Init());
         return rig;
     }

@@ -42,7 +42,7 @@ public sealed class CreateArtifactsSystem : BaseSystem
     {
         artifacts = World.CreateFilter().With<Artifact>().Build();
         record = entitiesConfig.First<HomeData>();
-        artifactsManager?.onEquippedArtifact.Subscribe(this, static (_, system) => system.Pass()).AddTo(disposable);
+        artifactsManager?.OnEquippedArtifact.Subscribe(this, static (_, system) => system.Pass()).AddTo(disposable);
         Pass();
     }
 

@@ -1,4 +1,4 @@
-namespace Velmora.Managers.AdsSpeed;
+namespace Velmora.Managers.WorldSpeed;
 
 /// <summary>The advert speed-up, as far as its bonuses reach it.</summary>
 public interface IAdsSpeedManager
