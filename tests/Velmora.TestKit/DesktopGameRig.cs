@@ -28,11 +28,19 @@ public sealed class DesktopGameRig : IDisposable
 
     public DesktopServices Services { get; }
 
-    /// <summary>Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads.</summary>
-    public StartedGame Start(Action<GameComposition>? configure = null)
+    /// <summary>
+    /// Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads. The
+    /// shipped tutorial runs only when <paramref name="tutorial"/> is set.
+    /// </summary>
+    public StartedGame Start(Action<GameComposition>? configure = null, bool tutorial = false)
     {
         var driver = new HeadlessDriver();
         var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
+        if (!tutorial)
+        {
+            composition.MoreCoreInstallers.Add(new WithoutTutorial());
+        }
+
         configure?.Invoke(composition);
         composition.Register(driver.Engine);
         driver.Engine.Scenes.LoadSceneNow(ScenesIndex.Start);

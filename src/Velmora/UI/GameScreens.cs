@@ -21,6 +21,7 @@ public static class GameScreens
 {
     public const string StartLoaderTemplateId = "velmora/screens/start-loader";
     public const string HubTemplateId = "velmora/screens/dev-hub";
+    public const string BlockRaycastTemplateId = "velmora/screens/block-raycast";
     public const string LogoAddress = "art/ui/logo_banner";
     public const string SpinnerAddress = "art/ui/loader_spinner";
     public const string AlertFrameAddress = "art/ui/alert_frame";
@@ -40,6 +41,7 @@ public static class GameScreens
         HudTemplates.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
+        CoreScreens.Add(templates, BlockRaycastTemplateId, BuildBlockRaycast);
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
@@ -65,6 +67,7 @@ public static class GameScreens
         [
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
+            new ReferenceScreenElement(GameScreenKeys.LoadingOrder.BlockRaycast, "BlockRaycast", GameOrderKeys.LoadingOrder, BlockRaycastTemplateId),
             Dices.DiceScreens.Element,
             Dices.DiceScreens.RaidBattleElement,
             Dices.DiceScreens.RaidEndBattleElement,
@@ -123,6 +126,14 @@ public static class GameScreens
         spinner.AnchoredPosition = new Vector2(0, -300);
         AddressableImageLoader.Add(spinner, SpinnerAddress);
         screen.Spinner = spinner.Transform;
+        return root.GameObject;
+    }
+
+    // Clear, yet a hit target over the whole screen.
+    private static GameObject BuildBlockRaycast(Transform? parent)
+    {
+        var root = CoreScreens.ScreenRoot<BlockRaycastScreen>("BlockRaycast", parent);
+        Fill(root, "Blocker", new Color32(0, 0, 0, 0));
         return root.GameObject;
     }
 
