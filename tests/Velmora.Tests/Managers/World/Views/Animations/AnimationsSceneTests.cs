@@ -50,7 +50,7 @@ public sealed class AnimationsSceneTests : IDisposable
     [Fact]
     public void Every_unit_view_plays_its_current_actions_animation_for_three_minutes_from_a_save_five_minutes_in()
     {
-        CopyDirectory(Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"), desktop.Data.Path);
+        CopyFiveMinutesSave(desktop.Data.Path);
         var game = desktop.Start();
         var scope = game.Composition.GameController!.GameObject.GetComponent<Velmora.Core.GameLifetimeScope>()!.Container!;
         var worlds = scope.Resolve<WorldManager>();
@@ -226,6 +226,10 @@ public sealed class AnimationsSceneTests : IDisposable
 
     private static string Describe(Platform.Ecs.World world, Entity unit) =>
         unit + " (" + string.Join(", ", families.Where(f => world.GetStore(f.Action).Has(unit)).Select(f => f.Action.Name)) + ")";
+
+    /// <summary>Puts the save made five minutes into play into the data folder <paramref name="to"/>.</summary>
+    internal static void CopyFiveMinutesSave(string to) =>
+        CopyDirectory(Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"), to);
 
     private static void CopyDirectory(string from, string to)
     {
