@@ -45,6 +45,8 @@ public static class GameScreens
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        UpgradeScreens.Register(templates);
+        AdvertScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -76,6 +78,11 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            UpgradeScreens.SelectUpgradesElement,
+            UpgradeScreens.StorageElement,
+            UpgradeScreens.StorageItemElement,
+            AdvertScreens.AdsSpeedElement,
+            AdvertScreens.AdsOfferElement,
         ],
     };
 
@@ -148,7 +155,37 @@ public static class GameScreens
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);
         screen.DicesButton = DicesButton(root);
+        screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
+        screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
         return root.GameObject;
+    }
+
+    // A wooden button of the hub's side columns: under the settings gear on the right, under the panel on the left; an icon over its caption.
+    private static Hearthkit.Modules.Screens.UIButton ColumnButton(RectTransform root, string name, bool right, string icon, string caption, string term)
+    {
+        var rect = Child(root, name);
+        var corner = new Vector2(right ? 1 : 0, 1);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
+        rect.AnchoredPosition = new Vector2(right ? -40 : 40, right ? -400 : -1280);
+        rect.SizeDelta = new Vector2(160, 190);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = wood;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
+        button.TargetGraphic = image;
+        var picture = Child(rect, "Icon");
+        picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0.5f, 1);
+        picture.AnchoredPosition = new Vector2(0, -10);
+        picture.SizeDelta = new Vector2(120, 120);
+        AddressableImageLoader.Add(picture, icon);
+        var text = UiObjects.CreateLabel("Caption", rect.Transform, caption, 30, true, Color32.White);
+        text.RaycastTarget = false;
+        text.RectTransform.PlaceAtTop(132, 50, 6);
+        text.BestFit = true;
+        text.BestFitMinSize = 18;
+        text.BestFitMaxSize = 30;
+        Localized(text, term);
+        return button;
     }
 
     // The settings gear in the right column, until the HUD has its own.
