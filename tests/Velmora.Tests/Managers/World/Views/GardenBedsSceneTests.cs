@@ -31,7 +31,7 @@ public sealed class GardenBedsSceneTests : IDisposable
     [Fact]
     public void Beds_grow_through_their_seven_states_while_their_walls_recharge_and_stay_ripe_under_the_bugs()
     {
-        AnimationsSceneTests.CopyFiveMinutesSave(desktop.Data.Path);
+        desktop.Data.CopyFrom(AnimationsSceneTests.FiveMinutesSave);
         var game = desktop.Start();
         var worlds = game.Composition.GameController!.GameObject.GetComponent<Velmora.Core.GameLifetimeScope>()!.Container!.Resolve<WorldManager>();
         game.Driver.RunUntil(() => worlds.World is not null, "the location's world");

@@ -38,6 +38,10 @@ public sealed class AnimationsSceneTests : IDisposable
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
     private readonly Dictionary<Entity, Platform.Rendering.SkeletonMeshQuad[]> hiddenMeshes = new();
 
+    /// <summary>The fixture save five minutes into play.</summary>
+    public static string FiveMinutesSave { get; } =
+        Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave");
+
     public void Dispose() => desktop.Dispose();
 
     /// <summary>
@@ -50,7 +54,7 @@ public sealed class AnimationsSceneTests : IDisposable
     [Fact]
     public void Every_unit_view_plays_its_current_actions_animation_for_three_minutes_from_a_save_five_minutes_in()
     {
-        CopyFiveMinutesSave(desktop.Data.Path);
+        desktop.Data.CopyFrom(FiveMinutesSave);
         var game = desktop.Start();
         var scope = game.Composition.GameController!.GameObject.GetComponent<Velmora.Core.GameLifetimeScope>()!.Container!;
         var worlds = scope.Resolve<WorldManager>();
@@ -226,18 +230,4 @@ public sealed class AnimationsSceneTests : IDisposable
 
     private static string Describe(Platform.Ecs.World world, Entity unit) =>
         unit + " (" + string.Join(", ", families.Where(f => world.GetStore(f.Action).Has(unit)).Select(f => f.Action.Name)) + ")";
-
-    /// <summary>Puts the save made five minutes into play into the data folder <paramref name="to"/>.</summary>
-    internal static void CopyFiveMinutesSave(string to) =>
-        CopyDirectory(Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"), to);
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
 }
