@@ -48,6 +48,9 @@ public sealed class HubCanvas : BaseScreen
     [Inject(Optional = true)]
     private ShopConfig? shopConfig = null;
 
+    [Inject(Optional = true)]
+    private IDebugManager? debugManager = null;
+
     /// <summary>The hub lays the currency panel above its own widgets.</summary>
     public const int HubSortingOrder = 20;
 
@@ -56,6 +59,9 @@ public sealed class HubCanvas : BaseScreen
     public Hearthkit.Modules.Screens.UIButton? Alert { get; set; }
 
     public Text? Title { get; set; }
+
+    /// <summary>Opens the debug screen; shown only while the debug mode is on.</summary>
+    public Hearthkit.Modules.Screens.UIButton? DebugButton { get; set; }
 
     /// <summary>Opens the dice board; shown while the tab bar is.</summary>
     public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
@@ -91,6 +97,16 @@ public sealed class HubCanvas : BaseScreen
         if (DicesButton is { } dices)
         {
             Disp.Add(dices.OnClick.Subscribe(OpenDices));
+        }
+
+        if (DebugButton is { } debug)
+        {
+            debug.GameObject.SetActive(debugManager?.IsEnabled == true);
+            Disp.Add(debug.OnClick.Subscribe(() => ScreenSystem?.ShowScreen(GameScreenKeys.AlertOrder.DebugScreen, false, null).Forget()));
+            if (debugManager is not null)
+            {
+                Disp.Add(debugManager.OnStateChanged.Subscribe(enabled => debug.GameObject.SetActive(enabled)));
+            }
         }
 
         Open(UpgradesButton, GameScreenKeys.AlertOrder.SelectUpgrades);

@@ -11,6 +11,9 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
 
     public List<ScreenKey> Shown { get; } = new();
 
+    /// <summary>The parameters of each show, in the order of <see cref="Shown"/>.</summary>
+    public List<IScreenParams?> ShownParams { get; } = new();
+
     public Observable<object?> OnScreenChanged => changes;
 
     public IBaseScreen? CurrentScreen { get; set; }
@@ -30,6 +33,7 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
     {
         Shown.Add(screenKey);
+        ShownParams.Add(screenParams);
         return Task.FromResult<IBaseScreen?>(null);
     }
 

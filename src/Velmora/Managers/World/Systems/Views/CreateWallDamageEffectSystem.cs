@@ -96,9 +96,13 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
         for (var i = 0; i < struck.Count; i++)
         {
             var target = struck[i];
-            if (!World.IsAlive(target) || !World.Has<WallTag>(target)
-                || missing.IsLookMissing(data, noRecord)
-                || missing.IsMissing(viewData, noView))
+            if (!World.IsAlive(target) || !World.Has<WallTag>(target))
+            {
+                continue;
+            }
+
+            var viewMissing = missing.IsMissing(viewData, noView);
+            if (missing.IsLookMissing(data, noRecord) || viewMissing)
             {
                 continue;
             }
