@@ -45,6 +45,7 @@ public static class GameScreens
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        Offers.OfferScreens.Register(templates);
         DebugScreen.DebugScreens.Register(templates);
         UpgradeScreens.Register(templates);
         AdvertScreens.Register(templates);
@@ -81,6 +82,8 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            Offers.OfferScreens.OfflineRewardElement,
+            Offers.OfferScreens.StarterOfferElement,
             DebugScreen.DebugScreens.Element,
             UpgradeScreens.SelectUpgradesElement,
             UpgradeScreens.StorageElement,
