@@ -8,20 +8,18 @@ using Velmora.Components.Deaths;
 using Velmora.Components.Positions;
 using Velmora.Components.Rewards;
 using Velmora.Components.View;
-using Velmora.Configs.Quests;
 using Velmora.EntityExtensions;
 using Velmora.Managers.Locations;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Stations;
-using Velmora.States.Locations;
 using Velmora.States.Milestone;
-using Velmora.States.Mines;
 using Velmora.States.Quests;
 using Velmora.States.Stations;
 using Velmora.States.Worlds;
 using Velmora.Systems.Deaths;
 using Velmora.TestKit;
+using Velmora.TestKit.Scenes;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -93,7 +91,7 @@ public sealed class MilestonesInGameTests : IDisposable
         var stations = game.Resolve<StationsState>();
         game.Driver.WaitUntil(() => stations.Stations.Count > 0 && game.Resolve<WorldState>().Info?.World is not null, "the location's world");
         var milestones = game.Resolve<MilestoneManager>();
-        var taken = FinishChain(game);
+        var taken = MilestoneScript.Finish(game);
         Assert.True(milestones.IsComplete);
         Assert.Equal(13, taken);
 
@@ -108,59 +106,6 @@ public sealed class MilestonesInGameTests : IDisposable
 
         // m0_12 also rewards an artifact, which the artifacts manager makes.
         Assert.Empty(Errors());
-    }
-
-    // Stands in for the minutes of play the rest of the chain takes: each current quest gets the state and the events it
-    // counts until it is complete, and its reward is taken.
-    private static int FinishChain(StartedGame game)
-    {
-        var milestones = game.Resolve<MilestoneManager>();
-        var quests = game.Resolve<QuestsManager>();
-        var config = game.Resolve<QuestsConfig>();
-        var taken = 0;
-        while (milestones.GetCurrentQuest() is { } quest)
-        {
-            var record = (UniQuestData)config.QuestsByIds[quest.ConfigId];
-            for (var i = 0; i < 1000 && !quest.Progress.IsCompleted; i++)
-            {
-                quests.AddQuestParams(EventFor(game, record));
-            }
-
-            quests.TakeQuestReward(quest);
-            taken++;
-        }
-
-        return taken;
-    }
-
-    private static IQuestParams EventFor(StartedGame game, UniQuestData record)
-    {
-        StationInfo Station(double index) => game.Resolve<StationsState>().Stations.First(s => s.Index == (int)index);
-        switch (record.QuestType)
-        {
-            case "OpenStationQuest":
-                Station(record.Value).SetBoxed(true, 0);
-                return new UpgradeStationParam(Station(record.Value));
-            case "StationLevelQuest":
-                Station(record.ValueIdLong).SetOpen(true, 0);
-                Station(record.ValueIdLong).SetLevel((int)record.Value);
-                return new UpgradeStationParam(Station(record.ValueIdLong));
-            case "MineLevelQuest":
-                var mine = game.Resolve<MinesState>().Mines.First(m => m.Id == (int)record.ValueIdLong);
-                mine.SetOpen(true);
-                mine.SetLevel((int)record.Value);
-                return new UpgradeMineParam(mine);
-            case "ProductionWeaponStationQuest":
-                return new ProductionParam(Station(record.ValueIdLong));
-            case "PurchaseUpgradeQuest":
-                return new UpgradeQuestParam(game.Resolve<LocationsState>().Current!.Data!.Upgrades[(int)record.Value].Id!);
-            case "UpgradeAnyStationQuest":
-                return new UpgradeStationParam(Station(0));
-            case "AnyCurrencyTapCollectQuest":
-                return new TapCurrencyCollectParam();
-            default:
-                return new KillParam();
-        }
     }
 
     private static IQuest Running(StartedGame game, string configId) =>
