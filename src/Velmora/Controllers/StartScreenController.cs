@@ -17,7 +17,8 @@ namespace Velmora.Controllers;
 /// A development aid: once the first screen of the game scene is up, opens the screen named on the command line
 /// (the last part of its key's name, "Settings" for "AlertOrder/Settings"). A screen that needs parameters takes them
 /// from the text after a colon: "Chest:chest_golden" grants that chest and opens it, "Rewards:art_well_r" shows that
-/// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed.
+/// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed, "Shop:Hard" opens the
+/// shop scrolled to that currency's packs and "Shop:Chests" at its free chests.
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
 {
@@ -29,6 +30,9 @@ public sealed class StartScreenController : BaseController, IPostInit
 
     [Inject(Optional = true)]
     private ArtifactsConfig? artifactsConfig = null;
+
+    [Inject(Optional = true)]
+    private States.Shopping.ShoppingTutorialState? shoppingTutorialState = null;
 
     public const string DefaultChest = "chest_wooden";
 
@@ -97,6 +101,17 @@ public sealed class StartScreenController : BaseController, IPostInit
     // The chest is granted before it opens, as every chest is; the popup's artifact is granted when it is dismissed.
     private IScreenParams? CreateParams(ScreenKey key, string? argument)
     {
+        if (key == GameScreenKeys.MainOrder.Shop)
+        {
+            if (Enum.TryParse<UI.Shopping.ShopCanvasScrollItem>(argument, true, out var place) && shoppingTutorialState is not null)
+            {
+                shoppingTutorialState.ScrollTarget = (int)place;
+                return null;
+            }
+
+            return Enum.TryParse<Configs.CurrencyType>(argument, true, out var currency) ? new UI.Shopping.ShopCanvasParams(currency) : null;
+        }
+
         if (rewardsManager is null)
         {
             return null;

@@ -8,7 +8,7 @@ using Velmora.UI;
 namespace Velmora.Core;
 
 /// <summary>
-/// The game's object templates: its screens and widgets, one location scene per shipped layout, the entity views, and
+/// The game's object templates: its screens and widgets, one location scene per shipped layout, the entity views and effects, and
 /// the dice board's roads, ornaments and die.
 /// </summary>
 public static class GameTemplates
@@ -18,6 +18,7 @@ public static class GameTemplates
         GameScreens.Register(templates);
         LocationScenes.Register(templates, contentRoot);
         ViewTemplates.Register(templates);
+        EffectTemplates.Register(templates, contentRoot);
         RoadScenes.Register(templates, contentRoot);
         DiceBoard.RegisterTemplates(templates);
     }

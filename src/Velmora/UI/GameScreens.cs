@@ -42,6 +42,7 @@ public static class GameScreens
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
+        Shopping.ShopScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -65,8 +66,13 @@ public static class GameScreens
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
             Dices.DiceScreens.Element,
+            Dices.DiceScreens.RaidBattleElement,
+            Dices.DiceScreens.RaidEndBattleElement,
             RewardScreens.RewardsElement,
             RewardScreens.ChestElement,
+            Shopping.ShopScreens.ShopElement,
+            Shopping.ShopScreens.PurchaseLoaderElement,
+            Shopping.ShopScreens.ProChestElement,
         ],
     };
 
@@ -130,6 +136,7 @@ public static class GameScreens
         screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);
+        screen.DicesButton = DicesButton(root);
         return root.GameObject;
     }
 
@@ -151,6 +158,27 @@ public static class GameScreens
         icon.OffsetMin = new Vector2(14, 14);
         icon.OffsetMax = new Vector2(-14, -14);
         AddressableImageLoader.Add(icon, SettingsScreens.IconAddress("gear"));
+    }
+
+    // The dice board's button in the left column, a die on a wooden plate.
+    private static Hearthkit.Modules.Screens.UIButton DicesButton(RectTransform root)
+    {
+        var rect = Child(root, "DicesButton");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(40, -380);
+        rect.SizeDelta = new Vector2(160, 160);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = wood;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Velmora.UI.UIButton>();
+        button.TargetGraphic = image;
+        var icon = Child(rect, "Icon");
+        icon.Stretch();
+        icon.OffsetMin = new Vector2(12, 12);
+        icon.OffsetMax = new Vector2(-12, -12);
+        AddressableImageLoader.Add(icon, Dices.DiceScreens.IconAddress("roll")).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return button;
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)

@@ -149,6 +149,23 @@ public static class GameWidgets
         return list;
     }
 
+    /// <summary>A rounded rim on <paramref name="rect"/> and a rounded face inset within it; neither catches taps.</summary>
+    internal static Image Framed(RectTransform rect, Color32 rim, float rimRadius, Color32 face, float faceRadius, float inset, string faceName = "Face")
+    {
+        var rimImage = rect.GameObject.AddComponent<Image>();
+        rimImage.Color = rim;
+        rimImage.CornerRadius = rimRadius;
+        rimImage.RaycastTarget = false;
+        var faceImage = UiObjects.Create<Image>(faceName, rect.Transform);
+        faceImage.RectTransform.Stretch();
+        faceImage.RectTransform.OffsetMin = new Vector2(inset, inset);
+        faceImage.RectTransform.OffsetMax = new Vector2(-inset, -inset);
+        faceImage.Color = face;
+        faceImage.CornerRadius = faceRadius;
+        faceImage.RaycastTarget = false;
+        return faceImage;
+    }
+
     // A rounded face over the ink outline, with a darker lip along its bottom.
     internal static RectTransform Face(RectTransform parent, string name, Color32 face, Color32 lip)
     {

@@ -136,6 +136,7 @@ public static class RewardScreens
         skeleton.RaycastTarget = false;
         var spine = stage.GameObject.AddComponent<SpineContainer>();
         spine.Graphic = skeleton;
+        spine.IsRaycastTarget = false;
         skeleton.GameObject.SetActive(false);
         screen.SpineContainer = spine;
 
@@ -193,7 +194,7 @@ public static class RewardScreens
     }
 
     // Shown cards line up centred in a grid; waiting ones rest under a hidden pool object beside it.
-    private static RectTransform CardGrid(RectTransform list, Vector2 cell, float spacing, RectTransform poolParent)
+    internal static RectTransform CardGrid(RectTransform list, Vector2 cell, float spacing, RectTransform poolParent)
     {
         var grid = list.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = cell;
@@ -257,17 +258,7 @@ public static class RewardScreens
         card.SizeDelta = chest ? ChestCardSize : CardSize;
         var content = GameScreens.Child(card, "Content");
         content.Stretch();
-        var rim = content.GameObject.AddComponent<Image>();
-        rim.Color = GameWidgets.Ink;
-        rim.CornerRadius = 26;
-        rim.RaycastTarget = false;
-        var back = UiObjects.Create<Image>("Background", content.Transform);
-        back.RectTransform.Stretch();
-        back.RectTransform.OffsetMin = new Vector2(5, 5);
-        back.RectTransform.OffsetMax = new Vector2(-5, -5);
-        back.Color = cardBack;
-        back.CornerRadius = 22;
-        back.RaycastTarget = false;
+        var back = GameWidgets.Framed(content, GameWidgets.Ink, 26, cardBack, 22, 5, "Background");
         return (card, content, back);
     }
 
@@ -304,7 +295,7 @@ public static class RewardScreens
         return text;
     }
 
-    private static UIButton FullScreenButton(RectTransform root, string name, Color32 color)
+    internal static UIButton FullScreenButton(RectTransform root, string name, Color32 color)
     {
         var image = UiObjects.Create<Image>(name, root.Transform);
         image.RectTransform.Stretch();

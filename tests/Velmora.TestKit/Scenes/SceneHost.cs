@@ -92,6 +92,11 @@ public sealed class SceneHost : IDisposable
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
+        if (Directory.Exists(Path.Combine(fixture, EffectTemplates.Folder)))
+        {
+            EffectTemplates.Register(Driver.Engine.Templates, fixture);
+        }
+
         var locationsConfig = Read(new LocationsConfig(), fixture);
         var viewsConfig = ReadRecords(new LocationsViewConfig(), fixture);
         var entities = ReadRecords(new EntitiesConfig(), fixture);

@@ -45,6 +45,11 @@ public class SpineViewController : BaseEntityController
             MeshRenderer.SortingOrder = 0;
         }
 
+        if (Renderer is not null)
+        {
+            Renderer.SortingOrder = 0;
+        }
+
         // The next user starts from the silhouette, not from the last unit's skeleton.
         Renderer?.Clear();
         SpriteRoot?.SetActive(true);

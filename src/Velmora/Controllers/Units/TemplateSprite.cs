@@ -6,8 +6,8 @@ using Platform.Scenes;
 namespace Velmora.Controllers.Units;
 
 /// <summary>
-/// The fixed picture of a view template built in code: the sprite renderer on its object shows the art once the
-/// instance is injected, and lets the art go when the instance is destroyed.
+/// The fixed picture of a view template built in code: the sprite renderer (or the particles) on its object shows the
+/// art once the instance is injected, and lets the art go when the instance is destroyed.
 /// </summary>
 public sealed class TemplateSprite : Behaviour
 {
@@ -23,6 +23,14 @@ public sealed class TemplateSprite : Behaviour
         return renderer;
     }
 
+    /// <summary>Adds a particle system on <paramref name="gameObject"/> whose particles show the SVG at <paramref name="address"/>.</summary>
+    public static ParticleSystem AddParticles(GameObject gameObject, string address)
+    {
+        var system = gameObject.AddComponent<ParticleSystem>();
+        gameObject.AddComponent<TemplateSprite>().Sprite = new AssetReference(AssetCatalogue.IdOf(address));
+        return system;
+    }
+
     [Inject]
     public void Load(IAssetProvider assets)
     {
@@ -31,6 +39,11 @@ public sealed class TemplateSprite : Behaviour
         if (GetComponent<SpriteRenderer>() is { } renderer)
         {
             renderer.Sprite = handle.Result;
+        }
+
+        if (GetComponent<ParticleSystem>() is { } particles)
+        {
+            particles.Sprite = handle.Result;
         }
     }
 

@@ -4,7 +4,10 @@ using Platform.Scenes;
 
 namespace Velmora.Controllers.Units;
 
-/// <summary>A pooled particle effect; given back, its scale, offset and direction are as when it was made.</summary>
+/// <summary>
+/// A pooled particle effect; given back, its scale, offset and direction are as when it was made and its particle
+/// systems are stopped and empty, so the next use starts clean.
+/// </summary>
 public class VfxViewController : BaseEntityController
 {
     /// <summary>Systems whose simulation speed the effect's time scaling changes.</summary>
@@ -38,6 +41,20 @@ public class VfxViewController : BaseEntityController
             RotationRoot.LocalRotation = Quaternion.Identity;
         }
 
+        Reset(ParticleSystems);
+        Reset(ScaleSimulation);
+
         base.Dispose();
+    }
+
+    private static void Reset(List<ParticleSystem> systems)
+    {
+        foreach (var system in systems)
+        {
+            if (!system.IsDestroyed)
+            {
+                system.Stop(clear: true);
+            }
+        }
     }
 }

@@ -179,10 +179,7 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
                 continue;
             }
 
-            // The drop request names its picture by reference: the currency's icon, the one its icon finder loads.
-            var icon = currencyViewConfig.CurrencyViews.TryGetValue(currency.CurrencyType, out var view) ? view.Icon : default;
-            var count = randomManager.Random.Next(3, 7);
-            gameDropItemsManager.CreateCurrencyDropItem(currency.CurrencyType, icon, RewardsContainer?.StartWorldPosition() ?? default, count, null);
+            UI.Rewards.CurrencyFlights.Fly(gameDropItemsManager, currencyViewConfig, randomManager, currency.CurrencyType, RewardsContainer?.StartWorldPosition() ?? default);
         }
 
         return Task.CompletedTask;
@@ -285,9 +282,7 @@ public sealed class ChestCanvas : UICanvas<ChestRewardInfo>
     private void ShowChest(ChestView view)
     {
         var spineId = view.GetComponent<SpineIdComponent>();
-        var entry = spineId is not null && spinesViewConfig.SpineDic.TryGetValue(spineId.Id, out var record)
-            ? record.GetComponent<SpineViewComponent>()?.SpineDatas.FirstOrDefault(static data => data is not null)
-            : null;
+        var entry = spineId is not null && spinesViewConfig.SpineDic.TryGetValue(spineId.Id, out var record) ? record.FirstSkeleton() : null;
         var skeleton = entry is null ? null : preloadManager.GetLoadedAsset<SkeletonAsset>(entry.SkeletonData);
         if (skeleton is not null)
         {

@@ -8,7 +8,7 @@ using R3;
 using Velmora.Configs;
 using Velmora.Core.Keys;
 using Velmora.States.Shopping;
-using Velmora.UI.Shop;
+using Velmora.UI.Shopping;
 using Velmora.Utils;
 
 namespace Velmora.UI.Currency;

@@ -57,6 +57,12 @@ public sealed class HubCanvas : BaseScreen
 
     public Text? Title { get; set; }
 
+    /// <summary>Opens the dice board; shown while the tab bar is.</summary>
+    public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
+
+    private bool TabBarAllowed =>
+        shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
+
     /// <summary>The development burst of coins from the button to the title, once the hub has been laid out.</summary>
     public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
 
@@ -78,6 +84,11 @@ public sealed class HubCanvas : BaseScreen
             }
         }
 
+        if (DicesButton is { } dices)
+        {
+            Disp.Add(dices.OnClick.Subscribe(OpenDices));
+        }
+
         Save(static s => s.Save());
         DropCoins().Forget();
         return base.Show(fast);
@@ -93,13 +104,25 @@ public sealed class HubCanvas : BaseScreen
             currencies.SetActivePanel(true, HubSortingOrder, shopUnlocked);
         }
 
+        var allowed = TabBarAllowed;
         if (tabBarModule is { Panel: not null } tabBar)
         {
-            var allowed = shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
             tabBar.SetActivePanel(allowed);
         }
 
+        DicesButton?.GameObject.SetActive(allowed);
+
         return base.OnFocused();
+    }
+
+    // As a tab does: the hub makes way and the dice screen takes its place, neither awaited.
+    private void OpenDices()
+    {
+        if (ScreenSystem is { } screens)
+        {
+            CloseCurrentScreen(false).Forget();
+            screens.ShowScreen(GameScreenKeys.MainOrder.Dices, false, null).Forget();
+        }
     }
 
     // A development aid: eight coins burst from the button (or the tick, without one) and fly to the title.

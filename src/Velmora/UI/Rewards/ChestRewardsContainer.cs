@@ -194,12 +194,7 @@ public sealed class ChestRewardsContainer : Behaviour, IDisposable
     }
 
     /// <summary>The point in the world that the game's camera shows at <see cref="StartPos"/>, where flying currency starts.</summary>
-    public Vector3 StartWorldPosition()
-    {
-        var point = StartPos?.ScreenRect.Center ?? Vector2.Zero;
-        var cameras = Platform.Rendering.WorldRenderer.Current.Cameras;
-        return cameras.Count > 0 ? cameras[0].ScreenToWorldPoint(point) : new Vector3(point, 0);
-    }
+    public Vector3 StartWorldPosition() => CurrencyFlights.WorldPoint(StartPos);
 
     protected override void OnDestroy() => Dispose();
 

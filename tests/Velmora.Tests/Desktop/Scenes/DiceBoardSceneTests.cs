@@ -60,7 +60,7 @@ public sealed class DiceBoardSceneTests : IDisposable
         Assert.Equal("DiceVirtualCamera", brain.Live!.Name);
         AssertOrnamentsFollow(roads, road, game.Resolve<RoadsEventsManager>());
 
-        var button = dices.RollButton!.Rect().ScreenRect.Center;
+        var button = dices.RollButtonContainer!.Rect().ScreenRect.Center;
         for (var turn = 0; turn < 20; turn++)
         {
             var start = hero.CurrentIndex;

@@ -19,7 +19,6 @@ using Velmora.States.Stations;
 using Velmora.States.Worlds;
 using Velmora.Systems.Deaths;
 using Velmora.TestKit;
-using Velmora.TestKit.Scenes;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -91,7 +90,7 @@ public sealed class MilestonesInGameTests : IDisposable
         var stations = game.Resolve<StationsState>();
         game.Driver.WaitUntil(() => stations.Stations.Count > 0 && game.Resolve<WorldState>().Info?.World is not null, "the location's world");
         var milestones = game.Resolve<MilestoneManager>();
-        var taken = MilestoneScript.Finish(game);
+        var taken = MilestoneChainScript.Play(game);
         Assert.True(milestones.IsComplete);
         Assert.Equal(13, taken);
 

@@ -17,7 +17,6 @@ using Velmora.States.Offers;
 using Velmora.States.Stations;
 using Velmora.States.Worlds;
 using Velmora.TestKit;
-using Velmora.TestKit.Scenes;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -49,7 +48,7 @@ public sealed class OffersInGameTests : IDisposable
         var activated = new List<string>();
         using (offers.OnActivated.Subscribe(offer => activated.Add(offer.Id)))
         {
-            MilestoneScript.Finish(game, "m0_07");
+            MilestoneChainScript.Play(game, "m0_07");
         }
 
         Assert.Equal(["offer_starter"], activated);

@@ -136,7 +136,7 @@ public sealed class CurrencyCountersTests
 
         public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
         {
-            Shown.Add("shop " + ((Velmora.UI.Shop.ShopCanvasParams)screenParams!).Currency);
+            Shown.Add("shop " + ((Velmora.UI.Shopping.ShopCanvasParams)screenParams!).CurrencyType);
             return Task.FromResult<IBaseScreen?>(null);
         }
 

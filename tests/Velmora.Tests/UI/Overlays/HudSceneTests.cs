@@ -65,8 +65,8 @@ public sealed class HudSceneTests
         game.Resolve<ShoppingTutorialState>().SetUnlock(true);
         var gems = Counter(currency, CurrencyType.Hard);
         driver.Tap(Centre(driver, gems.ShopButton!));
-        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: HudTestScreens.ShopScreen }, "the shop");
-        Assert.Equal(CurrencyType.Hard, ((HudTestScreens.ShopScreen)screens.CurrentScreen!).Params!.Currency);
+        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: Velmora.UI.Shopping.ShopCanvas }, "the shop");
+        Assert.Equal(CurrencyType.Hard, ((Velmora.UI.Shopping.ShopCanvas)screens.CurrentScreen!).Params!.CurrencyType);
         await driver.Complete(screens.CloseScreen(screens.CurrentScreen!, true));
         Assert.Same(main, screens.CurrentScreen);
 

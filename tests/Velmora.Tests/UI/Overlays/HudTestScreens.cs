@@ -10,14 +10,13 @@ using Velmora.Managers.Currency;
 using Velmora.Managers.TabBar;
 using Velmora.UI;
 using Velmora.UI.Base;
-using Velmora.UI.Shop;
 
 namespace Velmora.Tests.UI.Overlays;
 
 /// <summary>
 /// Screens for the panels' scene test: a main-layer screen with a button along the bottom edge (under the tab bar)
-/// that shows the coin and gem counters with their shop buttons and hides the tab bar, an alert that shows the tab
-/// bar, and a shop that records the currency it was opened on.
+/// that shows the coin and gem counters with their shop buttons and hides the tab bar, and an alert that shows the tab
+/// bar; the game's own shop records the currency it was opened on.
 /// </summary>
 internal static class HudTestScreens
 {
@@ -26,16 +25,14 @@ internal static class HudTestScreens
 
     private const string mainTemplate = "tests/hud/main";
     private const string alertTemplate = "tests/hud/alert";
-    private const string shopTemplate = "tests/hud/shop";
 
     public static void Register(Templates templates)
     {
         CoreScreens.Add(templates, mainTemplate, BuildMain);
         CoreScreens.Add(templates, alertTemplate, parent => CoreScreens.ScreenRoot<AlertScreen>("HudTestAlert", parent).GameObject);
-        CoreScreens.Add(templates, shopTemplate, parent => CoreScreens.ScreenRoot<ShopScreen>("HudTestShop", parent).GameObject);
     }
 
-    /// <summary>Adds the three screens to a screens module already given the game's layers.</summary>
+    /// <summary>Adds the two screens to a screens module already given the game's layers.</summary>
     public static void AddTo(ScreensModuleConfig module) => module.ScreensConfigs =
     [
         .. module.ScreensConfigs,
@@ -47,7 +44,6 @@ internal static class HudTestScreens
             [
                 new ReferenceScreenElement(Main, "HudTestMain", GameOrderKeys.MainOrder, mainTemplate),
                 new ReferenceScreenElement(Alert, "HudTestAlert", GameOrderKeys.AlertOrder, alertTemplate),
-                new ReferenceScreenElement(GameScreenKeys.MainOrder.Shop, "HudTestShop", GameOrderKeys.MainOrder, shopTemplate),
             ],
         },
     ];
@@ -104,6 +100,4 @@ internal static class HudTestScreens
 
         protected override void OnShow() => tabBarModule.SetActivePanel(true);
     }
-
-    public sealed class ShopScreen : UICanvas<ShopCanvasParams>;
 }

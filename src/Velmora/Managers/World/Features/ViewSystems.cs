@@ -22,10 +22,10 @@ public static class ViewSystems
 
     public static IReadOnlyList<SystemRow> Rows { get; } =
     [
-        new(1, "Systems.StationsUpdateStateViewSystem"),
-        new(2, "Systems.Views.WorkersUpdateStateViewSystem<Components.Workers.Worker>"),
-        new(3, "Systems.Views.WorkersUpdateStateViewSystem<Components.Miners.Miner>"),
-        new(4, "Systems.Views.BoxViewSystem"),
+        new(1, "Systems.StationsUpdateStateViewSystem", static () => new Systems.StationsUpdateStateViewSystem()),
+        new(2, "Systems.Views.WorkersUpdateStateViewSystem<Components.Workers.Worker>", static () => new WorkersUpdateStateViewSystem<Components.Workers.Worker>()),
+        new(3, "Systems.Views.WorkersUpdateStateViewSystem<Components.Miners.Miner>", static () => new WorkersUpdateStateViewSystem<Components.Miners.Miner>()),
+        new(4, "Systems.Views.BoxViewSystem", static () => new BoxViewSystem()),
         new(5, "Systems.Views.CreateEntityControllerSystem", static () => new CreateEntityControllerSystem()),
         new(6, "Systems.Views.CreateSpineContainerSystem<Components.View.BodyTag>", static () => new CreateSpineContainerSystem<BodyTag>()),
         new(7, "Systems.Views.CreateSpineContainerSystem<Components.View.WeaponTag>", static () => new CreateSpineContainerSystem<WeaponTag>()),
@@ -76,7 +76,7 @@ public static class ViewSystems
         new(52, "Systems.Views.SetSpriteRewardTapSystem", static () => new SetSpriteRewardTapSystem()),
         new(53, "Systems.Views.SetSpriteArtifactSystem", static () => new SetSpriteArtifactSystem()),
         new(54, "Systems.Views.SetSpriteBuildingSystem", static () => new SetSpriteBuildingSystem()),
-        new(55, "Systems.Views.ProductStationViewSystem"),
+        new(55, "Systems.Views.ProductStationViewSystem", static () => new ProductStationViewSystem()),
         new(56, "Systems.Views.NeedsOffsetSystem"),
         new(57, "Systems.Views.BaseOffsetControllerSystem<Components.View.VFX.VfxController>"),
         new(58, "Systems.Views.RadialProgressBarOffsetSystem"),
@@ -113,10 +113,10 @@ public static class ViewSystems
         new(89, "Systems.Views.SleepSystem"),
         new(90, "Systems.Views.EmotionsSystem"),
         new(91, "Systems.Views.SortingOrderViewSystem", static () => new SortingOrderViewSystem()),
-        new(92, "Systems.Views.WallDamageEffectSystem"),
+        new(92, "Systems.Views.WallDamageEffectSystem", static () => new WallDamageEffectSystem()),
         new(93, "Systems.Walls.HealthBarSystem"),
-        new(94, "Systems.Views.TimeScaleVfxEffectSystem"),
-        new(95, "Systems.Views.PlayVfxEffectSystem"),
+        new(94, "Systems.Views.TimeScaleVfxEffectSystem", static () => new TimeScaleVfxEffectSystem()),
+        new(95, "Systems.Views.PlayVfxEffectSystem", static () => new PlayVfxEffectSystem()),
         new(96, "Systems.Views.TimerVfxEffectSystem", static () => new TimerVfxEffectSystem()),
     ];
 }

@@ -44,7 +44,7 @@ public sealed class UpdateStateTests
     }
 
     [Fact]
-    public void AWorkerAndAMinerRequestOfOneFrameEachChangeOnlyTheirOwnKindAndOnlyTheMatchedEntity()
+    public void AWorkerAndAMinerRequestOfOneFrameEachChangeOnlyTheMatchedEntityAndShowTheirWholeKindAgain()
     {
         using var rig = new FurnitureRig("{ 'Id': 'loc_a' }", _ => { });
         var (workerInfo, minerInfo) = (Copies(new WorkerInfo(0)), Copies(new WorkerInfo(0)));
@@ -67,7 +67,8 @@ public sealed class UpdateStateTests
 
         Assert.False(rig.World.Has<LockedTag>(worker));
         Assert.False(rig.World.Has<CompleteTag<WorkersUpdateStateViewSystem<Worker>>>(worker));
-        Assert.True(rig.World.Has<CompleteTag<WorkersUpdateStateViewSystem<Worker>>>(otherWorker));
+        // The other worker keeps its state but is shown again with the rest of its kind.
+        Assert.False(rig.World.Has<CompleteTag<WorkersUpdateStateViewSystem<Worker>>>(otherWorker));
         Assert.True(rig.World.Has<LockedTag>(otherWorker));
         Assert.True(rig.World.Has<LockedTag>(miner));
         Assert.True(rig.World.Has<BoxViewState>(miner));

@@ -63,11 +63,17 @@ public sealed class LocationSpritesSceneTests
         Assert.Equal(["world/mine_grove"], host.Entities<Mine>().Select(m => Shown(world, m)));
         Assert.Equal("world/seller_veggie_stall", Shown(world, Assert.Single(host.Entities<SellerBuildingTag>())));
         Assert.All(host.Entities<SellerPlaceSlotTag>().Append(Assert.Single(host.Entities<SellerTag>())), s => Assert.Equal("world/seller_veggie_crate", Shown(world, s)));
+        // Locked stations and their weapon markers are faded; markers draw above the ground's order.
+        var faded = stations.Skip(1).SelectMany(s => new[] { world.Get<Container<StationTag>>(s).Entity, world.Get<Container<StationWeaponTag>>(s).Entity }).ToHashSet();
+        Assert.False(world.Has<Container<StationWeaponTag>>(stations[0]));
         Assert.All(host.Entities<SpriteController>(), view =>
         {
             var renderer = SpriteViews.RendererOf(world.Get<SpriteController>(view))!;
-            Assert.Equal((SpriteDrawMode.Simple, 0, Color32.White), (renderer.DrawMode, renderer.SortingOrder, renderer.Color));
+            var order = world.Has<StationWeaponTag>(view) ? 1 : 0;
+            var color = faded.Contains(view) ? Color32.White.WithAlpha(76) : Color32.White;
+            Assert.Equal((SpriteDrawMode.Simple, order, color), (renderer.DrawMode, renderer.SortingOrder, renderer.Color));
         });
+        Assert.Equal(3, host.Entities<StationWeaponTag>().Count);
         Assert.Equal(unbound, host.Log.Errors.Count());
 
         // Nothing stands forgotten at the world's origin, off every anchor.

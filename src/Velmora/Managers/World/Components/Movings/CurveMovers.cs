@@ -98,5 +98,9 @@ public struct JumpMoving
 
     public int BounceCount { get; }
 
-    public float Progress;
+    /// <summary>
+    /// The share of the jump done. Double precision: an endless hop (a duration of 2^31 s) advances it by about 1e-11 a
+    /// frame, which a float loses to rounding within hours.
+    /// </summary>
+    public double Progress;
 }

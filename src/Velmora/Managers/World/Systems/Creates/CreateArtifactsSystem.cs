@@ -76,6 +76,12 @@ public sealed class CreateArtifactsSystem : BaseSystem
 
     private void Create(ArtifactInfo info)
     {
+        // The game scene has no home points until the home base is built: worn artifacts then have nowhere to stand.
+        if (homePoints is null)
+        {
+            return;
+        }
+
         if (FindSlot(info.Slot) is not { } point)
         {
             Log.Error(logPrefix + NoPointError + ": artifact " + info.Id + " of slot " + info.Slot);

@@ -14,6 +14,8 @@ namespace Velmora.Systems.Model;
 /// update-state request of this kind is matched to the entity that holds the very same record with the same duplicate
 /// number, gets its markers set, and asks the view system <typeparamref name="TUpdateViewSystem"/> to show it again. A
 /// request of this kind that finds no entity for <see cref="MaxWaitUpdates"/> updates is dropped with a log line.
+/// Every applied request clears the view system's done mark on every entity of the kind, so the view system shows
+/// the whole kind again.
 /// </summary>
 public sealed class UpdateStateSystem<TInfoComponent, TUpdateViewSystem> : BaseSystem
     where TInfoComponent : struct, IBox
@@ -69,7 +71,11 @@ public sealed class UpdateStateSystem<TInfoComponent, TUpdateViewSystem> : BaseS
                 continue;
             }
 
-            target.TryRemove<CompleteTag<TUpdateViewSystem>>();
+            foreach (var entity in targets)
+            {
+                entity.TryRemove<CompleteTag<TUpdateViewSystem>>();
+            }
+
             if (boxInfo.IsOpen(counter))
             {
                 target.TryRemove<LockedTag>();

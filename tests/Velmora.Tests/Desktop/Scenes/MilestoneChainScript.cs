@@ -3,18 +3,20 @@ using Velmora.Managers.Milestone;
 using Velmora.Managers.Quests;
 using Velmora.States.Locations;
 using Velmora.States.Mines;
+using Velmora.States.Quests;
 using Velmora.States.Stations;
+using Velmora.TestKit;
 
-namespace Velmora.TestKit.Scenes;
+namespace Velmora.Tests.Desktop.Scenes;
 
 /// <summary>
-/// Stands in for the minutes of play a milestone chain takes in a started game: each current quest gets the state and
-/// the events it counts until it is complete, and its reward is taken.
+/// Stands in for the minutes of play the current location's milestone chain takes: each current quest gets the state
+/// and the events it counts until it is complete, and its reward is taken.
 /// </summary>
-public static class MilestoneScript
+internal static class MilestoneChainScript
 {
-    /// <summary>Takes the rewards of the chain's quests in order, up to and with <paramref name="last"/> (none: to the end); how many were taken.</summary>
-    public static int Finish(StartedGame game, string? last = null)
+    /// <summary>Plays the chain to its end, or up to and including the quest <paramref name="last"/>; gives how many rewards were taken.</summary>
+    public static int Play(StartedGame game, string? last = null)
     {
         var milestones = game.Resolve<MilestoneManager>();
         var quests = game.Resolve<QuestsManager>();
@@ -22,21 +24,27 @@ public static class MilestoneScript
         var taken = 0;
         while (milestones.GetCurrentQuest() is { } quest)
         {
-            var record = (UniQuestData)config.QuestsByIds[quest.ConfigId];
-            for (var i = 0; i < 1000 && !quest.Progress.IsCompleted; i++)
-            {
-                quests.AddQuestParams(EventFor(game, record));
-            }
-
+            Complete(game, quest);
             quests.TakeQuestReward(quest);
             taken++;
-            if (record.Id == last)
+            if (quest.ConfigId == last)
             {
                 break;
             }
         }
 
         return taken;
+    }
+
+    /// <summary>Posts what the quest counts until it is complete, leaving its reward to be taken.</summary>
+    public static void Complete(StartedGame game, IQuest quest)
+    {
+        var quests = game.Resolve<QuestsManager>();
+        var record = (UniQuestData)game.Resolve<QuestsConfig>().QuestsByIds[quest.ConfigId];
+        for (var i = 0; i < 1000 && !quest.Progress.IsCompleted; i++)
+        {
+            quests.AddQuestParams(EventFor(game, record));
+        }
     }
 
     private static IQuestParams EventFor(StartedGame game, UniQuestData record)

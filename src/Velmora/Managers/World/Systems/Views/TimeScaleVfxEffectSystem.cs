@@ -1,0 +1,88 @@
+using Hearthkit.Adapters;
+using Platform.Di;
+using Platform.Ecs;
+using Platform.Rendering;
+using R3;
+using Velmora.Components.View.VFX;
+
+namespace Velmora.Systems.Views;
+
+/// <summary>
+/// Keeps effects in step when frames run slow: while a frame lasts two target frames or more, every compensated particle
+/// system of every effect simulates at twice its own speed, otherwise at its own speed. The target is the engine's
+/// target frame rate, read again whenever the enhanced frame-rate setting changes. An effect takes the factor of its
+/// first frame and follows later changes from its second frame on.
+/// </summary>
+public sealed class TimeScaleVfxEffectSystem : BaseSystem
+{
+    /// <summary>Speeds closer than this to the wanted one are left alone.</summary>
+    public const float Error = 0.1f;
+
+    private readonly CompositeDisposable disposables = new();
+    private Filter running = null!;
+    private Filter starting = null!;
+    private ComponentStore<VfxController> controllers = null!;
+    private ComponentStore<VfxTimeScale> scales = null!;
+
+    [Inject(Optional = true)] private ISettingsManager? settingsManager = null;
+
+    /// <summary>Frames per second aimed at; a target of 0 or less never counts a frame as slow.</summary>
+    public float FpsTarget { get; private set; } = 60;
+
+    /// <summary>The factor for a frame of <paramref name="deltaTime"/> seconds at a target of <paramref name="fpsTarget"/>.</summary>
+    public static float Factor(float fpsTarget, float deltaTime) => fpsTarget * deltaTime >= 2 ? 2 : 1;
+
+    public override void OnAwake()
+    {
+        running = World.CreateFilter().With<VfxController>().With<VfxTimeScale>().Build();
+        starting = World.CreateFilter().With<VfxController>().Without<VfxTimeScale>().Build();
+        controllers = World.GetStore<VfxController>();
+        scales = World.GetStore<VfxTimeScale>();
+        FpsTarget = Platform.Application.TargetFrameRate;
+        settingsManager?.EnhancedFPS.Subscribe(this, static (_, system) => system.FpsTarget = Platform.Application.TargetFrameRate).AddTo(disposables);
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        // fpsTarget / (1 / dt), multiplied out so a frame of 0 s is not a division by zero.
+        var factor = Factor(FpsTarget, deltaTime);
+        foreach (var entity in running)
+        {
+            if (controllers.Get(entity).Controller is not { } view || scales.Get(entity).Data is not { } data)
+            {
+                continue;
+            }
+
+            foreach (var system in view.ScaleSimulation)
+            {
+                if (!data.TryGetValue(system, out var speeds))
+                {
+                    continue;
+                }
+
+                var wanted = factor * speeds.Base;
+                if (MathF.Abs(speeds.Applied - wanted) > Error)
+                {
+                    data[system] = (speeds.Base, wanted);
+                    system.SimulationSpeed = wanted;
+                }
+            }
+        }
+
+        foreach (var entity in starting)
+        {
+            var systems = controllers.Get(entity).Controller?.ScaleSimulation ?? [];
+            var speeds = new List<(ParticleSystem System, float Base, float Applied)>(systems.Count);
+            foreach (var system in systems)
+            {
+                var speed = system.SimulationSpeed;
+                system.SimulationSpeed = factor * speed;
+                speeds.Add((system, speed, factor * speed));
+            }
+
+            scales.Set(entity, new VfxTimeScale(speeds));
+        }
+    }
+
+    public override void Dispose() => disposables.Dispose();
+}
