@@ -1,3 +1,4 @@
+using Hearthkit.Adapters;
 using Newtonsoft.Json;
 using Velmora.Configs.Shopping;
 
@@ -9,7 +10,7 @@ namespace Velmora.States.Offers;
 /// comes again from the shop configuration at load.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class OfferInfo
+public sealed class OfferInfo : IScreenParams
 {
     [JsonConstructor]
     public OfferInfo(string id)
