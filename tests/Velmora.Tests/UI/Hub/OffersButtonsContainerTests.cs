@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Keys;
 using Platform.Di;
 using Platform.Ui;
 using R3;
@@ -20,6 +19,7 @@ using Velmora.TestKit.Neighbours;
 using Velmora.Tests.Configs;
 using Velmora.Tests.Content;
 using Velmora.Tests.States;
+using Velmora.Tests.UI.Overlays;
 using Velmora.UI.Hub;
 
 namespace Velmora.Tests.UI.Hub;
@@ -32,7 +32,7 @@ public sealed class OffersButtonsContainerTests : IDisposable
 
     private readonly HeadlessDriver driver = new();
     private readonly FrameChronometer clock = new() { TotalTime = 1_000 };
-    private readonly Screens screens = new();
+    private readonly ScreenChanges screens = new();
     private OffersState state = null!;
     private OffersManager manager = null!;
     private OffersButtonsContainer container = null!;
@@ -41,6 +41,7 @@ public sealed class OffersButtonsContainerTests : IDisposable
     {
         manager.Dispose();
         clock.Dispose();
+        screens.Dispose();
     }
 
     [Fact]
@@ -64,9 +65,9 @@ public sealed class OffersButtonsContainerTests : IDisposable
         Assert.Equal(["offer_a", "offer_b", "offer_c"], afterActivation);
         Assert.Equal(["offer_a", "offer_b"], afterExpiry);
         Assert.Equal(3, state.ShowCount);
-        Assert.NotEmpty(screens.Opened);
-        Assert.All(screens.Opened, opened => Assert.Equal((GameScreenKeys.OffersOrder.StarterOffer, true), (opened.Key, opened.Fast)));
-        Assert.All(screens.Opened, opened => Assert.Contains(((OfferInfo)opened.Params!).Id, afterActivation));
+        Assert.NotEmpty(screens.Requests);
+        Assert.All(screens.Requests, opened => Assert.Equal((GameScreenKeys.OffersOrder.StarterOffer, true), (opened.Key, opened.Fast)));
+        Assert.All(screens.Requests, opened => Assert.Contains(((OfferInfo)opened.Params!).Id, afterActivation));
         Assert.Empty(container.Buttons);
         Assert.Equal(0, container.Content!.ChildCount);
     }
@@ -104,7 +105,7 @@ public sealed class OffersButtonsContainerTests : IDisposable
         driver.Step();
         Assert.Single(container.Buttons).Button!.SimulateClick();
 
-        var opened = Assert.Single(screens.Opened);
+        var opened = Assert.Single(screens.Requests);
         Assert.Same(state.Offers["offer_a"], opened.Params);
     }
 
@@ -156,39 +157,5 @@ public sealed class OffersButtonsContainerTests : IDisposable
         container = root.GameObject.AddComponent<OffersButtonsContainer>();
         container.Content = UiObjects.Create("Content", root.Transform).Transform;
         Hearthkit.Common.Utils.Pools.InjectionTrees.Inject(root.GameObject, scope);
-    }
-
-    /// <summary>Records the screens asked for.</summary>
-    private sealed class Screens : IScreenSystem
-    {
-        public List<(ScreenKey Key, bool Fast, IScreenParams? Params)> Opened { get; } = new();
-
-        public Observable<object?> OnScreenChanged => Observable.Empty<object?>();
-
-        public IBaseScreen? CurrentScreen => null;
-
-        public bool IsProcessing => false;
-
-        public Task Init() => Task.CompletedTask;
-
-        public Task CacheOnLoad() => Task.CompletedTask;
-
-        public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
-        {
-            Opened.Add((screenKey, fast, screenParams));
-            return Task.FromResult<IBaseScreen?>(null);
-        }
-
-        public Task CloseScreen(ScreenKey screenKey, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseScreen(IBaseScreen screen, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseAllScreens(IReadOnlyList<OrderKey> orderKeys, bool fast = false) => Task.CompletedTask;
-
-        public Task CloseAllScreens(bool fast = false) => Task.CompletedTask;
-
-        public OrderKey? FindOrderByKey(ScreenKey screenKey) => null;
-
-        public IBaseScreen? FindScreenByKey(ScreenKey screenKey) => null;
     }
 }

@@ -11,6 +11,9 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
 
     public List<ScreenKey> Shown { get; } = new();
 
+    /// <summary>Every show asked for, with its fast flag and parameters.</summary>
+    public List<(ScreenKey Key, bool Fast, IScreenParams? Params)> Requests { get; } = new();
+
     public Observable<object?> OnScreenChanged => changes;
 
     public IBaseScreen? CurrentScreen { get; set; }
@@ -30,6 +33,7 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
     {
         Shown.Add(screenKey);
+        Requests.Add((screenKey, fast, screenParams));
         return Task.FromResult<IBaseScreen?>(null);
     }
 
