@@ -33,14 +33,22 @@ public sealed class DesktopGameRig : IDisposable
 
     public DesktopServices Services { get; }
 
-    /// <summary>Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads.</summary>
-    public StartedGame Start(Action<GameComposition>? configure = null)
+    /// <summary>
+    /// Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads. The
+    /// shipped tutorial runs only when <paramref name="tutorial"/> is set.
+    /// </summary>
+    public StartedGame Start(Action<GameComposition>? configure = null, bool tutorial = false)
     {
         var driver = new HeadlessDriver();
         var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
         if (clock is not null)
         {
             composition.MoreCoreInstallers.Add(new ClockInstaller(clock));
+        }
+
+        if (!tutorial)
+        {
+            composition.MoreCoreInstallers.Add(new WithoutTutorial());
         }
 
         configure?.Invoke(composition);

@@ -12,7 +12,7 @@ namespace Velmora.Configs;
 public static class RecordJson
 {
     /// <summary>The declared types whose elements name their class; a new kind of polymorphic record member adds its base here.</summary>
-    private static readonly Type[] roots = [typeof(IBaseComponent), typeof(IEntitiesData), typeof(Reward.Icons.IRewardIconFinder), typeof(RoadsEvents.RoadsAction), typeof(Spines.Components.BaseBrainCreator), typeof(Managers.Upgrades.IUpgradeViewGenerator), typeof(Projectiles.Components.IDestroyCondition)];
+    private static readonly Type[] roots = [typeof(IBaseComponent), typeof(IEntitiesData), typeof(Reward.Icons.IRewardIconFinder), typeof(Reward.Localize.IRewardLocalizeFinder), typeof(RoadsEvents.RoadsAction), typeof(Spines.Components.BaseBrainCreator), typeof(Managers.Upgrades.IUpgradeViewGenerator), typeof(Projectiles.Components.IDestroyCondition)];
 
     private static readonly Lazy<TypeAllowList> allowList =
         new(() => TypeAllowList.FromAssemblies(roots, typeof(RecordJson).Assembly), LazyThreadSafetyMode.ExecutionAndPublication);

@@ -9,6 +9,8 @@ using Velmora.Core.Keys;
 using Velmora.Game.Reward;
 using Velmora.Injection;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.Storage;
+using Velmora.States.Storage;
 using Velmora.UI.Rewards;
 
 namespace Velmora.Controllers;
@@ -18,7 +20,8 @@ namespace Velmora.Controllers;
 /// (the last part of its key's name, "Settings" for "AlertOrder/Settings"). A screen that needs parameters takes them
 /// from the text after a colon: "Chest:chest_golden" grants that chest and opens it, "Rewards:art_well_r" shows that
 /// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed, "Shop:Hard" opens the
-/// shop scrolled to that currency's packs and "Shop:Chests" at its free chests.
+/// shop scrolled to that currency's packs and "Shop:Chests" at its free chests,
+/// "StorageItem:stg_ads_speed" shows that storage item (the first one without a colon).
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
 {
@@ -30,6 +33,12 @@ public sealed class StartScreenController : BaseController, IPostInit
 
     [Inject(Optional = true)]
     private ArtifactsConfig? artifactsConfig = null;
+
+    [Inject(Optional = true)]
+    private StorageManager? storageManager = null;
+
+    [Inject(Optional = true)]
+    private StorageState? storageState = null;
 
     [Inject(Optional = true)]
     private States.Shopping.ShoppingTutorialState? shoppingTutorialState = null;
@@ -101,6 +110,13 @@ public sealed class StartScreenController : BaseController, IPostInit
     // The chest is granted before it opens, as every chest is; the popup's artifact is granted when it is dismissed.
     private IScreenParams? CreateParams(ScreenKey key, string? argument)
     {
+        if (key == GameScreenKeys.AlertOrder.StorageItem && storageState is not null)
+        {
+            var item = argument is not null ? storageState.AllItemsById.GetValueOrDefault(argument) : storageState.AllItemsById.Values.FirstOrDefault();
+            storageManager?.SetCurrentItem(item);
+            return null;
+        }
+
         if (key == GameScreenKeys.MainOrder.Shop)
         {
             if (Enum.TryParse<UI.Shopping.ShopCanvasScrollItem>(argument, true, out var place) && shoppingTutorialState is not null)

@@ -4,6 +4,7 @@ using Velmora.Controllers.Cameras;
 using Velmora.Controllers.Dice;
 using Velmora.Controllers.Game;
 using Velmora.Controllers.Game.Locations;
+using Velmora.Controllers.Tutoial;
 using Velmora.Injection;
 using Velmora.UI;
 using Velmora.UI.DropItems;
@@ -26,7 +27,7 @@ public static class GameSceneControllers
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
         var board = new DiceBoard(root.Transform, cameras.DiceView);
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas), .. board.Controllers];
+        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);

@@ -31,6 +31,7 @@ using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.Managers.Storage;
 using Velmora.Managers.TemporaryBonus;
+using Velmora.Managers.Tutorial;
 using Velmora.Managers.Upgrades;
 using Velmora.Managers.Warehouses;
 using Velmora.Managers.Workers;
@@ -93,6 +94,7 @@ public sealed class GameManagersInjector : MonoInjectAdapter
         typeof(TemporaryBonusManager),
         typeof(WorldManager),
         typeof(AdsSpeedManager),
+        typeof(TutorialManager),
         typeof(OffersManager),
     ];
 

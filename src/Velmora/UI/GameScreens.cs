@@ -22,6 +22,7 @@ public static class GameScreens
 {
     public const string StartLoaderTemplateId = "velmora/screens/start-loader";
     public const string HubTemplateId = "velmora/screens/dev-hub";
+    public const string BlockRaycastTemplateId = "velmora/screens/block-raycast";
     public const string LogoAddress = "art/ui/logo_banner";
     public const string SpinnerAddress = "art/ui/loader_spinner";
     public const string AlertFrameAddress = "art/ui/alert_frame";
@@ -42,9 +43,12 @@ public static class GameScreens
         OfferButtons.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
+        CoreScreens.Add(templates, BlockRaycastTemplateId, BuildBlockRaycast);
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        UpgradeScreens.Register(templates);
+        AdvertScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -67,6 +71,7 @@ public static class GameScreens
         [
             new ReferenceScreenElement(GameScreenKeys.LoadingOrder.StartLoader, "StartLoader", GameOrderKeys.LoadingOrder, StartLoaderTemplateId),
             new ReferenceScreenElement(GameScreenKeys.MainOrder.Hub, "Hub", GameOrderKeys.MainOrder, HubTemplateId),
+            new ReferenceScreenElement(GameScreenKeys.LoadingOrder.BlockRaycast, "BlockRaycast", GameOrderKeys.LoadingOrder, BlockRaycastTemplateId),
             Dices.DiceScreens.Element,
             Dices.DiceScreens.RaidBattleElement,
             Dices.DiceScreens.RaidEndBattleElement,
@@ -75,6 +80,11 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            UpgradeScreens.SelectUpgradesElement,
+            UpgradeScreens.StorageElement,
+            UpgradeScreens.StorageItemElement,
+            AdvertScreens.AdsSpeedElement,
+            AdvertScreens.AdsOfferElement,
         ],
     };
 
@@ -128,6 +138,14 @@ public static class GameScreens
         return root.GameObject;
     }
 
+    // Clear, yet a hit target over the whole screen.
+    private static GameObject BuildBlockRaycast(Transform? parent)
+    {
+        var root = CoreScreens.ScreenRoot<BlockRaycastScreen>("BlockRaycast", parent);
+        Fill(root, "Blocker", new Color32(0, 0, 0, 0));
+        return root.GameObject;
+    }
+
     private static GameObject BuildHub(Transform? parent)
     {
         var root = CoreScreens.ScreenRoot<HubCanvas>("Hub", parent);
@@ -140,7 +158,37 @@ public static class GameScreens
         Gear(root);
         screen.DicesButton = DicesButton(root);
         screen.OffersButtons = OffersColumn(root);
+        screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
+        screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
         return root.GameObject;
+    }
+
+    // A wooden button of the hub's side columns: under the settings gear on the right, under the panel on the left; an icon over its caption.
+    private static Hearthkit.Modules.Screens.UIButton ColumnButton(RectTransform root, string name, bool right, string icon, string caption, string term)
+    {
+        var rect = Child(root, name);
+        var corner = new Vector2(right ? 1 : 0, 1);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
+        rect.AnchoredPosition = new Vector2(right ? -40 : 40, right ? -400 : -1280);
+        rect.SizeDelta = new Vector2(160, 190);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = wood;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
+        button.TargetGraphic = image;
+        var picture = Child(rect, "Icon");
+        picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0.5f, 1);
+        picture.AnchoredPosition = new Vector2(0, -10);
+        picture.SizeDelta = new Vector2(120, 120);
+        AddressableImageLoader.Add(picture, icon);
+        var text = UiObjects.CreateLabel("Caption", rect.Transform, caption, 30, true, Color32.White);
+        text.RaycastTarget = false;
+        text.RectTransform.PlaceAtTop(132, 50, 6);
+        text.BestFit = true;
+        text.BestFitMinSize = 18;
+        text.BestFitMaxSize = 30;
+        Localized(text, term);
+        return button;
     }
 
     // The timed offers' buttons in the left column, under the dice board's button, one below the other.

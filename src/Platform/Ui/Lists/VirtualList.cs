@@ -141,6 +141,20 @@ public sealed class VirtualList : Behaviour
         return made;
     }
 
+    /// <summary>The cell in use that shows <paramref name="dataIndex"/> now; none when that index is out of view.</summary>
+    public VirtualListCell? CellOfDataIndex(int dataIndex)
+    {
+        foreach (var cell in active)
+        {
+            if (cell.DataIndex == dataIndex && !cell.GameObject.IsDestroyed)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// The scroll position that puts <paramref name="dataIndex"/> at the leading edge, <paramref name="cellOffset"/>
     /// of its length past the edge, kept inside the scrollable range.
@@ -292,7 +306,7 @@ public sealed class VirtualList : Behaviour
 
         for (var index = first; index <= last; index++)
         {
-            if (!IsActive(index))
+            if (CellOfDataIndex(index) is null)
             {
                 var cell = DataSource.GetCellView(this, index);
                 cell.DataIndex = index;
@@ -300,19 +314,6 @@ public sealed class VirtualList : Behaviour
                 active.Add(cell);
             }
         }
-    }
-
-    private bool IsActive(int index)
-    {
-        foreach (var cell in active)
-        {
-            if (cell.DataIndex == index)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void Place(VirtualListCell cell, int index)

@@ -29,6 +29,9 @@ public sealed class AdsSpeedManager : IManager, IAdsSpeedManager, IDisposable
     /// <summary>The share of the display maximum that is left; 0 without a maximum.</summary>
     public float Progress => Data is { MaxTime: > 0 } data ? SpeedTimer / data.MaxTime : 0f;
 
+    /// <summary>The whole seconds one purchase adds, the storage's duration bonus included.</summary>
+    public long StackSeconds => (long)(upgradeDurationMultiplier * (Data?.StackTime ?? 0));
+
     /// <summary>The first speed-up is free.</summary>
     public bool IsFree => state.UseFirsFree != 1;
 
@@ -43,7 +46,7 @@ public sealed class AdsSpeedManager : IManager, IAdsSpeedManager, IDisposable
     /// <summary>Adds one purchase's seconds to the timer, with no cap of its own: the screen offers more only below the maximum.</summary>
     public void AddSpeedTime()
     {
-        state.SetSpeedTimer(state.SpeedTimer + (long)(upgradeDurationMultiplier * (Data?.StackTime ?? 0)));
+        state.SetSpeedTimer(state.SpeedTimer + StackSeconds);
         state.SetUseFirsFree();
     }
 

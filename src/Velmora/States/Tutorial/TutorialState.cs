@@ -88,6 +88,6 @@ public sealed class TutorialState : BaseSavable
     {
         IsComplete = true;
         SetChanged(true);
-        CurrentIndex = episodes.Count - 1;
+        CurrentIndex = Math.Max(0, episodes.Count - 1);
     }
 }

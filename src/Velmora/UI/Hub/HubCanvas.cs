@@ -78,6 +78,10 @@ public sealed class HubCanvas : BaseScreen
     private bool TabBarAllowed =>
         shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
 
+    public Hearthkit.Modules.Screens.UIButton? UpgradesButton { get; set; }
+
+    public Hearthkit.Modules.Screens.UIButton? StorageButton { get; set; }
+
     /// <summary>The development burst of coins from the button to the title, once the hub has been laid out.</summary>
     public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
 
@@ -104,6 +108,8 @@ public sealed class HubCanvas : BaseScreen
             Disp.Add(dices.OnClick.Subscribe(OpenDices));
         }
 
+        Open(UpgradesButton, GameScreenKeys.AlertOrder.SelectUpgrades);
+        Open(StorageButton, GameScreenKeys.AlertOrder.Storage);
         Save(static s => s.Save());
         DropCoins().Forget();
         return base.Show(fast);
@@ -187,6 +193,22 @@ public sealed class HubCanvas : BaseScreen
             null, 8, On(from), On(Title), null, null,
             circleRadius: 160, fadeDuration: 0.3f, scaleDuration: 0.25f, moveDuration: 1f, pauseFade: 0.9f, delayBeforeMove: 0.15f);
         LastBurst = dropItemsManager.DropItems(burst);
+    }
+
+    // A button of a screen this run has none of stays hidden.
+    private void Open(Hearthkit.Modules.Screens.UIButton? button, Hearthkit.Common.Keys.ScreenKey key)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        var shown = ScreenSystem?.HasScreen(key) == true;
+        button.GameObject.SetActive(shown);
+        if (shown)
+        {
+            Disp.Add(button.OnClick.Subscribe(() => ScreenSystem!.ShowScreen(key, false, null).Forget()));
+        }
     }
 
     private async Task GoToTest()

@@ -5,6 +5,7 @@ using Velmora.Core;
 using Velmora.Core.Keys;
 using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
+using Velmora.TestKit;
 using Velmora.UI.Loading;
 
 namespace Velmora.Tests.Desktop.Scenes;
@@ -23,6 +24,7 @@ public sealed class StartupSequenceTests : IDisposable
         var settings = new ModuleSettings();
         services = DesktopServices.Start(new DesktopOptions(), settings);
         composition = new GameComposition(settings, services.BackendAddress);
+        composition.MoreCoreInstallers.Add(new WithoutTutorial());
         composition.Register(driver.Engine);
     }
 

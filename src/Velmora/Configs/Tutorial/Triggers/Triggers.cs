@@ -15,3 +15,6 @@ public sealed record OpenScreenTrigger(ScreenKey? ScreenKey) : ITutorialTrigger;
 
 /// <summary>The quest of configuration id <paramref name="DataId"/> was completed.</summary>
 public sealed record CompleteMilestoneTrigger(string? DataId) : ITutorialTrigger;
+
+/// <summary><paramref name="Delta"/> seconds passed; nothing in the game posts it.</summary>
+public sealed record TimeTrigger(float Delta) : ITutorialTrigger;
