@@ -15,6 +15,17 @@ public sealed class TempDataFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>Copies every file under <paramref name="folder"/> into this one, such as a save a fixture holds.</summary>
+    public void CopyFrom(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
     public void Dispose()
     {
         try

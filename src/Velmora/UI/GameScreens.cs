@@ -49,6 +49,8 @@ public static class GameScreens
         Shopping.ShopScreens.Register(templates);
         UpgradeScreens.Register(templates);
         AdvertScreens.Register(templates);
+        HeroScreens.Register(templates);
+        ArtifactScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -85,6 +87,8 @@ public static class GameScreens
             UpgradeScreens.StorageItemElement,
             AdvertScreens.AdsSpeedElement,
             AdvertScreens.AdsOfferElement,
+            HeroScreens.SelectHeroElement,
+            ArtifactScreens.RollArtifactsElement,
         ],
     };
 

@@ -167,7 +167,7 @@ public sealed class TutorialControllerTests
         await rig.StartController();
         rig.Screens.Change("hub");
 
-        Assert.Empty(log.Errors);
+        Assert.DoesNotContain(log.Errors, e => e.StartsWith("[Tutorial", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("[TutorialController]", StringComparison.Ordinal));
         if (situation == "no episodes")
         {

@@ -133,7 +133,7 @@ public sealed class TutorialManagerTests
         await rig.Manager.SetTrigger(hubShown);
 
         Assert.Empty(rig.Started);
-        var line = Assert.Single(log.Errors);
+        var line = Assert.Single(TutorialErrors(log));
         Assert.Equal("[TutorialManager] No condition for UnknownConditionData (episode intro [0], step waiting [0]): the step waits", line);
 
         var skipping = Step("skipping", events: [new UnknownEventData(), new OpenScreenEventData { ScreenKey = new ScreenKey("overlay") }]);
@@ -145,7 +145,7 @@ public sealed class TutorialManagerTests
 
         Assert.Equal(["OpenScreenEventData"], published);
         Assert.Equal(["show overlay"], second.Screens.Calls);
-        Assert.Equal("[TutorialManager] No event for UnknownEventData (episode intro [0], step skipping [0]): the event is skipped", log.Errors.Last());
+        Assert.Equal("[TutorialManager] No event for UnknownEventData (episode intro [0], step skipping [0]): the event is skipped", TutorialErrors(log).Last());
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class TutorialManagerTests
 
         Assert.Empty(rig.Screens.Calls);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("No screen overlay is configured", StringComparison.Ordinal));
-        Assert.Empty(log.Errors);
+        Assert.Empty(TutorialErrors(log));
     }
 
     [Fact]
@@ -211,6 +211,10 @@ public sealed class TutorialManagerTests
             Platform.Time.TimeScale = 1;
         }
     }
+
+    // Tests of other classes may log beside these ones: only the tutorial's lines are theirs.
+    private static List<string> TutorialErrors(LogCapture log) => log.Errors.Where(e => e.StartsWith("[Tutorial", StringComparison.Ordinal) || e.StartsWith("[OpenScreenEvent]", StringComparison.Ordinal) ||
+                                                                                       e.StartsWith("[ScreenSystem]", StringComparison.Ordinal)).ToList();
 
     private sealed class UnknownConditionData : ITutorialConditionData
     {

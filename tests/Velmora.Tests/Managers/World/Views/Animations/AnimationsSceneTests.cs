@@ -37,6 +37,10 @@ public sealed class AnimationsSceneTests : IDisposable
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
     private readonly Dictionary<Entity, Platform.Rendering.SkeletonMeshQuad[]> hiddenMeshes = new();
 
+    /// <summary>The fixture save five minutes into play.</summary>
+    public static string FiveMinutesSave { get; } =
+        Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave");
+
     public void Dispose() => desktop.Dispose();
 
     /// <summary>
@@ -49,7 +53,7 @@ public sealed class AnimationsSceneTests : IDisposable
     [Fact]
     public void Every_unit_view_plays_its_current_actions_animation_for_three_minutes_from_a_save_five_minutes_in()
     {
-        CopyDirectory(Path.Combine(ShippedContent.Root, "..", "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"), desktop.Data.Path);
+        desktop.Data.CopyFrom(FiveMinutesSave);
         var game = desktop.Start();
         var scope = game.Composition.GameController!.GameObject.GetComponent<Velmora.Core.GameLifetimeScope>()!.Container!;
         var worlds = scope.Resolve<WorldManager>();
@@ -213,14 +217,4 @@ public sealed class AnimationsSceneTests : IDisposable
 
     private static string Describe(Platform.Ecs.World world, Entity unit) =>
         unit + " (" + string.Join(", ", families.Where(f => world.GetStore(f.Action).Has(unit)).Select(f => f.Action.Name)) + ")";
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
 }

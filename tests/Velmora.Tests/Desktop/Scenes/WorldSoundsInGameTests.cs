@@ -1,0 +1,58 @@
+using Hearthkit.Adapters;
+using Hearthkit.Views.Scope;
+using Platform.Di;
+using Velmora.Configs.Audio;
+using Velmora.Controllers.Audio;
+using Velmora.Managers.Audio;
+using Velmora.TestKit;
+using Velmora.Tests.Managers.World.Views.Animations;
+
+namespace Velmora.Tests.Desktop.Scenes;
+
+/// <summary>The world's own systems sound their sales (and shots, once the first location has any) through the effects' world source.</summary>
+[Collection("Engine")]
+public sealed class WorldSoundsInGameTests : IDisposable
+{
+    private readonly DesktopGameRig desktop = new();
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void SalesAndShotsOfThePlayingWorldSoundOnTheWorldSource()
+    {
+        desktop.Data.CopyFrom(AnimationsSceneTests.FiveMinutesSave);
+        var heard = new Listener();
+        var game = desktop.Start(c => c.MoreCoreInstallers.Add(new ListenerInstaller(heard)));
+
+        // Defenders do not go out to the walls yet, so the first location's shots come later; its sales sound now.
+        game.Driver.RunUntil(() => heard.Keys.Contains(AudioKeys.SFX.ChangeMoney), "a sale", 60 * 120);
+
+        Assert.All(heard.Sources.Where((_, i) => heard.Keys[i] == AudioKeys.SFX.Shot || heard.Keys[i] == AudioKeys.SFX.ChangeMoney),
+            source => Assert.Equal("world", source));
+        Assert.Empty(desktop.Log.Errors);
+    }
+
+    // Stands between the world's systems and the effects: each play starts on silent sources, so the one that sounds is its own.
+    private sealed class Listener : ISfxAudioSystem
+    {
+        [Inject] private SfxAudioSystem effects = null!;
+
+        public List<AudioViewKey> Keys { get; } = new();
+
+        public List<string> Sources { get; } = new();
+
+        public void Play(AudioViewKey key)
+        {
+            effects.UiSource.Stop();
+            effects.WorldSource.Stop();
+            effects.Play(key);
+            Keys.Add(key);
+            Sources.Add(effects.IsSfxSourcePlaying(SfxSource.World) ? "world" : effects.IsSfxSourcePlaying(SfxSource.UI) ? "ui" : "none");
+        }
+    }
+
+    private sealed class ListenerInstaller(Listener listener) : MonoInjectAdapter
+    {
+        public override void Configure(ContainerBuilder builder) => builder.RegisterInstance<ISfxAudioSystem>(listener).As<ISfxAudioSystem>().InjectOnBuild();
+    }
+}
