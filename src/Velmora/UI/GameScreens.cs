@@ -162,8 +162,6 @@ public static class GameScreens
         Gear(root);
         screen.DicesButton = DicesButton(root);
         screen.OffersButtons = OffersColumn(root);
-        screen.AdsOffer = AdsOfferBubble(root);
-        screen.AdsSpeed = AdsSpeedEntry(root);
         screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
         screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
         return root.GameObject;
@@ -210,72 +208,6 @@ public static class GameScreens
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
         var container = rect.GameObject.AddComponent<OffersButtonsContainer>();
         container.Content = rect.Transform;
-        return container;
-    }
-
-    // The advert offer's cloud in the left column, under the offer buttons: the reward's icon and amount over its fill.
-    private static AdsOfferContainer AdsOfferBubble(RectTransform root)
-    {
-        var rect = Child(root, "AdsOffer");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0);
-        rect.AnchoredPosition = new Vector2(40, 420);
-        rect.SizeDelta = new Vector2(180, 180);
-        var plate = rect.GameObject.AddComponent<Image>();
-        plate.Color = new Color32(240, 248, 255, 235);
-        plate.CornerRadius = 90;
-        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
-        button.TargetGraphic = plate;
-        var fill = Child(rect, "Fill").GameObject.AddComponent<Image>();
-        fill.RectTransform.Stretch();
-        fill.Color = new Color32(74, 144, 217, 120);
-        fill.CornerRadius = 90;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Vertical;
-        fill.RaycastTarget = false;
-        var icon = Child(rect, "Icon");
-        icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 0.6f);
-        icon.SizeDelta = new Vector2(96, 96);
-        var count = UiObjects.CreateLabel("Count", rect.Transform, string.Empty, 34, true, ink);
-        count.RectTransform.AnchorMin = new Vector2(0, 0.05f);
-        count.RectTransform.AnchorMax = new Vector2(1, 0.35f);
-        count.RectTransform.OffsetMin = count.RectTransform.OffsetMax = Vector2.Zero;
-        count.RaycastTarget = false;
-        var container = rect.GameObject.AddComponent<AdsOfferContainer>();
-        container.AdsButton = button;
-        container.Container = rect.GameObject;
-        container.Icon = icon.GameObject.AddComponent<RewardIconController>();
-        container.Progress = fill;
-        container.Count = count;
-        rect.GameObject.SetActive(false);
-        return container;
-    }
-
-    // The speed-up's entry in the right column: the minutes one advert adds over a bar of the time left.
-    private static AdsSpeedContainer AdsSpeedEntry(RectTransform root)
-    {
-        var rect = Child(root, "AdsSpeed");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1, 0);
-        rect.AnchoredPosition = new Vector2(-40, 420);
-        rect.SizeDelta = new Vector2(160, 190);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = wood;
-        image.CornerRadius = 40;
-        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
-        button.TargetGraphic = image;
-        var reward = UiObjects.CreateLabel("Reward", rect.Transform, string.Empty, 36, true, Color32.White);
-        reward.RectTransform.AnchorMin = new Vector2(0, 0.3f);
-        reward.RectTransform.AnchorMax = Vector2.One;
-        reward.RectTransform.OffsetMin = reward.RectTransform.OffsetMax = Vector2.Zero;
-        reward.RaycastTarget = false;
-        var bar = ProgressBarWidgets.Bar(rect.Transform, new Vector2(140, 36), withText: false);
-        var barRect = bar.Rect();
-        barRect.AnchorMin = barRect.AnchorMax = new Vector2(0.5f, 0);
-        barRect.Pivot = new Vector2(0.5f, 0);
-        barRect.AnchoredPosition = new Vector2(0, 14);
-        var container = rect.GameObject.AddComponent<AdsSpeedContainer>();
-        container.Button = button;
-        container.Reward = reward;
-        container.TimerProgress = bar.Slider;
         return container;
     }
 

@@ -72,12 +72,6 @@ public sealed class HubCanvas : BaseScreen
     /// <summary>The running timed offers' buttons, in the left column.</summary>
     public OffersButtonsContainer? OffersButtons { get; set; }
 
-    /// <summary>The advert offer's bubble.</summary>
-    public AdsOfferContainer? AdsOffer { get; set; }
-
-    /// <summary>The entry to the world speed-up.</summary>
-    public AdsSpeedContainer? AdsSpeed { get; set; }
-
     /// <summary>Opens the dice board; shown while the tab bar is.</summary>
     public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
 
@@ -138,8 +132,6 @@ public sealed class HubCanvas : BaseScreen
         }
 
         DicesButton?.GameObject.SetActive(allowed);
-        AdsOffer?.OnShow();
-        AdsSpeed?.OnShow();
         OffersButtons?.OnShow();
         ViewOffers().Forget();
         return base.OnFocused();
@@ -147,8 +139,6 @@ public sealed class HubCanvas : BaseScreen
 
     public override Task OnFocusLost()
     {
-        AdsOffer?.OnHide();
-        AdsSpeed?.OnHide();
         OffersButtons?.OnHide();
         return base.OnFocusLost();
     }
@@ -162,11 +152,7 @@ public sealed class HubCanvas : BaseScreen
         if (tutorialState?.IsComplete == true && offlineRewardManager?.IsAvailable == true && mapState?.Current is { IsComplete: false }
             && ScreenSystem is { } screens)
         {
-            if (!screens.HasScreen(GameScreenKeys.AlertOrder.OfflineReward))
-            {
-                Log.Warning(LogTag.Of<HubCanvas>() + "An offline reward waits, but this build has no offline reward screen yet");
-            }
-            else if (await screens.ShowScreen(GameScreenKeys.AlertOrder.OfflineReward) is not null)
+            if (await screens.ShowScreen(GameScreenKeys.AlertOrder.OfflineReward) is not null)
             {
                 return;
             }

@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
 using Platform.Di;
-using Platform.Logging;
 using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Ui;
@@ -54,18 +53,10 @@ public sealed class OfferButton : Behaviour, IDisposable
     /// <summary>Opens the offer's screen at once, with the offer as its parameters.</summary>
     public void ShowOffer()
     {
-        if (View?.GetComponent<ScreenKeyComponent>() is not { } screen)
+        if (View?.GetComponent<ScreenKeyComponent>() is { } screen)
         {
-            return;
+            screenSystem.ShowScreen(screen.Key, true, Info).Forget();
         }
-
-        if (!screenSystem.HasScreen(screen.Key))
-        {
-            Log.Warning(LogTag.Of<OfferButton>() + "The offer " + Info?.Id + " opens the screen " + screen.Key + ", which this build does not have yet");
-            return;
-        }
-
-        screenSystem.ShowScreen(screen.Key, true, Info).Forget();
     }
 
     public void Dispose() => disposable.Clear();

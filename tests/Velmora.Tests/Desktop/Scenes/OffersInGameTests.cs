@@ -51,11 +51,8 @@ public sealed class OffersInGameTests : IDisposable
             MilestoneChainScript.Play(game, "m0_07");
         }
 
-        // The hub has focus: the offer's new button asked for the show.
         Assert.Equal(["offer_starter"], activated);
-        var hub = (Velmora.UI.Hub.HubCanvas)game.Resolve<Hearthkit.Adapters.IScreenSystem>().FindScreenByKey(Velmora.Core.Keys.GameScreenKeys.MainOrder.Hub)!;
-        Assert.Equal("offer_starter", Assert.Single(hub.OffersButtons!.Buttons).Info!.Id);
-        Assert.Equal((true, 1), (game.Resolve<OffersState>().Offers["offer_starter"].IsShown, game.Resolve<OffersState>().ShowCount));
+        Assert.Equal("offer_starter", offers.TryShowOffer());
         Assert.Null(offers.TryShowOffer());
 
         // Bought on the test store: chest_starter's contents arrive once.
@@ -127,7 +124,7 @@ public sealed class OffersInGameTests : IDisposable
         Assert.False(offline.IsAvailable);
         Assert.Equal(0, game.Resolve<TemporaryBonusManager>().GetTimeLeft);
         var errors = desktop.Log.Errors.Where(e => !e.StartsWith("Error, no such pool with object ", StringComparison.Ordinal)).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Distinct()));
+        Assert.Empty(errors);
     }
 
     private static T Finish<T>(StartedGame game, Task<T> task) => game.Driver.Complete(task).Result;
