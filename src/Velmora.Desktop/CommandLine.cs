@@ -19,7 +19,7 @@ public static class CommandLine
         new("--backend", "URL", "use this backend service, an http or https address, instead of the embedded one", ParseBackend),
         new("--link", "URL", "start as if opened by this link of the game's own scheme", ParseLink),
         new("--language", "CODE", "start in this language (a code such as en or ru), not remembered", ParseLanguage),
-        new("--screen", "NAME", "open this screen once the game has started (Settings, Language, Dices, ...; Chest:ID grants and opens a chest, Rewards[:ID] shows an artifact, Shop[:Soft|Hard|Chests] scrolls there, StorageItem[:ID] shows a storage item)", ParseScreen),
+        new("--screen", "NAME", "open this screen once the game has started (Settings, Language, Dices, ...; Chest:ID grants and opens a chest, Rewards[:ID] shows an artifact, Shop[:Soft|Hard|Chests] scrolls there, StarterOffer[:ID] shows an offer, OfflineReward[:SECONDS] sets the time away, StorageItem[:ID] shows a storage item)", ParseScreen),
         new("--debug-sheet", "PAGE", "open the debug sheet once the game has started (debug mode on): main, or a link of its main page such as Консоль", static (o, v) => Ok(o with { DebugSheet = v })),
         new("--input", "FILE", "replay pointer steps from FILE instead of the mouse: lines \"FRAME press|move|release|tap X Y\", counted like --frames, X Y in window pixels from the top left", ParseInput),
         new("--offline", null, "start no backend service, to play without a network", static (o, _) => Ok(o with { Offline = true })),

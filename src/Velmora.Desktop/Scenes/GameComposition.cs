@@ -78,7 +78,7 @@ public sealed class GameComposition
             FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
             ZELTConnectionConfig = zelt,
             ZELTCodesModuleConfig = settings.Load(new ZELTCodesModuleConfig()),
-            DebugModuleConfig = settings.Load(new DebugModuleConfig()),
+            DebugModuleConfig = settings.Load(new DebugModuleConfig { MainPage = new Velmora.UI.DebugScreen.MainDebugPage() }),
             ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
             ServerTimeModuleConfig = serverTime,
             SaveModuleConfig = settings.Load(new SaveModuleConfig()),

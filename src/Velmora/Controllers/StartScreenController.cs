@@ -20,7 +20,8 @@ namespace Velmora.Controllers;
 /// (the last part of its key's name, "Settings" for "AlertOrder/Settings"). A screen that needs parameters takes them
 /// from the text after a colon: "Chest:chest_golden" grants that chest and opens it, "Rewards:art_well_r" shows that
 /// artifact (a random one without a colon) in the rewards popup, granted when it is dismissed, "Shop:Hard" opens the
-/// shop scrolled to that currency's packs and "Shop:Chests" at its free chests,
+/// shop scrolled to that currency's packs and "Shop:Chests" at its free chests, "StarterOffer:offer_orchard" shows
+/// that offer, "OfflineReward:7200" sets the offline clock two hours back first,
 /// "StorageItem:stg_ads_speed" shows that storage item (the first one without a colon).
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
@@ -43,7 +44,18 @@ public sealed class StartScreenController : BaseController, IPostInit
     [Inject(Optional = true)]
     private States.Shopping.ShoppingTutorialState? shoppingTutorialState = null;
 
+    [Inject(Optional = true)]
+    private States.Offers.OffersState? offersState = null;
+
+    [Inject(Optional = true)]
+    private States.OfflineReward.OfflineRewardState? offlineRewardState = null;
+
+    [Inject(Optional = true)]
+    private IChronometerManager? chronometerManager = null;
+
     public const string DefaultChest = "chest_wooden";
+
+    public const string DefaultOffer = "offer_starter";
 
     public string ScreenName { get; set; } = string.Empty;
 
@@ -107,6 +119,26 @@ public sealed class StartScreenController : BaseController, IPostInit
         return lists.Count > 1 && lists[1].Count > 0 ? new ArtifactRewardInfo(lists[1][0], 1) : null;
     }
 
+    // The saved offer of that id, shown now unless it was before; a copy when the save does not hold it active.
+    private States.Offers.OfferInfo? Offer(string id)
+    {
+        if (offersState is null || !offersState.Offers.TryGetValue(id, out var saved) || saved.Data is null)
+        {
+            Log.Error(LogTag.Of<StartScreenController>() + "No configured offer is named " + id);
+            return null;
+        }
+
+        if (!saved.IsShown)
+        {
+            var copy = new States.Offers.OfferInfo(saved.Id);
+            copy.SetData(saved.Data);
+            copy.Show(chronometerManager?.TotalTime ?? 0);
+            return copy;
+        }
+
+        return saved;
+    }
+
     // The chest is granted before it opens, as every chest is; the popup's artifact is granted when it is dismissed.
     private IScreenParams? CreateParams(ScreenKey key, string? argument)
     {
@@ -126,6 +158,16 @@ public sealed class StartScreenController : BaseController, IPostInit
             }
 
             return Enum.TryParse<Configs.CurrencyType>(argument, true, out var currency) ? new UI.Shopping.ShopCanvasParams(currency) : null;
+        }
+
+        if (key == GameScreenKeys.OffersOrder.StarterOffer)
+        {
+            return Offer(argument ?? DefaultOffer);
+        }
+
+        if (key == GameScreenKeys.AlertOrder.OfflineReward && long.TryParse(argument, out var away) && offlineRewardState is not null && chronometerManager is not null)
+        {
+            offlineRewardState.SetLastTime(chronometerManager.TotalTime - away);
         }
 
         if (rewardsManager is null)

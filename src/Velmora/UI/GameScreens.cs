@@ -47,6 +47,8 @@ public static class GameScreens
         Dices.DiceScreens.Register(templates);
         RewardScreens.Register(templates);
         Shopping.ShopScreens.Register(templates);
+        Offers.OfferScreens.Register(templates);
+        DebugScreen.DebugScreens.Register(templates);
         UpgradeScreens.Register(templates);
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
@@ -82,6 +84,9 @@ public static class GameScreens
             Shopping.ShopScreens.ShopElement,
             Shopping.ShopScreens.PurchaseLoaderElement,
             Shopping.ShopScreens.ProChestElement,
+            Offers.OfferScreens.OfflineRewardElement,
+            Offers.OfferScreens.StarterOfferElement,
+            DebugScreen.DebugScreens.Element,
             UpgradeScreens.SelectUpgradesElement,
             UpgradeScreens.StorageElement,
             UpgradeScreens.StorageItemElement,
@@ -162,6 +167,7 @@ public static class GameScreens
         Gear(root);
         screen.DicesButton = DicesButton(root);
         screen.OffersButtons = OffersColumn(root);
+        screen.DebugButton = DebugButton(root);
         screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
         screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
         return root.GameObject;
@@ -248,6 +254,25 @@ public static class GameScreens
         icon.OffsetMin = new Vector2(12, 12);
         icon.OffsetMax = new Vector2(-12, -12);
         AddressableImageLoader.Add(icon, Dices.DiceScreens.IconAddress("roll")).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return button;
+    }
+
+    // The debug mode's button in the right column under the upgrades button, a red plate with a "DEBUG" label.
+    private static Hearthkit.Modules.Screens.UIButton DebugButton(RectTransform root)
+    {
+        var rect = Child(root, "DebugButton");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-40, -620);
+        rect.SizeDelta = new Vector2(160, 160);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = GameWidgets.Danger;
+        image.CornerRadius = 40;
+        var button = rect.GameObject.AddComponent<Velmora.UI.UIButton>();
+        button.TargetGraphic = image;
+        var label = UiObjects.CreateLabel("Label", rect.Transform, "DEBUG", 34, true, Color32.White);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch();
         rect.GameObject.SetActive(false);
         return button;
     }

@@ -27,6 +27,7 @@ public static class RewardScreens
     public const string ChestCardId = "7dbb2f85bedb4a24b47292970d7065b3";
     public const string ChestCurrencyCardId = "c750a01e036a48cba20246ee88f48189";
     public const string ChestArtifactCardId = "ca6fbc6c80964fca92936640af12163d";
+    public const string ChestChestCardId = "c550d4627e124c718daa4968f56171e8";
 
     public const string RaysAddress = "art/ui/chest_rays";
     public const string SparkleAddress = "art/ui/sparkle";
@@ -60,7 +61,7 @@ public static class RewardScreens
 
     /// <summary>The ids of every card template, as the reward views name them.</summary>
     public static IReadOnlyList<string> CardTemplateIds { get; } =
-        [CurrencyCardId, ArtifactCardId, MapCardId, ChestCardId, ChestCurrencyCardId, ChestArtifactCardId];
+        [CurrencyCardId, ArtifactCardId, MapCardId, ChestCardId, ChestCurrencyCardId, ChestArtifactCardId, ChestChestCardId];
 
     /// <summary>The chest look ids the opening screen has particles for.</summary>
     public static IEnumerable<string> ChestLookIds => chestLooks.Select(static look => look.ViewId);
@@ -72,7 +73,8 @@ public static class RewardScreens
         CoreScreens.Add(templates, CurrencyCardId, parent => CurrencyCard(parent, false));
         CoreScreens.Add(templates, ArtifactCardId, parent => ArtifactCard(parent, false));
         CoreScreens.Add(templates, MapCardId, BuildMapCard);
-        CoreScreens.Add(templates, ChestCardId, BuildChestCard);
+        CoreScreens.Add(templates, ChestCardId, parent => ChestCard(parent, false));
+        CoreScreens.Add(templates, ChestChestCardId, parent => ChestCard(parent, true));
         CoreScreens.Add(templates, ChestCurrencyCardId, parent => CurrencyCard(parent, true));
         CoreScreens.Add(templates, ChestArtifactCardId, parent => ArtifactCard(parent, true));
     }
@@ -241,13 +243,14 @@ public static class RewardScreens
         return card.GameObject;
     }
 
-    private static GameObject BuildChestCard(Transform? parent)
+    // A chest among a chest's or an offer's rewards gets the chest-style card, faded by its canvas group.
+    private static GameObject ChestCard(Transform? parent, bool chest)
     {
-        var (card, content, background) = Card(parent, "ChestCard", false);
+        var (card, content, background) = Card(parent, chest ? "ChestChestCard" : "ChestCard", chest);
         var item = card.GameObject.AddComponent<ChestRewardItem>();
         item.Background = background;
-        item.Icon = Icon(content, 180, 40);
-        Attach(item, content, false);
+        item.Icon = Icon(content, chest ? 150 : 180, chest ? 30 : 40);
+        Attach(item, content, chest);
         return card.GameObject;
     }
 

@@ -14,11 +14,17 @@ public static class ViewPreload
 {
     /// <summary>
     /// An asset provider over the engine's templates and the content folder <paramref name="content"/> (its
-    /// <c>art</c> rasterised at one pixel per unit); without one, views have no art.
+    /// <c>art</c> rasterised at one pixel per unit, its <c>effects</c> registered as effect templates); without one,
+    /// views have no art.
     /// </summary>
     public static void RegisterAssets(ContainerBuilder builder, HeadlessDriver driver, string? content = null)
     {
         ViewTemplates.Register(driver.Engine.Templates);
+        if (content is not null && Directory.Exists(Path.Combine(content, EffectTemplates.Folder)))
+        {
+            EffectTemplates.Register(driver.Engine.Templates, content);
+        }
+
         builder.RegisterInstance<IAssetProvider>(content is null
             ? new AssetProvider(new AssetCatalogue(Path.Combine(Path.GetTempPath(), "velmora-view-preload-no-content")), driver.Engine.Templates, [])
             : new AssetProvider(new AssetCatalogue(content), driver.Engine.Templates, [new SpriteContentLoader(new SpriteLibrary(Path.Combine(content, "art"), 1f))]));

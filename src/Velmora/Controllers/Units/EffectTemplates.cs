@@ -15,8 +15,8 @@ namespace Velmora.Controllers.Units;
 /// {"sprites": [{"art", "position"?, "order"?}], "systems": [{"name", "art"?, "duration", "loop"?, "lifetime", "speed",
 /// "size", "rotation"?, "spin"?, "color"?, "colorAlt"?, "gravity"?, "rate"?, "bursts"? [[time, count]], "angle"?,
 /// "spread"?, "radius"?, "edge"?, "sizeOverLife"? [[t, v]], "colorOverLife"? [[t, "#RRGGBBAA"]], "space"? "local" or
-/// "world", "max"?, "play"? (started when shown, default true), "scale"? (follows the frame-rate compensation, default
-/// true), "order"?}]}; a number range is a number or [min, max].
+/// "world", "max"?, "simulationSpeed"?, "play"? (started when shown, default true), "scale"? (follows the frame-rate
+/// compensation, default true), "order"?}]}; a number range is a number or [min, max].
 /// </summary>
 public static class EffectTemplates
 {
@@ -92,8 +92,10 @@ public static class EffectTemplates
 
     private static void Configure(ParticleSystem system, JToken entry, string where)
     {
-        // Effects start when the effect systems show them, never on their own when a pool warms or hands one out.
+        // Effects start when the effect systems show them, never on their own when a pool warms or hands one out; the
+        // system began playing as it was added to the new (active) object.
         system.PlayOnAwake = false;
+        system.Stop(clear: true);
         system.Duration = entry.Value<float?>("duration") ?? 1f;
         system.Loop = entry.Value<bool?>("loop") ?? false;
         system.StartLifetime = Range(entry["lifetime"], 1f, where);
@@ -111,6 +113,7 @@ public static class EffectTemplates
         system.ShapeRadius = entry.Value<float?>("radius") ?? 0f;
         system.EmitFromEdge = entry.Value<bool?>("edge") ?? false;
         system.MaxParticles = entry.Value<int?>("max") ?? 64;
+        system.SimulationSpeed = entry.Value<float?>("simulationSpeed") ?? 1f;
         system.SortingOrder = entry.Value<int?>("order") ?? 0;
         system.SimulationSpace = (entry.Value<string>("space") ?? "local") switch
         {

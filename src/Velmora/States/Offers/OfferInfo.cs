@@ -7,7 +7,7 @@ namespace Velmora.States.Offers;
 /// <summary>
 /// The saved life of one limited offer. Its own operations only set members; the offers state changes offers, counts
 /// and marks itself changed. "Data" and "EndTime" are written for readers of the save but never read back: the record
-/// comes again from the shop configuration at load.
+/// comes again from the shop configuration at load. The offer's screen is shown with it as its parameters.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class OfferInfo : IScreenParams

@@ -60,6 +60,9 @@ public sealed class HubCanvas : BaseScreen
     [Inject(Optional = true)]
     private MapState? mapState = null;
 
+    [Inject(Optional = true)]
+    private IDebugManager? debugManager = null;
+
     /// <summary>The hub lays the currency panel above its own widgets.</summary>
     public const int HubSortingOrder = 20;
 
@@ -71,6 +74,9 @@ public sealed class HubCanvas : BaseScreen
 
     /// <summary>The running timed offers' buttons, in the left column.</summary>
     public OffersButtonsContainer? OffersButtons { get; set; }
+
+    /// <summary>Opens the debug screen; shown only while the debug mode is on.</summary>
+    public Hearthkit.Modules.Screens.UIButton? DebugButton { get; set; }
 
     /// <summary>Opens the dice board; shown while the tab bar is.</summary>
     public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
@@ -106,6 +112,16 @@ public sealed class HubCanvas : BaseScreen
         if (DicesButton is { } dices)
         {
             Disp.Add(dices.OnClick.Subscribe(OpenDices));
+        }
+
+        if (DebugButton is { } debug)
+        {
+            debug.GameObject.SetActive(debugManager?.IsEnabled == true);
+            Disp.Add(debug.OnClick.Subscribe(() => ScreenSystem?.ShowScreen(GameScreenKeys.AlertOrder.DebugScreen, false, null).Forget()));
+            if (debugManager is not null)
+            {
+                Disp.Add(debugManager.OnStateChanged.Subscribe(enabled => debug.GameObject.SetActive(enabled)));
+            }
         }
 
         Open(UpgradesButton, GameScreenKeys.AlertOrder.SelectUpgrades);

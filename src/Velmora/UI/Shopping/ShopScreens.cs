@@ -270,8 +270,11 @@ public static class ShopScreens
         return item;
     }
 
-    /// <summary>The real-money button: the store's price on green, with the old price and the saving above it.</summary>
-    public static RealButton RealButton(Transform parent)
+    /// <summary>
+    /// The real-money button: the store's price on green, the old price above it and a ribbon with the saving on the
+    /// top-right corner of its parent (a card) or, with <paramref name="ribbonOnButton"/>, of the button itself.
+    /// </summary>
+    public static RealButton RealButton(Transform parent, bool ribbonOnButton = false)
     {
         var (rect, button, _) = GreenButton(parent, "RealButton");
         var widget = rect.GameObject.AddComponent<RealButton>();
@@ -285,12 +288,12 @@ public static class ShopScreens
         price.BestFitMaxSize = 46;
         price.RaycastTarget = false;
         widget.PriceText = price;
-        widget.DiscountContainer = Discount(rect);
+        widget.DiscountContainer = ribbonOnButton ? Discount(rect, rect.Transform, new Vector2(60, 40)) : Discount(rect, parent, new Vector2(12, -6));
         return widget;
     }
 
-    // The crossed-out old price just above the button and a red ribbon with the saving on its top-right corner.
-    private static DiscountContainer Discount(RectTransform button)
+    // The crossed-out old price just above the button and a red ribbon with the saving on a top-right corner.
+    private static DiscountContainer Discount(RectTransform button, Transform ribbonParent, Vector2 ribbonAt)
     {
         var holder = UiObjects.Create("Discount", button.Transform);
         holder.Stretch();
@@ -312,10 +315,10 @@ public static class ShopScreens
         strike.RaycastTarget = false;
         discount.OldPrice = old;
 
-        var badge = UiObjects.Create<Image>("Ribbon", GameObjectParent(button));
+        var badge = UiObjects.Create<Image>("Ribbon", ribbonParent);
         var badgeRect = badge.RectTransform;
         badgeRect.AnchorMin = badgeRect.AnchorMax = badgeRect.Pivot = Vector2.One;
-        badgeRect.AnchoredPosition = new Vector2(12, -6);
+        badgeRect.AnchoredPosition = ribbonAt;
         badgeRect.SizeDelta = new Vector2(200, 64);
         badge.Color = ribbon;
         badge.CornerRadius = 32;
@@ -336,9 +339,6 @@ public static class ShopScreens
         discount.ViewParams!.Add(active);
         return discount;
     }
-
-    // The ribbon sits on the card's corner: the card is the button's parent.
-    private static Transform GameObjectParent(RectTransform button) => button.Transform.Parent ?? button.Transform;
 
     private static (RectTransform Area, TutorialDailyChestItem Tutorial) FreeChests(RectTransform content, ShopCanvas screen)
     {
@@ -435,20 +435,23 @@ public static class ShopScreens
         return (plate.GameObject, time);
     }
 
-    private static UIButton InfoButton(RectTransform card)
+    private static UIButton InfoButton(RectTransform card) => CornerButton(card, "Info", new Vector2(-14, -70), 72, GameWidgets.Wood, "i", 48);
+
+    /// <summary>A round button with a one-character mark, hung from the top-right corner of <paramref name="parent"/>.</summary>
+    internal static UIButton CornerButton(RectTransform parent, string name, Vector2 at, float side, Color32 color, string mark, float markSize)
     {
-        var image = UiObjects.Create<Image>("Info", card.Transform);
+        var image = UiObjects.Create<Image>(name, parent.Transform);
         var rect = image.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-14, -70);
-        rect.SizeDelta = new Vector2(72, 72);
-        image.Color = GameWidgets.Wood;
-        image.CornerRadius = 36;
+        rect.AnchoredPosition = at;
+        rect.SizeDelta = new Vector2(side, side);
+        image.Color = color;
+        image.CornerRadius = side / 2;
         var button = image.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = image;
-        var mark = UiObjects.CreateLabel("Mark", image.Transform, "i", 48, true, Color32.White);
-        mark.RectTransform.Stretch();
-        mark.RaycastTarget = false;
+        var text = UiObjects.CreateLabel("Mark", image.Transform, mark, markSize, true, Color32.White);
+        text.RectTransform.Stretch();
+        text.RaycastTarget = false;
         return button;
     }
 

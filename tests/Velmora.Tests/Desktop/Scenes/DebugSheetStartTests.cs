@@ -15,7 +15,7 @@ public sealed class DebugSheetStartTests : IDisposable
 
     [Theory]
     [InlineData("main", null)]
-    [InlineData("консоль", LogConsolePage.PageTitle)]
+    [InlineData("ресурсы", "Ресурсы")]
     [InlineData("Nowhere", null)]
     public void TheSheetOpensOnTheNamedLinkOfItsMainPageOrStaysOnTheMainPage(string page, string? title)
     {

@@ -43,16 +43,19 @@ public sealed class OffersInGameTests : IDisposable
     {
         var game = Start();
 
-        // The reward of m0_07 activates the starter offer, and the hub's show draws it.
+        // The reward of m0_07 activates the starter offer, and its new button on the hub asks for its show, once.
         var offers = game.Resolve<OffersManager>();
         var activated = new List<string>();
+        var shown = new List<string>();
         using (offers.OnActivated.Subscribe(offer => activated.Add(offer.Id)))
+        using (offers.OnShow.Subscribe(offer => shown.Add(offer.Id)))
         {
             MilestoneChainScript.Play(game, "m0_07");
+            game.Driver.Step(5);
         }
 
         Assert.Equal(["offer_starter"], activated);
-        Assert.Equal("offer_starter", offers.TryShowOffer());
+        Assert.Equal(["offer_starter"], shown);
         Assert.Null(offers.TryShowOffer());
 
         // Bought on the test store: chest_starter's contents arrive once.

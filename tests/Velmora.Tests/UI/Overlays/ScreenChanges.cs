@@ -14,6 +14,9 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     /// <summary>Every show asked for, with its fast flag and parameters.</summary>
     public List<(ScreenKey Key, bool Fast, IScreenParams? Params)> Requests { get; } = new();
 
+    /// <summary>The parameters of each show, in the order of <see cref="Shown"/>.</summary>
+    public List<IScreenParams?> ShownParams { get; } = new();
+
     public Observable<object?> OnScreenChanged => changes;
 
     public IBaseScreen? CurrentScreen { get; set; }
@@ -34,6 +37,7 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     {
         Shown.Add(screenKey);
         Requests.Add((screenKey, fast, screenParams));
+        ShownParams.Add(screenParams);
         return Task.FromResult<IBaseScreen?>(null);
     }
 

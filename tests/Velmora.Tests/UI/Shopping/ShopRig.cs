@@ -135,6 +135,14 @@ internal sealed class ShopRig : IDisposable
 
     public void Dispose() => Clock.Dispose();
 
+    /// <summary>The amount of a currency a reward grants, chests inside it included.</summary>
+    public static double Sum(IBaseRewardInfo? reward, CurrencyType currency) => reward switch
+    {
+        ChestRewardInfo chest => chest.Rewards.Sum(inner => Sum(inner, currency)),
+        CurrencyRewardInfo given when given.CurrencyType == currency => given.Count,
+        _ => 0,
+    };
+
     /// <summary>Makes a chest of the reward's id with one soft reward, and records each grant.</summary>
     internal sealed class TracedRewards(CallTrace trace) : IRewardsManager
     {

@@ -1,11 +1,15 @@
 using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Screens;
+using Newtonsoft.Json;
 using Platform.Services.Billing;
 using Platform.Ui;
 using R3;
 using TestKit;
 using Velmora.Configs;
+using Velmora.Configs.Chests;
+using Velmora.Configs.Reward;
+using Velmora.Configs.Shopping;
 using Velmora.Core.Keys;
 using Velmora.Managers.Currency;
 using Velmora.Managers.Shopping;
@@ -123,6 +127,44 @@ public sealed class ShopSceneTests
         Assert.Equal((false, true), (daily.Take.GameObject.ActiveSelf, daily.TimerContainer.ActiveSelf));
         Assert.Matches("^[0-9]{2}:[0-5][0-9]:[0-5][0-9]$", daily.TimerText!.Value);
         Assert.NotEqual("00:00:00", daily.TimerText.Value);
+    }
+
+    [Fact]
+    public async Task AChestBoughtWithGemsIsGrantedAndOpenedOverTheShopWhichDrawsAgainAfterwardsAndAChestWithoutALookIsHidden()
+    {
+        using var rig = new DesktopGameRig();
+        var game = rig.Start();
+        var driver = game.Driver;
+        var screens = game.Resolve<ScreenSystem>();
+        var wallet = game.Resolve<ShoppingManager>();
+        wallet.AddCurrency(CurrencyType.Hard, 40 - Balance(wallet, CurrencyType.Hard));
+        var shop = await Open(game);
+        shop.ScrollTo(ShopCanvasScrollItem.Chests, 0);
+        driver.Step(3);
+        var card = (ChestCardItem)shop.ChestContainer!.CardItems[0];
+        var drawn = card.RewardInfo;
+        Assert.Equal("Wooden Chest", card.NameText!.Value);
+
+        driver.Tap(card.PriceButton!.Rect().ScreenRect.Center);
+        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: ChestCanvas }, "the chest screen");
+        Assert.Same(drawn, ((ChestCanvas)screens.CurrentScreen!).Params);
+        Assert.Equal(ShopRig.Sum(drawn, CurrencyType.Hard), Balance(wallet, CurrencyType.Hard));
+        await driver.Complete(screens.CloseScreen(screens.CurrentScreen!, true));
+        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: ShopCanvas }, "the shop again");
+        Assert.NotSame(drawn, card.RewardInfo);
+
+        // A chest whose look is missing: its card is hidden, and the log says which.
+        var chests = game.Resolve<ChestsConfig>();
+        JsonConvert.PopulateObject(
+            "{ 'Chests': [ { 'Id': 'chest_plain', 'ViewId': 'nowhere', 'Slots': 0, 'StaticRewards': [ { 'RewardType': 0, 'CurrencyType': 2, 'Count': 1 } ] } ] }",
+            chests,
+            new JsonSerializerSettings(chests.Settings) { ObjectCreationHandling = ObjectCreationHandling.Auto });
+        await driver.Complete(chests.Init());
+        shop.ChestContainer.Init([new ShopData { Id = "shop_plain", Price = new PriceData { CurrencyType = CurrencyType.Hard, Count = 1 }, Reward = new ChestRewardData { RewardType = RewardType.Chest, Id = "chest_plain" } }]);
+        shop.ChestContainer.OnShow();
+
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.Contains(rig.Log.Lines, l => l.Message == "[ChestCardItem] The shop item shop_plain sells the chest chest_plain, which has no look: its card is hidden");
     }
 
     private static async Task<ShopCanvas> Open(StartedGame game, CurrencyType? currency = null)

@@ -90,9 +90,13 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
 
         foreach (var target in struck)
         {
-            if (!World.IsAlive(target) || !World.Has<WallTag>(target)
-                || missing.IsLookMissing(data, logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect")
-                || missing.IsMissing(viewData, string.Format(CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage)))
+            if (!World.IsAlive(target) || !World.Has<WallTag>(target))
+            {
+                continue;
+            }
+
+            var noView = missing.IsMissing(viewData, string.Format(CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage));
+            if (missing.IsLookMissing(data, logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect") || noView)
             {
                 continue;
             }

@@ -23,6 +23,7 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
     private Filter starting = null!;
     private ComponentStore<VfxController> controllers = null!;
     private ComponentStore<VfxTimeScale> scales = null!;
+    private float lastFactor = float.NaN;
 
     [Inject(Optional = true)] private ISettingsManager? settingsManager = null;
 
@@ -46,6 +47,22 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
     {
         // fpsTarget / (1 / dt), multiplied out so a frame of 0 s is not a division by zero.
         var factor = Factor(FpsTarget, deltaTime);
+
+        // Every running effect was given the last frame's factor already (its own start included): only a change of
+        // the factor can move a speed.
+        if (factor != lastFactor)
+        {
+            Rescale(factor);
+        }
+
+        lastFactor = factor;
+        Start(factor);
+    }
+
+    public override void Dispose() => disposables.Dispose();
+
+    private void Rescale(float factor)
+    {
         foreach (var entity in running)
         {
             if (controllers.Get(entity).Controller is not { } view || scales.Get(entity).Data is not { } data)
@@ -68,7 +85,10 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
                 }
             }
         }
+    }
 
+    private void Start(float factor)
+    {
         foreach (var entity in starting)
         {
             var systems = controllers.Get(entity).Controller?.ScaleSimulation ?? [];
@@ -83,6 +103,4 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
             scales.Set(entity, new VfxTimeScale(speeds));
         }
     }
-
-    public override void Dispose() => disposables.Dispose();
 }

@@ -47,7 +47,7 @@ public sealed class AnimationsSceneTests : IDisposable
     /// The first location from a save made five minutes into play (two stations bought, the worker, the miner and
     /// both defenders hired, both mines open; written by the game itself), then three simulated minutes: every view
     /// with a brain for its unit's action plays one of that action's animations on track 0, looping ones keep moving,
-    /// every attack that runs its course fires one shot, views out of the camera's view keep their mesh, no view is held twice and nothing is logged as an error.
+    /// every attack that runs its course fires one shot, each skeleton "shot" reaching the model once in the next frame, views out of the camera's view keep their mesh, no view is held twice and nothing is logged as an error.
     /// Nothing dies here (shots make projectile requests that nothing answers yet), so deaths are left to the unit tests.
     /// </summary>
     [Fact]
@@ -67,9 +67,29 @@ public sealed class AnimationsSceneTests : IDisposable
 
         // The shot is a one-frame component of the model feature, so it is counted from inside the world's update.
         // An attack already under way at the first look began before the units' skeletons were built: it is left out.
+        // A skeleton's "shot" is seen after the view feature; its unit must shoot in the next model update, once.
         var watching = false;
+        var shooters = new HashSet<Entity>();
+        var shooting = world.CreateFilter().With<ShotEvent>().Build();
+        var eventViews = world.CreateFilter().With<AnimationEventsContainer>().With<Velmora.Components.Invokers.Invoker>().Build();
+        var delivered = 0;
         world.AddFeature(new ProbeFeature((w, _) =>
         {
+            foreach (var unit in shooting)
+            {
+                if (shooters.Remove(unit))
+                {
+                    delivered++;
+                }
+                else if (watching)
+                {
+                    faults.Add(unit + " shot without a skeleton \"shot\" the frame before");
+                }
+            }
+
+            faults.AddRange(shooters.Where(w.IsAlive).Select(unit => unit + "'s skeleton \"shot\" did not reach the model the next frame"));
+            shooters.Clear();
+
             foreach (var unit in attackers)
             {
                 if (watching && !shots.ContainsKey(w.Get<AttackAction>(unit).Entity))
@@ -84,6 +104,18 @@ public sealed class AnimationsSceneTests : IDisposable
 
             watching = true;
         }));
+        world.AddFeature(
+            new ProbeFeature((w, _) =>
+            {
+                foreach (var view in eventViews)
+                {
+                    if (w.Get<AnimationEventsContainer>(view).Events?.ContainsValue("shot") == true)
+                    {
+                        shooters.Add(w.Get<Velmora.Components.Invokers.Invoker>(view).Entity);
+                    }
+                }
+            }),
+            1);
         var views = 0;
         var hiddenKept = 0;
         var skeletons = world.CreateFilter().With<SpineController>().With<VisibleCamera>().Build();
@@ -110,8 +142,8 @@ public sealed class AnimationsSceneTests : IDisposable
         Assert.True(ended.Count >= 10, "only " + ended.Count + " attacks ended");
         Assert.All(ended, s => Assert.Equal(1, s.Value.Shots));
         Assert.All(shots, s => Assert.InRange(s.Value.Shots, 0, 1));
-        // The shipped effect records name no template yet: each of their requests is dropped with this line.
-        var errors = desktop.Log.Errors.Where(e => e != "Error, no such pool with object ").ToList();
+        Assert.True(delivered >= 10, "only " + delivered + " skeleton shots reached the model");
+        var errors = desktop.Log.Errors.ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
         Assert.True(views >= 10, "only " + views + " unit views were seen at once");
         Assert.Superset(new HashSet<string> { nameof(MoveAction), nameof(IdleAction), nameof(AttackAction), nameof(CreateProductAction), nameof(TakingAction) }, played);
