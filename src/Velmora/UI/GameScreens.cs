@@ -51,6 +51,7 @@ public static class GameScreens
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
+        World.WorldPanels.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
