@@ -35,7 +35,6 @@ internal sealed class PanelRig : IDisposable
     public const string Levels = "*---*----*";
 
     private readonly Scope scope;
-    private readonly ArtifactSignals artifacts = new();
 
     private PanelRig(EngineRig engine, TestWallet wallet, Action<ContainerBuilder, EngineRig>? register)
     {
@@ -45,7 +44,7 @@ internal sealed class PanelRig : IDisposable
         var builder = new ContainerBuilder();
         builder.RegisterInstance(engine.Engine);
         builder.RegisterInstance<IShoppingManager>(wallet);
-        builder.RegisterInstance<IArtifactsManager>(artifacts);
+        builder.RegisterInstance<IArtifactsManager>(Artifacts);
         builder.RegisterInstance<ILocalizationManager>(new KeyTexts());
         builder.RegisterInstance(Records(new StationsViewConfig(), "{\"views\":[{\"Id\":\"stv\",\"Components\":[{\"$type\":\"TitleStationViewComponent\",\"TitleKey\":\"STATION/BENCH\"}]}]}")).AsSelf();
         builder.RegisterInstance(Records(new MineResourcesViewItemsConfig(), "{\"views\":[{\"Id\":\"res\",\"Components\":[{\"$type\":\"TitleMineResourceViewComponent\",\"TitleKey\":\"RESOURCE/LOG\"}]}]}")).AsSelf();
@@ -64,6 +63,11 @@ internal sealed class PanelRig : IDisposable
     }
 
     public EngineRig Engine { get; }
+
+    public ArtifactSignals Artifacts { get; } = new();
+
+    /// <summary>What the panels were injected from.</summary>
+    public IObjectResolver Resolver => scope;
 
     public TestWallet Wallet { get; }
 
@@ -114,7 +118,7 @@ internal sealed class PanelRig : IDisposable
     /// <summary>The price action of a fixture item; its level source is the test's to set.</summary>
     public LevelPriceAction Prices(string item) => (LevelPriceAction)Engine.State.InfosById[item].Actions[0];
 
-    public void EquipArtifact() => artifacts.Equip(new Velmora.States.Artifacts.ArtifactInfo());
+    public void EquipArtifact() => Artifacts.Equip(new Velmora.States.Artifacts.ArtifactInfo());
 
     /// <summary>Binds the record and runs frames until the panel has drawn it.</summary>
     public void Show(StarUpgradeContainer panel, object info)
@@ -128,7 +132,7 @@ internal sealed class PanelRig : IDisposable
     public void Dispose()
     {
         scope.Dispose();
-        artifacts.Dispose();
+        Artifacts.Dispose();
         Engine.Dispose();
     }
 
@@ -140,13 +144,19 @@ internal sealed class PanelRig : IDisposable
         return config;
     }
 
+    // "*" a star level, "-" a plain one, "d" a plain one that brings a copy of the station.
     private static string LevelList(string levels) =>
-        "[" + string.Join(",", levels.Select(static c => "{\"IsStar\":" + (c == '*' ? "true" : "false") + "}")) + "]";
+        "[" + string.Join(",", levels.Select(static c => "{\"IsStar\":" + (c == '*' ? "true" : "false") + (c == 'd' ? ",\"IsCreateDuplicateStation\":true" : string.Empty) + "}")) + "]";
 
-    /// <summary>Asks 10 × (level + 1) coins per level of the station or mine its arguments name, nothing at the last level.</summary>
+    /// <summary>Asks <see cref="PriceStep"/> × (level + 1) coins, the level read from <see cref="Level"/>; records each upgrade's arguments.</summary>
     internal sealed class LevelPriceAction(string id, double step) : JournalAction(id, []), IEcsUpgradeAction
     {
         public Func<int>? Level { get; set; }
+
+        /// <summary>Runs in each upgrade step, as the real action raises the level.</summary>
+        public Action? OnUpgraded { get; set; }
+
+        public List<IReadOnlyList<(string Key, object? Value)>> Upgrades { get; } = new();
 
         public bool IsApply { get; set; }
 
@@ -156,6 +166,13 @@ internal sealed class PanelRig : IDisposable
 
         public void Apply(Platform.Ecs.World world)
         {
+        }
+
+        public override Task Upgrade(IReadOnlyList<(string Key, object? Value)> args)
+        {
+            Upgrades.Add(args);
+            OnUpgraded?.Invoke();
+            return base.Upgrade(args);
         }
 
         public override IEnumerable<Price> GetPrice(IReadOnlyList<(string Key, object? Value)> args)
