@@ -161,5 +161,24 @@ public sealed class UpgradePanelsTests
         Assert.Empty(panel.GetUpgradePrice());
     }
 
+    [Theory]
+    [InlineData(0, "Уровень 1", false)]
+    [InlineData(4, "Уровень 5", true)]
+    public void ThePlainLevelPanelWritesItsLevelFromOneAndItsStars(int level, string text, bool max)
+    {
+        using var rig = PanelRig.Create();
+        var root = Platform.Ui.UiObjects.Create("Plain");
+        var panel = root.GameObject.AddComponent<UpgradeContainer>();
+        panel.LevelText = Platform.Ui.UiObjects.Create<Platform.Ui.Text>("Level", root.Transform);
+        panel.MaxLevelText = Platform.Ui.UiObjects.Create("Max", root.Transform).GameObject;
+        panel.Slider = Platform.Ui.UiObjects.Create<Platform.Ui.Slider>("Slider", root.Transform);
+        panel.StarsContainer = rig.Station.StarsContainer;
+
+        panel.SetInfo("t", level, null, [], () => 0.25f, () => max, () => 3, () => 2);
+
+        Assert.Equal((text, max, 0.25f), (panel.LevelText.Value, panel.MaxLevelText.ActiveSelf, panel.Slider.Value));
+        Assert.Equal(2, panel.StarsContainer!.Shown.Count(static star => star.CurrentState == StarItem.State.Active));
+    }
+
     private static IEnumerable<string?> Ids(StatItemsContainer list) => list.SortedDataItems.Select(static card => card.BaseDataId);
 }
