@@ -67,7 +67,7 @@ public sealed class StationClickTarget : UpgradeClickTarget<StationUpgradeContai
         UpdateView();
     }
 
-    public override bool OnSelect(ClickTarget? clicked)
+    public override bool OnSelect(Controllers.Units.BaseEntityController? clicked)
     {
         if (clicked is StationClickTarget { StationInfo: { } tapped } && tapped.Equals(StationInfo))
         {
@@ -174,7 +174,7 @@ public sealed class StationClickTarget : UpgradeClickTarget<StationUpgradeContai
         stationsManger.OpenBoxStation(StationInfo, DuplicateIndex);
         UpdateIsMainStation();
         UpdateView();
-        ClickTargetsController?.OnDeselectAll();
+        DeselectAll?.Invoke();
     }
 
     // Waits for the opened panel to be laid out; a deselection meanwhile cancels the scroll.

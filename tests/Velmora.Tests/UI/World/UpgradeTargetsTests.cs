@@ -171,7 +171,7 @@ public sealed class UpgradeTargetsTests
         var scrolls = 0;
         using var _ = R3.ObservableSubscribeExtensions.Subscribe(mine.OnScroll, __ => scrolls++);
 
-        rig.Layer.OnSelectItem(mine);
+        rig.Select(mine);
         Assert.Equal((true, 1), (mine.UpgradeContainer!.IsActive, scrolls));
         Assert.True(mine.Counter!.IsShown);
 
@@ -193,15 +193,15 @@ public sealed class UpgradeTargetsTests
         var scrolls = 0;
         using var _ = R3.ObservableSubscribeExtensions.Subscribe(target.OnScroll, __ => scrolls++);
 
-        rig.Layer.OnSelectItem(target);
+        rig.Select(target);
         rig.Driver.Step(2);
-        rig.Layer.OnDeselectAll();
+        rig.DeselectAll();
         rig.Driver.Step(5);
         Assert.Equal(0, scrolls);
 
-        rig.Layer.OnSelectItem(target);
+        rig.Select(target);
         rig.Driver.Step(5);
-        rig.Layer.OnDeselectAll();
+        rig.DeselectAll();
         Assert.Equal(1, scrolls);
     }
 
