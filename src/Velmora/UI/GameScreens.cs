@@ -54,6 +54,7 @@ public static class GameScreens
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
         CharacteristicScreens.Register(templates);
+        World.WorldPanels.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
