@@ -46,9 +46,13 @@ public sealed class DropItemsRecorder : IGameDropItemsManager
         onDelivered?.Invoke();
     }
 
+    /// <summary>The items flown between two world points, with where they go and for how long.</summary>
+    public List<(AssetReference Sprite, Vector3 From, Vector3 To, float Seconds)> Flights { get; } = new();
+
     public void CreateWorldLinearUIDropItem(AssetReference sprite, Vector3 spawn, Vector3 target, int count, float duration, Action? onDelivered)
     {
         Items.Add((sprite, spawn, count, null));
+        Flights.Add((sprite, spawn, target, duration));
         onDelivered?.Invoke();
     }
 }

@@ -42,6 +42,11 @@ public sealed class WorldSystems
         {
             world.MarkDisposable(type);
         }
+
+        // A pooled target list goes back with its component, also when its entity is removed: else every removed
+        // projectile or unit would leave its lists out of the pool, and the pool would keep making new ones.
+        var lists = info.EntityLists;
+        world.GetStore<Components.SelectingTargets.Targets>().SetReleaseHook((Entity entity, ref Components.SelectingTargets.Targets targets) => lists.Release(targets.Entities, entity));
     }
 
     public void Tick()

@@ -4,7 +4,7 @@ using Velmora.Managers.Rewards;
 
 namespace Velmora.Tests.Managers.Units;
 
-/// <summary>Currency rewards scaled by a coefficient, as the reward creators scale them, and the sum paid.</summary>
+/// <summary>Currency rewards scaled by a coefficient, as the reward creators scale them, and the rewards and sum paid.</summary>
 internal sealed class PaidRewards : IRewardsManager
 {
     public double Coefficient { get; set; } = 1;
@@ -14,7 +14,14 @@ internal sealed class PaidRewards : IRewardsManager
     public IBaseRewardInfo? CreateReward(BaseRewardData? record) =>
         record is CurrencyRewardData currency ? new CurrencyRewardInfo(currency.CurrencyType, currency.Count * Coefficient) : null;
 
-    public void TakeReward(IBaseRewardInfo? instance) => Paid += (instance as CurrencyRewardInfo)?.Count ?? 0;
+    /// <summary>Every reward taken, in order; a garden reward pays the currency it wraps.</summary>
+    public List<IBaseRewardInfo?> Taken { get; } = new();
+
+    public void TakeReward(IBaseRewardInfo? instance)
+    {
+        Taken.Add(instance);
+        Paid += ((instance as GardenRewardInfo)?.SelectReward ?? instance) is CurrencyRewardInfo currency ? currency.Count : 0;
+    }
 
     public bool CheckCanTakeReward(IBaseRewardInfo instance) => true;
 

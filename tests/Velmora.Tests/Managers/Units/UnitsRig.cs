@@ -117,6 +117,7 @@ internal sealed class UnitsRig : IDisposable
             builder.RegisterInstance(MineResources).AsSelf();
             builder.RegisterInstance(Warehouses).AsSelf();
             builder.RegisterInstance(Waves).AsSelf();
+            builder.RegisterInstance(WallViews).AsSelf();
         });
         LocationsController.SetLocation(Scene);
     }
@@ -174,6 +175,9 @@ internal sealed class UnitsRig : IDisposable
     public WarehousesState Warehouses { get; } = new();
 
     public Velmora.Configs.Waves.WavesConfig Waves { get; } = new();
+
+    /// <summary>The garden views; load records before <see cref="Init"/>.</summary>
+    public Velmora.Configs.Map.WallViewsConfig WallViews { get; } = new();
 
     public WarehousesManager WarehousesManager => Harness.Resolver.Resolve<WarehousesManager>();
 

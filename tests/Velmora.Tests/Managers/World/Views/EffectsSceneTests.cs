@@ -15,6 +15,7 @@ using Velmora.Systems.Views;
 using Velmora.TestKit.Scenes;
 using Velmora.TestKit.Views;
 using Velmora.Tests.Content;
+using Timer = Velmora.Components.Timers.Timer;
 
 namespace Velmora.Tests.Managers.World.Views;
 
@@ -58,7 +59,9 @@ public sealed class EffectsSceneTests
         Assert.Equal((255, false), Look(world, station));
         Assert.Contains(host.Entities<VfxTag>(), e => Name(world, e) == "VFX_Improvement" && world.Get<Position>(e).Value == at);
 
-        var born = new Dictionary<Entity, int>();
+        // Each effect is held to its own timer (a hit lasts about a second, a cleared wall's confetti five); an effect
+        // riding on a carrier ends with its carrier and is left out.
+        var born = new Dictionary<Entity, (int Frame, int Limit)>();
         var hits = 0;
         var faults = new List<string>();
         for (var frame = 0; frame < 3600; frame++)
@@ -66,13 +69,18 @@ public sealed class EffectsSceneTests
             host.Frames();
             foreach (var effect in host.Entities<VfxTag>())
             {
-                if (born.TryAdd(effect, frame) && Name(world, effect) == "VFX_TakeDamage")
+                if (world.Has<VfxAttachTag>(effect))
+                {
+                    continue;
+                }
+
+                if (born.TryAdd(effect, (frame, Limit(world, effect))) && Name(world, effect) == "VFX_TakeDamage")
                 {
                     hits++;
                 }
             }
 
-            Assert.All(born.Where(b => b.Key.IsAlive), b => Assert.True(frame - b.Value <= 62, Name(world, b.Key) + " outlives its timer"));
+            Assert.All(born.Where(b => b.Key.IsAlive), b => Assert.True(frame - b.Value.Frame <= b.Value.Limit, Name(world, b.Key) + " outlives its timer"));
             if (frame % 300 == 0)
             {
                 faults.AddRange(ViewPoolAudit.Faults(pools, world).Select(f => frame + ": " + f));
@@ -94,6 +102,10 @@ public sealed class EffectsSceneTests
     private static (int Alpha, bool Bounds) Look(Platform.Ecs.World world, Entity station) => (
         SpriteViews.RendererOf(world.Get<SpriteController>(world.Get<Container<StationTag>>(station).Entity))!.Color.A,
         world.Get<SpriteController>(world.Get<Container<BoundsTag>>(station).Entity).Controller!.GameObject.ActiveSelf);
+
+    // Frames the effect's timer allows, with two frames of slack for the frame that removes it.
+    private static int Limit(Platform.Ecs.World world, Entity effect) =>
+        world.Has<Timer>(effect) ? (int)Math.Ceiling(world.Get<Timer>(effect).OriginValue * 60) + 2 : 62;
 
     private static string Name(Platform.Ecs.World world, Entity effect) =>
         world.Has<VfxController>(effect) ? world.Get<VfxController>(effect).Controller?.GameObject.Name ?? "?" : "?";

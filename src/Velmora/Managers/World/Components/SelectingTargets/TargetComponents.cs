@@ -41,9 +41,16 @@ public struct SelectTargets
 }
 
 /// <summary>The current targets, nearest first; the first is the main target. Replaced whole, never changed in place.</summary>
-public struct Targets
+public struct Targets : IEquatable<Targets>
 {
     public IReadOnlyList<Entity>? Entities;
+
+    // The same list is the same targets: a store compares by this without boxing.
+    public readonly bool Equals(Targets other) => ReferenceEquals(Entities, other.Entities);
+
+    public override readonly bool Equals(object? obj) => obj is Targets other && Equals(other);
+
+    public override readonly int GetHashCode() => Entities?.GetHashCode() ?? 0;
 }
 
 /// <summary>Not a target; a record can list it among its components.</summary>

@@ -16,6 +16,7 @@ public sealed class EventListenerAdaptor : IDisposable
     private readonly Entity entity;
     private readonly SkeletonRenderer? skeletonAnimation;
     private readonly AnimationState? state;
+    private readonly Dictionary<string, string> events = new(StringComparer.Ordinal);
     private List<(AnimationEventType Type, TrackEntry Entry, AnimationEvent? Event)>? eventCache;
     private bool disposed;
 
@@ -59,7 +60,9 @@ public sealed class EventListenerAdaptor : IDisposable
                 var world = entity.World!;
                 if (!world.Has<AnimationEventsContainer>(entity))
                 {
-                    world.Set(entity, default(AnimationEventsContainer));
+                    // The container lasts one frame; its map is this view's own, emptied and handed out again.
+                    events.Clear();
+                    world.Set(entity, new AnimationEventsContainer { Events = events });
                 }
 
                 world.Get<AnimationEventsContainer>(entity).Add(animationName, eventName);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Platform.Ecs;
 using Velmora.Components.Actions;
+using Velmora.Components.Cleanups;
 using Velmora.Components.Common;
+using Velmora.Components.Containers;
 using Velmora.Components.Defenders;
 using Velmora.Components.Movings;
 using Velmora.Components.Positions;
@@ -9,6 +11,7 @@ using Velmora.Components.SelectingTargets;
 using Velmora.Components.View;
 using Velmora.Components.Weapons;
 using Velmora.EntityExtensions;
+using Velmora.Systems.SelectAttacks;
 using Velmora.Systems.Views;
 using Velmora.Systems.Workers;
 
@@ -58,6 +61,51 @@ public sealed partial class DefendersSystem
         }
 
         defender.Add<HideWeaponTag>();
+    }
+
+    // The views show the weapon the defender now fights with.
+    private void SetCurrentWeapon(Entity defender, Entity weapon)
+    {
+        defender.Add<CurrentWeapon>().SetEntity(weapon);
+        if (weapon.TryGet<WeaponSpine>(out var spine) && spine.Data is { SpineId: { } spineId } data)
+        {
+            World.Set(defender, new CreateSpine<WeaponTag>(spineId, data.SkinName ?? string.Empty));
+        }
+
+        defender.TryRemove<HideWeaponTag>();
+    }
+
+    private static void StopAttack(Entity defender)
+    {
+        defender.TryRemove<AttackAction>();
+        defender.TryRemove<SelectAttackTag>();
+        defender.TryRemove<Container<AttackProcessTag>>();
+        defender.TryRemove<CompleteProcessTag>();
+    }
+
+    // The weapon entity goes with its link.
+    private static void DropWeapon(Entity defender)
+    {
+        defender.TryRemove<Targets>();
+        defender.TryRemove<Weapon>();
+        defender.TryRemove<SelectAttackTag>();
+        defender.TryRemove<CurrentWeapon>();
+    }
+
+    // Ends a finished timed step: its marker and link go, and so does its timer, which nothing reads any more.
+    private static void EndStep<TAction>(Entity defender)
+        where TAction : struct
+    {
+        defender.TryRemove<TAction>();
+        if (defender.TryGet<Container<TAction>>(out var finished))
+        {
+            if (finished.Entity.IsAlive)
+            {
+                finished.Entity.Add<Destroy>();
+            }
+
+            defender.TryRemove<Container<TAction>>();
+        }
     }
 
     private void SetActiveClickTarget(Entity defender, bool active)

@@ -144,6 +144,10 @@ public sealed class SelectAttackSystem : BaseSystem
     private void SetAttackAction(Entity unit, Entity weapon, IReadOnlyList<Entity> targets)
     {
         StopMoving(unit);
+
+        // An attacking unit is not idle: left on, the idle of its arrival would never be entered again when the attack
+        // ends, and its view would hold the attack's last pose until the interval is over.
+        World.Remove<IdleAction>(unit);
         var action = World.CreateActionEntity(unit);
 
         // The unit's list goes back to the pool when its targets change: the attack keeps a copy of its own.

@@ -79,7 +79,7 @@ public sealed class SelectTargetsSystem : BaseSystem
         }
 
         var span = candidates.AsSpan(0, count);
-        span.Sort(default(NearestFirst));
+        span.Sort(nearestFirst);
         var sorted = lists.Rent(unit);
         foreach (var candidate in span)
         {
@@ -90,20 +90,20 @@ public sealed class SelectTargetsSystem : BaseSystem
         return sorted;
     }
 
+    // One delegate made once: sorting a span by a comparer struct makes a new delegate over the boxed comparer each time.
+    private static readonly Comparison<Candidate> nearestFirst = NearestFirst;
+
     private readonly record struct Candidate(Entity Entity, float DistanceSquared);
 
-    private readonly struct NearestFirst : IComparer<Candidate>
+    private static int NearestFirst(Candidate x, Candidate y)
     {
-        public int Compare(Candidate x, Candidate y)
+        var byDistance = x.DistanceSquared.CompareTo(y.DistanceSquared);
+        if (byDistance != 0)
         {
-            var byDistance = x.DistanceSquared.CompareTo(y.DistanceSquared);
-            if (byDistance != 0)
-            {
-                return byDistance;
-            }
-
-            var byId = x.Entity.Id.CompareTo(y.Entity.Id);
-            return byId != 0 ? byId : x.Entity.Generation.CompareTo(y.Entity.Generation);
+            return byDistance;
         }
+
+        var byId = x.Entity.Id.CompareTo(y.Entity.Id);
+        return byId != 0 ? byId : x.Entity.Generation.CompareTo(y.Entity.Generation);
     }
 }

@@ -32,6 +32,10 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
 
     private static readonly string logPrefix = LogTag.Of<CreateWallDamageEffectSystem>();
 
+    // The texts of a missing record, made once rather than on every strike.
+    private static readonly string noRecord = logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect";
+    private static readonly string noView = string.Format(CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage);
+
     private readonly MissingParts missing = new();
     private Filter strikes = null!;
     private Filter arrivals = null!;
@@ -88,15 +92,17 @@ public sealed class CreateWallDamageEffectSystem : BaseSystem
             return;
         }
 
-        foreach (var target in struck)
+        // By index: a list seen through its interface would box its enumerator on every strike.
+        for (var i = 0; i < struck.Count; i++)
         {
+            var target = struck[i];
             if (!World.IsAlive(target) || !World.Has<WallTag>(target))
             {
                 continue;
             }
 
-            var noView = missing.IsMissing(viewData, string.Format(CultureInfo.InvariantCulture, "{0} VFX not found {1}", nameof(CreateWallDamageEffectSystem), VFXViewConfigKeys.TakeDamage));
-            if (missing.IsLookMissing(data, logPrefix + "No effect record (VfxData) " + DataId + ": walls show no hit effect") || noView)
+            var viewMissing = missing.IsMissing(viewData, noView);
+            if (missing.IsLookMissing(data, noRecord) || viewMissing)
             {
                 continue;
             }

@@ -61,6 +61,23 @@ public sealed class AnimationStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_view_whose_skeleton_was_set_up_again_while_its_unit_keeps_the_action_gets_the_actions_animation()
+    {
+        var brain = new NameBrain<MoveAction>("walk_down");
+        var (unit, views) = rig.Unit(null, [brain], [brain]);
+        rig.World.Add<MoveAction>(unit);
+        rig.Frames(2);
+
+        // A weapon swapped mid-walk: its skeleton is built anew and plays nothing until told.
+        rig.AnimationOf(views[1]).State.ClearTracks();
+        rig.Frames();
+
+        Assert.Equal("walk_down", rig.Track(views[1], 0)!.Animation.Name);
+        // The other view plays on from where it was.
+        Assert.Equal(2 * AnimationRig.Frame, rig.Track(views[0], 0)!.TrackTime, 5);
+    }
+
+    [Fact]
     public void The_first_post_pass_copies_the_facing_asks_the_brain_again_and_mirrors_the_skeleton()
     {
         var brain = new FacingBrain<MoveAction>();

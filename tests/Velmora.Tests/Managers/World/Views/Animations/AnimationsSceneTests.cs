@@ -7,6 +7,7 @@ using Velmora.Components.View;
 using Velmora.Controllers.Units;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Worlds;
+using Velmora.Systems.SelectAttacks;
 using Velmora.TestKit;
 using Velmora.TestKit.Views;
 using Velmora.Tests.Content;
@@ -64,6 +65,8 @@ public sealed class AnimationsSceneTests : IDisposable
         var attackers = world.CreateFilter().With<AttackAction>().Build();
         var shots = new Dictionary<Entity, (Entity Unit, int Shots)>();
         var started = new HashSet<Entity>();
+        var ran = new HashSet<Entity>();
+        var cut = new HashSet<Entity>();
 
         // The shot is a one-frame component of the model feature, so it is counted from inside the world's update.
         // An attack already under way at the first look began before the units' skeletons were built: it is left out.
@@ -102,6 +105,16 @@ public sealed class AnimationsSceneTests : IDisposable
                 shots[attack] = (unit, count + (w.Has<ShotEvent>(unit) ? 1 : 0));
             }
 
+            // An attack ends its course with its unit still choosing attacks; one whose unit stopped fighting (its
+            // wall taken, its weapon spent) was cut short, and may have fired nothing.
+            foreach (var (attack, (unit, _)) in shots)
+            {
+                if (!w.IsAlive(attack) && !ran.Contains(attack) && !cut.Contains(attack))
+                {
+                    (w.IsAlive(unit) && w.Has<SelectAttackTag>(unit) ? ran : cut).Add(attack);
+                }
+            }
+
             watching = true;
         }));
         world.AddFeature(
@@ -134,11 +147,11 @@ public sealed class AnimationsSceneTests : IDisposable
             }
         }
 
-        Assert.Empty(faults.Take(20));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
         Assert.True(hiddenKept > 0, "no view was seen out of the camera's view two frames running");
 
-        // Every attack that ran to its end, its unit alive, fired once; one still running has fired at most once.
-        var ended = shots.Where(s => started.Contains(s.Key) && !world.IsAlive(s.Key) && world.IsAlive(s.Value.Unit) && !world.Has<DeathAction>(s.Value.Unit)).ToList();
+        // Every attack that ran its course, its unit alive, fired once; one still running or cut short has fired at most once.
+        var ended = shots.Where(s => started.Contains(s.Key) && ran.Contains(s.Key) && !world.Has<DeathAction>(s.Value.Unit)).ToList();
         Assert.True(ended.Count >= 10, "only " + ended.Count + " attacks ended");
         Assert.All(ended, s => Assert.Equal(1, s.Value.Shots));
         Assert.All(shots, s => Assert.InRange(s.Value.Shots, 0, 1));

@@ -85,6 +85,12 @@ public abstract partial class BaseAnimationSystem<TAnimationAction, TAnimationTa
                 continue;
             }
 
+            // A skeleton set up again while its unit keeps the action (a defender's weapon swapped) starts on an empty track.
+            if (controller.Renderer!.Animation!.State.GetCurrent(0) is null)
+            {
+                SetAnimation(view, 0);
+            }
+
             if (eventListenerAdaptorStash.Has(view) && eventListenerAdaptorStash.Get(view).Adaptor is { } adaptor)
             {
                 adaptor.UpdateEvents();

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Platform.Assets;
+using Velmora.Configs;
+using Velmora.Configs.Audio;
+using Velmora.Controllers.Audio;
+using Velmora.Managers.Bubbles;
+using Velmora.Managers.DropItems;
+using Velmora.Managers.Quests;
+
+namespace Velmora.TestKit.Neighbours;
+
+/// <summary>The quests, bubbles, sounds and flying items of a world that keeps none of them: for measuring the world alone.</summary>
+public sealed class SilentNeighbours : IQuestsManager, IBubbleViewsManager, ISfxAudioSystem, IGameDropItemsManager
+{
+    public void AddQuestParams(IQuestParams questParams)
+    {
+    }
+
+    public void Show(IBubbleInfo info)
+    {
+    }
+
+    public void Play(AudioViewKey key)
+    {
+    }
+
+    public void CreateCurrencyDropItem(CurrencyType currencyType, AssetReference sprite, Vector3 spawnPosition, int count, Action? onDelivered)
+    {
+    }
+
+    public void CreateWorldLinearUIDropItem(AssetReference sprite, Vector3 spawn, Vector3 target, int count, float duration, Action? onDelivered)
+    {
+    }
+}

@@ -1,0 +1,42 @@
+using Velmora.Components.Defenders;
+using Velmora.Systems.SelectAttacks;
+using Velmora.TestKit.Scenes;
+using Velmora.Tests.Content;
+
+namespace Velmora.Tests.Managers.Units;
+
+[Collection("Engine")]
+public sealed class BusyLocationTests
+{
+    // Kept under this while the busy frame still allocates (about 1,340 bytes a frame when measured): new skeleton
+    // track entries when an animation starts, the skeleton set-up of new units, the entity records' components of new
+    // projectiles and the effects' views. It guards against the per-frame waste found here: the target sort made a
+    // delegate per unit, every skeleton event a new map, every wall strike its texts and an enumerator.
+    private const long bytesPerFrame = 2048;
+
+    /// <summary>
+    /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at
+    /// three walls of 30 bugs): once warm, 600 frames in the middle of the waves keep the ten fighting, log no error and
+    /// allocate little on the game's thread.
+    /// </summary>
+    [Fact]
+    public void Six_hundred_frames_of_a_busy_location_in_the_middle_of_its_waves_stay_busy_and_allocate_little()
+    {
+        using var location = new BusyLocation(ShippedContent.Root);
+        for (var i = 0; i < 120; i++)
+        {
+            location.Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            location.Frame();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 600 * bytesPerFrame, allocated / 600 + " bytes a frame");
+        Assert.True(location.Host.Entities<SelectAttackTag>().Count(e => location.World.Has<DefenderTag>(e)) >= BusyLocation.Defenders);
+        Assert.True(!location.Errors.Any(), string.Join("\n", location.Errors.Take(10)));
+    }
+}
