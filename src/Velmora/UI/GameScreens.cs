@@ -54,6 +54,7 @@ public static class GameScreens
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
         CharacteristicScreens.Register(templates);
+        World.WorldPanels.Register(templates);
         MapScreens.Register(templates);
     }
 
