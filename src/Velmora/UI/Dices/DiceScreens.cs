@@ -47,15 +47,15 @@ public static class DiceScreens
     private static readonly Color32 winBanner = Color32.Parse("#5BBF4A");
     private static readonly Color32 loseBanner = Color32.Parse("#9AA3A8");
 
-    // The column of bugs the battle screen shows: skeleton view, skin, walk, row height, seconds per crossing, start delay.
-    private static readonly (string SpineId, string Skin, string Walk, float Y, float Seconds, float Delay)[] march =
+    // The bugs the battle screen shows, already on the field when it opens: view, skin, walk, start, row height, seconds per crossing.
+    private static readonly (string SpineId, string Skin, string Walk, float X, float Y, float Seconds)[] march =
     [
-        (BugBeetleId, "beetle", "crawl_down", 300, 6.5f, 0f),
-        (BugCrawlerId, "aphid", "crawl_down", 120, 5f, 0.6f),
-        (BugFlyerId, "moth", "fly_down", 520, 7f, 1.2f),
-        (BugCrawlerId, "caterpillar", "crawl_down", -80, 5.5f, 0.3f),
-        (BugCrawlerId, "snail", "crawl_down", -260, 8f, 1.6f),
-        (BugFlyerId, "hornet", "fly_down", -420, 6f, 0.9f),
+        (BugBeetleId, "beetle", "crawl_down", -120, 330, 5.5f),
+        (BugCrawlerId, "aphid", "crawl_down", -380, 160, 4.5f),
+        (BugFlyerId, "moth", "fly_down", 60, 470, 6f),
+        (BugCrawlerId, "caterpillar", "crawl_down", -260, -20, 5f),
+        (BugBeetleId, "weevil", "crawl_down", 40, -190, 6.5f),
+        (BugFlyerId, "hornet", "fly_down", -420, -360, 4f),
     ];
 
     public static ReferenceScreenElement Element { get; } =
@@ -181,7 +181,7 @@ public static class DiceScreens
         stage.AnchorMin = stage.AnchorMax = new Vector2(0.5f, 0.5f);
         stage.SizeDelta = new Vector2(1080, 1200);
         var container = stage.GameObject.AddComponent<RaidMarchContainer>();
-        foreach (var (spineId, skin, walk, y, seconds, delay) in march)
+        foreach (var (spineId, skin, walk, x, y, seconds) in march)
         {
             var bug = GameScreens.Child(stage, "Bug_" + skin);
             bug.SizeDelta = new Vector2(240, 200);
@@ -194,7 +194,7 @@ public static class DiceScreens
             var spine = bug.GameObject.AddComponent<SpineContainer>();
             spine.Graphic = graphic;
             spine.IsRaycastTarget = false;
-            container.Rows.Add(new MarchRow(spine, spineId, skin, walk, new Vector2(-700, y), new Vector2(700, y - 120), seconds, delay));
+            container.Rows.Add(new MarchRow(spine, spineId, skin, walk, new Vector2(x, y), new Vector2(x + 1200, y - 140), seconds, 0));
         }
 
         screen.March = container;

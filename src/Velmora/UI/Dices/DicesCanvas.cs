@@ -30,6 +30,8 @@ public sealed class DicesCanvas : UICanvas
     [Inject] private DicesGameManager dicesGameManager = null!;
     [Inject] private DiceState diceState = null!;
 
+    private bool isSqueezed;
+
     public UIButton? Heroes { get; set; }
 
     public UIButton? Artifacts { get; set; }
@@ -53,6 +55,7 @@ public sealed class DicesCanvas : UICanvas
     {
         if (diceState.IsTurnEnded)
         {
+            isSqueezed = true;
             diceManager.StartBoxAnimation();
         }
     }
@@ -62,7 +65,7 @@ public sealed class DicesCanvas : UICanvas
     {
         if (diceState.IsTurnEnded)
         {
-            diceManager.EndBoxAnimation();
+            LetBoxGo();
             dicesGameManager.StartRoll();
         }
     }
@@ -75,7 +78,7 @@ public sealed class DicesCanvas : UICanvas
     {
         if (diceState.IsTurnEnded)
         {
-            diceManager.EndBoxAnimation();
+            LetBoxGo();
         }
 
         dicesGameManager.StartRoll();
@@ -123,12 +126,24 @@ public sealed class DicesCanvas : UICanvas
         disposable.Clear();
         TabBarContainer?.OnHide();
         RollButtonContainer?.OnHide();
+
+        // A press cut short by losing focus hears no release: the box must not wait squeezed for one.
+        if (isSqueezed)
+        {
+            LetBoxGo();
+        }
     }
 
     protected override void OnDestroy()
     {
         disposable.Dispose();
         base.OnDestroy();
+    }
+
+    private void LetBoxGo()
+    {
+        isSqueezed = false;
+        diceManager.EndBoxAnimation();
     }
 
     private void Open(Hearthkit.Common.Keys.ScreenKey key) => ScreenSystem?.ShowScreen(key, false, null).Forget();

@@ -19,7 +19,7 @@ public sealed class RenderSlotContainer : Behaviour
     // Each skeleton without animations is reported once, not at every skin it is shown with.
     private readonly HashSet<SkeletonData> reportedEmpty = new(ReferenceEqualityComparer.Instance);
 
-    [Inject] private PreloadManager preloadManager = null!;
+    [Inject] private IPreloadManager preloadManager = null!;
 
     private Dictionary<SkinType, SkeletonGraphic> skeletons = new();
 
@@ -57,8 +57,14 @@ public sealed class RenderSlotContainer : Behaviour
         }
 
         graphic.GameObject.SetActive(true);
-        if (spineView.FirstSkeleton() is not { } entry || preloadManager.GetLoadedAsset<SkeletonAsset>(entry.SkeletonData) is not { } asset)
+        if (spineView.FirstSkeleton() is not { } entry)
         {
+            return;
+        }
+
+        if (!preloadManager.TryGetLoadedAsset<SkeletonAsset>(entry.SkeletonData, out var asset))
+        {
+            Log.Error(LogTag.Of<RenderSlotContainer>() + "The skeleton " + entry.SkeletonData.AssetGuid + " of " + spineView.Id + " is not preloaded: the slot shows nothing new");
             return;
         }
 

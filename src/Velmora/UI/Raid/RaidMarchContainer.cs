@@ -15,7 +15,7 @@ namespace Velmora.UI.Raid;
 public sealed class RaidMarchContainer : Behaviour
 {
     [Inject] private SpinesViewConfig spinesViewConfig = null!;
-    [Inject] private PreloadManager preloadManager = null!;
+    [Inject] private IPreloadManager preloadManager = null!;
 
     public List<MarchRow> Rows { get; } = new();
 

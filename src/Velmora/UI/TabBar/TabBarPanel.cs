@@ -30,8 +30,19 @@ public class TabBarPanel : Behaviour, ITutorialTarget
     {
         SetActivePanel(false);
         transformCache = Transform;
+        var parts = new List<Component>();
         foreach (var item in TabItems)
         {
+            // An item's pictures load through the scope too, so its whole tree is injected, the item last.
+            item.GameObject.GetComponentsInChildren(parts, true);
+            foreach (var part in parts)
+            {
+                if (part != item)
+                {
+                    resolver.Inject(part);
+                }
+            }
+
             resolver.Inject(item);
             item.Init();
         }

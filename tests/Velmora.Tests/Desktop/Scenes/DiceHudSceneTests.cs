@@ -6,17 +6,20 @@ using R3;
 using Velmora.Configs;
 using Velmora.Controllers.Dice;
 using Velmora.Game.Reward;
+using Velmora.Managers.Cameras;
 using Velmora.Managers.DiceRoll;
 using Velmora.Managers.DicesGame;
 using Velmora.Managers.Raid;
 using Velmora.Managers.RunningHero;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.TabBar;
 using Velmora.States.RunningHero;
 using Velmora.States.Tutorial;
 using Velmora.TestKit;
 using Velmora.UI.Dices;
 using Velmora.UI.Hub;
 using Velmora.UI.Raid;
+using Velmora.UI.TabBar;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
@@ -29,14 +32,14 @@ public sealed class DiceHudSceneTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void FromTheHubARollAHeldRollAndARaidWhoseOutcomeIsGrantedOnceForTwoQuickContinues()
+    public void FromTheHubARollAHeldRollARaidWhoseOutcomeIsGrantedOnceForTwoQuickContinuesAndTheHubTabBack()
     {
-        // The fixture: a save whose tutorial is complete, so the hub shows the tab bar and the dice button.
-        var first = desktop.Start();
+        // The fixture: a save whose shipped tutorial is complete, so the hub shows the tab bar and the dice button.
+        var first = desktop.Start(tutorial: true);
         first.Resolve<TutorialState>().Complete();
         first.Resolve<ISaveManager>().Save();
 
-        var game = desktop.Start();
+        var game = desktop.Start(tutorial: true);
         var driver = game.Driver;
         var screens = game.Resolve<IScreenSystem>();
         var hub = Assert.IsType<HubCanvas>(screens.CurrentScreen);
@@ -125,6 +128,18 @@ public sealed class DiceHudSceneTests : IDisposable
         driver.Tap(at);
         WaitFor<DicesCanvas>(game);
         Assert.Equal(shards + expected, Shards(game));
+
+        // The hub's tab, shown a moment after the dice screen came back, leads to the hub, where it hides.
+        var tab = game.Resolve<TabBarModule>().Panel!.TabItems.OfType<HubTabItem>().Single();
+        driver.RunUntil(() => tab.GameObject.ActiveInHierarchy, "the hub tab");
+        driver.Step();
+        var cameras = new List<VirtualType>();
+        using var camera = game.Resolve<CamerasManager>().OnChangeCurrentCamera.Subscribe(cameras.Add);
+        Tap(game, tab.Button!);
+        Assert.Equal([VirtualType.Main], cameras);
+        WaitFor<HubCanvas>(game);
+        Assert.False(dices.IsShowed);
+        driver.RunUntil(() => !tab.GameObject.ActiveInHierarchy, "the hub tab to hide on the hub; on top: " + screens.CurrentScreen);
         Assert.DoesNotContain(desktop.Log.Errors, line => !line.StartsWith(noCardLine, StringComparison.Ordinal));
     }
 

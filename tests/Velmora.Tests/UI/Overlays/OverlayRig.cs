@@ -3,10 +3,15 @@ using Platform.Assets;
 using Platform.Di;
 using TestKit;
 using Velmora.Configs.Currency;
+using Velmora.Configs.Map;
 using Velmora.Configs.TabBar;
+using Velmora.Configs.Tutorial;
+using Velmora.Managers.Cameras;
 using Velmora.Managers.Currency;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.TabBar;
+using Velmora.States.Map;
+using Velmora.States.Tutorial;
 using Velmora.Tests.Content;
 using Velmora.Tests.Managers.Shopping;
 using Velmora.UI;
@@ -35,6 +40,11 @@ internal sealed class OverlayRig : IDisposable
         builder.RegisterInstance<IAssetProvider>(new AssetProvider(new AssetCatalogue(ShippedContent.Root), Driver.Engine.Templates, []));
         builder.Register<CurrencyModule>().AsSelf();
         builder.Register<TabBarModule>().AsSelf();
+
+        // What the bar's hub tab reads.
+        builder.RegisterInstance(new MapState(new MapConfig()));
+        builder.RegisterInstance(new TutorialState(new TutorialConfig()));
+        builder.RegisterInstance(new CamerasManager());
         extra?.Invoke(builder);
         scope = builder.Build();
         Currency = scope.Resolve<CurrencyModule>();

@@ -82,18 +82,8 @@ public sealed class RewardsPopupTests : IDisposable
         return (popup, (ScreenSystem)popup.GameObject.GetComponent<BaseScreen>()!.LifetimeScope.Container!.Resolve<IScreenSystem>());
     }
 
-    private async Task Open(RewardsCanvas popup, ScreenSystem screens, IBaseRewardInfo[] rewards)
-    {
-        if (popup.IsShowed)
-        {
-            await driver.Complete(screens.CloseScreen(popup, true));
-        }
-
-        await driver.Complete(screens.ShowScreen(popup.ScreenKey, true, new RewardsCanvasParams(rewards)));
-
-        // Buttons hear clicks from their first frame on.
-        driver.Step();
-    }
+    private Task Open(RewardsCanvas popup, ScreenSystem screens, IBaseRewardInfo[] rewards) =>
+        TestScreenHost.Reopen(driver, screens, popup, new RewardsCanvasParams(rewards));
 
     private static RewardItemPools Pools(RewardsCanvas popup) => popup.RewardsContainer!.Pools;
 
