@@ -137,6 +137,30 @@ public sealed class HubWidgetsTests
         Assert.Equal(available ? badge.AvailableBg : badge.UnavailableBg, badge.Background.Color);
     }
 
+    [Fact]
+    public void TheContainerPutsTheChainsCurrentQuestOnTheCardAndHidesItWhenTheChainIsDone()
+    {
+        var chain = new Chain(false) { Current = new FakeQuest("q1", "First", []) };
+        var container = Widget<MilestonesContainer>(b => b.RegisterInstance<IMilestoneManager>(chain), out var root);
+        var card = Card();
+        card.Transform.SetParent(root.Transform);
+        container.QuestItem = card;
+        container.Init();
+
+        container.OnShow();
+        var first = (card.GameObject.ActiveSelf, card.Quest?.Id);
+        chain.Current = new FakeQuest("q2", "Second", []);
+        chain.Changed();
+        var second = (card.GameObject.ActiveSelf, card.Quest?.Id, card.Description!.Value);
+        chain.Current = null;
+        chain.Changed();
+
+        Assert.Equal((true, "q1"), first);
+        Assert.Equal((true, "q2", "Second"), second);
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.Equal("q2", card.Quest!.Id);
+    }
+
     private QuestItem Card()
     {
         var card = Widget<QuestItem>(static _ => { }, out var root);
@@ -181,9 +205,17 @@ public sealed class HubWidgetsTests
 
     private sealed class Chain(bool complete) : IMilestoneManager
     {
+        private readonly Subject<int> changes = new();
+
+        public IQuest? Current { get; set; }
+
         public bool IsComplete => complete;
 
-        public IQuest? GetCurrentQuest() => null;
+        public Observable<int> OnQuestChanged => changes;
+
+        public IQuest? GetCurrentQuest() => Current;
+
+        public void Changed() => changes.OnNext(0);
     }
 
     private sealed class FakeQuest(string id, string description, IReadOnlyList<IBaseRewardInfo> rewards) : IQuest, IQuestProgress
