@@ -52,6 +52,7 @@ public static partial class GameScreens
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
+        CharacteristicScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
