@@ -53,6 +53,7 @@ public static partial class GameScreens
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
         CharacteristicScreens.Register(templates);
+        World.WorldPanels.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
