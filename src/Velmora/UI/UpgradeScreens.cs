@@ -454,7 +454,7 @@ public static class UpgradeScreens
         return root.GameObject;
     }
 
-    private static PriceTextButton ActionButton(RectTransform panel, string name, string title, string term)
+    internal static PriceTextButton ActionButton(RectTransform panel, string name, string title, string term)
     {
         var button = GameWidgets.PriceButton<PriceTextButton>(panel.Transform, title);
         button.GameObject.Name = name;

@@ -39,7 +39,7 @@ public sealed class AnimationsSceneTests : IDisposable
     private readonly Dictionary<AnimationState, int> starts = new();
     private readonly List<string> faults = new();
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
-    private readonly Dictionary<Entity, Platform.Rendering.SkeletonMeshQuad[]> hiddenMeshes = new();
+    private readonly Dictionary<Entity, (Platform.Rendering.SkeletonMeshQuad[] Mesh, string? Skin)> hiddenMeshes = new();
 
     /// <summary>The fixture save five minutes into play.</summary>
     public static string FiveMinutesSave { get; } =
@@ -219,34 +219,38 @@ public sealed class AnimationsSceneTests : IDisposable
         return count;
     }
 
-    /// <summary>A view out of the camera's view keeps the mesh it had; returns how many such views were compared.</summary>
+    /// <summary>
+    /// A view out of the camera's view keeps the mesh it had while it keeps its skin (a new skin, a defender's new
+    /// weapon say, is drawn at once); returns how many such views were compared.
+    /// </summary>
     private int CheckHidden(Platform.Ecs.World world, Filter skeletons, int frame)
     {
         var compared = 0;
         foreach (var view in skeletons)
         {
-            if (world.Get<SpineController>(view).Controller is not SpineViewController { Renderer.Animation: not null })
+            if (world.Get<SpineController>(view).Controller is not SpineViewController { Renderer: { Animation: not null } renderer })
             {
                 continue;
             }
 
             var visible = world.Get<VisibleCamera>(view).IsVisible;
-            var mesh = ((SpineViewController)world.Get<SpineController>(view).Controller!).Renderer!.Mesh.Quads;
+            var mesh = renderer.Mesh.Quads;
+            var skin = renderer.Skeleton?.Skin?.Name;
             if (visible)
             {
                 hiddenMeshes.Remove(view);
             }
-            else if (hiddenMeshes.TryGetValue(view, out var kept))
+            else if (hiddenMeshes.TryGetValue(view, out var kept) && kept.Skin == skin)
             {
                 compared++;
-                if (!mesh.ToArray().SequenceEqual(kept))
+                if (!mesh.ToArray().SequenceEqual(kept.Mesh))
                 {
                     faults.Add(frame + ": " + view + " rebuilt its mesh out of view");
                 }
             }
             else
             {
-                hiddenMeshes[view] = mesh.ToArray();
+                hiddenMeshes[view] = (mesh.ToArray(), skin);
             }
         }
 
