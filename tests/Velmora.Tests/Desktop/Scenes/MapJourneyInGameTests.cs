@@ -65,8 +65,11 @@ public sealed class MapJourneyInGameTests : IDisposable
         Tap(game, world.MapInfoContainer.PriceButton!);
 
         var locations = game.Resolve<LocationsState>();
-        WaitFor<HubCanvas>(game);
-        game.Driver.WaitUntil(() => locations.CurrentIndex == 1 && screens.CurrentScreen is HubCanvas { IsShowed: true }, "the hub over the orchards", seconds: 60);
+        game.Driver.WaitUntil(
+            // The time away since the save was written may bring the offline reward over the hub.
+            () => locations.CurrentIndex == 1 && !screens.IsProcessing && screens.FindScreenByKey(GameScreenKeys.MainOrder.Hub) is { IsShowed: true },
+            "the hub over the orchards (at " + screens.CurrentScreen?.ScreenKey + ", location " + locations.CurrentIndex + ")",
+            seconds: 60);
         Assert.Equal("map_orchards", map.CurrentId);
         Assert.DoesNotContain(desktop.Log.Errors, line => line.Contains("[Map", StringComparison.Ordinal) || line.Contains("[NextLocation", StringComparison.Ordinal));
     }
