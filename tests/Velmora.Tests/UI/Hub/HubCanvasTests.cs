@@ -76,7 +76,7 @@ public sealed class HubCanvasTests
     public void AButtonOfAScreenThisBuildLacksSaysSoInsteadOfOpeningIt()
     {
         using var log = new LogCapture();
-        var hub = Show(Tutorial(5, true));
+        var hub = Show(Tutorial(5, true), withNextLocation: false);
 
         hub.LocationButton!.SimulateClick();
         driver.Step();
@@ -111,10 +111,15 @@ public sealed class HubCanvasTests
         return state;
     }
 
-    private HubCanvas Show(TutorialState tutorial, ShopConfig? shop = null, StationsState? stations = null)
+    private HubCanvas Show(TutorialState tutorial, ShopConfig? shop = null, StationsState? stations = null, bool withNextLocation = true)
     {
         GameScreens.Register(driver.Engine.Templates);
         var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
+        if (!withNextLocation)
+        {
+            module.ScreensConfigs[0].Screens.RemoveAll(static e => e.Key == GameScreenKeys.AlertOrder.NextLocation);
+        }
+
         var builder = new ContainerBuilder();
         module.Register(builder, new GameObject("[Modules]").Transform);
         builder.RegisterInstance(tutorial).AsSelf();
