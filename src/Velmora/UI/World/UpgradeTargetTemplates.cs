@@ -23,9 +23,11 @@ public static class UpgradeTargetTemplates
 
     public static IEnumerable<string> Names => templates.Select(static t => t.Name);
 
-    /// <summary>Registers every template not registered yet.</summary>
+    /// <summary>Registers every template not registered yet, with the widgets the panels are built from.</summary>
     public static void Register(Templates registry)
     {
+        GameWidgets.Register(registry);
+        WorldPanels.Register(registry);
         foreach (var (name, build) in templates)
         {
             var id = ClickTargetTemplates.ReferenceOf(name).AssetGuid;
