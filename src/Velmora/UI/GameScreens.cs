@@ -51,6 +51,7 @@ public static class GameScreens
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
+        Tutorial.TutorialScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -92,6 +93,7 @@ public static class GameScreens
             AdvertScreens.AdsOfferElement,
             HeroScreens.SelectHeroElement,
             ArtifactScreens.RollArtifactsElement,
+            .. Tutorial.TutorialScreens.Elements,
         ],
     };
 
