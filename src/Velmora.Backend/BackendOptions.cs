@@ -20,13 +20,13 @@ public sealed class BackendOptions
     public IList<IBackendService> Services { get; } = [new TimeService()];
 
     /// <summary>Options with the keys the client's module settings hold (the file, then environment overrides).</summary>
-    public static BackendOptions FromModuleSettings(ModuleSettings? settings = null) =>
-        new() { TimeKey = (settings ?? new ModuleSettings()).Load(new ServerTimeModuleConfig()).ApiKey };
+    public static BackendOptions FromModuleSettings(ModuleSettings? settings = null, TimeProvider? clock = null) =>
+        new() { TimeKey = (settings ?? new ModuleSettings()).Load(new ServerTimeModuleConfig()).ApiKey, Clock = clock ?? TimeProvider.System };
 
-    /// <summary>Options with every service the game talks to, each with its keys from the module settings.</summary>
-    public static BackendOptions AllServices(ModuleSettings settings)
+    /// <summary>Options with every service the game talks to, each with its keys from the module settings; a test may give its clock.</summary>
+    public static BackendOptions AllServices(ModuleSettings settings, TimeProvider? clock = null)
     {
-        var options = FromModuleSettings(settings);
+        var options = FromModuleSettings(settings, clock);
         options.Services.Add(SaveExchangeService.FromModuleSettings(settings));
         options.Services.Add(ZeltService.FromModuleSettings(settings));
         options.Services.Add(GameServerService.FromModuleSettings(settings));

@@ -25,10 +25,10 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The backend's base address, once it listens (the embedded one is waited for); null when offline.</summary>
     public Uri? BackendAddress => embedded is { } starting ? starting.GetAwaiter().GetResult().Address : givenAddress;
 
-    /// <summary>Starts what the options ask for and waits until it listens.</summary>
-    public static DesktopServices Start(DesktopOptions options, ModuleSettings settings)
+    /// <summary>Starts what the options ask for and waits until it listens; the embedded backend keeps <paramref name="clock"/>'s time.</summary>
+    public static DesktopServices Start(DesktopOptions options, ModuleSettings settings, TimeProvider? clock = null)
     {
-        var services = Begin(options, settings);
+        var services = Begin(options, settings, clock);
         _ = services.BackendAddress;
         return services;
     }
@@ -37,7 +37,7 @@ public sealed class DesktopServices : IDisposable
     /// Starts what the options ask for without waiting for it, so the game's own start-up runs meanwhile; the
     /// embedded backend reads its keys from <paramref name="settings"/>.
     /// </summary>
-    public static DesktopServices Begin(DesktopOptions options, ModuleSettings settings)
+    public static DesktopServices Begin(DesktopOptions options, ModuleSettings settings, TimeProvider? clock = null)
     {
         if (options.Offline)
         {
@@ -55,7 +55,7 @@ public sealed class DesktopServices : IDisposable
 
         // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
-        var backendOptions = BackendOptions.AllServices(settings);
+        var backendOptions = BackendOptions.AllServices(settings, clock);
         return new DesktopServices(null, Task.Run(async () =>
         {
             var started = await BackendHost.StartAsync(folder, 0, backendOptions);

@@ -1,6 +1,7 @@
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Views;
+using Hearthkit.Views.Scope;
 using Platform.Di;
 using TestKit;
 using Velmora.Core;
@@ -15,11 +16,15 @@ namespace Velmora.TestKit;
 /// </summary>
 public sealed class DesktopGameRig : IDisposable
 {
-    public DesktopGameRig(DesktopOptions? options = null)
+    private readonly TimeProvider? clock;
+
+    /// <param name="clock">The wall clock of the backend's time server and of every game started here; the system's by default.</param>
+    public DesktopGameRig(DesktopOptions? options = null, TimeProvider? clock = null)
     {
+        this.clock = clock;
         Data = new TempDataFolder();
         Log = new LogCapture();
-        Services = DesktopServices.Start(options ?? new DesktopOptions(), new ModuleSettings());
+        Services = DesktopServices.Start(options ?? new DesktopOptions(), new ModuleSettings(), clock);
     }
 
     public TempDataFolder Data { get; }
@@ -36,6 +41,11 @@ public sealed class DesktopGameRig : IDisposable
     {
         var driver = new HeadlessDriver();
         var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
+        if (clock is not null)
+        {
+            composition.MoreCoreInstallers.Add(new ClockInstaller(clock));
+        }
+
         if (!tutorial)
         {
             composition.MoreCoreInstallers.Add(new WithoutTutorial());
@@ -59,6 +69,12 @@ public sealed class DesktopGameRig : IDisposable
         Log.Dispose();
         Data.Dispose();
     }
+}
+
+/// <summary>Gives the core scope's wall-clock readers (the chronometer's total time, the save stamps) the rig's clock.</summary>
+internal sealed class ClockInstaller(TimeProvider clock) : MonoInjectAdapter
+{
+    public override void Configure(ContainerBuilder builder) => builder.RegisterInstance(clock);
 }
 
 /// <summary>One started game: its engine driver, its composition and the core scope.</summary>

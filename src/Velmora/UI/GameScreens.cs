@@ -7,6 +7,7 @@ using Platform.Drawing;
 using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
+using Platform.Ui.Layout;
 using Velmora.Core.Keys;
 using Velmora.UI.Hub;
 using Velmora.UI.Loading;
@@ -39,6 +40,7 @@ public static class GameScreens
         PurchasingScreens.Register(templates);
         GameWidgets.Register(templates);
         HudTemplates.Register(templates);
+        OfferButtons.Register(templates);
         CoreScreens.Add(templates, StartLoaderTemplateId, BuildStartLoader);
         CoreScreens.Add(templates, HubTemplateId, BuildHub);
         CoreScreens.Add(templates, BlockRaycastTemplateId, BuildBlockRaycast);
@@ -51,6 +53,7 @@ public static class GameScreens
         AdvertScreens.Register(templates);
         HeroScreens.Register(templates);
         ArtifactScreens.Register(templates);
+        CharacteristicScreens.Register(templates);
         Tutorial.TutorialScreens.Register(templates);
     }
 
@@ -166,6 +169,7 @@ public static class GameScreens
         screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
         Gear(root);
         screen.DicesButton = DicesButton(root);
+        screen.OffersButtons = OffersColumn(root);
         screen.DebugButton = DebugButton(root);
         screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
         screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
@@ -198,6 +202,22 @@ public static class GameScreens
         text.BestFitMaxSize = 30;
         Localized(text, term);
         return button;
+    }
+
+    // The timed offers' buttons in the left column, under the dice board's button, one below the other.
+    private static OffersButtonsContainer OffersColumn(RectTransform root)
+    {
+        var rect = Child(root, "OffersButtons");
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(40, -560);
+        rect.SizeDelta = new Vector2(160, 620);
+        var column = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 20;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var container = rect.GameObject.AddComponent<OffersButtonsContainer>();
+        container.Content = rect.Transform;
+        return container;
     }
 
     // The settings gear in the right column, until the HUD has its own.

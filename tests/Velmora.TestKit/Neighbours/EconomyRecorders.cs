@@ -2,8 +2,12 @@ using Hearthkit.Adapters;
 using Velmora.Managers.AdsOffer;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.OfflineReward;
+using Velmora.Managers.Stations;
+using Velmora.Managers.Upgrades;
+using Velmora.Managers.Upgrades.View;
 using Velmora.Managers.WorldSpeed;
 using Velmora.States.Quests;
+using Velmora.States.Upgrades;
 
 namespace Velmora.TestKit.Neighbours;
 
@@ -87,4 +91,40 @@ public sealed class MilestoneRecorder : IMilestoneManager
         LocationChanges++;
         Trace?.Add("milestone");
     }
+}
+
+/// <summary>A fixed income rate for the current location's stations.</summary>
+public sealed class FixedGoldRate(double rate) : IStationsManger
+{
+    public double Rate { get; set; } = rate;
+
+    public bool IsComplete => false;
+
+    public double GetGoldRate() => Rate;
+}
+
+/// <summary>Records an upgrade being put on and off; its cards are the test's.</summary>
+public sealed class EquipmentRecorder : IUpgradeEquipment
+{
+    /// <summary>"equip ID" and "unequip ID", in call order.</summary>
+    public List<string> Calls { get; } = new();
+
+    public List<UpgradeViewInfo> Cards { get; } = new();
+
+    public UpgradeInfo GetInfo(string dataId) => new();
+
+    public Task EquipUpgrade(string dataId, IReadOnlyList<(string Key, object? Value)> args)
+    {
+        Calls.Add("equip " + dataId);
+        return Task.CompletedTask;
+    }
+
+    public Task UnEquipUpgrade(string dataId, IReadOnlyList<(string Key, object? Value)> args)
+    {
+        Calls.Add("unequip " + dataId);
+        return Task.CompletedTask;
+    }
+
+    public Task<IEnumerable<UpgradeViewInfo>> GetViewInfoAsync(UpgradeInfo upgradeInfo, IReadOnlyList<(string Key, object? Value)> args) =>
+        Task.FromResult<IEnumerable<UpgradeViewInfo>>(Cards.ToList());
 }

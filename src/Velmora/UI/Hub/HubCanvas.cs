@@ -12,7 +12,10 @@ using Velmora.Configs;
 using Velmora.Configs.Shopping;
 using Velmora.Core.Keys;
 using Velmora.Managers.Currency;
+using Velmora.Managers.Offers;
+using Velmora.Managers.OfflineReward;
 using Velmora.Managers.TabBar;
+using Velmora.States.Map;
 using Velmora.States.Shopping;
 using Velmora.States.Tutorial;
 
@@ -49,6 +52,15 @@ public sealed class HubCanvas : BaseScreen
     private ShopConfig? shopConfig = null;
 
     [Inject(Optional = true)]
+    private OfflineRewardManager? offlineRewardManager = null;
+
+    [Inject(Optional = true)]
+    private OffersManager? offersManager = null;
+
+    [Inject(Optional = true)]
+    private MapState? mapState = null;
+
+    [Inject(Optional = true)]
     private IDebugManager? debugManager = null;
 
     /// <summary>The hub lays the currency panel above its own widgets.</summary>
@@ -59,6 +71,9 @@ public sealed class HubCanvas : BaseScreen
     public Hearthkit.Modules.Screens.UIButton? Alert { get; set; }
 
     public Text? Title { get; set; }
+
+    /// <summary>The running timed offers' buttons, in the left column.</summary>
+    public OffersButtonsContainer? OffersButtons { get; set; }
 
     /// <summary>Opens the debug screen; shown only while the debug mode is on.</summary>
     public Hearthkit.Modules.Screens.UIButton? DebugButton { get; set; }
@@ -133,8 +148,33 @@ public sealed class HubCanvas : BaseScreen
         }
 
         DicesButton?.GameObject.SetActive(allowed);
-
+        OffersButtons?.OnShow();
+        ViewOffers().Forget();
         return base.OnFocused();
+    }
+
+    public override Task OnFocusLost()
+    {
+        OffersButtons?.OnHide();
+        return base.OnFocusLost();
+    }
+
+    /// <summary>
+    /// Each focus brings the offline reward when one waits (the tutorial done and the map's current entry not complete),
+    /// else one more request for a timed offer.
+    /// </summary>
+    public async Task ViewOffers()
+    {
+        if (tutorialState?.IsComplete == true && offlineRewardManager?.IsAvailable == true && mapState?.Current is { IsComplete: false }
+            && ScreenSystem is { } screens)
+        {
+            if (await screens.ShowScreen(GameScreenKeys.AlertOrder.OfflineReward) is not null)
+            {
+                return;
+            }
+        }
+
+        offersManager?.TryShowOffer();
     }
 
     // As a tab does: the hub makes way and the dice screen takes its place, neither awaited.

@@ -5,7 +5,6 @@ using Platform.Tasks;
 using Platform.Ui;
 using Velmora.Configs.Artifacts;
 using Velmora.Configs.Entities;
-using Velmora.Configs.Preload;
 using Velmora.Game.Reward;
 
 namespace Velmora.UI.Rewards;
@@ -66,22 +65,8 @@ public sealed class ArtifactRewardItem : BaseRewardItem
 
     private async Task LoadIcon(IPreloadComponent? component, int version)
     {
-        if (component?.GetReferences() is not [SpritePreloadAsset asset, ..])
-        {
-            return;
-        }
-
-        if (asset.Asset is null)
-        {
-            if (asset.Assets is null)
-            {
-                resolver?.Inject(asset);
-            }
-
-            await asset.Preload();
-        }
-
-        if (version == loadVersion && !IsDestroyed && Icon is { } icon && asset.Asset is { } sprite)
+        var sprite = await PreloadSprites.LoadFirst(component, resolver);
+        if (version == loadVersion && !IsDestroyed && Icon is { } icon && sprite is not null)
         {
             icon.Sprite = sprite;
         }

@@ -11,6 +11,9 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
 
     public List<ScreenKey> Shown { get; } = new();
 
+    /// <summary>Every show asked for, with its fast flag and parameters.</summary>
+    public List<(ScreenKey Key, bool Fast, IScreenParams? Params)> Requests { get; } = new();
+
     /// <summary>The screens asked to close, by key.</summary>
     public List<ScreenKey> Closed { get; } = new();
 
@@ -36,6 +39,7 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     public Task<IBaseScreen?> ShowScreen(ScreenKey screenKey, bool fast = false, IScreenParams? screenParams = null)
     {
         Shown.Add(screenKey);
+        Requests.Add((screenKey, fast, screenParams));
         ShownParams.Add(screenParams);
         return Task.FromResult<IBaseScreen?>(null);
     }
