@@ -8,6 +8,7 @@ using Velmora.Controllers.Tutoial;
 using Velmora.Injection;
 using Velmora.UI;
 using Velmora.UI.DropItems;
+using Velmora.UI.World;
 
 namespace Velmora.Core;
 
@@ -27,7 +28,7 @@ public static class GameSceneControllers
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
         var board = new DiceBoard(root.Transform, cameras.DiceView);
-        BaseController[] world = [.. cameras.Controllers, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
+        BaseController[] world = [.. cameras.Controllers, ClickTargets(canvas, cameras), locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);
@@ -37,6 +38,15 @@ public static class GameSceneControllers
         cameras.AddDriver(root);
         locations.Root = root.Transform;
         return controllers;
+    }
+
+    // The tap targets lie on the game canvas, under the screens, shown only while the hub is current.
+    private static ClickTargetsController ClickTargets(RectTransform canvas, GameCameras cameras)
+    {
+        var root = UiObjects.Create("ClickTargets", canvas.Transform);
+        root.Stretch();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = cameras.Rig };
     }
 
     // Straight-line flyers move on the game canvas, over a root of their own.

@@ -18,6 +18,7 @@ public static class GameTemplates
         GameScreens.Register(templates);
         LocationScenes.Register(templates, contentRoot);
         ViewTemplates.Register(templates);
+        UI.World.ClickTargetTemplates.Register(templates);
         EffectTemplates.Register(templates, contentRoot);
         RoadScenes.Register(templates, contentRoot);
         DiceBoard.RegisterTemplates(templates);

@@ -12,6 +12,7 @@ namespace Velmora.TestKit.Neighbours;
 public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 {
     private readonly R3.Subject<PurchaseInfo> onShoppingItem = new();
+    private readonly R3.Subject<CurrencyType> onCurrencyUpdate = new();
 
     public CurrenciesState State { get; } = state;
 
@@ -32,7 +33,11 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 
     public double GetRewardRates(CurrencyType currencyType) => 0;
 
-    public Observable<CurrencyType> OnCurrencyUpdate => Observable.Empty<CurrencyType>();
+    /// <summary>Raised only by <see cref="Changed"/>: the wallet's own operations publish nothing.</summary>
+    public Observable<CurrencyType> OnCurrencyUpdate => onCurrencyUpdate;
+
+    /// <summary>Publishes a change of <paramref name="currency"/>, as the wallet does after every change.</summary>
+    public void Changed(CurrencyType currency) => onCurrencyUpdate.OnNext(currency);
 
     public Observable<PurchaseInfo> OnShoppingItem => onShoppingItem;
 

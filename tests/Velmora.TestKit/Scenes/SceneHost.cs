@@ -92,6 +92,7 @@ public sealed class SceneHost : IDisposable
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
+        Velmora.UI.World.ClickTargetTemplates.Register(Driver.Engine.Templates);
         if (Directory.Exists(Path.Combine(fixture, EffectTemplates.Folder)))
         {
             EffectTemplates.Register(Driver.Engine.Templates, fixture);

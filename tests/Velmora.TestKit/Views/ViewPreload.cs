@@ -20,6 +20,7 @@ public static class ViewPreload
     public static void RegisterAssets(ContainerBuilder builder, HeadlessDriver driver, string? content = null)
     {
         ViewTemplates.Register(driver.Engine.Templates);
+        Velmora.UI.World.ClickTargetTemplates.Register(driver.Engine.Templates);
         if (content is not null && Directory.Exists(Path.Combine(content, EffectTemplates.Folder)))
         {
             EffectTemplates.Register(driver.Engine.Templates, content);

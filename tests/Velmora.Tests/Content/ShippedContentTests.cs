@@ -114,7 +114,8 @@ public sealed class ShippedContentTests : IDisposable
         // Record configurations not shipped yet leave their balance references to the test that places them.
         var pending = Velmora.Tests.Configs.Reading.BalanceReferences.Pending();
 
-        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Select(name => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(name).AssetGuid);
+        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names)
+            .Select(name => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(name).AssetGuid);
 
         Assert.Empty(ShippedContent.Dangling(
             documents, keys.Concat(catalogue.Entries.Select(e => e.Id)).Concat(pending).Concat(templates).Concat(Velmora.UI.RewardScreens.CardTemplateIds)

@@ -82,7 +82,8 @@ public sealed class ShippedEntitiesTests
     [Fact]
     public void EveryRecordWithViewRequestsHasItsRootViewAndEveryTemplateItNamesExists()
     {
-        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Select(n => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(n)).ToHashSet();
+        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names)
+            .Select(n => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(n)).ToHashSet();
         var viewed = 0;
         foreach (var record in config.List.OfType<IEntitiesData>())
         {

@@ -116,7 +116,7 @@ public sealed class WallsLoopSceneTests : IDisposable
     [Fact]
     public void EveryWallIsCapturedItsVegetableSoldAndItsWaveBackWhileTheWalletGrowsByExactlyWhatWasPaid()
     {
-        var rewards = new PaidLog();
+        var rewards = new RewardsLedger();
         using var host = new SceneHost(fixture.Root, builder =>
         {
             builder.RegisterInstance(rewards).As<IRewardsManager>();
@@ -147,7 +147,7 @@ public sealed class WallsLoopSceneTests : IDisposable
         var carried = new Dictionary<GardenRewardInfo, string>();
         var time = 0.0;
 
-        bool Done() => gardens.All(g => returns.ContainsKey(g) && rewards.Vegetables.Any(v => carried.GetValueOrDefault(v) == g));
+        bool Done() => gardens.All(g => returns.ContainsKey(g) && Vegetables(rewards).Any(v => carried.GetValueOrDefault(v) == g));
 
         host.RunUntil(
             () =>
@@ -186,58 +186,20 @@ public sealed class WallsLoopSceneTests : IDisposable
 
         // The wave comes back in the frame its recharge ends, or within the next two frames.
         Assert.All(returns.Values.SelectMany(r => r), back => Assert.InRange(back, recharge, recharge + (3.0 / framesPerSecond)));
-        Assert.Equal(host.Quests.Events.OfType<ProductionParam>().Count(), rewards.Sales.Count);
-        Assert.All(rewards.Sales, sale => Assert.Equal(sellPrice, sale.Count));
-        Assert.Equal(rewards.Vegetables.Count, rewards.Vegetables.Distinct().Count());
-        var paid = rewards.Sales.Sum(s => s.Count) + rewards.Vegetables.Sum(v => ((CurrencyRewardInfo)v.SelectReward!).Count);
+        var sales = rewards.Paid.Keys.OfType<CurrencyRewardInfo>().ToList();
+        Assert.Equal(host.Quests.Events.OfType<ProductionParam>().Count(), sales.Count);
+        Assert.All(sales, sale => Assert.Equal(sellPrice, sale.Count));
+        Assert.All(rewards.Paid.Values, times => Assert.Equal(1, times));
+        var paid = sales.Sum(s => s.Count) + Vegetables(rewards).Sum(v => ((CurrencyRewardInfo)v.SelectReward!).Count);
         Assert.Equal(paid, host.Wallet.Payments.Sum(p => p.Amount) - startBalance, 6);
-        Assert.Contains(rewards.Vegetables, v => !v.IsAlternative);
+        Assert.Contains(Vegetables(rewards), v => !v.IsAlternative);
         Assert.Equal(0, host.LocationsState.GardenInfo.ActiveGoldVegetable - host.Entities<Vegetable>().Count(v => world.Get<Vegetable>(v).IsGold()) - host.Entities<VegetableTaken>().Count(d => world.Get<VegetableTaken>(d).IsGold()));
         // The fixture ships no art: its sprites are placeholders, which the preload says once each.
         var errors = host.Log.Errors.Skip(unbound).Where(e => !e.StartsWith("[AssetProvider] Missing asset", StringComparison.Ordinal)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
+    private static IEnumerable<GardenRewardInfo> Vegetables(RewardsLedger rewards) => rewards.Paid.Keys.OfType<GardenRewardInfo>();
+
     private void Write(string path, JObject json) => File.WriteAllText(Path.Combine(fixture.Root, path), json.ToString());
-
-    /// <summary>The game's reward creators, and a log of the rewards the world itself pays: sales and vegetables.</summary>
-    private sealed class PaidLog : IRewardsManager
-    {
-        private int depth;
-
-        public TestRewards Inner { get; } = new();
-
-        public List<CurrencyRewardInfo> Sales { get; } = new();
-
-        public List<GardenRewardInfo> Vegetables { get; } = new();
-
-        public IBaseRewardInfo? CreateReward(BaseRewardData? record) => Inner.CreateReward(record);
-
-        public void TakeReward(IBaseRewardInfo? instance)
-        {
-            // A garden reward pays the reward it wraps through this manager again: only the outer call is logged.
-            if (depth == 0 && instance is GardenRewardInfo vegetable)
-            {
-                Vegetables.Add(vegetable);
-            }
-            else if (depth == 0 && instance is CurrencyRewardInfo sale)
-            {
-                Sales.Add(sale);
-            }
-
-            depth++;
-            try
-            {
-                Inner.TakeReward(instance);
-            }
-            finally
-            {
-                depth--;
-            }
-        }
-
-        public bool CheckCanTakeReward(IBaseRewardInfo instance) => Inner.CheckCanTakeReward(instance);
-
-        public List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData) => Inner.GetRandomRewards(rewardsData);
-    }
 }

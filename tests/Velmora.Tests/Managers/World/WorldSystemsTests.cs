@@ -16,6 +16,9 @@ namespace Velmora.Tests.Managers.World;
 [Collection("Engine")]
 public sealed class WorldSystemsTests : IDisposable
 {
+    // The view systems that sit in the gameplay order because they react to its events.
+    private static readonly int[] viewRows = [30, 71, 78, 79, 80];
+
     private readonly WorldHarness harness = new();
 
     [Fact]
@@ -132,6 +135,10 @@ public sealed class WorldSystemsTests : IDisposable
         Assert.Equal(rows.Count, rows.Select(r => r.Name).Distinct().Count());
         Assert.Equal("Waves.SpawnEnemiesSystem", rows[0].Name);
         Assert.Equal("Timers.TimersSystem", rows[^1].Name);
+
+        // Every gameplay row has its system; of the five view rows only the health bars' trigger is still to come.
+        Assert.Equal([80], rows.Where(r => r.Create is null).Select(r => r.Number));
+        Assert.Equal(79, rows.Count(r => r.Create is not null && !viewRows.Contains(r.Number)));
         foreach (var row in rows.Where(r => r.Create is not null))
         {
             Assert.Equal("Velmora.Systems." + row.Name, NameOf(row.Create!().GetType()));

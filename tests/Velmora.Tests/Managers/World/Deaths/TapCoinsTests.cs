@@ -106,7 +106,7 @@ public sealed class TapCoinsTests
     }
 
     [Fact]
-    public void TheCapIsReadOncePerFrameAndSourcesAboveItWaitTheirTurn()
+    public void TheCapIsReadOncePerFrameAndASourceAtTheCapGoesWithoutACoin()
     {
         using var rig = new CoinsRig(CoinsRig.Sure, cap: 2);
         var old = rig.World.CreateEntity();
@@ -116,11 +116,13 @@ public sealed class TapCoinsTests
         Assert.Equal(4, rig.Coins().Count + 1);
         Assert.All(sources, s => Assert.False(s.IsAlive));
 
-        // At the cap a new source is not considered; once coins go, it is.
-        var waiting = rig.Source(10, Vector3.Zero);
+        // At the cap a sale makes no coin, and its source goes all the same: untapped coins pile up no sources.
+        var atCap = Enumerable.Range(0, 5).Select(_ => rig.Source(10, Vector3.Zero)).ToList();
         rig.Frames(2);
-        Assert.True(waiting.IsAlive);
-        Assert.False(rig.World.Has<TapRewardTag>(waiting));
+        Assert.All(atCap, s => Assert.False(s.IsAlive));
+        Assert.Equal(3, rig.Coins().Count);
+
+        // Once coins go, the next sale makes one again.
         foreach (var coin in rig.Coins().Take(3))
         {
             rig.World.Add<ClickTag>(coin);
@@ -128,7 +130,8 @@ public sealed class TapCoinsTests
 
         rig.World.Add<Destroy>(old);
         rig.Frames(3);
-        Assert.False(waiting.IsAlive);
+        rig.Source(10, Vector3.Zero);
+        rig.Frames(2);
         Assert.Single(rig.Coins());
     }
 

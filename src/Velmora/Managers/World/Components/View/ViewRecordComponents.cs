@@ -77,8 +77,19 @@ public sealed class CreateSpineComponent : BaseComponent<CreateSpine>
     public override CreateSpine GetComponent() => new(Id, SkinName);
 }
 
-/// <summary>Asks for the entity's tap target when it is built.</summary>
-public sealed class CreateClickTargetUIComponent : BaseComponent<CreateClickTargetUI>
+/// <summary>
+/// Asks for the entity's tap target when it is built, and preloads its template once; a record without a template
+/// asks for no target.
+/// </summary>
+public sealed class CreateClickTargetUIComponent : BaseComponent<CreateClickTargetUI>, IPreloadComponent
 {
-    public override CreateClickTargetUI GetComponent() => default;
+    private List<BasePreloadAsset>? preloadAssets;
+
+    [JsonProperty("asset")]
+    public AssetReference Asset { get; set; }
+
+    public override CreateClickTargetUI GetComponent() => new(Asset);
+
+    public IReadOnlyList<BasePreloadAsset>? GetReferences() =>
+        preloadAssets ??= Asset.RuntimeKeyIsValid() ? [new PreloadAsset<UI.World.ClickTarget>(Asset)] : [];
 }

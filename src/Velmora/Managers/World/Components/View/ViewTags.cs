@@ -55,10 +55,8 @@ public struct BoxViewState
 {
 }
 
-/// <summary>One-frame: asks for the entity's tap target.</summary>
-public struct CreateClickTargetUI
-{
-}
+/// <summary>One-frame: asks for the entity's tap target, made from the template <see cref="Asset"/>.</summary>
+public readonly record struct CreateClickTargetUI(Platform.Assets.AssetReference Asset);
 
 /// <summary>Kind of the view child that gives the area where units of <typeparamref name="T"/> stand.</summary>
 public struct Bounds<T>

@@ -114,21 +114,23 @@ public sealed class CreateTapRewardsSystem : BaseSystem
     /// <summary>Puts the glow's asset on the coin for the view systems.</summary>
     public void CreateGlowEffect(Entity coin) => glowEffect?.InjectEntity(coin);
 
-    // The cap is read once per frame: every source of a frame below it may turn into a coin.
+    // The cap is read once per frame: every source of a frame below it may turn into a coin. A source at the cap
+    // makes none, but goes all the same: untapped coins must not make sources pile up.
     private void CreateCoins()
     {
-        if (wavesConfig.TapReward is not { } table || coins.Count >= table.MaxRewardsCount)
+        if (wavesConfig.TapReward is not { } table)
         {
             return;
         }
 
+        var atCap = coins.Count >= table.MaxRewardsCount;
         foreach (var source in createTapFilter)
         {
             source.Add<TapRewardTag>();
 
             // Nothing reads a source once considered, and left alive it would sit in the world for the location's life.
             source.Add<Destroy>();
-            if (tapData is null)
+            if (tapData is null || atCap)
             {
                 continue;
             }

@@ -1,6 +1,12 @@
+using Platform.Ecs;
+using Velmora.Components.Defenders;
+
 namespace Velmora.Systems.Views;
 
-/// <summary>Binds a defender's tap target.</summary>
-public sealed class UiInjectDefenderSystem : BaseViewSystem
+/// <summary>Hands a defender's target the defender's entity.</summary>
+public sealed class UiInjectDefenderSystem : UiInjectSystem<UiInjectDefenderSystem>
 {
+    protected override FilterBuilder Select(FilterBuilder builder) => builder.With<Defender>();
+
+    protected override object[]? Data(Entity entity) => [entity];
 }

@@ -33,10 +33,13 @@ public sealed class AnimationsSceneTests : IDisposable
     ];
 
     private readonly DesktopGameRig desktop = new();
-    private readonly Dictionary<Entity, (TrackEntry Entry, float Time)> lastSeen = new();
+    private readonly Dictionary<Entity, (TrackEntry Entry, float Time, int Starts)> lastSeen = new();
+
+    // Starts on track 0 per state: a state reuses its disposed entries, so one entry object can be a later play.
+    private readonly Dictionary<AnimationState, int> starts = new();
     private readonly List<string> faults = new();
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
-    private readonly Dictionary<Entity, Platform.Rendering.SkeletonMeshQuad[]> hiddenMeshes = new();
+    private readonly Dictionary<Entity, (Platform.Rendering.SkeletonMeshQuad[] Mesh, string? Skin)> hiddenMeshes = new();
 
     /// <summary>The fixture save five minutes into play.</summary>
     public static string FiveMinutesSave { get; } =
@@ -186,14 +189,21 @@ public sealed class AnimationsSceneTests : IDisposable
                 }
 
                 count++;
-                var entry = animation.State.GetCurrent(0);
+                var state = animation.State;
+                if (!starts.ContainsKey(state))
+                {
+                    starts[state] = 0;
+                    state.Started += started => starts[state] += started.TrackIndex == 0 ? 1 : 0;
+                }
+
+                var entry = state.GetCurrent(0);
                 var name = entry?.Animation.Name ?? "nothing";
                 if (!words.Any(word => name.Contains(word, StringComparison.Ordinal)))
                 {
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " plays " + name);
                 }
 
-                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && entry.Loop
+                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && last.Starts == starts[state] && entry.Loop
                     && animation.TimeScale > 0 && entry.TrackTime <= last.Time)
                 {
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " stands still in " + name);
@@ -201,7 +211,7 @@ public sealed class AnimationsSceneTests : IDisposable
 
                 if (entry is not null)
                 {
-                    lastSeen[view] = (entry, entry.TrackTime);
+                    lastSeen[view] = (entry, entry.TrackTime, starts[state]);
                 }
             }
         }
@@ -209,34 +219,38 @@ public sealed class AnimationsSceneTests : IDisposable
         return count;
     }
 
-    /// <summary>A view out of the camera's view keeps the mesh it had; returns how many such views were compared.</summary>
+    /// <summary>
+    /// A view out of the camera's view keeps the mesh it had while it keeps its skin (a new skin, a defender's new
+    /// weapon say, is drawn at once); returns how many such views were compared.
+    /// </summary>
     private int CheckHidden(Platform.Ecs.World world, Filter skeletons, int frame)
     {
         var compared = 0;
         foreach (var view in skeletons)
         {
-            if (world.Get<SpineController>(view).Controller is not SpineViewController { Renderer.Animation: not null })
+            if (world.Get<SpineController>(view).Controller is not SpineViewController { Renderer: { Animation: not null } renderer })
             {
                 continue;
             }
 
             var visible = world.Get<VisibleCamera>(view).IsVisible;
-            var mesh = ((SpineViewController)world.Get<SpineController>(view).Controller!).Renderer!.Mesh.Quads;
+            var mesh = renderer.Mesh.Quads;
+            var skin = renderer.Skeleton?.Skin?.Name;
             if (visible)
             {
                 hiddenMeshes.Remove(view);
             }
-            else if (hiddenMeshes.TryGetValue(view, out var kept))
+            else if (hiddenMeshes.TryGetValue(view, out var kept) && kept.Skin == skin)
             {
                 compared++;
-                if (!mesh.ToArray().SequenceEqual(kept))
+                if (!mesh.ToArray().SequenceEqual(kept.Mesh))
                 {
                     faults.Add(frame + ": " + view + " rebuilt its mesh out of view");
                 }
             }
             else
             {
-                hiddenMeshes[view] = mesh.ToArray();
+                hiddenMeshes[view] = (mesh.ToArray(), skin);
             }
         }
 

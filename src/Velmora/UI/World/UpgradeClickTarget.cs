@@ -1,0 +1,161 @@
+using Hearthkit.Adapters;
+using Hearthkit.Common.Utils.Pools;
+using Platform.Di;
+using Platform.Logging;
+using R3;
+using Velmora.Configs;
+using Velmora.Configs.Audio;
+using Velmora.Controllers.Audio;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.Upgrades;
+using Velmora.States.Upgrades;
+
+namespace Velmora.UI.World;
+
+/// <summary>
+/// A tap target that carries an upgrade panel and an attention badge: a paid upgrade plays the upgrade sound at most
+/// once per <see cref="ThrottleSfxTime"/> of the session clock, and the badge is checked on every coin change. The
+/// layer that hands targets out offers a tap on any of them to all (<see cref="OnSelect"/>), closes them all
+/// (<see cref="OnDeselectAll"/>) and scrolls one into view when it asks (<see cref="OnScroll"/>).
+/// </summary>
+public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityController
+    where TPanel : StarUpgradeContainer
+{
+    public const float ThrottleSfxTime = 0.2f;
+
+    private readonly Subject<Controllers.Units.BaseEntityController> onClick = new();
+    private readonly Subject<Controllers.Units.BaseEntityController> onScroll = new();
+    private float timerSfx;
+
+    [Inject]
+    private IChronometerManager chronometerManager = null!;
+
+    [Inject]
+    private UpgradesManager upgradesManager = null!;
+
+    [Inject]
+    private IShoppingManager shoppingManager = null!;
+
+    [Inject(Optional = true)]
+    private ISfxAudioSystem? sfxAudioSystem = null;
+
+    /// <summary>The tap area.</summary>
+    public UIButton? Button { get; set; }
+
+    public TPanel? UpgradeContainer { get; set; }
+
+    public Counter? Counter { get; set; }
+
+    public Observable<Controllers.Units.BaseEntityController> OnClick => onClick;
+
+    public Observable<Controllers.Units.BaseEntityController> OnScroll => onScroll;
+
+    /// <summary>Every subscription of one use; ended when the target goes back to its pool.</summary>
+    public CompositeDisposable Disposable { get; } = new();
+
+    /// <summary>Closes every target of the layer; set by the layer that hands the target out.</summary>
+    public Action? DeselectAll { get; set; }
+
+    protected UpgradesManager UpgradesManager => upgradesManager;
+
+    protected IShoppingManager ShoppingManager => shoppingManager;
+
+    protected UpgradeInfo? UpgradeInfoCache { get; private set; }
+
+    /// <summary>Whether this target has its record and its record's upgrade.</summary>
+    protected abstract bool HasRecord { get; }
+
+    public override void Init()
+    {
+        base.Init();
+        Disposable.Clear();
+        UpgradeContainer?.Init();
+        UpgradeContainer?.SetActive(false, true);
+    }
+
+    public override void OnGet(PoolContainer poolContainer)
+    {
+        base.OnGet(poolContainer);
+        Button?.OnClick.Subscribe(() => onClick.OnNext(this)).AddTo(Disposable);
+        UpgradeContainer?.OnUpgrade.Subscribe(_ => Upgrade()).AddTo(Disposable);
+        shoppingManager.OnCurrencyUpdate.Where(static currency => currency == CurrencyType.Soft).Subscribe(_ => UpdateCounter()).AddTo(Disposable);
+        chronometerManager.OnTick.Subscribe(delta =>
+        {
+            if (timerSfx > 0)
+            {
+                timerSfx -= delta;
+            }
+        }).AddTo(Disposable);
+    }
+
+    /// <summary>A tap on <paramref name="clicked"/> offered to this target; true when this target takes the selection.</summary>
+    public abstract bool OnSelect(Controllers.Units.BaseEntityController? clicked);
+
+    public virtual void OnDeselectAll() => UpgradeContainer?.SetActive(false, false);
+
+    /// <summary>The data of the entity the target stands for, handed over once; a missing array is ignored.</summary>
+    public abstract void InjectData(object[]? data);
+
+    /// <summary>Gives the target back to its pool and ends the subscriptions of its use.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        Disposable.Clear();
+    }
+
+    public override void OnRelease()
+    {
+        Forget();
+        UpgradeInfoCache = null;
+        UpgradeContainer?.OnHide();
+        base.OnRelease();
+    }
+
+    /// <summary>Shows the record on the panel and checks the badge; without a record or its upgrade only logs.</summary>
+    public void UpdateView()
+    {
+        if (!HasRecord || UpgradeInfoCache is null)
+        {
+            Log.Error(LogTag.Of(GetType()) + StarUpgradeContainer.MissingRecordError);
+            return;
+        }
+
+        UpgradeContainer?.SetInfo(Record);
+        UpdateCounter();
+    }
+
+    protected abstract object? Record { get; }
+
+    protected abstract void Upgrade();
+
+    protected abstract bool IsCounterShown();
+
+    /// <summary>Forgets the record.</summary>
+    protected abstract void Forget();
+
+    protected void FindUpgrade(string? upgradeId) =>
+        UpgradeInfoCache = upgradeId is not null && upgradesManager.TryGetInfo(upgradeId, out var info) ? info : null;
+
+    protected void UpdateCounter() => Counter?.SetActive(IsCounterShown());
+
+    protected void RaiseScroll() => onScroll.OnNext(this);
+
+    protected override void OnDestroy()
+    {
+        Disposable.Dispose();
+        onClick.Dispose();
+        onScroll.Dispose();
+        base.OnDestroy();
+    }
+
+    protected void PlaySound()
+    {
+        if (timerSfx > 0)
+        {
+            return;
+        }
+
+        timerSfx = ThrottleSfxTime;
+        sfxAudioSystem?.Play(AudioKeys.SFX.UpgradeStation);
+    }
+}

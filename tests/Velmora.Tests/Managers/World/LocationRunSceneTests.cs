@@ -1,0 +1,93 @@
+using Velmora.TestKit.Scenes;
+using Velmora.Tests.Content;
+
+namespace Velmora.Tests.Managers.World;
+
+/// <summary>
+/// The shipped first location on a first launch, played for ten simulated minutes by a player who only buys and opens
+/// the first station (and, in the tapping variant, taps gold carriers and tap coins): the production chain, the battle
+/// and the sales keep working together, minute by minute, without leaking entities.
+/// </summary>
+[Collection("Engine")]
+public sealed class LocationRunSceneTests
+{
+    private const int minutes = 10;
+
+    /// <summary>
+    /// The soft currency grows in every minute after the first; weapons are made and sold, one production event per
+    /// sale; every wall falls, a wave comes back after its recharge and falls again; vegetables are sold; the busiest
+    /// frame of the second half holds at most 5 % more entities than that of the first; nothing is logged as an error
+    /// or a warning, and no view is held twice or returned twice.
+    /// </summary>
+    [Fact]
+    public void TenMinutesOfTheFirstLocationKeepTheLoopTurningWithoutLeaks()
+    {
+        using var run = new LocationRun(ShippedContent.Root, seed: 3);
+        var (record, faults) = Play(run);
+
+        Assert.All(Enumerable.Range(1, minutes - 1), m => Assert.True(record[m].Soft > record[m - 1].Soft, "no soft earned in minute " + (m + 1)));
+        Assert.True(record[^1].Sales > minutes, record[^1].Sales + " weapons sold in ten minutes");
+        Assert.Equal(record[^1].Sales, record[^1].Productions);
+        var gardens = run.Host.LocationsState.Current!.Data!.Gardens.Select(g => g.ViewId!).ToList();
+        Assert.All(gardens, g => Assert.True(run.Captures.GetValueOrDefault(g) > 0, g + " never captured"));
+        Assert.Contains(gardens, g => run.Returns.GetValueOrDefault(g) > 0 && run.Captures[g] > 1);
+        Assert.True(record[^1].Vegetables > 0, "no vegetable sold");
+        var firstHalf = record.Take(minutes / 2).Max(m => m.MostEntities);
+        var secondHalf = record.Skip(minutes / 2).Max(m => m.MostEntities);
+        Assert.True(secondHalf <= firstHalf * 1.05, $"the busiest frame grew from {firstHalf} to {secondHalf} entities");
+        Assert.All(record, m => Assert.True(m.Sources <= 1, m.Sources + " sale reward sources left in the world"));
+        Assert.Empty(faults);
+        Assert.Empty(run.Errors);
+        Assert.Empty(Warnings(run));
+    }
+
+    /// <summary>
+    /// One seed repeats one run: the wallet, the kills and the entities of every minute; and every tapped gold vegetable
+    /// and tap coin is paid exactly once, as is every other reward the world pays.
+    /// </summary>
+    [Fact]
+    public void TheTappingRunRepeatsWithItsSeedAndPaysEveryTapOnce()
+    {
+        List<LocationRun.RunMinute> first;
+        using (var run = new LocationRun(ShippedContent.Root, seed: 11, tapping: true))
+        {
+            (first, var faults) = Play(run);
+            Assert.Empty(faults);
+            Assert.Empty(run.Errors);
+            Assert.Empty(Warnings(run));
+
+            Assert.Contains(run.Tapped, t => t.Reward is Velmora.Game.Reward.GardenRewardInfo);
+            Assert.Contains(run.Tapped, t => run.Rewards.CoinRewards.Contains(t.Reward));
+            Assert.All(run.Rewards.Paid, p => Assert.Equal(1, p.Value));
+
+            // A tap pays after its hand-over, which takes a few seconds: taps from the last ten seconds may still be on their way.
+            var settled = run.Frame - (10 * LocationRun.FramesPerSecond);
+            Assert.All(run.Tapped.Where(t => t.Frame < settled), t => Assert.Equal(1, run.Rewards.Paid.GetValueOrDefault(t.Reward)));
+            Assert.Equal(run.Tapped.Count(t => run.Rewards.CoinRewards.Contains(t.Reward) && run.Rewards.Paid.ContainsKey(t.Reward)), run.Rewards.Coins);
+        }
+
+        using var again = new LocationRun(ShippedContent.Root, seed: 11, tapping: true);
+        var second = Play(again).Record;
+
+        Assert.Equal(
+            first.Select(m => (m.Soft, m.Kills, m.Entities)),
+            second.Select(m => (m.Soft, m.Kills, m.Entities)));
+    }
+
+    private static (List<LocationRun.RunMinute> Record, List<string> Faults) Play(LocationRun run)
+    {
+        var record = new List<LocationRun.RunMinute>();
+        var faults = new List<string>();
+        for (var minute = 1; minute <= minutes; minute++)
+        {
+            record.Add(run.Minute());
+            faults.AddRange(run.PoolFaults().Select(f => "minute " + minute + ": " + f));
+        }
+
+        return (record, faults);
+    }
+
+    // The reward icons are the rewards hub's own views, which this run leaves out; their finders say so once at the start.
+    private static IEnumerable<string> Warnings(LocationRun run) =>
+        run.Warnings.Where(w => !w.StartsWith("[RewardIconFinders]", StringComparison.Ordinal));
+}
