@@ -54,6 +54,7 @@ public static partial class GameScreens
         ArtifactScreens.Register(templates);
         CharacteristicScreens.Register(templates);
         World.WorldPanels.Register(templates);
+        Tutorial.TutorialScreens.Register(templates);
         MapScreens.Register(templates);
     }
 
@@ -101,6 +102,7 @@ public static partial class GameScreens
             MapScreens.MapElement,
             MapScreens.NextLocationElement,
             MapScreens.NewArtifactElement,
+            .. Tutorial.TutorialScreens.Elements,
         ],
     };
 
