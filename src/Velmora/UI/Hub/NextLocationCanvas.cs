@@ -76,9 +76,13 @@ public sealed class NextLocationCanvas : UICanvas, ITutorialTarget
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Sets the screen up at once, while the base show runs; the screen system still waits for that show, so a close
+    /// asked for right after the screen opened is not lost on a screen not yet marked shown.
+    /// </summary>
     public override Task Show(bool fast)
     {
-        base.Show(fast).Forget();
+        var showing = base.Show(fast);
         currencyModule?.SetActivePanel(true, null, false);
         disp.Clear();
         rewardInfos.Clear();
@@ -102,7 +106,7 @@ public sealed class NextLocationCanvas : UICanvas, ITutorialTarget
         CloseButton?.OnClick.Subscribe(Close).AddTo(disp);
         CloseBackgroundButton?.OnClick.Subscribe(Close).AddTo(disp);
         UpdateView();
-        return Task.CompletedTask;
+        return showing;
     }
 
     public override Task Hide(bool fast)
