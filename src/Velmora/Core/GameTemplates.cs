@@ -19,6 +19,7 @@ public static class GameTemplates
         LocationScenes.Register(templates, contentRoot);
         ViewTemplates.Register(templates);
         UI.World.ClickTargetTemplates.Register(templates);
+        UI.World.UpgradeTargetTemplates.Register(templates);
         EffectTemplates.Register(templates, contentRoot);
         RoadScenes.Register(templates, contentRoot);
         DiceBoard.RegisterTemplates(templates);

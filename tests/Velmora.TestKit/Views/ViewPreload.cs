@@ -21,6 +21,7 @@ public static class ViewPreload
     {
         ViewTemplates.Register(driver.Engine.Templates);
         Velmora.UI.World.ClickTargetTemplates.Register(driver.Engine.Templates);
+        Velmora.UI.World.UpgradeTargetTemplates.Register(driver.Engine.Templates);
         if (content is not null && Directory.Exists(Path.Combine(content, EffectTemplates.Folder)))
         {
             EffectTemplates.Register(driver.Engine.Templates, content);
