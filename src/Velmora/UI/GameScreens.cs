@@ -7,7 +7,6 @@ using Platform.Drawing;
 using Platform.Localization;
 using Platform.Scenes;
 using Platform.Ui;
-using Platform.Ui.Layout;
 using Velmora.Core.Keys;
 using Velmora.UI.Hub;
 using Velmora.UI.Loading;
@@ -15,10 +14,10 @@ using Velmora.UI.Loading;
 namespace Velmora.UI;
 
 /// <summary>
-/// The game's screen layers and the screens built so far (the start loader and the development hub), drawn from the
+/// The game's screen layers and the screens built so far (the start loader and the hub), drawn from the
 /// shipped UI art and plain shapes in the game's palette and its font.
 /// </summary>
-public static class GameScreens
+public static partial class GameScreens
 {
     public const string StartLoaderTemplateId = "velmora/screens/start-loader";
     public const string HubTemplateId = "velmora/screens/dev-hub";
@@ -155,128 +154,6 @@ public static class GameScreens
         var root = CoreScreens.ScreenRoot<BlockRaycastScreen>("BlockRaycast", parent);
         Fill(root, "Blocker", new Color32(0, 0, 0, 0));
         return root.GameObject;
-    }
-
-    private static GameObject BuildHub(Transform? parent)
-    {
-        var root = CoreScreens.ScreenRoot<HubCanvas>("Hub", parent);
-        var screen = root.GameObject.GetComponent<HubCanvas>()!;
-        var panel = Panel(root, new Vector2(840, 560));
-        screen.Title = Label(panel, "Title", "Velmora", 96, true, ink, top: 60, height: 120);
-        Localized(screen.Title, "APP_NAME");
-        screen.Test = Label(panel, "Tick", string.Empty, 44, false, ink, top: 200, height: 70);
-        screen.Alert = Button(panel, "Alert", "Проверка", top: 320);
-        Gear(root);
-        screen.DicesButton = DicesButton(root);
-        screen.OffersButtons = OffersColumn(root);
-        screen.DebugButton = DebugButton(root);
-        screen.UpgradesButton = ColumnButton(root, "Upgrades", right: true, "art/icons/card_attack_speed", "Улучшения", "HUD/UPGRADES");
-        screen.StorageButton = ColumnButton(root, "Storage", right: false, "art/icons/chest_wooden", "Хранилище", "HUD/STORAGE");
-        return root.GameObject;
-    }
-
-    // A wooden button of the hub's side columns: under the settings gear on the right, under the panel on the left; an icon over its caption.
-    private static Hearthkit.Modules.Screens.UIButton ColumnButton(RectTransform root, string name, bool right, string icon, string caption, string term)
-    {
-        var rect = Child(root, name);
-        var corner = new Vector2(right ? 1 : 0, 1);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
-        rect.AnchoredPosition = new Vector2(right ? -40 : 40, right ? -400 : -1280);
-        rect.SizeDelta = new Vector2(160, 190);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = wood;
-        image.CornerRadius = 40;
-        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
-        button.TargetGraphic = image;
-        var picture = Child(rect, "Icon");
-        picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0.5f, 1);
-        picture.AnchoredPosition = new Vector2(0, -10);
-        picture.SizeDelta = new Vector2(120, 120);
-        AddressableImageLoader.Add(picture, icon);
-        var text = UiObjects.CreateLabel("Caption", rect.Transform, caption, 30, true, Color32.White);
-        text.RaycastTarget = false;
-        text.RectTransform.PlaceAtTop(132, 50, 6);
-        text.BestFit = true;
-        text.BestFitMinSize = 18;
-        text.BestFitMaxSize = 30;
-        Localized(text, term);
-        return button;
-    }
-
-    // The timed offers' buttons in the left column, under the dice board's button, one below the other.
-    private static OffersButtonsContainer OffersColumn(RectTransform root)
-    {
-        var rect = Child(root, "OffersButtons");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
-        rect.AnchoredPosition = new Vector2(40, -560);
-        rect.SizeDelta = new Vector2(160, 620);
-        var column = rect.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 20;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
-        var container = rect.GameObject.AddComponent<OffersButtonsContainer>();
-        container.Content = rect.Transform;
-        return container;
-    }
-
-    // The settings gear in the right column, until the HUD has its own.
-    private static void Gear(RectTransform root)
-    {
-        var rect = Child(root, "SettingsButton");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-40, -200);
-        rect.SizeDelta = new Vector2(160, 160);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = wood;
-        image.CornerRadius = 40;
-        var button = rect.GameObject.AddComponent<Hearthkit.Modules.Screens.UIButton>();
-        button.TargetGraphic = image;
-        rect.GameObject.AddComponent<SettingsButton>().Button = button;
-        var icon = Child(rect, "Icon");
-        icon.Stretch();
-        icon.OffsetMin = new Vector2(14, 14);
-        icon.OffsetMax = new Vector2(-14, -14);
-        AddressableImageLoader.Add(icon, SettingsScreens.IconAddress("gear"));
-    }
-
-    // The dice board's button in the left column, a die on a wooden plate.
-    private static Hearthkit.Modules.Screens.UIButton DicesButton(RectTransform root)
-    {
-        var rect = Child(root, "DicesButton");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
-        rect.AnchoredPosition = new Vector2(40, -380);
-        rect.SizeDelta = new Vector2(160, 160);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = wood;
-        image.CornerRadius = 40;
-        var button = rect.GameObject.AddComponent<Velmora.UI.UIButton>();
-        button.TargetGraphic = image;
-        var icon = Child(rect, "Icon");
-        icon.Stretch();
-        icon.OffsetMin = new Vector2(12, 12);
-        icon.OffsetMax = new Vector2(-12, -12);
-        AddressableImageLoader.Add(icon, Dices.DiceScreens.IconAddress("roll")).RaycastTarget = false;
-        rect.GameObject.SetActive(false);
-        return button;
-    }
-
-    // The debug mode's button in the right column under the upgrades button, a red plate with a "DEBUG" label.
-    private static Hearthkit.Modules.Screens.UIButton DebugButton(RectTransform root)
-    {
-        var rect = Child(root, "DebugButton");
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-40, -620);
-        rect.SizeDelta = new Vector2(160, 160);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = GameWidgets.Danger;
-        image.CornerRadius = 40;
-        var button = rect.GameObject.AddComponent<Velmora.UI.UIButton>();
-        button.TargetGraphic = image;
-        var label = UiObjects.CreateLabel("Label", rect.Transform, "DEBUG", 34, true, Color32.White);
-        label.RaycastTarget = false;
-        label.RectTransform.Stretch();
-        rect.GameObject.SetActive(false);
-        return button;
     }
 
     private static void Fill(RectTransform parent, string name, Color32 color)

@@ -45,8 +45,8 @@ public sealed class ScreenPictureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameScreens.HubTemplateId, "hub", "Alert")]
-    [InlineData(GameScreens.HubTemplateId, "hub", "Frame")]
+    [InlineData(GameScreens.HubTemplateId, "hub", "Upgrades")]
+    [InlineData(GameScreens.HubTemplateId, "hub", "Waves")]
     [InlineData(GameScreens.StartLoaderTemplateId, "start-loader", "Fill")]
     public void RecolouringOneElementBreaksTheMatch(string template, string picture, string element)
     {

@@ -1,70 +1,101 @@
 using System.Numerics;
 using Hearthkit.Adapters;
 using Hearthkit.Adapters.Modules.DropItems;
+using Hearthkit.Common.Keys;
 using Hearthkit.Modules.DropItems;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
 using Platform.Logging;
+using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Ui;
 using R3;
 using Velmora.Configs;
 using Velmora.Configs.Shopping;
+using Velmora.Configs.Tutorial;
 using Velmora.Core.Keys;
 using Velmora.Managers.Currency;
+using Velmora.Managers.Milestone;
 using Velmora.Managers.Offers;
 using Velmora.Managers.OfflineReward;
 using Velmora.Managers.TabBar;
+using Velmora.Managers.Upgrades;
 using Velmora.States.Map;
 using Velmora.States.Shopping;
+using Velmora.States.Stations;
 using Velmora.States.Tutorial;
+using Velmora.UI.Base;
 
 namespace Velmora.UI.Hub;
 
 /// <summary>
-/// The hub screen, for now a development hub that exercises the screen system and the save: it shows the chronometer's
-/// tick and, where a test configured one, opens the test alert.
+/// The game's main screen over the running location: the milestone card, the side columns of buttons with their
+/// badges, the offers and the wave panel. The tutorial's episode decides which buttons show; every focus lays the
+/// currency panel and the tab bar, recounts the badges and brings the offline reward or one more offer. In debug
+/// mode the development panel shows too: the chronometer's tick, the test alert where a test added one, and a burst
+/// of coins.
 /// </summary>
-public sealed class HubCanvas : BaseScreen
+public sealed class HubCanvas : UICanvas, ITutorialTarget
 {
-    [Inject(Optional = true)]
-    private IChronometerManager? chronometerManager = null;
-
-    [Inject(Optional = true)]
-    private ISaveManager? saveManager = null;
-
-    [Inject(Optional = true)]
-    private DropItemsManager? dropItemsManager = null;
-
-    [Inject(Optional = true)]
-    private CurrencyModule? currencyModule = null;
-
-    [Inject(Optional = true)]
-    private TabBarModule? tabBarModule = null;
-
-    [Inject(Optional = true)]
-    private ShoppingTutorialState? shoppingTutorialState = null;
-
-    [Inject(Optional = true)]
-    private TutorialState? tutorialState = null;
-
-    [Inject(Optional = true)]
-    private ShopConfig? shopConfig = null;
-
-    [Inject(Optional = true)]
-    private OfflineRewardManager? offlineRewardManager = null;
-
-    [Inject(Optional = true)]
-    private OffersManager? offersManager = null;
-
-    [Inject(Optional = true)]
-    private MapState? mapState = null;
-
-    [Inject(Optional = true)]
-    private IDebugManager? debugManager = null;
-
     /// <summary>The hub lays the currency panel above its own widgets.</summary>
     public const int HubSortingOrder = 20;
+
+    private readonly CompositeDisposable permanentDisposable = new();
+    private readonly CompositeDisposable disposable = new();
+
+    [Inject(Optional = true)] private IChronometerManager? chronometerManager = null;
+    [Inject(Optional = true)] private ISaveManager? saveManager = null;
+    [Inject(Optional = true)] private DropItemsManager? dropItemsManager = null;
+    [Inject(Optional = true)] private CurrencyModule? currencyModule = null;
+    [Inject(Optional = true)] private TabBarModule? tabBarModule = null;
+    [Inject(Optional = true)] private ShoppingTutorialState? shoppingTutorialState = null;
+    [Inject(Optional = true)] private TutorialState? tutorialState = null;
+    [Inject(Optional = true)] private ShopConfig? shopConfig = null;
+    [Inject(Optional = true)] private OfflineRewardManager? offlineRewardManager = null;
+    [Inject(Optional = true)] private OffersManager? offersManager = null;
+    [Inject(Optional = true)] private MapState? mapState = null;
+    [Inject(Optional = true)] private StationsState? stationsState = null;
+    [Inject(Optional = true)] private IMilestoneManager? milestoneManager = null;
+    [Inject(Optional = true)] private UpgradesManager? upgradesManager = null;
+    [Inject(Optional = true)] private IDebugManager? debugManager = null;
+
+    public MilestonesContainer? Milestones { get; set; }
+
+    public HealthBossController? HealthBoss { get; set; }
+
+    public AdsOfferContainer? AdsOffer { get; set; }
+
+    public AdsSpeedContainer? AdsSpeed { get; set; }
+
+    /// <summary>The running timed offers' buttons, in the left column.</summary>
+    public OffersButtonsContainer? OffersButtons { get; set; }
+
+    /// <summary>The second way to the next location, on the milestone card once the location is finished.</summary>
+    public UIButton? MilestoneLocationButton { get; set; }
+
+    public UIButton? UpgradesButton { get; set; }
+
+    public UIButton? LocationButton { get; set; }
+
+    /// <summary>The settings gear; its own component opens the settings, the hub hides the currency panel meanwhile.</summary>
+    public UIButton? SettingsButton { get; set; }
+
+    public UIButton? StorageButton { get; set; }
+
+    public UpgradeCounter? UpgradeCounter { get; set; }
+
+    public NextLocationCounter? NextLocationCounter { get; set; }
+
+    public StorageCounter? StorageCounter { get; set; }
+
+    /// <summary>Opens the debug screen; shown only while the debug mode is on.</summary>
+    public UIButton? DebugButton { get; set; }
+
+    /// <summary>Opens the dice board; shown while the tab bar is.</summary>
+    public UIButton? DicesButton { get; set; }
+
+    /// <summary>The development panel: shown in debug mode, or where a test added the test alert.</summary>
+    public GameObject? DevPanel { get; set; }
 
     public Text? Test { get; set; }
 
@@ -72,91 +103,63 @@ public sealed class HubCanvas : BaseScreen
 
     public Text? Title { get; set; }
 
-    /// <summary>The running timed offers' buttons, in the left column.</summary>
-    public OffersButtonsContainer? OffersButtons { get; set; }
+    /// <summary>The development burst of coins from the button to the title, once the hub has been laid out in debug mode.</summary>
+    public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
 
-    /// <summary>Opens the debug screen; shown only while the debug mode is on.</summary>
-    public Hearthkit.Modules.Screens.UIButton? DebugButton { get; set; }
-
-    /// <summary>Opens the dice board; shown while the tab bar is.</summary>
-    public Hearthkit.Modules.Screens.UIButton? DicesButton { get; set; }
+    private bool DebugEnabled => debugManager?.IsEnabled == true;
 
     private bool TabBarAllowed =>
         shopConfig?.IgnoreTutorial == true || tutorialState is null || tutorialState.CurrentIndex > 4 || tutorialState.IsComplete;
 
-    public Hearthkit.Modules.Screens.UIButton? UpgradesButton { get; set; }
+    // A finished tutorial counts as past every episode, however few it has; without a tutorial state (a screen test) every button shows.
+    private int EpisodeIndex => tutorialState is null || tutorialState.IsComplete ? int.MaxValue : tutorialState.CurrentIndex;
 
-    public Hearthkit.Modules.Screens.UIButton? StorageButton { get; set; }
+    private bool TutorialComplete => tutorialState?.IsComplete ?? true;
 
-    /// <summary>The development burst of coins from the button to the title, once the hub has been laid out.</summary>
-    public IReadOnlyList<Hearthkit.Common.Utils.Pools.BaseEntityController?> LastBurst { get; private set; } = [];
+    public UIButton? GetTarget(TutorialTargetKey key)
+    {
+        if (key == TutorialTargetKeys.TakeQuestReward)
+        {
+            return Milestones?.GetTarget(key);
+        }
+
+        if (key == TutorialTargetKeys.OpenUpgrades)
+        {
+            UpgradesButton?.GameObject.SetActive(true);
+            return UpgradesButton;
+        }
+
+        if (key == TutorialTargetKeys.OpenAdsSpeed || key == TutorialTargetKeys.OpenShop || key == TutorialTargetKeys.OpenHomeBase)
+        {
+            if (tabBarModule is not { Panel: not null } tabBar)
+            {
+                return null;
+            }
+
+            tabBar.SetActivePanel(true);
+            return tabBar.GetTarget(key);
+        }
+
+        return key == TutorialTargetKeys.NextLocation ? LocationButton : null;
+    }
 
     public override Task Show(bool fast)
     {
-        if (chronometerManager is not null && Test is { } test)
+        Milestones?.OnShow();
+        if (LocationButton is { } location)
         {
-            Disp.Add(chronometerManager.OnTick.Subscribe(tick => test.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", tick)));
+            Disp.Add(location.OnClick.Subscribe(NextLocation));
         }
 
-        // The test alert ships in no screen configuration: the button shows only where a test added one.
-        if (Alert is { } alert)
-        {
-            var testable = ScreenSystem?.HasScreen(GameScreenKeys.AlertOrder.Test) == true;
-            alert.GameObject.SetActive(testable);
-            if (testable)
-            {
-                Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
-            }
-        }
-
-        if (DicesButton is { } dices)
-        {
-            Disp.Add(dices.OnClick.Subscribe(OpenDices));
-        }
-
-        if (DebugButton is { } debug)
-        {
-            debug.GameObject.SetActive(debugManager?.IsEnabled == true);
-            Disp.Add(debug.OnClick.Subscribe(() => ScreenSystem?.ShowScreen(GameScreenKeys.AlertOrder.DebugScreen, false, null).Forget()));
-            if (debugManager is not null)
-            {
-                Disp.Add(debugManager.OnStateChanged.Subscribe(enabled => debug.GameObject.SetActive(enabled)));
-            }
-        }
-
-        Open(UpgradesButton, GameScreenKeys.AlertOrder.SelectUpgrades);
-        Open(StorageButton, GameScreenKeys.AlertOrder.Storage);
+        ShowDevPanel();
         Save(static s => s.Save());
-        DropCoins().Forget();
         return base.Show(fast);
     }
 
-    /// <summary>Each focus lays the coin and gem counters over the hub (order 20) and shows the tab bar once the tutorial allows.</summary>
-    public override Task OnFocused()
+    public override Task Hide(bool fast)
     {
-        if (currencyModule is { Panel: not null } currencies)
-        {
-            currencies.SetInfo([CurrencyType.Soft, CurrencyType.Hard]).Forget();
-            var shopUnlocked = shoppingTutorialState?.IsUnlock.CurrentValue ?? tutorialState?.IsComplete ?? true;
-            currencies.SetActivePanel(true, HubSortingOrder, shopUnlocked);
-        }
-
-        var allowed = TabBarAllowed;
-        if (tabBarModule is { Panel: not null } tabBar)
-        {
-            tabBar.SetActivePanel(allowed);
-        }
-
-        DicesButton?.GameObject.SetActive(allowed);
-        OffersButtons?.OnShow();
-        ViewOffers().Forget();
-        return base.OnFocused();
-    }
-
-    public override Task OnFocusLost()
-    {
-        OffersButtons?.OnHide();
-        return base.OnFocusLost();
+        Milestones?.OnHide();
+        return base.Hide(fast);
     }
 
     /// <summary>
@@ -177,6 +180,132 @@ public sealed class HubCanvas : BaseScreen
         offersManager?.TryShowOffer();
     }
 
+    protected override Task Init()
+    {
+        HealthBoss?.Init();
+        Milestones?.Init();
+        StorageCounter?.Init();
+        UpdateLocationButton();
+        DebugButton?.GameObject.SetActive(DebugEnabled);
+        if (UpgradesButton is { } upgrades)
+        {
+            permanentDisposable.Add(upgrades.OnClick.Subscribe(() => OpenScreen(GameScreenKeys.AlertOrder.SelectUpgrades)));
+        }
+
+        return Task.CompletedTask;
+    }
+
+    protected override void OnShow()
+    {
+        if (currencyModule is { Panel: not null } currencies)
+        {
+            currencies.SetInfo([CurrencyType.Soft, CurrencyType.Hard]).Forget();
+            var shopUnlocked = shoppingTutorialState?.IsUnlock.CurrentValue ?? TutorialComplete;
+            currencies.SetActivePanel(true, HubSortingOrder, shopUnlocked);
+        }
+
+        var tabBarAllowed = TabBarAllowed;
+        if (tabBarModule is { Panel: not null } tabBar)
+        {
+            tabBar.SetActivePanel(tabBarAllowed);
+        }
+
+        AdsOffer?.OnShow();
+        AdsSpeed?.OnShow();
+        UpgradeCounter?.OnShow();
+        NextLocationCounter?.OnShow();
+        StorageCounter?.OnShow();
+        OffersButtons?.OnShow();
+        Subscribe();
+
+        var index = EpisodeIndex;
+        var late = TutorialComplete || index > 4;
+        UpgradesButton?.GameObject.SetActive(index > 2);
+        Milestones?.GameObject.SetActive(index > 0);
+        StorageButton?.GameObject.SetActive(late);
+        MilestoneLocationButton?.GameObject.SetActive(late);
+        LocationButton?.GameObject.SetActive(late);
+        DebugButton?.GameObject.SetActive(DebugEnabled);
+        DicesButton?.GameObject.SetActive(tabBarAllowed);
+        ViewOffers().Forget();
+        UpdateLocationButton();
+    }
+
+    protected override void OnHide()
+    {
+        disposable.Clear();
+        AdsOffer?.OnHide();
+        AdsSpeed?.OnHide();
+        UpgradeCounter?.OnHide();
+        NextLocationCounter?.OnHide();
+        OffersButtons?.OnHide();
+    }
+
+    protected override void OnDestroy()
+    {
+        permanentDisposable.Dispose();
+        disposable.Dispose();
+        base.OnDestroy();
+    }
+
+    // The milestone signal is taken on every focus, so a chain finished while an alert covered the hub still shows its button.
+    private void Subscribe()
+    {
+        milestoneManager?.OnQuestChanged.Subscribe(this, static (_, hub) => hub.UpdateLocationButton()).AddTo(disposable);
+        upgradesManager?.OnUpgraded.Subscribe(this, static (_, hub) => hub.UpdateLocationButton()).AddTo(disposable);
+        On(DebugButton, () => OpenScreen(GameScreenKeys.AlertOrder.DebugScreen));
+        On(MilestoneLocationButton, NextLocation);
+        On(SettingsButton, OpenSettings);
+        On(StorageButton, () => OpenScreen(GameScreenKeys.AlertOrder.Storage));
+        On(DicesButton, OpenDices);
+        if (debugManager is not null && DebugButton is { } debug)
+        {
+            debugManager.OnStateChanged.Subscribe(debug, static (enabled, button) => button.GameObject.SetActive(enabled)).AddTo(disposable);
+        }
+    }
+
+    private void On(UIButton? button, Action action)
+    {
+        if (button is not null)
+        {
+            disposable.Add(button.OnClick.Subscribe(action));
+        }
+    }
+
+    /// <summary>The milestone location button shows once the chain is done, every station is at its last level and the tutorial is over.</summary>
+    private void UpdateLocationButton()
+    {
+        if (MilestoneLocationButton is not { } button)
+        {
+            return;
+        }
+
+        var finished = milestoneManager?.GetCurrentQuest() is null && (stationsState?.Stations.All(static s => s.IsMax) ?? true) && TutorialComplete;
+        button.GameObject.SetActive(finished);
+    }
+
+    private void NextLocation() => OpenScreen(GameScreenKeys.AlertOrder.NextLocation);
+
+    // The settings cover the currency panel's place; it comes back with the hub's next focus.
+    private void OpenSettings() => currencyModule?.SetActivePanel(false);
+
+    // A screen a later build brings is logged rather than opened.
+    private void OpenScreen(ScreenKey key)
+    {
+        if (ScreenSystem is not { } screens)
+        {
+            return;
+        }
+
+        if (!screens.HasScreen(key))
+        {
+            Log.Warning(LogTag.Of<HubCanvas>() + "This build has no screen " + (key.ToNameString() ?? key.ToString()) + " yet");
+            return;
+        }
+
+        screens.ShowScreen(key, false, null).Forget();
+    }
+
     // As a tab does: the hub makes way and the dice screen takes its place, neither awaited.
     private void OpenDices()
     {
@@ -187,19 +316,45 @@ public sealed class HubCanvas : BaseScreen
         }
     }
 
+    private void ShowDevPanel()
+    {
+        var testable = ScreenSystem?.HasScreen(GameScreenKeys.AlertOrder.Test) == true;
+        var shown = DebugEnabled || testable;
+        DevPanel?.SetActive(shown);
+        if (shown && chronometerManager is not null && Test is { } test)
+        {
+            Disp.Add(chronometerManager.OnTick.Subscribe(tick => test.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", tick)));
+        }
+
+        // The test alert ships in no screen configuration: the button shows only where a test added one.
+        if (Alert is { } alert)
+        {
+            alert.GameObject.SetActive(testable);
+            if (testable)
+            {
+                Disp.Add(alert.OnClick.Subscribe(() => GoToTest().Forget()));
+            }
+        }
+
+        if (DebugEnabled)
+        {
+            DropCoins().Forget();
+        }
+    }
+
     // A development aid: eight coins burst from the button (or the tick, without one) and fly to the title.
     private async Task DropCoins()
     {
         await GameTask.WaitUntil(() => Disposed || IsShowed);
         await GameTask.NextFrame();
-        Platform.Scenes.Component? from = Alert is { GameObject.ActiveInHierarchy: true } alert ? alert : Test;
+        Component? from = Alert is { GameObject.ActiveInHierarchy: true } alert ? alert : Test;
         if (Disposed || !IsShowed || dropItemsManager?.Controller?.RootItems is not { } root || from is null || Title is null)
         {
             return;
         }
 
         var layer = root.GameObject.GetComponent<RectTransform>()!;
-        Vector3 On(Platform.Scenes.Component target)
+        Vector3 On(Component target)
         {
             var local = layer.ScreenToLocal(target.Rect().ScreenRect.Center) + (layer.Size * layer.Pivot);
             return new Vector3(local.X, local.Y, 0);
@@ -209,22 +364,6 @@ public sealed class HubCanvas : BaseScreen
             null, 8, On(from), On(Title), null, null,
             circleRadius: 160, fadeDuration: 0.3f, scaleDuration: 0.25f, moveDuration: 1f, pauseFade: 0.9f, delayBeforeMove: 0.15f);
         LastBurst = dropItemsManager.DropItems(burst);
-    }
-
-    // A button of a screen this run has none of stays hidden.
-    private void Open(Hearthkit.Modules.Screens.UIButton? button, Hearthkit.Common.Keys.ScreenKey key)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        var shown = ScreenSystem?.HasScreen(key) == true;
-        button.GameObject.SetActive(shown);
-        if (shown)
-        {
-            Disp.Add(button.OnClick.Subscribe(() => ScreenSystem!.ShowScreen(key, false, null).Forget()));
-        }
     }
 
     private async Task GoToTest()

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Modules.Debug;
 using Hearthkit.Modules.DropItems;
 using Velmora.TestKit;
 using Velmora.UI.Hub;
@@ -13,9 +14,9 @@ public sealed class HubBurstTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void TheHubDropsEightCoinsFromItsButtonToItsTitle()
+    public void InDebugModeTheHubDropsEightCoinsFromItsDevelopmentPanelToItsTitle()
     {
-        var game = desktop.Start();
+        var game = desktop.Start(static composition => ((DebugModuleConfig)composition.Hearthkit.DebugModuleConfig!).IsEnabledByDefault = true);
         var hub = (HubCanvas)game.Resolve<IScreenSystem>().CurrentScreen!;
         var manager = game.Resolve<DropItemsManager>();
         game.Driver.RunUntil(() => hub.LastBurst.Count > 0, "the burst");

@@ -70,8 +70,10 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.Equal(GameScreenKeys.MainOrder.Hub, Screens().CurrentScreen?.ScreenKey);
         Assert.False(Loader()?.IsShowed ?? false);
         var languages = driver.Engine.Languages;
-        var title = ((Platform.Scenes.Component)Screens().CurrentScreen!).GameObject.GetComponentInChildren<Platform.Localization.LocalizedLabel>()!;
-        Assert.Equal(("APP_NAME", languages.GetApplicationName(languages.CurrentLanguageCode)), (title.Term, title.MainTargetText));
+        var labels = new List<Platform.Localization.LocalizedLabel>();
+        ((Platform.Scenes.Component)Screens().CurrentScreen!).GameObject.GetComponentsInChildren(labels);
+        var upgrades = Assert.Single(labels, l => l.Term == "HUD/UPGRADES");
+        Assert.Equal(languages.CurrentLanguageCode == "ru" ? "Улучшения" : "Upgrades", upgrades.MainTargetText);
         Assert.Contains(languages.CurrentLanguageCode, new[] { "en", "ru" });
         Assert.Equal("Game", Platform.Scenes.SceneManager.GetActiveScene().Name);
         Assert.Empty(log.Errors);
