@@ -2,7 +2,6 @@ using Platform.Assets;
 using Platform.Ecs;
 using TestKit;
 using Velmora.Components.Actions;
-using Velmora.Components.Animations;
 using Velmora.Components.Common;
 using Velmora.Components.Defenders;
 using Velmora.Components.Emotions;
@@ -221,22 +220,6 @@ public sealed class UnitBubblesTests : IDisposable
         rig.Frames();
         Assert.Null(Quest(carrier));
         Assert.False(World.Has<CarryingTag>(carrier));
-    }
-
-    [Fact]
-    public void AWalkingUnitThatPicksUpALoadAsksForItsWalkAgain()
-    {
-        var walker = Unit();
-        World.Set(walker, default(MoveAction));
-        var standing = Unit();
-        World.Set(walker, new ResourceTaken("00000000000000000000000000000b01", 1));
-        World.Set(standing, new ResourceTaken("00000000000000000000000000000b01", 1));
-
-        // The request waits for the first animation system of the next update.
-        rig.Frames();
-
-        Assert.True(World.Has<ForceSetAnimationTag>(walker));
-        Assert.False(World.Has<ForceSetAnimationTag>(standing));
     }
 
     private static string Id(string picture) => AssetCatalogue.IdOf("art/" + picture);

@@ -21,6 +21,8 @@ public sealed class BubbleIcons : IDisposable
     private readonly IAssetProvider? assetProvider;
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly List<AssetHandle<Sprite>> handles = new();
+    private readonly Dictionary<string, Sprite?> resourceSprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> stationSprites = new(StringComparer.Ordinal);
 
     /// <param name="preloadManager">Where the preload pass keeps the pictures of the records.</param>
     /// <param name="assetProvider">Loads, once, a picture that a configuration names outside any record (the sleep and emotion icons).</param>
@@ -39,6 +41,8 @@ public sealed class BubbleIcons : IDisposable
 
         handles.Clear();
         sprites.Clear();
+        resourceSprites.Clear();
+        stationSprites.Clear();
     }
 
     /// <summary>The picture of <paramref name="reference"/>; none for an unset reference.</summary>
@@ -57,6 +61,40 @@ public sealed class BubbleIcons : IDisposable
             }
 
             sprites[asset.AssetGuid] = sprite;
+        }
+
+        return sprite;
+    }
+
+    /// <summary>The icon of the resource <paramref name="resourceId"/>, looked up once per resource: the missing-resources bubble asks every frame.</summary>
+    public Sprite? Resource(MineResourcesViewItemsConfig config, string? resourceId)
+    {
+        if (resourceId is null)
+        {
+            return null;
+        }
+
+        if (!resourceSprites.TryGetValue(resourceId, out var sprite))
+        {
+            sprite = Get(ResourceIcon(config, resourceId));
+            resourceSprites[resourceId] = sprite;
+        }
+
+        return sprite;
+    }
+
+    /// <summary>The weapon icon of the station entity <paramref name="station"/>, looked up once per station view.</summary>
+    public Sprite? Station(StationsViewConfig config, World world, Entity station)
+    {
+        if (!IsStation(world, station) || world.Get<Station>(station).Info?.Data?.ViewId is not { } viewId)
+        {
+            return null;
+        }
+
+        if (!stationSprites.TryGetValue(viewId, out var sprite))
+        {
+            sprite = Get(StationIcon(config, world, station));
+            stationSprites[viewId] = sprite;
         }
 
         return sprite;

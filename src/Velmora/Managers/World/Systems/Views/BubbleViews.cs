@@ -1,8 +1,6 @@
 using Platform.Drawing;
 using Platform.Ecs;
 using Platform.Rendering;
-using Velmora.Components.Actions;
-using Velmora.Components.Animations;
 using Velmora.Components.Miners;
 using Velmora.Components.Quests;
 using Velmora.Components.View;
@@ -79,8 +77,8 @@ public static class BubbleViews
     }
 
     /// <summary>
-    /// Puts the carrying pose on or off the unit and on its skeleton views, whose brains read it; a walking unit asks
-    /// its walk again at once.
+    /// Puts the carrying pose on or off the unit and on its skeleton views, whose brains read it from their next
+    /// animation on.
     /// </summary>
     public static void SetCarrying(World world, Entity unit, bool carrying)
     {
@@ -95,11 +93,6 @@ public static class BubbleViews
                     Set(tags, view, carrying);
                 }
             }
-        }
-
-        if (world.Has<MoveAction>(unit))
-        {
-            world.GetStore<ForceSetAnimationTag>().Set(unit, default);
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class MinersResourcesSystem : BaseSystem
     {
         foreach (var miner in showFilter)
         {
-            BubbleViews.ShowQuest(bubbles.Get(miner), icons.Get(BubbleIcons.ResourceIcon(resourcesConfig, loads.Get(miner).Id)));
+            BubbleViews.ShowQuest(bubbles.Get(miner), icons.Resource(resourcesConfig, loads.Get(miner).Id));
             started.Add(miner);
             BubbleViews.SetCarrying(World, miner, true);
         }

@@ -49,7 +49,7 @@ public sealed class UpdateNeedsDefenderSystem : BaseSystem
             var task = tasks.Get(worker);
             if (task.Invoker.IsAlive && needs.Has(task.Invoker) && BubbleIcons.IsStation(World, task.Target))
             {
-                BubbleViews.ShowNeed(needs.Get(task.Invoker), icons.Get(BubbleIcons.StationIcon(stationsViewConfig, World, task.Target)), BubbleViews.Known);
+                BubbleViews.ShowNeed(needs.Get(task.Invoker), icons.Station(stationsViewConfig, World, task.Target), BubbleViews.Known);
             }
         }
 

@@ -52,7 +52,7 @@ public sealed class UpdateQuestsControllerSystem : BaseSystem
             }
 
             shown.Add(unit);
-            BubbleViews.ShowQuest(bubbles.Get(unit), icons.Get(BubbleIcons.StationIcon(stationsViewConfig, World, task.Target)));
+            BubbleViews.ShowQuest(bubbles.Get(unit), icons.Station(stationsViewConfig, World, task.Target));
             BubbleViews.SetCarrying(World, unit, true);
         }
     }

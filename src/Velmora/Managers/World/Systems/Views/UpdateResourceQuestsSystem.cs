@@ -44,7 +44,7 @@ public sealed class UpdateResourceQuestsSystem : BaseSystem
         // The carrying pose keeps this pass from showing the same resource again.
         foreach (var unit in showFilter)
         {
-            BubbleViews.ShowQuest(bubbles.Get(unit), icons.Get(BubbleIcons.ResourceIcon(resourcesConfig, quests.Get(unit).Resource?.Id)));
+            BubbleViews.ShowQuest(bubbles.Get(unit), icons.Resource(resourcesConfig, quests.Get(unit).Resource?.Id));
             BubbleViews.SetCarrying(World, unit, true);
         }
     }

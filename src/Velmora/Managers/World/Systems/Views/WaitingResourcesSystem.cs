@@ -41,7 +41,7 @@ public sealed class WaitingResourcesSystem : BaseSystem
         foreach (var worker in showFilter)
         {
             var first = waits.Get(worker).Resources is [var resource, ..] ? resource?.Id : null;
-            BubbleViews.ShowNeed(needs.Get(worker), icons.Get(BubbleIcons.ResourceIcon(resourcesConfig, first)), BubbleViews.Known, cross: true);
+            BubbleViews.ShowNeed(needs.Get(worker), icons.Resource(resourcesConfig, first), BubbleViews.Known, cross: true);
             started.Set(worker, default);
         }
 
