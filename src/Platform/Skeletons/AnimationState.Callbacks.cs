@@ -86,6 +86,7 @@ public sealed partial class AnimationState
                 break;
             case TrackEventType.Dispose:
                 Disposed?.Invoke(callback.Entry);
+                idleEntries.Push(callback.Entry);
                 break;
             case TrackEventType.Event:
                 EventRaised?.Invoke(callback.Entry, callback.Event!);

@@ -13,6 +13,9 @@ public sealed partial class AnimationState
     public const int MaxTracks = 64;
 
     private readonly List<TrackEntry?> tracks = new(4);
+
+    // Entries whose Disposed callback has been raised, reused for later animations so playing allocates nothing.
+    private readonly Stack<TrackEntry> idleEntries = new();
     private float timeScale = 1f;
 
     public AnimationState(SkeletonData data)
@@ -46,10 +49,8 @@ public sealed partial class AnimationState
     {
         ArgumentNullException.ThrowIfNull(animation);
         var current = Track(trackIndex);
-        var entry = new TrackEntry(trackIndex, animation, loop)
-        {
-            MixDuration = current is null ? 0f : Data.GetMix(current.Animation, animation),
-        };
+        var entry = NewEntry(trackIndex, animation, loop);
+        entry.MixDuration = current is null ? 0f : Data.GetMix(current.Animation, animation);
         Replace(trackIndex, current, entry);
         DeliverCallbacks();
         return entry;
@@ -72,11 +73,9 @@ public sealed partial class AnimationState
             last = last.Next;
         }
 
-        var entry = new TrackEntry(trackIndex, animation, loop)
-        {
-            MixDuration = Data.GetMix(last.Animation, animation),
-            Delay = delay > 0f ? delay : Math.Max(0f, last.Animation.Duration + delay),
-        };
+        var entry = NewEntry(trackIndex, animation, loop);
+        entry.MixDuration = Data.GetMix(last.Animation, animation);
+        entry.Delay = delay > 0f ? delay : Math.Max(0f, last.Animation.Duration + delay);
         last.Next = entry;
         DeliverCallbacks();
         return entry;
@@ -141,6 +140,17 @@ public sealed partial class AnimationState
         EndChain(current);
         DisposeQueued(current);
         tracks[trackIndex] = null;
+    }
+
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
+    {
+        if (!idleEntries.TryPop(out var entry))
+        {
+            return new TrackEntry(trackIndex, animation, loop);
+        }
+
+        entry.Reset(trackIndex, animation, loop);
+        return entry;
     }
 
     // The current entry of a valid track, growing the list to reach it.

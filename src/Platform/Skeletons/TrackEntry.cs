@@ -3,7 +3,8 @@ namespace Platform.Skeletons;
 /// <summary>
 /// One animation played on one track: its settings (loop, time scale, alpha, blend, mix time) and its progress.
 /// An entry is either its track's current entry, queued behind it (<see cref="Next"/>), mixing out under a newer
-/// entry (<see cref="MixingFrom"/>), or disposed.
+/// entry (<see cref="MixingFrom"/>), or disposed. Its state reuses a disposed entry for a later animation, so keep
+/// none past its Disposed callback.
 /// </summary>
 public sealed class TrackEntry
 {
@@ -17,9 +18,9 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public Animation Animation { get; }
+    public Animation Animation { get; private set; }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -94,6 +95,26 @@ public sealed class TrackEntry
 
     /// <summary>False until the first update that advanced the entry, so that update includes time 0.</summary>
     internal bool Updated { get; set; }
+
+    /// <summary>Makes a disposed entry new again, as the constructor leaves one.</summary>
+    internal void Reset(int trackIndex, Animation animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Delay = 0f;
+        timeScale = 1f;
+        trackTime = 0f;
+        Alpha = 1f;
+        MixBlend = MixBlend.Replace;
+        ShortestRotation = false;
+        MixDuration = 0f;
+        MixTime = 0f;
+        MixingFrom = null;
+        Next = null;
+        IsDisposed = false;
+        Updated = false;
+    }
 
     public override string ToString() => Animation.Name + " on track " + TrackIndex;
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Hearthkit.Modules.Screens;
+using Hearthkit.Modules.Screens.SafeArea;
 using Platform.Drawing;
+using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Ui;
+using Platform.Ui.Layout;
 using Velmora.Core.Keys;
 using Velmora.UI.Artifacts;
+using Velmora.UI.Dices;
 using Velmora.UI.Prices;
 
 namespace Velmora.UI;
@@ -15,10 +19,15 @@ public static class ArtifactScreens
     public const string RollArtifactsTemplateId = "velmora/screens/roll-artifacts";
     public const string RollPictureAddress = "art/icons/rarity_legendary";
     public const string ArtifactCellTemplateId = "velmora/cards/artifact";
+    public const string ArtifactsTemplateId = "velmora/screens/artifacts";
+    public const float HeroBlockHeight = 420;
 
     public static readonly Vector2 CellSize = new(190, 190);
 
     internal static readonly Color32 Gold = Color32.Parse("#F5C542");
+
+    public static ReferenceScreenElement ArtifactsElement { get; } =
+        new(GameScreenKeys.MainOrder.Artifacts, "Artifacts", GameOrderKeys.MainOrder, ArtifactsTemplateId);
 
     public static ReferenceScreenElement RollArtifactsElement { get; } =
         new(GameScreenKeys.AlertOrder.RollArtifacts, "RollArtifacts", GameOrderKeys.AlertOrder, RollArtifactsTemplateId);
@@ -26,6 +35,7 @@ public static class ArtifactScreens
     public static void Register(Templates templates)
     {
         CoreScreens.Add(templates, RollArtifactsTemplateId, BuildRollArtifacts);
+        CoreScreens.Add(templates, ArtifactsTemplateId, BuildArtifacts);
         CoreScreens.Add(templates, ArtifactCellTemplateId, parent => BuildCell<ArtifactItem>(parent).GameObject);
     }
 
@@ -112,6 +122,127 @@ public static class ArtifactScreens
         group.Alpha = 0;
         group.BlocksRaycasts = false;
         return group;
+    }
+
+    private static GameObject BuildArtifacts(Transform? parent)
+    {
+        var root = CoreScreens.ScreenRoot<ArtifactsCanvas>("Artifacts", parent);
+        var screen = root.GameObject.GetComponent<ArtifactsCanvas>()!;
+        var back = UiObjects.Create<Image>("Background", root.Transform);
+        back.Color = GameWidgets.Parchment;
+        back.RectTransform.Stretch();
+        var safe = GameScreens.Child(root, "SafeArea");
+        safe.Stretch();
+        safe.GameObject.AddComponent<SafeAreaOffset>();
+
+        // Under the currency panel: the title on a wooden strip and the exit at its right.
+        var header = UiObjects.Create<Image>("Header", safe.Transform);
+        header.Color = GameWidgets.Wood;
+        header.CornerRadius = 30;
+        header.RectTransform.PlaceAtTop(HudTemplates.CurrencyPanelHeight + 12, 110, 24);
+        UpgradeScreens.Label(header.RectTransform, "Title", "Артефакты", 64, true, Color32.White, Platform.Ui.TextAnchor.MiddleCenter, "ARTIFACTS/TITLE")
+            .RectTransform.Stretch();
+        var exit = UpgradeScreens.CloseButton(header.RectTransform);
+        exit.Rect().AnchoredPosition = new Vector2(-4, 0);
+        screen.ExitButton = exit;
+
+        var heroTop = HudTemplates.CurrencyPanelHeight + 140;
+        var hero = GameScreens.Child(safe, "Hero");
+        hero.PlaceAtTop(heroTop, HeroBlockHeight, 24);
+        screen.RenderContainer = HeroRender(hero);
+        var info = hero.GameObject.AddComponent<HeroInfoContainer>();
+        info.NameText = UpgradeScreens.Label(hero, "Name", string.Empty, 44, true, GameWidgets.Ink, Platform.Ui.TextAnchor.MiddleCenter);
+        Column(info.NameText.RectTransform, 0, 320, HeroBlockHeight - 96, 56);
+        info.LevelText = UpgradeScreens.Label(hero, "Level", string.Empty, 34, false, GameWidgets.Wood, Platform.Ui.TextAnchor.MiddleCenter);
+        Column(info.LevelText.RectTransform, 0, 320, HeroBlockHeight - 44, 44);
+        screen.HeroInfoContainer = info;
+
+        var stats = CharacteristicScreens.StatList(hero, "Stats");
+        Column(stats.Rect(), 340, 430, 0, HeroBlockHeight);
+        screen.StatItemsContainer = stats;
+        screen.PropertiesContainer = Properties(hero);
+
+        var content = UpgradeScreens.ScrollColumn(safe, "Lists", new Vector2(24, HudTemplates.TabBarHeight + 16), new Vector2(-24, -(heroTop + HeroBlockHeight + 16)));
+        screen.FoundContainer = Grid(content, "Found", "Найденные", "ARTIFACTS/FOUND");
+        screen.NotFoundContainer = Grid(content, "NotFound", "Ещё не найдены", "ARTIFACTS/NOT_FOUND");
+        screen.TabBarContainer = DiceScreens.OwnTabBar(root);
+        return root.GameObject;
+    }
+
+    // The hero idling on a round plate, drawn by its skeleton.
+    private static HeroRenderContainer HeroRender(RectTransform hero)
+    {
+        var plate = UiObjects.Create<Image>("Plate", hero.Transform);
+        plate.Color = UpgradeScreens.CardBack;
+        plate.CornerRadius = 150;
+        plate.RaycastTarget = false;
+        Column(plate.RectTransform, 10, 300, 0, 300);
+        var slot = GameScreens.Child(hero, "Render");
+        Column(slot, 0, 320, 0, 320);
+        var graphic = GameScreens.Child(slot, "Body").GameObject.AddComponent<SkeletonGraphic>();
+        graphic.RaycastTarget = false;
+        graphic.Origin = new Vector2(0.5f, 0.05f);
+        graphic.RectTransform.Stretch();
+        var render = slot.GameObject.AddComponent<RenderSlotContainer>();
+        render.SkeletonsParam.Add(new SkinSlotParam(SkinType.Body, graphic));
+        var container = hero.GameObject.AddComponent<HeroRenderContainer>();
+        container.RenderSlot = render;
+        return container;
+    }
+
+    // The last tapped artifact: its cell and name in a small box at the block's right.
+    private static ArtifactPropertiesContainer Properties(RectTransform hero)
+    {
+        var box = UiObjects.Create<Image>("Properties", hero.Transform);
+        box.Color = UpgradeScreens.CardBack;
+        box.CornerRadius = 28;
+        box.RaycastTarget = false;
+        box.RectTransform.AnchorMin = box.RectTransform.AnchorMax = box.RectTransform.Pivot = Vector2.One;
+        box.RectTransform.SizeDelta = new Vector2(220, 290);
+        var properties = box.GameObject.AddComponent<ArtifactPropertiesContainer>();
+        var cell = BuildCell<ArtifactItem>(box.Transform);
+        var rect = cell.Rect();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -15);
+        properties.Item = cell;
+        properties.TitleText = UpgradeScreens.Label(box.RectTransform, "Title", string.Empty, 30, true, GameWidgets.Ink, Platform.Ui.TextAnchor.MiddleCenter);
+        properties.TitleText.RectTransform.PlaceAtTop(215, 64, 8);
+        properties.TitleText.BestFit = true;
+        properties.TitleText.BestFitMinSize = 18;
+        properties.TitleText.BestFitMaxSize = 30;
+        return properties;
+    }
+
+    // A captioned grid of cells, five a row; caption and grid hide together while it has none.
+    private static ArtifactItemsContainer Grid(RectTransform content, string name, string caption, string term)
+    {
+        var block = GameScreens.Child(content, name);
+        var layout = block.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildControlWidth = layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
+        layout.ChildForceExpandHeight = false;
+        var header = UpgradeScreens.Label(block, "Caption", caption, 44, true, GameWidgets.Wood, Platform.Ui.TextAnchor.MiddleLeft, term);
+        header.GameObject.AddComponent<LayoutElement>().PreferredHeight = 64;
+        var cells = GameScreens.Child(block, "Cells");
+        var grid = cells.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = CellSize;
+        grid.Spacing = new Vector2(8, 16);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        grid.ChildAlignment = Platform.Ui.TextAnchor.UpperCenter;
+        var container = block.GameObject.AddComponent<ArtifactItemsContainer>();
+        container.ParentItems = cells.Transform;
+        container.Root = block.GameObject;
+        return container;
+    }
+
+    // From the left edge at x, of width w, from the top at y, of height h.
+    private static void Column(RectTransform rect, float x, float w, float y, float h)
+    {
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        rect.SizeDelta = new Vector2(w, h);
     }
 
     private static GameObject BuildRollArtifacts(Transform? parent)

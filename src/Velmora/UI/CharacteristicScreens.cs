@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hearthkit.Modules.Screens;
+using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
 using Platform.Ui.Layout;
+using Velmora.Core.Keys;
 using Velmora.UI.Characteristics;
 
 namespace Velmora.UI;
@@ -15,10 +17,20 @@ public static class CharacteristicScreens
 
     public const float RowHeight = 60;
 
+    public const string CharacteristicsTemplateId = "velmora/screens/characteristics";
+    public const string CharacteristicCardTemplateId = "velmora/cards/characteristic";
+
+    public static readonly Vector2 CardSize = new(470, 1180);
+
+    public static ReferenceScreenElement CharacteristicsElement { get; } =
+        new(GameScreenKeys.AlertOrder.Characteristics, "Characteristics", GameOrderKeys.AlertOrder, CharacteristicsTemplateId);
+
     public static void Register(Templates templates)
     {
         CoreScreens.Add(templates, StatRowTemplateId, parent => BuildRow<StatItem>(parent));
         CoreScreens.Add(templates, DetailStatRowTemplateId, parent => BuildRow<DetailStatItem>(parent));
+        CoreScreens.Add(templates, CharacteristicsTemplateId, BuildCharacteristics);
+        CoreScreens.Add(templates, CharacteristicCardTemplateId, BuildCard);
     }
 
     /// <summary>
@@ -39,6 +51,131 @@ public static class CharacteristicScreens
         list.Root = block.GameObject;
         list.ItemTemplate = rowTemplate;
         return list;
+    }
+
+    private static GameObject BuildCharacteristics(Transform? parent)
+    {
+        var root = CoreScreens.ScreenRoot<CharacteristicCanvas>("Characteristics", parent);
+        var screen = root.GameObject.GetComponent<CharacteristicCanvas>()!;
+        var (frame, panel, background) = UpgradeScreens.Alert(root, new Vector2(1010, CardSize.Y + 200));
+        screen.CloseBackground = background;
+        screen.Close = UpgradeScreens.CloseButton(frame);
+        UpgradeScreens.Label(panel, "Title", "Артефакты", 64, true, GameWidgets.Ink, TextAnchor.MiddleCenter, "ARTIFACTS/TITLE")
+            .RectTransform.PlaceAtTop(24, 90, 120);
+
+        // The cards side by side, centred under the title.
+        var cards = GameScreens.Child(panel, "Cards");
+        cards.Stretch();
+        cards.OffsetMin = new Vector2(12, 24);
+        cards.OffsetMax = new Vector2(-12, -130);
+        var row = cards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        row.ChildAlignment = TextAnchor.UpperCenter;
+        var container = cards.GameObject.AddComponent<CharacteristicItemsContainer>();
+        container.ParentItems = cards.Transform;
+        container.Root = cards.GameObject;
+        container.CardTemplate = CharacteristicCardTemplateId;
+        screen.Container = container;
+        return root.GameObject;
+    }
+
+    private static GameObject BuildCard(Transform? parent)
+    {
+        var rect = UiObjects.Create("CharacteristicCard", parent);
+        rect.GameObject.SetActive(false);
+        rect.SizeDelta = CardSize;
+        var face = rect.GameObject.AddComponent<Image>();
+        face.Color = UpgradeScreens.CardBack;
+        face.CornerRadius = 32;
+        face.RaycastTarget = false;
+        var card = rect.GameObject.AddComponent<CharacteristicItem>();
+        card.SelectRect = rect;
+
+        // The worn plate over the card's top edge.
+        var worn = UiObjects.Create<Image>("Equipped", rect.Transform);
+        worn.Color = ArtifactScreens.Gold;
+        worn.CornerRadius = 22;
+        worn.RaycastTarget = false;
+        worn.RectTransform.AnchorMin = worn.RectTransform.AnchorMax = worn.RectTransform.Pivot = new Vector2(0.5f, 1);
+        worn.RectTransform.AnchoredPosition = new Vector2(0, 22);
+        worn.RectTransform.SizeDelta = new Vector2(280, 56);
+        UpgradeScreens.Label(worn.RectTransform, "Text", "Установлен", 34, true, GameWidgets.Ink, TextAnchor.MiddleCenter, "ARTIFACTS/EQUIPPED")
+            .RectTransform.Stretch();
+        card.EquipIndicator = worn.GameObject;
+
+        var block = GameScreens.Child(rect, "Item");
+        block.AnchorMin = block.AnchorMax = block.Pivot = new Vector2(0.5f, 1);
+        block.AnchoredPosition = new Vector2(0, -60);
+        block.SizeDelta = new Vector2(260, 260);
+        var item = block.GameObject.AddComponent<ItemController>();
+        var frame = UiObjects.Create<Image>("SelectFrame", block.Transform);
+        frame.Color = ArtifactScreens.Gold;
+        frame.CornerRadius = 40;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Stretch();
+        item.SelectFrameGo = frame.GameObject;
+        var plate = UiObjects.Create<Image>("Plate", block.Transform);
+        plate.Color = Color32.Parse("#FFF6E3");
+        plate.CornerRadius = 34;
+        plate.RaycastTarget = false;
+        plate.RectTransform.Stretch();
+        plate.RectTransform.OffsetMin = new Vector2(10, 10);
+        plate.RectTransform.OffsetMax = new Vector2(-10, -10);
+        var icon = UpgradeScreens.Icon(block, 210);
+        icon.Rect().AnchorMin = icon.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+        item.IconController = icon;
+        var level = UiObjects.Create<Image>("Level", block.Transform);
+        level.Color = GameWidgets.Ink;
+        level.CornerRadius = 24;
+        level.RaycastTarget = false;
+        level.RectTransform.AnchorMin = level.RectTransform.AnchorMax = level.RectTransform.Pivot = new Vector2(0.5f, 0);
+        level.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        level.RectTransform.SizeDelta = new Vector2(200, 48);
+        var levelText = UpgradeScreens.Label(level.RectTransform, "Text", string.Empty, 30, true, Color32.White, TextAnchor.MiddleCenter);
+        levelText.RectTransform.Stretch();
+        item.LevelContainer = level.GameObject;
+        item.LevelText = levelText;
+        card.ItemController = item;
+
+        var title = UpgradeScreens.Label(rect, "Title", string.Empty, 44, true, GameWidgets.Ink, TextAnchor.MiddleCenter);
+        title.RectTransform.PlaceAtTop(350, 70, 16);
+        title.BestFit = true;
+        title.BestFitMinSize = 26;
+        title.BestFitMaxSize = 44;
+        card.TitleText = title;
+
+        var stats = StatList(rect, "Stats");
+        var statsRect = stats.Rect();
+        statsRect.PlaceAtTop(440, CardSize.Y - 440 - 170, 16);
+        card.StatItemsContainer = stats;
+
+        var buttons = GameScreens.Child(rect, "Buttons");
+        buttons.AnchorMin = Vector2.Zero;
+        buttons.AnchorMax = new Vector2(1, 0);
+        buttons.Pivot = new Vector2(0.5f, 0);
+        buttons.SizeDelta = new Vector2(0, 150);
+        var container = buttons.GameObject.AddComponent<ButtonsContainer>();
+        container.EquipButton = EquipButton(buttons);
+        card.ButtonsContainer = container;
+        rect.GameObject.SetActive(true);
+        return rect.GameObject;
+    }
+
+    // The green equip button along the card's foot.
+    private static UIButton EquipButton(RectTransform parent)
+    {
+        var rect = GameScreens.Child(parent, "Equip");
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(380, 120);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = GameWidgets.Primary;
+        image.CornerRadius = 30;
+        var button = rect.GameObject.AddComponent<UIButton>();
+        button.TargetGraphic = image;
+        UpgradeScreens.Label(rect, "Label", "Установить", 46, true, Color32.White, TextAnchor.MiddleCenter, "ARTIFACTS/EQUIP").RectTransform.Stretch();
+        return button;
     }
 
     private static GameObject BuildRow<T>(Transform? parent)
@@ -67,7 +204,7 @@ public static class CharacteristicScreens
         }
 
         var title = UpgradeScreens.Label(rect, "Title", string.Empty, 32, false, GameWidgets.Ink, TextAnchor.MiddleLeft);
-        Span(title.RectTransform, 0, 0.6f, left, 0);
+        Span(title.RectTransform, 0, row is DetailStatItem ? 0.48f : 0.6f, left, 0);
         title.BestFit = true;
         title.BestFitMinSize = 20;
         title.BestFitMaxSize = 32;
@@ -77,12 +214,12 @@ public static class CharacteristicScreens
         row.ValueText = value;
         if (row is DetailStatItem withNext)
         {
-            Span(value.RectTransform, 0.6f, 0.78f, 0, 0);
+            Span(value.RectTransform, 0.48f, 0.68f, 0, 0);
             var arrow = UpgradeScreens.Label(rect, "Separator", "»", 32, true, GameWidgets.Wood, TextAnchor.MiddleCenter);
-            Span(arrow.RectTransform, 0.78f, 0.84f, 0, 0);
+            Span(arrow.RectTransform, 0.68f, 0.76f, 0, 0);
             withNext.SeparatorGo = arrow.GameObject;
             var next = UpgradeScreens.Label(rect, "Next", string.Empty, 32, true, UpgradeScreens.Positive, TextAnchor.MiddleLeft);
-            Span(next.RectTransform, 0.84f, 1, 0, 12);
+            Span(next.RectTransform, 0.76f, 1, 0, 10);
             withNext.NextValue = next;
         }
         else

@@ -95,6 +95,8 @@ public static partial class GameScreens
             AdvertScreens.AdsOfferElement,
             HeroScreens.SelectHeroElement,
             ArtifactScreens.RollArtifactsElement,
+            ArtifactScreens.ArtifactsElement,
+            CharacteristicScreens.CharacteristicsElement,
         ],
     };
 

@@ -185,6 +185,24 @@ public static class UpgradeScreens
         return list;
     }
 
+    /// <summary>A vertical scroll view whose content is a column of its children, as tall as they are together.</summary>
+    internal static RectTransform ScrollColumn(RectTransform parent, string name, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var (_, scroll, content) = ScrollView(parent, name, offsetMin, offsetMax);
+        scroll.Horizontal = false;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 12;
+        column.ChildControlWidth = column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
     // A scroll view cut to its bounds, stretched over its parent with the given offsets; its drag area is the whole view.
     private static (RectTransform Viewport, ScrollRect Scroll, RectTransform Content) ScrollView(RectTransform parent, string name, Vector2 offsetMin, Vector2 offsetMax)
     {
@@ -304,18 +322,7 @@ public static class UpgradeScreens
         var title = Label(panel, "Title", "Хранилище", 72, true, GameWidgets.Ink, TextAnchor.MiddleCenter, "STORAGE/TITLE");
         title.RectTransform.PlaceAtTop(24, 100, 120);
 
-        var (_, scroll, content) = ScrollView(panel, "Lists", new Vector2(16, 20), new Vector2(-16, -136));
-        scroll.Horizontal = false;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 12;
-        column.ChildControlWidth = column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = ScrollColumn(panel, "Lists", new Vector2(16, 20), new Vector2(-16, -136));
 
         screen.OpenedItemsCountText = CountHeader(content, "OpenedCount", "Открыто: 0");
         screen.OpenedItemsContainer = StorageGrid(content, "Opened", takesPurchases: false);

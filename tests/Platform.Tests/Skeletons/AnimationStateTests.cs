@@ -298,6 +298,30 @@ public sealed class AnimationStateTests
         Assert.Contains("swing, step, lift", unknown.Message);
     }
 
+    [Fact]
+    public void AnEntryIsReusedOnceDisposedAndStartsAsANewOneWithNothingOfItsLastPlay()
+    {
+        var gesture = state.SetAnimation(1, "fire", false);
+        (gesture.Alpha, gesture.MixBlend, gesture.TimeScale, gesture.ShortestRotation) = (0.5f, MixBlend.Add, 2f, true);
+        SkeletonFixtures.Frame(state, skeleton, 0.1f);
+        var queued = state.AddAnimation(0, "step", true, 0.5f);
+        Assert.NotSame(gesture, queued);
+
+        state.ClearTrack(1);
+        log.Clear();
+        var next = state.SetAnimation(0, "swing", true);
+
+        Assert.Same(gesture, next);
+        Assert.Equal(
+            (0, "swing", true, 1f, MixBlend.Replace, 1f, false, 0f, 0f, 0f, false),
+            (next.TrackIndex, next.Animation.Name, next.Loop, next.Alpha, next.MixBlend, next.TimeScale, next.ShortestRotation, next.TrackTime, next.Delay, next.MixTime, next.IsDisposed));
+        Assert.Null(next.Next);
+        Assert.Null(next.MixingFrom);
+        SkeletonFixtures.Frame(state, skeleton, 0.25f);
+        Assert.Equal(0.25f, next.TrackTime, 4);
+        Assert.Contains("start:swing", log);
+    }
+
     private void HoldSwingAtItsEnd()
     {
         var held = state.SetAnimation(0, "swing", false);

@@ -21,7 +21,8 @@ internal static class TestScreenHost
         HeadlessDriver driver,
         Func<Transform?, GameObject> build,
         Action<ContainerBuilder> register,
-        IReadOnlyList<(ScreenKey Key, OrderKey Order)>? stubs = null)
+        IReadOnlyList<(ScreenKey Key, OrderKey Order)>? stubs = null,
+        IScreenParams? screenParams = null)
         where T : class, IBaseScreen
     {
         GameScreens.Register(driver.Engine.Templates);
@@ -54,7 +55,7 @@ internal static class TestScreenHost
         register(builder);
         var system = builder.Build(driver.Engine.Hooks).Resolve<ScreenSystem>();
         await driver.Complete(system.Init());
-        return (T)(await driver.Complete(system.ShowScreen(key, true)))!;
+        return (T)(await driver.Complete(system.ShowScreen(key, true, screenParams)))!;
     }
 
     /// <summary>Shows <paramref name="screen"/> again with <paramref name="param"/>, closed first when it is up; its buttons hear clicks from the frame after.</summary>

@@ -12,7 +12,7 @@ public abstract class TaggedEntityData<TTag> : BaseData, IReferenceComponent
 {
     public override void InjectEntity(Entity entity)
     {
-        entity.SetComponent(default(TTag));
+        entity.SetComponent<TTag>(default);
         base.InjectEntity(entity);
     }
 

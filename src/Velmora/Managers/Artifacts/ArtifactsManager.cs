@@ -137,6 +137,13 @@ public sealed partial class ArtifactsManager : IManager, IArtifactsManager, IDis
             return Task.CompletedTask;
         }
 
+        // Only what the player owns is worn: a record shown for display must not take a slot or give a bonus.
+        if (!artifactsState.ArtifactsIds.Contains(info.Id))
+        {
+            Log.Warning(logPrefix + "Artifact " + info.Id + " (" + info.DataId + ") is not in the collection and is not worn");
+            return Task.CompletedTask;
+        }
+
         if (GetEquipArtifact(info.Slot) is { } worn)
         {
             RemoveEquippedArtifact(worn);

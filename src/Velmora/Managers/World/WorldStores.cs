@@ -115,6 +115,7 @@ public static class WorldStores
         typeof(VfxController),
         typeof(WallDamageEffect),
         typeof(VfxTimeScale),
+        typeof(Velmora.Configs.Projectiles.Components.DestroyCondition),
         typeof(BoundsComponent),
     ];
 }

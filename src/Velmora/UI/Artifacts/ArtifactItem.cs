@@ -195,8 +195,8 @@ public class ArtifactItem : Behaviour, IPoolInstance<ArtifactItem>, IDisposable
     }
 
     /// <summary>
-    /// The colour view of the artifact's rarity entry, found once and kept: every rarity entry is expected to point
-    /// to views with the same colour lists.
+    /// The colour view of the artifact's rarity entry (or, when that view has none, of the artifact's own view), found
+    /// once and kept: every such view is expected to carry the same colour lists.
     /// </summary>
     public RarityColorViewComponent? GetRarityView(ArtifactInfo? info)
     {
@@ -210,18 +210,9 @@ public class ArtifactItem : Behaviour, IPoolInstance<ArtifactItem>, IDisposable
             return rarityColorCache;
         }
 
-        if (artifactsConfig.Rarity is not { Count: > 0 } rarities)
-        {
-            return null;
-        }
-
-        var entry = rarities[Math.Clamp(info.Rarity, 0, rarities.Count - 1)];
-        if (entry?.ViewId is not { } viewId || !viewConfig.ViewDic.TryGetValue(viewId, out var view))
-        {
-            return null;
-        }
-
-        rarityColorCache = view.GetComponent<RarityColorViewComponent>();
+        var rarities = artifactsConfig.Rarity;
+        var entry = rarities is { Count: > 0 } ? rarities[Math.Clamp(info.Rarity, 0, rarities.Count - 1)] : null;
+        rarityColorCache = Colors(entry?.ViewId) ?? Colors(info.ViewId);
         return rarityColorCache;
     }
 
@@ -240,7 +231,11 @@ public class ArtifactItem : Behaviour, IPoolInstance<ArtifactItem>, IDisposable
         }
     }
 
-    private void UpdateVisible(ArtifactInfo? info)
+    private RarityColorViewComponent? Colors(string? viewId) =>
+        viewId is not null && viewConfig.ViewDic.TryGetValue(viewId, out var view) ? view.GetComponent<RarityColorViewComponent>() : null;
+
+    /// <summary>Hides the cell while it shows no artifact.</summary>
+    protected virtual void UpdateVisible(ArtifactInfo? info)
     {
         var shown = info is not null;
         if (GameObject.ActiveSelf != shown)

@@ -118,7 +118,7 @@ public static class DiceScreens
     }
 
     // The screen's own tab bar: a hidden, empty strip along the bottom that follows the screen's focus.
-    private static TabBarPanel OwnTabBar(RectTransform root)
+    internal static TabBarPanel OwnTabBar(RectTransform root)
     {
         var rect = GameScreens.Child(root, "TabBar");
         rect.AnchorMin = Vector2.Zero;

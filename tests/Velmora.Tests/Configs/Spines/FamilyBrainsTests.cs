@@ -100,7 +100,7 @@ public sealed class FamilyBrainsTests : IDisposable
         world.Set(unit, default(ChangeHealth));
         Assert.True(gesture.IsActivate(unit));
 
-        var info = gesture.GetGesture(unit)!;
+        var info = gesture.GetGesture(unit)!.Value;
         Assert.Equal(expected, info.AnimationName);
         Assert.Equal(MixBlend.First, info.MixBlend);
         Assert.True(info.ShortestRotation);

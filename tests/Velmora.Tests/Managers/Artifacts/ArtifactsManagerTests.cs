@@ -112,6 +112,24 @@ public sealed class ArtifactsManagerTests
     }
 
     [Fact]
+    public void AnArtifactNotInTheCollectionIsNeverWornAndLeavesTheWornOneOfItsSlotOn()
+    {
+        using var rig = new ArtifactsRig();
+        using var log = new global::TestKit.LogCapture();
+        var bell = rig.Wear("bell");
+        rig.Settle();
+        rig.Clear();
+
+        rig.Manager.AddEquippedArtifact(new Velmora.States.Artifacts.ArtifactInfo(rig.Config.ArtifactsByRarity[1]["bell"], 7, 1));
+        rig.Settle();
+
+        Assert.Equal([bell.Id], rig.State.EquippedArtifacts);
+        Assert.Empty(rig.Signals);
+        Assert.Equal(0.1, rig.Discount);
+        Assert.True(log.Contains("is not in the collection and is not worn"));
+    }
+
+    [Fact]
     public void AnArtifactWithoutUpgradesFreesItsSlotWithItsSignalAndAsksNothingOfTheEngine()
     {
         using var rig = new ArtifactsRig();

@@ -38,7 +38,7 @@ public sealed class AttacksSceneTests : IDisposable
         var enemies = host.Entities<EnemyTag>().ToList();
         var defender = BattleSceneFixture.Defender(world, world.Get<Position>(wall).Value, new ProjectilesData("no-record", "no-view"), speed: 2, damage, accuracy: 0.7, critical: 0);
 
-        var shots = new List<(Entity Attack, IReadOnlyList<bool> Hits, int Index)>();
+        var shots = new List<(Entity Attack, RollList Hits, int Index)>();
         var deaths = new Dictionary<Entity, (int Died, int Gone)>();
         var frame = 0;
         world.AddFeature(new ProbeFeature((w, _) =>
@@ -66,13 +66,21 @@ public sealed class AttacksSceneTests : IDisposable
 
         host.RunUntil(() => deaths.Count == 3 && deaths.Values.All(d => d.Gone > 0), "the three deaths and removals", 3000);
 
-        // One shot per attack, and the hit list taken entry by entry: one further after a miss, from 0 on a new roll.
+        // One shot per attack, and the hit list taken entry by entry: one further after a miss, from 0 on a new roll
+        // once the list is used up.
         Assert.Equal(shots.Count, shots.Select(s => s.Attack).Distinct().Count());
         for (var i = 1; i < shots.Count; i++)
         {
             var (previous, current) = (shots[i - 1], shots[i]);
-            var expected = ReferenceEquals(previous.Hits, current.Hits) ? previous.Index + 1 + (previous.Hits[previous.Index] ? 1 : 0) : 0;
-            Assert.Equal(expected, current.Index);
+            var next = previous.Index + 1 + (previous.Hits[previous.Index] ? 1 : 0);
+            if (next >= previous.Hits.Count)
+            {
+                Assert.Equal(0, current.Index);
+            }
+            else
+            {
+                Assert.Equal((previous.Hits, next), (current.Hits, current.Index));
+            }
         }
 
         Assert.Contains(shots, s => s.Hits[s.Index]);
@@ -86,7 +94,7 @@ public sealed class AttacksSceneTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     /// <summary>The projectile's work done at once: the attack's damage on its first target unless the hit entry misses.</summary>
-    private static void Answer(Platform.Ecs.World world, Entity shooter, List<(Entity, IReadOnlyList<bool>, int)> shots)
+    private static void Answer(Platform.Ecs.World world, Entity shooter, List<(Entity, RollList, int)> shots)
     {
         var attack = world.Get<AttackAction>(shooter).Entity;
         world.Remove<CreateProjectile>(shooter);

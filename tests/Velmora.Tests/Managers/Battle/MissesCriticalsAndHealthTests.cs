@@ -31,7 +31,7 @@ public sealed class MissesCriticalsAndHealthTests : IDisposable
     {
         var list = MissingAttackSystem.Roll(accuracy, new Random(5));
 
-        Assert.Equal(10, list.Length);
+        Assert.Equal(10, list.Count);
         Assert.Equal(misses, list.Count(miss => miss));
     }
 

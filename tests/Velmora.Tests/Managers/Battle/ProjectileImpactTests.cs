@@ -159,6 +159,26 @@ public sealed class ProjectileImpactTests : IDisposable
         Assert.Equal(holdsAtOnce, fresh.IsDestroyed(projectile, World, 0.25f));
     }
 
+    [Fact]
+    public void AnEndedMissilesConditionServesTheNextOneFromZero()
+    {
+        var creator = new ProjectileDestroyConditionCreator { Condition = new TimerDestroyCondition { Count = 1, Time = 1f } };
+        var first = World.CreateEntity();
+        World.Set(first, new Targets { Entities = [] });
+        creator.Set(first, World);
+        var copy = World.Get<DestroyCondition>(first).Condition!;
+        Assert.False(copy.IsDestroyed(first, World, 0.75f));
+        Assert.True(copy.IsDestroyed(first, World, 0.75f));
+        World.Destroy(first);
+
+        var second = World.CreateEntity();
+        World.Set(second, new Targets { Entities = [] });
+        creator.Set(second, World);
+
+        Assert.Same(copy, World.Get<DestroyCondition>(second).Condition);
+        Assert.False(copy.IsDestroyed(second, World, 0.75f));
+    }
+
     /// <summary>A projectile of the default view record standing on its targets, arrived unless told otherwise.</summary>
     private Entity Arrived(Entity[] targets, bool[] hits, int limit, int count, int index = 0, bool arrived = true)
     {
@@ -167,7 +187,7 @@ public sealed class ProjectileImpactTests : IDisposable
         World.Set(projectile, new Velmora.Components.Positions.Position(Vector3.Zero));
         World.Set(projectile, new MoveAction(World.CreateActionEntity(projectile)));
         World.Set(projectile, new Targets { Entities = targets });
-        World.Set(projectile, new HitsList(hits, index));
+        World.Set(projectile, new HitsList(RollList.Create(hits), index));
         World.Set(projectile, new Damage(damage));
         World.Set(projectile, new Projectile(new ProjectilesData(ProjectileRecords.Projectile, ProjectileRecords.Missile)));
         World.Set(projectile, new DamageCounter(limit));

@@ -47,6 +47,23 @@ public sealed class CleanupTests : IDisposable
     }
 
     [Fact]
+    public void ADestroyedParentsListServesTheNextParentEmpty()
+    {
+        var parent = World.CreateLocationEntity(Entity.Null);
+        World.CreateLocationEntity(parent);
+        World.CreateLocationEntity(parent);
+        var list = World.Get<RelatedEntities>(parent).Entities;
+        parent.Add<Destroy>();
+        harness.Frames();
+
+        var next = World.CreateLocationEntity(Entity.Null);
+        var child = World.CreateLocationEntity(next);
+
+        Assert.Same(list, World.Get<RelatedEntities>(next).Entities);
+        Assert.Equal([child], World.Get<RelatedEntities>(next).Entities);
+    }
+
+    [Fact]
     public void OrphanLosesItsInvokerAndIsRemoved()
     {
         var parent = World.CreateLocationEntity(Entity.Null);

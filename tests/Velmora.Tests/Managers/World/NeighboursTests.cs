@@ -15,10 +15,10 @@ namespace Velmora.Tests.Managers.World;
 public class NeighboursTests
 {
     [Fact]
-    public void WorldListsTheSixtySevenDisposableStoresAndTheSixOneFrameTypes()
+    public void WorldListsTheSixtyEightDisposableStoresAndTheSixOneFrameTypes()
     {
-        Assert.Equal(67, WorldStores.Disposable.Count);
-        Assert.Equal(67, WorldStores.Disposable.Distinct().Count());
+        Assert.Equal(68, WorldStores.Disposable.Count);
+        Assert.Equal(68, WorldStores.Disposable.Distinct().Count());
         Assert.All(WorldStores.Disposable, type => Assert.True(typeof(IDisposable).IsAssignableFrom(type), type.Name));
         Assert.Equal(
             ["StartLocationTag", "PlayAnimationGesture", "CompleteTag`1", "CreateClickTargetUI", "ShotEvent", "HealthBarChanged"],

@@ -6,7 +6,7 @@ namespace Velmora.Configs.Projectiles.Components;
 
 /// <summary>
 /// When an entity is to go. The object a record holds is a template: <see cref="Create"/> makes the copy one entity
-/// owns, which <see cref="Init"/> binds to that entity's world.
+/// owns, which <see cref="Init"/> binds to that entity's world and starts afresh (a copy may serve a later entity).
 /// </summary>
 public interface IDestroyCondition
 {
@@ -80,6 +80,12 @@ public class TimerDestroyCondition : SimpleDamageCounterDestroyCondition
     public float Time { get; set; }
 
     public override IDestroyCondition Create(Entity entity, World world) => new TimerDestroyCondition { Count = Count, Time = Time };
+
+    public override void Init(Entity entity, World world)
+    {
+        base.Init(entity, world);
+        timeCache = 0;
+    }
 
     public override bool IsDestroyed(Entity entity, World world, float deltaTime)
     {

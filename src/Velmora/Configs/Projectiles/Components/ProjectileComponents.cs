@@ -26,13 +26,34 @@ public struct HitCounter
     public int Counter;
 }
 
-/// <summary>The projectile's own destroy condition, a copy of its record's.</summary>
-public readonly struct DestroyCondition
+/// <summary>
+/// The projectile's own destroy condition, a copy of its record's; released, the copy goes back to the spare copies it
+/// came from, if any.
+/// </summary>
+public readonly struct DestroyCondition : IDisposable, IEquatable<DestroyCondition>
 {
-    public DestroyCondition(IDestroyCondition condition)
+    private readonly Stack<IDestroyCondition>? spare;
+
+    public DestroyCondition(IDestroyCondition condition, Stack<IDestroyCondition>? spare = null)
     {
         Condition = condition;
+        this.spare = spare;
     }
 
     public IDestroyCondition? Condition { get; }
+
+    public void Dispose()
+    {
+        if (Condition is not null)
+        {
+            spare?.Push(Condition);
+        }
+    }
+
+    // The same copy is the same condition: a store compares by this without boxing.
+    public bool Equals(DestroyCondition other) => ReferenceEquals(Condition, other.Condition);
+
+    public override bool Equals(object? obj) => obj is DestroyCondition other && Equals(other);
+
+    public override int GetHashCode() => Condition?.GetHashCode() ?? 0;
 }

@@ -84,7 +84,7 @@ public sealed class EffectSystemsTests : IDisposable
         rig.Frames();
 
         Assert.Equal([1f, 1f, 0.5f], Speeds(view));
-        Assert.Equal((1f, 1f), World.Get<VfxTimeScale>(effect).Data![view.ScaleSimulation[0]]);
+        Assert.Equal((view.ScaleSimulation[0], 1f, 1f), World.Get<VfxTimeScale>(effect).Speeds![0]);
     }
 
     [Fact]

@@ -3,13 +3,13 @@ namespace Velmora.Systems.Attack;
 /// <summary>The ten-entry critical list rolled for an attack: true means critical.</summary>
 public struct CriticalList
 {
-    public CriticalList(IReadOnlyList<bool> critical, int index)
+    public CriticalList(RollList critical, int index)
     {
         Critical = critical;
         Index = index;
     }
 
-    public IReadOnlyList<bool> Critical { get; }
+    public RollList Critical { get; }
 
     public int Index;
 }

@@ -9,10 +9,10 @@ public struct RelatedEntities
 
     public readonly IReadOnlyList<Entity> Entities => (IReadOnlyList<Entity>?)entities ?? [];
 
-    /// <summary>Appends the child unless it is listed already; makes the list on first use.</summary>
+    /// <summary>Appends the child unless it is listed already; takes a list from the world's pool on first use.</summary>
     public void Add(Entity entity)
     {
-        entities ??= new List<Entity>();
+        entities ??= entity.World is { } world ? world.GetShared(Pool.Create).Rent() : new List<Entity>();
         if (!entities.Contains(entity))
         {
             entities.Add(entity);
@@ -38,5 +38,30 @@ public struct RelatedEntities
         }
 
         entities.RemoveRange(kept, entities.Count - kept);
+    }
+
+    // The lists of a world's parents: one goes back, emptied, as its component leaves its entity.
+    private sealed class Pool
+    {
+        private readonly Stack<List<Entity>> idle = new();
+
+        public static Pool Create(World world)
+        {
+            var pool = new Pool();
+            world.GetStore<RelatedEntities>().SetReleaseHook(pool.Release);
+            return pool;
+        }
+
+        public List<Entity> Rent() => idle.TryPop(out var list) ? list : new List<Entity>();
+
+        private void Release(Entity owner, ref RelatedEntities related)
+        {
+            if (related.entities is { } list)
+            {
+                list.Clear();
+                idle.Push(list);
+                related.entities = null;
+            }
+        }
     }
 }

@@ -1,15 +1,17 @@
+using Velmora.Systems.Attack;
+
 namespace Velmora.Components.MissingAttacks;
 
 /// <summary>The ten-entry hit list rolled from accuracy: true means the shot misses.</summary>
 public struct HitsList
 {
-    public HitsList(IReadOnlyList<bool> hits, int index)
+    public HitsList(RollList hits, int index)
     {
         Hits = hits;
         Index = index;
     }
 
-    public IReadOnlyList<bool> Hits { get; }
+    public RollList Hits { get; }
 
     public int Index;
 }

@@ -17,7 +17,8 @@ public sealed class EventListenerAdaptor : IDisposable
     private readonly SkeletonRenderer? skeletonAnimation;
     private readonly AnimationState? state;
     private readonly Dictionary<string, string> events = new(StringComparer.Ordinal);
-    private List<(AnimationEventType Type, TrackEntry Entry, AnimationEvent? Event)>? eventCache;
+    // The animation, not the entry: the state reuses an entry once it is disposed, which may come before the replay.
+    private List<(AnimationEventType Type, Animation Animation, AnimationEvent? Event)>? eventCache;
     private bool disposed;
 
     public EventListenerAdaptor(Entity entity, SkeletonRenderer? skeletonAnimation)
@@ -46,14 +47,14 @@ public sealed class EventListenerAdaptor : IDisposable
             return;
         }
 
-        foreach (var (type, entry, e) in eventCache)
+        foreach (var (type, animation, e) in eventCache)
         {
             if (type != AnimationEventType.Event || !entity.IsAlive)
             {
                 continue;
             }
 
-            var animationName = entry.Animation?.Name;
+            var animationName = animation?.Name;
             var eventName = e?.Data?.Name;
             if (!string.IsNullOrEmpty(animationName) && !string.IsNullOrEmpty(eventName))
             {
@@ -104,7 +105,7 @@ public sealed class EventListenerAdaptor : IDisposable
     {
         if (entity.IsAlive)
         {
-            (eventCache ??= new List<(AnimationEventType, TrackEntry, AnimationEvent?)>()).Add((type, entry, e));
+            (eventCache ??= new List<(AnimationEventType, Animation, AnimationEvent?)>()).Add((type, entry.Animation, e));
         }
     }
 }

@@ -2,8 +2,8 @@ using Platform.Skeletons;
 
 namespace Velmora.Components.View;
 
-/// <summary>A reaction animation played on track 1 over the view's action, with how it mixes.</summary>
-public sealed class GestureInfo(string animationName, MixBlend mixBlend, bool shortestRotation, float alpha, float timeScale)
+/// <summary>A reaction animation played on track 1 over the view's action, with how it mixes; a value, so asking for one allocates nothing.</summary>
+public readonly struct GestureInfo(string animationName, MixBlend mixBlend, bool shortestRotation, float alpha, float timeScale)
 {
     public string AnimationName { get; } = animationName;
 

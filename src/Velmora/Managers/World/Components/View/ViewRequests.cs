@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Assets;
 using Platform.Ecs;
+using Platform.Pools;
 
 namespace Velmora.Components.View;
 
@@ -100,11 +101,31 @@ public readonly struct HealthBarChanged
 public struct PlayAnimationGesture : IDisposable
 {
     private Dictionary<Entity, GestureInfo>? animationNames;
+    private ObjectPool<Dictionary<Entity, GestureInfo>>? pool;
 
-    public IReadOnlyDictionary<Entity, GestureInfo> AnimationNames => animationNames ??= new Dictionary<Entity, GestureInfo>();
+    /// <param name="pool">Where the map is taken from and goes back to on release; none makes a new one.</param>
+    public PlayAnimationGesture(ObjectPool<Dictionary<Entity, GestureInfo>>? pool)
+    {
+        this.pool = pool;
+    }
+
+    /// <summary>The gestures by view; the map itself, so a walk over it allocates nothing.</summary>
+    public Dictionary<Entity, GestureInfo> AnimationNames => animationNames ??= Rent();
 
     /// <summary>Sets the view's gesture; a second one for the same view replaces the first.</summary>
-    public void AddGesture(Entity entity, GestureInfo info) => (animationNames ??= new Dictionary<Entity, GestureInfo>())[entity] = info;
+    public void AddGesture(Entity entity, GestureInfo info) => (animationNames ??= Rent())[entity] = info;
 
-    public void Dispose() => animationNames = null;
+    public void Dispose()
+    {
+        if (animationNames is { } names && pool is { } owner)
+        {
+            names.Clear();
+            owner.Release(names);
+        }
+
+        animationNames = null;
+        pool = null;
+    }
+
+    private readonly Dictionary<Entity, GestureInfo> Rent() => pool?.Get() ?? new Dictionary<Entity, GestureInfo>();
 }

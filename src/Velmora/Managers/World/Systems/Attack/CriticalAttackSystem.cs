@@ -21,15 +21,15 @@ public sealed class CriticalAttackSystem : BaseSystem
     private bool commitDue;
 
     /// <summary>Ten entries, each critical when the chance is at least its draw in [0, 1).</summary>
-    public static bool[] Roll(double chance, Random random)
+    public static RollList Roll(double chance, Random random)
     {
-        var list = new bool[Velmora.Systems.MissingAttacks.MissingAttackSystem.ListLength];
+        Span<bool> list = stackalloc bool[Velmora.Systems.MissingAttacks.MissingAttackSystem.ListLength];
         for (var i = 0; i < list.Length; i++)
         {
             list[i] = chance >= random.NextDouble();
         }
 
-        return list;
+        return RollList.Create(list);
     }
 
     public override void OnAwake()
@@ -60,8 +60,8 @@ public sealed class CriticalAttackSystem : BaseSystem
         foreach (var unit in criticals)
         {
             ref var list = ref lists.Get(unit);
-            var count = list.Critical?.Count ?? 0;
-            if (list.Index < count && list.Critical![list.Index] && attacks.Get(unit).Entity is { IsAlive: true } action)
+            var count = list.Critical.Count;
+            if (list.Index < count && list.Critical[list.Index] && attacks.Get(unit).Entity is { IsAlive: true } action)
             {
                 action.Add<CriticalTag>();
             }

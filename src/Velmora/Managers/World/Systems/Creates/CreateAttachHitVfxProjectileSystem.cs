@@ -42,8 +42,10 @@ public sealed class CreateAttachHitVfxProjectileSystem<T, TTag> : BaseSystem
                 continue;
             }
 
-            foreach (var target in entities)
+            // By index: a list seen through its interface would box its enumerator.
+            for (var i = 0; i < entities.Count; i++)
             {
+                var target = entities[i];
                 if (World.IsAlive(target) && CreateContainerView(target, request) is { IsAlive: true } view)
                 {
                     World.Set(view, new Timer(GetDuration()));

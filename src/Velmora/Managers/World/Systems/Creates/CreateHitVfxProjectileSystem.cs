@@ -41,8 +41,11 @@ public sealed class CreateHitVfxProjectileSystem<T> : CreateProjectileBaseSystem
         if (projectile.TryGet<Targets>(out var targets) && targets.Entities is { } entities)
         {
             var living = Lists.Rent(projectile);
-            foreach (var target in entities)
+
+            // By index: a list seen through its interface would box its enumerator.
+            for (var i = 0; i < entities.Count; i++)
             {
+                var target = entities[i];
                 if (!World.IsAlive(target))
                 {
                     continue;

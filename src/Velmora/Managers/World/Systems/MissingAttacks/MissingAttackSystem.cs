@@ -6,6 +6,7 @@ using Velmora.Components.MissingAttacks;
 using Velmora.Components.Movings;
 using Velmora.EntityExtensions;
 using Velmora.Managers.CustomRandom;
+using Velmora.Systems.Attack;
 using Velmora.Systems.Projectiles;
 using AccuracyStat = Velmora.Components.Accuracy.Accuracy;
 
@@ -28,10 +29,10 @@ public sealed class MissingAttackSystem : BaseSystem
     /// Ten entries of which trunc(accuracy × 10) hit and the others miss (true), shuffled by one draw from 0 to 9 per
     /// entry: accuracy 1 or more never misses, 0.7 misses three of ten, 0 or less always misses.
     /// </summary>
-    public static bool[] Roll(double accuracy, Random random)
+    public static RollList Roll(double accuracy, Random random)
     {
         var hitCount = (int)Math.Clamp(Math.Truncate(accuracy * ListLength), 0, ListLength);
-        var list = new bool[ListLength];
+        Span<bool> list = stackalloc bool[ListLength];
         for (var i = 0; i < ListLength; i++)
         {
             list[i] = i >= hitCount;
@@ -43,7 +44,7 @@ public sealed class MissingAttackSystem : BaseSystem
             (list[index], list[j]) = (list[j], list[index]);
         }
 
-        return list;
+        return RollList.Create(list);
     }
 
     public override void OnAwake()
@@ -60,8 +61,8 @@ public sealed class MissingAttackSystem : BaseSystem
         foreach (var unit in hits)
         {
             ref var list = ref lists.Get(unit);
-            var count = list.Hits?.Count ?? 0;
-            if (list.Index < count && list.Hits![list.Index])
+            var count = list.Hits.Count;
+            if (list.Index < count && list.Hits[list.Index])
             {
                 list.Index++;
             }

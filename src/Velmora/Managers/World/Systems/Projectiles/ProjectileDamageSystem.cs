@@ -46,7 +46,7 @@ public sealed class ProjectileDamageSystem : BaseSystem
             var damage = damages.Has(projectile) ? damages.Get(projectile).CurrentValue : 0;
             var delta = -Math.Abs(damage * (criticals.Has(projectile) ? 2.0 : 1.0));
             var hits = hitsStore.Get(projectile);
-            var length = hits.Hits?.Count ?? 0;
+            var length = hits.Hits.Count;
             var index = length > 0 ? hits.Index % length : 0;
             damageCounterCache = 0;
             damageLimitCache = int.MaxValue;
@@ -67,7 +67,7 @@ public sealed class ProjectileDamageSystem : BaseSystem
                 }
 
                 damageCounterCache++;
-                if (length > 0 && !hits.Hits![index])
+                if (length > 0 && !hits.Hits[index])
                 {
                     ChangeHealth.Apply(target, delta);
                 }

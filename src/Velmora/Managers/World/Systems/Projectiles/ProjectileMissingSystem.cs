@@ -33,16 +33,19 @@ public sealed class ProjectileMissingSystem : BaseSystem
             }
 
             var hits = hitsStore.Get(projectile);
-            var length = hits.Hits?.Count ?? 0;
+            var length = hits.Hits.Count;
             var index = length > 0 ? hits.Index % length : 0;
-            foreach (var target in entities)
+
+            // By index: a list seen through its interface would box its enumerator.
+            for (var i = 0; i < entities.Count; i++)
             {
+                var target = entities[i];
                 if (!World.IsAlive(target) || length == 0)
                 {
                     continue;
                 }
 
-                if (hits.Hits![index])
+                if (hits.Hits[index])
                 {
                     target.Add<ShowMissTag>();
                 }

@@ -39,8 +39,11 @@ public sealed class SelectTargetsCircleSystem : BaseSystem
             var centre = positions.Get(entities[0]).Value;
             var radius = radii.Get(action).Radius;
             var inside = lists.Rent(action);
-            foreach (var entity in entities)
+
+            // By index: a list seen through its interface would box its enumerator.
+            for (var i = 0; i < entities.Count; i++)
             {
+                var entity = entities[i];
                 if (entity.IsPresent() && positions.Has(entity) && Vector3.Distance(centre, positions.Get(entity).Value) <= radius)
                 {
                     inside.Add(entity);

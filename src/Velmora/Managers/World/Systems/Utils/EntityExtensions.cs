@@ -165,6 +165,10 @@ public static class EntityExtensions
         return Entity.Null;
     }
 
+    /// <summary>Sets the value on the entity through its typed store, without boxing, replacing one of that type.</summary>
+    public static void SetComponent<T>(this Entity entity, in T component)
+        where T : struct => WorldOf(entity).Set(entity, component);
+
     /// <summary>Sets the value on the entity by the value's own component type, replacing one of that type.</summary>
     public static void SetComponent(this Entity entity, object component)
     {

@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using Platform.Pools;
 using Velmora.Components.Animations;
 using Velmora.Components.View;
 using Velmora.Configs.Spines;
@@ -12,6 +13,8 @@ namespace Velmora.Systems.Views;
 public abstract class BaseGestureTriggerSystem<T> : BaseSystem
     where T : struct, IAnimationGestureTrigger
 {
+    // The gesture maps, back from the one-frame components at the end of each update.
+    private readonly ObjectPool<Dictionary<Entity, GestureInfo>> maps = new(static () => new(), collectionCheck: false);
     private Filter filter = null!;
     private ComponentStore<GestureBrainContainer> gestureBrains = null!;
     private ComponentStore<SpineControllers> spineControllers = null!;
@@ -34,7 +37,7 @@ public abstract class BaseGestureTriggerSystem<T> : BaseSystem
                 continue;
             }
 
-            var play = default(PlayAnimationGesture);
+            var play = new PlayAnimationGesture(maps);
             var any = false;
             foreach (var view in views)
             {
@@ -52,4 +55,6 @@ public abstract class BaseGestureTriggerSystem<T> : BaseSystem
             }
         }
     }
+
+    public override void Dispose() => maps.Dispose();
 }

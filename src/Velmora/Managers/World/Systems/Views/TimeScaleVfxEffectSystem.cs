@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Platform.Di;
 using Platform.Ecs;
+using Platform.Pools;
 using Platform.Rendering;
 using R3;
 using Velmora.Components.View.VFX;
@@ -19,6 +20,9 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
     public const float Error = 0.1f;
 
     private readonly CompositeDisposable disposables = new();
+
+    // The effects' speed lists, handed back by their components as the effects end.
+    private readonly ObjectPool<List<(ParticleSystem System, float Base, float Applied)>> speedLists = new(static () => new(), collectionCheck: false);
     private Filter running = null!;
     private Filter starting = null!;
     private ComponentStore<VfxController> controllers = null!;
@@ -59,28 +63,28 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
         Start(factor);
     }
 
-    public override void Dispose() => disposables.Dispose();
+    public override void Dispose()
+    {
+        disposables.Dispose();
+        speedLists.Dispose();
+    }
 
     private void Rescale(float factor)
     {
         foreach (var entity in running)
         {
-            if (controllers.Get(entity).Controller is not { } view || scales.Get(entity).Data is not { } data)
+            if (controllers.Get(entity).Controller is null || scales.Get(entity).Speeds is not { } speeds)
             {
                 continue;
             }
 
-            foreach (var system in view.ScaleSimulation)
+            for (var i = 0; i < speeds.Count; i++)
             {
-                if (!data.TryGetValue(system, out var speeds))
+                var (system, speed, applied) = speeds[i];
+                var wanted = factor * speed;
+                if (MathF.Abs(applied - wanted) > Error)
                 {
-                    continue;
-                }
-
-                var wanted = factor * speeds.Base;
-                if (MathF.Abs(speeds.Applied - wanted) > Error)
-                {
-                    data[system] = (speeds.Base, wanted);
+                    speeds[i] = (system, speed, wanted);
                     system.SimulationSpeed = wanted;
                 }
             }
@@ -91,16 +95,18 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
     {
         foreach (var entity in starting)
         {
-            var systems = controllers.Get(entity).Controller?.ScaleSimulation ?? [];
-            var speeds = new List<(ParticleSystem System, float Base, float Applied)>(systems.Count);
-            foreach (var system in systems)
+            var speeds = speedLists.Get();
+            if (controllers.Get(entity).Controller is { } view)
             {
-                var speed = system.SimulationSpeed;
-                system.SimulationSpeed = factor * speed;
-                speeds.Add((system, speed, factor * speed));
+                foreach (var system in view.ScaleSimulation)
+                {
+                    var speed = system.SimulationSpeed;
+                    system.SimulationSpeed = factor * speed;
+                    speeds.Add((system, speed, factor * speed));
+                }
             }
 
-            scales.Set(entity, new VfxTimeScale(speeds));
+            scales.Set(entity, new VfxTimeScale(speeds, speedLists));
         }
     }
 }

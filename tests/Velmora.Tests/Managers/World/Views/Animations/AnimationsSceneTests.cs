@@ -33,7 +33,10 @@ public sealed class AnimationsSceneTests : IDisposable
     ];
 
     private readonly DesktopGameRig desktop = new();
-    private readonly Dictionary<Entity, (TrackEntry Entry, float Time)> lastSeen = new();
+    private readonly Dictionary<Entity, (TrackEntry Entry, float Time, int Starts)> lastSeen = new();
+
+    // Starts on track 0 per state: a state reuses its disposed entries, so one entry object can be a later play.
+    private readonly Dictionary<AnimationState, int> starts = new();
     private readonly List<string> faults = new();
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
     private readonly Dictionary<Entity, (Platform.Rendering.SkeletonMeshQuad[] Mesh, string? Skin)> hiddenMeshes = new();
@@ -186,14 +189,21 @@ public sealed class AnimationsSceneTests : IDisposable
                 }
 
                 count++;
-                var entry = animation.State.GetCurrent(0);
+                var state = animation.State;
+                if (!starts.ContainsKey(state))
+                {
+                    starts[state] = 0;
+                    state.Started += started => starts[state] += started.TrackIndex == 0 ? 1 : 0;
+                }
+
+                var entry = state.GetCurrent(0);
                 var name = entry?.Animation.Name ?? "nothing";
                 if (!words.Any(word => name.Contains(word, StringComparison.Ordinal)))
                 {
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " plays " + name);
                 }
 
-                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && entry.Loop
+                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && last.Starts == starts[state] && entry.Loop
                     && animation.TimeScale > 0 && entry.TrackTime <= last.Time)
                 {
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " stands still in " + name);
@@ -201,7 +211,7 @@ public sealed class AnimationsSceneTests : IDisposable
 
                 if (entry is not null)
                 {
-                    lastSeen[view] = (entry, entry.TrackTime);
+                    lastSeen[view] = (entry, entry.TrackTime, starts[state]);
                 }
             }
         }

@@ -1,39 +1,45 @@
+using Platform.Pools;
 using Platform.Rendering;
 
 namespace Velmora.Components.View.VFX;
 
 /// <summary>
 /// The frame-rate compensation of one effect: for each compensated particle system its own simulation speed (base) and
-/// the speed last given to it (applied). Release gives every system still there its base speed back.
+/// the speed last given to it (applied). Release gives every system still there its base speed back, and the list to
+/// the pool it came from.
 /// </summary>
 public struct VfxTimeScale : IDisposable
 {
-    public Dictionary<ParticleSystem, (float Base, float Applied)>? Data;
+    public List<(ParticleSystem System, float Base, float Applied)>? Speeds;
 
-    public VfxTimeScale(List<(ParticleSystem System, float Base, float Applied)> speeds)
+    private ObjectPool<List<(ParticleSystem System, float Base, float Applied)>>? pool;
+
+    /// <param name="speeds">The effect's systems with their speeds, owned by the component from now on.</param>
+    /// <param name="pool">Where the list goes back on release; none lets it go.</param>
+    public VfxTimeScale(List<(ParticleSystem System, float Base, float Applied)> speeds, ObjectPool<List<(ParticleSystem System, float Base, float Applied)>>? pool = null)
     {
-        Data = new Dictionary<ParticleSystem, (float Base, float Applied)>(speeds.Count, ReferenceEqualityComparer.Instance);
-        foreach (var (system, speed, applied) in speeds)
-        {
-            Data[system] = (speed, applied);
-        }
+        Speeds = speeds;
+        this.pool = pool;
     }
 
     public void Dispose()
     {
-        if (Data is null)
+        if (Speeds is not { } speeds)
         {
             return;
         }
 
-        foreach (var (system, speeds) in Data)
+        foreach (var (system, speed, _) in speeds)
         {
             if (!system.IsDestroyed)
             {
-                system.SimulationSpeed = speeds.Base;
+                system.SimulationSpeed = speed;
             }
         }
 
-        Data = null;
+        speeds.Clear();
+        pool?.Release(speeds);
+        Speeds = null;
+        pool = null;
     }
 }
