@@ -39,8 +39,9 @@ public static class TutorialOverlayStandIns
     public const string DialogueTemplateId = "tests/tutorial-dialogue";
 
     /// <summary>
-    /// Adds a stand-in for every tutorial-layer screen and each of <paramref name="others"/> (a plain screen on its
-    /// layer) that the game's screens configuration lacks. Call it from the rig's configure step.
+    /// Puts a stand-in in place of every tutorial-layer screen (the game's own overlays are set aside) and adds each of
+    /// <paramref name="others"/> (a plain screen on its layer) that the game's screens configuration lacks. Call it
+    /// from the rig's configure step.
     /// </summary>
     public static void Install(GameComposition composition, params (ScreenKey Key, OrderKey Order)[] others)
     {
@@ -49,6 +50,11 @@ public static class TutorialOverlayStandIns
         CoreScreens.Add(templates, DialogueTemplateId, parent => Build(parent, false));
 
         var module = (ScreensModuleConfig)composition.Hearthkit.ScreensModuleConfig!;
+        foreach (var screens in module.ScreensConfigs)
+        {
+            screens.Screens.RemoveAll(static element => element.OrderKey == GameOrderKeys.TutorialOrder);
+        }
+
         var wanted = typeof(GameScreenKeys.TutorialOrder).GetFields()
             .Select(f => ((ScreenKey)f.GetValue(null)!, (OrderKey)GameOrderKeys.TutorialOrder, f.Name)).Concat(others.Select(o => (o.Key, o.Order, o.Key.ToString()!)));
         var config = new ScreensConfig { OrdersConfig = module.ScreensConfigs[0].OrdersConfig, KeysClassName = "TutorialStandIns" };

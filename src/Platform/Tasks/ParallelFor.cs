@@ -4,7 +4,8 @@ namespace Platform.Tasks;
 
 /// <summary>
 /// Runs a job over a range of indexes on a few worker threads of its own, with the calling thread helping, handing
-/// out batches of indexes, and returns when every index is done. A steady run allocates nothing: the job stays a
+/// out batches of indexes, and returns when every index is done, without waiting for workers that woke too late to
+/// help (on a busy machine a sleeping worker can take milliseconds to be scheduled). A steady run allocates nothing: the job stays a
 /// structure, copied into a holder kept per job type. One run at a time: a run asked for while another is going
 /// (from another thread) does its work on its own caller. Dispose it to stop its workers.
 /// </summary>
@@ -14,13 +15,17 @@ public sealed class ParallelFor : IDisposable
 
     private readonly Thread[] workers;
     private readonly SemaphoreSlim start = new(0);
-    private readonly SemaphoreSlim done = new(0);
     private readonly Dictionary<Type, Holder> holders = new();
     private Holder? current;
     private int count;
     private int batchSize;
     private int nextIndex;
-    private int pending;
+
+    // Indexes handed out or not yet handed out whose work is not done; the run returns when it reaches 0.
+    private int remaining;
+
+    // Workers between waking and going back to sleep; a new run waits for them to be out before changing its fields.
+    private int inside;
     private int running;
     private Exception? failure;
     private volatile bool disposed;
@@ -73,27 +78,27 @@ public sealed class ParallelFor : IDisposable
                 holders.Add(typeof(TJob), holder);
             }
 
+            // A worker woken for the last run may still be on its way out, reading the fields about to change.
+            WaitUntilZero(ref inside);
             ((Holder<TJob>)holder).Job = job;
-            current = holder;
             this.count = count;
             this.batchSize = batchSize;
             nextIndex = 0;
+            remaining = count;
             failure = null;
-            var helpers = Math.Min(workers.Length, (count - 1) / batchSize);
+            Volatile.Write(ref current, holder);
+            var helpers = Math.Min(workers.Length, (count - 1) / batchSize) - start.CurrentCount;
             if (helpers > 0)
             {
-                pending = helpers;
                 start.Release(helpers);
             }
 
-            Work();
-            if (helpers > 0)
-            {
-                done.Wait();
-            }
+            Work(holder);
+            WaitUntilZero(ref remaining);
 
+            // A full fence: a worker that wakes from now on either finds no job or is waited for by the next run.
+            Interlocked.Exchange(ref current, null);
             ((Holder<TJob>)holder).Job = default;
-            current = null;
             if (failure is { } error)
             {
                 failure = null;
@@ -125,7 +130,6 @@ public sealed class ParallelFor : IDisposable
         }
 
         start.Dispose();
-        done.Dispose();
     }
 
     private static void RunInline<TJob>(TJob job, int count)
@@ -147,17 +151,28 @@ public sealed class ParallelFor : IDisposable
                 return;
             }
 
-            Work();
-            if (Interlocked.Decrement(ref pending) == 0)
+            Interlocked.Increment(ref inside);
+            if (Volatile.Read(ref current) is { } holder)
             {
-                done.Release();
+                Work(holder);
             }
+
+            Interlocked.Decrement(ref inside);
         }
     }
 
-    private void Work()
+    // Spins without sleeping: what is left is a batch in progress or a worker leaving, both short.
+    private static void WaitUntilZero(ref int counter)
     {
-        var holder = current!;
+        var spinner = default(SpinWait);
+        while (Volatile.Read(ref counter) != 0)
+        {
+            spinner.SpinOnce(sleep1Threshold: -1);
+        }
+    }
+
+    private void Work(Holder holder)
+    {
         while (true)
         {
             var first = Interlocked.Add(ref nextIndex, batchSize) - batchSize;
@@ -166,14 +181,17 @@ public sealed class ParallelFor : IDisposable
                 return;
             }
 
+            var end = Math.Min(count, first + batchSize);
             try
             {
-                holder.Execute(first, Math.Min(count, first + batchSize));
+                holder.Execute(first, end);
             }
             catch (Exception e)
             {
                 Interlocked.CompareExchange(ref failure, e, null);
             }
+
+            Interlocked.Add(ref remaining, first - end);
         }
     }
 

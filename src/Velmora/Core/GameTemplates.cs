@@ -21,6 +21,7 @@ public static class GameTemplates
         UI.World.ClickTargetTemplates.Register(templates);
         UI.World.WarehouseTemplates.Register(templates);
         UI.World.BubbleTemplates.Register(templates);
+        UI.World.UpgradeTargetTemplates.Register(templates);
         EffectTemplates.Register(templates, contentRoot);
         RoadScenes.Register(templates, contentRoot);
         DiceBoard.RegisterTemplates(templates);

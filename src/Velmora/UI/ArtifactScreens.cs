@@ -19,6 +19,9 @@ public static class ArtifactScreens
     public const string RollArtifactsTemplateId = "velmora/screens/roll-artifacts";
     public const string RollPictureAddress = "art/icons/rarity_legendary";
     public const string ArtifactCellTemplateId = "velmora/cards/artifact";
+    public const string ArtifactsRowTemplateId = "velmora/rows/artifacts";
+    public const int CellsPerRow = 5;
+    public const float RowHeight = 206;
     public const string ArtifactsTemplateId = "velmora/screens/artifacts";
     public const float HeroBlockHeight = 420;
 
@@ -36,6 +39,7 @@ public static class ArtifactScreens
     {
         CoreScreens.Add(templates, RollArtifactsTemplateId, BuildRollArtifacts);
         CoreScreens.Add(templates, ArtifactsTemplateId, BuildArtifacts);
+        CoreScreens.Add(templates, ArtifactsRowTemplateId, BuildRow<CellSlotArtifactItem>);
         CoreScreens.Add(templates, ArtifactCellTemplateId, parent => BuildCell<ArtifactItem>(parent).GameObject);
     }
 
@@ -243,6 +247,64 @@ public static class ArtifactScreens
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
         rect.AnchoredPosition = new Vector2(x, -y);
         rect.SizeDelta = new Vector2(w, h);
+    }
+
+    /// <summary>
+    /// A grid row of <see cref="CellsPerRow"/> cells of <typeparamref name="T"/>, each with its empty placeholder and the
+    /// clear button the tutorial lays over it.
+    /// </summary>
+    public static GameObject BuildRow<T>(Transform? parent)
+        where T : CellSlotArtifactItem, new()
+    {
+        var rect = UiObjects.Create("ArtifactsRow", parent);
+        rect.GameObject.SetActive(false);
+        rect.SizeDelta = new Vector2(0, RowHeight);
+        var row = rect.GameObject.AddComponent<ArtifactsCellView>();
+        row.SelectRect = rect;
+        var layout = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = Platform.Ui.TextAnchor.MiddleCenter;
+        for (var i = 0; i < CellsPerRow; i++)
+        {
+            var cell = BuildCell<T>(rect.Transform);
+            var empty = UiObjects.Create<Image>("EmptySlot", cell.Transform);
+            empty.Color = GameWidgets.Disabled.WithAlpha(140);
+            empty.CornerRadius = 28;
+            empty.RaycastTarget = false;
+            empty.RectTransform.Stretch();
+            empty.GameObject.SetActive(false);
+            cell.EmptySlot = empty.GameObject;
+            var fake = UiObjects.Create<Image>("TutorialButton", cell.Transform);
+            fake.Color = Color32.White.WithAlpha(0);
+            fake.RectTransform.Stretch();
+            var button = fake.GameObject.AddComponent<UIButton>();
+            button.TargetGraphic = fake;
+            button.Transition = Transition.None;
+            fake.GameObject.SetActive(false);
+            cell.FakeTutorialButton = button;
+            row.RowCellViews.Add(cell);
+        }
+
+        rect.GameObject.SetActive(true);
+        return rect.GameObject;
+    }
+
+    /// <summary>An artifact grid stretched over <paramref name="parent"/> with the given offsets, its rows of <paramref name="rowTemplate"/>.</summary>
+    public static ArtifactsContainer ArtifactGrid(RectTransform parent, string name, Vector2 offsetMin, Vector2 offsetMax, string rowTemplate = ArtifactsRowTemplateId)
+    {
+        var list = UpgradeScreens.List(parent, name, 0, 0);
+        var rect = list.Rect();
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+        var grid = rect.GameObject.AddComponent<ArtifactsContainer>();
+        grid.Scroller = list;
+        grid.RowTemplate = rowTemplate;
+        grid.CellsPerRow = CellsPerRow;
+        grid.RowHeight = RowHeight;
+        grid.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        return grid;
     }
 
     private static GameObject BuildRollArtifacts(Transform? parent)

@@ -54,6 +54,7 @@ public static partial class GameScreens
         ArtifactScreens.Register(templates);
         CharacteristicScreens.Register(templates);
         World.WorldPanels.Register(templates);
+        Tutorial.TutorialScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -97,6 +98,7 @@ public static partial class GameScreens
             ArtifactScreens.RollArtifactsElement,
             ArtifactScreens.ArtifactsElement,
             CharacteristicScreens.CharacteristicsElement,
+            .. Tutorial.TutorialScreens.Elements,
         ],
     };
 

@@ -31,7 +31,6 @@ public static class HudTemplates
     public const float TabSlotWidth = 170;
     public const int TabSlots = 6;
     public const float LinearDropItemSize = 64;
-    public const string TabHubIconAddress = "art/ui/tab_hub";
 
     private static readonly Color32 bevel = Color32.Parse("#D9A066");
     private static readonly Color32 slot = Color32.Parse("#E8D2A6");
@@ -103,57 +102,14 @@ public static class HudTemplates
             place.Color = slot;
             place.CornerRadius = 24;
             place.RaycastTarget = false;
-            if (i == 0)
+            if (TabItemTemplates.Build(i, place.RectTransform) is { } item)
             {
-                panel.TabItems.Add(HubTab(place.RectTransform));
+                panel.TabItems.Add(item);
             }
         }
 
         layout.Spacing = 8;
         return root.GameObject;
-    }
-
-    // The hub's tab in the first slot: a house over its label, lit green while selected.
-    private static HubTabItem HubTab(RectTransform slotRect)
-    {
-        var rect = UiObjects.Create("HubTab", slotRect.Transform);
-        rect.Stretch();
-        var item = rect.GameObject.AddComponent<HubTabItem>();
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Color = slot;
-        face.CornerRadius = 24;
-        var button = rect.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = face;
-        item.Button = button;
-        var selected = UiObjects.Create<Image>("Selected", rect.Transform);
-        selected.RectTransform.Stretch();
-        selected.Color = GameWidgets.Primary.WithAlpha(110);
-        selected.CornerRadius = 24;
-        selected.RaycastTarget = false;
-        item.SelectedStates.Add(selected.GameObject);
-
-        var icon = UiObjects.Create("Icon", rect.Transform);
-        icon.AnchorMin = icon.AnchorMax = icon.Pivot = new Vector2(0.5f, 1);
-        icon.AnchoredPosition = new Vector2(0, -8);
-        icon.SizeDelta = new Vector2(104, 104);
-        AddressableImageLoader.Add(icon, TabHubIconAddress).RaycastTarget = false;
-        var label = UiObjects.Create<Text>("Label", rect.Transform);
-        label.Value = "Деревня";
-        label.FontSize = 30;
-        label.Bold = true;
-        label.Color = GameWidgets.Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.BestFit = true;
-        label.BestFitMinSize = 18;
-        label.BestFitMaxSize = 30;
-        label.RaycastTarget = false;
-        label.RectTransform.AnchorMin = Vector2.Zero;
-        label.RectTransform.AnchorMax = new Vector2(1, 0);
-        label.RectTransform.Pivot = new Vector2(0.5f, 0);
-        label.RectTransform.SizeDelta = new Vector2(-12, 44);
-        label.RectTransform.AnchoredPosition = new Vector2(0, 6);
-        GameScreens.Localized(label, "TAB/HUB");
-        return item;
     }
 
     private static GameObject BuildLinearDropItem(Transform? parent)

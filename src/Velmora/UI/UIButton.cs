@@ -13,6 +13,9 @@ public class UIButton : Hearthkit.Modules.Screens.UIButton
     /// <summary>Screen position of the last click on any game button, z always 0.</summary>
     public static new Vector3 ClickPositionLast { get; set; }
 
+    /// <summary>Acts as if tapped: the click is raised only while the button is interactable.</summary>
+    public void RaiseClick() => OnClickCallback();
+
     public override void OnPointerClick(PointerEventData eventData)
     {
         base.OnPointerClick(eventData);

@@ -176,7 +176,7 @@ public static class UpgradeScreens
     }
 
     // A vertical virtual list filling its parent between the given insets.
-    private static VirtualList List(RectTransform parent, string name, float top, float bottom)
+    internal static VirtualList List(RectTransform parent, string name, float top, float bottom)
     {
         var (viewport, scroll, _) = ScrollView(parent, name, new Vector2(0, bottom), new Vector2(0, -top));
         var list = viewport.GameObject.AddComponent<VirtualList>();

@@ -11,8 +11,12 @@ namespace Velmora.TestKit.Neighbours;
 public sealed class RewardsLedger(bool track = true) : IRewardsManager
 {
     private int depth;
+    private IRewardsManager? hub;
 
+    /// <summary>The game's creators, one per reward type, used until <see cref="Use"/> names a hub of their own.</summary>
     public TestRewards Inner { get; } = new();
+
+    private IRewardsManager Hub => hub ?? Inner;
 
     /// <summary>How many weapon sales were paid; vegetables (gold ones among them) and tap coins below.</summary>
     public int Sales { get; private set; }
@@ -29,7 +33,10 @@ public sealed class RewardsLedger(bool track = true) : IRewardsManager
     /// <summary>The rewards of tap coins, as the caller saw them on the coins: those count as coins, not sales.</summary>
     public HashSet<IBaseRewardInfo> CoinRewards { get; } = new(ReferenceEqualityComparer.Instance);
 
-    public IBaseRewardInfo? CreateReward(BaseRewardData? record) => Inner.CreateReward(record);
+    /// <summary>Makes and pays rewards through <paramref name="rewards"/> (the game's own hub, say) from now on.</summary>
+    public void Use(IRewardsManager rewards) => hub = rewards;
+
+    public IBaseRewardInfo? CreateReward(BaseRewardData? record) => Hub.CreateReward(record);
 
     public void TakeReward(IBaseRewardInfo? instance)
     {
@@ -42,7 +49,7 @@ public sealed class RewardsLedger(bool track = true) : IRewardsManager
         depth++;
         try
         {
-            Inner.TakeReward(instance);
+            Hub.TakeReward(instance);
         }
         finally
         {
@@ -50,9 +57,9 @@ public sealed class RewardsLedger(bool track = true) : IRewardsManager
         }
     }
 
-    public bool CheckCanTakeReward(IBaseRewardInfo instance) => Inner.CheckCanTakeReward(instance);
+    public bool CheckCanTakeReward(IBaseRewardInfo instance) => Hub.CheckCanTakeReward(instance);
 
-    public List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData) => Inner.GetRandomRewards(rewardsData);
+    public List<IBaseRewardInfo> GetRandomRewards(IEnumerable<BaseRewardData?>? rewardsData) => Hub.GetRandomRewards(rewardsData);
 
     private void Count(IBaseRewardInfo instance)
     {

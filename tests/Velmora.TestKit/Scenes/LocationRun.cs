@@ -1,3 +1,6 @@
+using Hearthkit.Adapters;
+using Hearthkit.Adapters.Modules.Purchasing;
+using Hearthkit.Modules.Configs;
 using Platform.Ecs;
 using Velmora.Components;
 using Velmora.Components.Common;
@@ -6,6 +9,7 @@ using Velmora.Components.Units;
 using Velmora.Components.View;
 using Velmora.Components.Workers;
 using Velmora.Configs;
+using Velmora.Configs.Economy;
 using Velmora.Configs.Reward;
 using Velmora.Game.Reward;
 using Velmora.Managers.Bubbles;
@@ -13,6 +17,7 @@ using Velmora.Managers.DropItems;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.Shopping;
 using Velmora.Managers.Stations;
 using Velmora.Systems.Deaths;
 using Velmora.TestKit.Neighbours;
@@ -46,7 +51,10 @@ public sealed class LocationRun : IDisposable
 
     /// <param name="content">A content folder laid out as the shipped one (the checked-in content, say).</param>
     /// <param name="track">Keep the rewards paid, to check each is paid once; a benchmark leaves it off so nothing grows.</param>
-    public LocationRun(string content, int seed = 1, bool tapping = false, bool track = true)
+    /// <param name="economy">
+    /// Pay through the game's own wallet and reward hub (its creators, on a first launch) instead of the stand-ins.
+    /// </param>
+    public LocationRun(string content, int seed = 1, bool tapping = false, bool track = true, bool economy = false)
     {
         Tapping = tapping;
         Rewards = new RewardsLedger(track);
@@ -55,12 +63,36 @@ public sealed class LocationRun : IDisposable
             builder.RegisterInstance(Rewards).As<IRewardsManager>();
             builder.RegisterInstance(Counts).As<IQuestsManager>();
             builder.RegisterInstance(Quiet).As<IBubbleViewsManager>().As<IGameDropItemsManager>();
-            builder.RegisterInstance(new VibrationRecorder()).As<Hearthkit.Adapters.IVibrationManager>();
+            builder.RegisterInstance(new VibrationRecorder()).As<IVibrationManager>();
+            if (economy)
+            {
+                var economyConfig = new EconomyConfig();
+                ConfigDocument.Populate(economyConfig, File.ReadAllText(Path.Combine(content, "configs", economyConfig.Key + ".json")), JsonConfig.Settings);
+                ((IConfig)economyConfig).Init().GetAwaiter().GetResult();
+                builder.RegisterInstance(economyConfig).AsSelf();
+                builder.RegisterInstance(Saves).As<ISaveManager>();
+                builder.RegisterInstance(new ClosedStore()).As<IPurchasingManager>();
+                builder.Register<ShoppingManager>().As<IShoppingManager>().AsSelf();
+                builder.Register<RewardsManager>().AsSelf();
+            }
         }, seed: seed, art: content, skeletons: true);
-        Rewards.Inner
-            .Add<CurrencyRewardCreator>(RewardType.Currency, Host.Resolver)
-            .Add<LocationCurrencyRewardCreator>(RewardType.LocationCurrency, Host.Resolver)
-            .Add<GardenRewardCreator>(RewardType.Garden, Host.Resolver);
+        if (economy)
+        {
+            // The hub's creators pay through the ledger again, so what they wrap is counted once, as the outer reward.
+            var hub = Host.Resolver.Resolve<RewardsManager>();
+            hub.Init().GetAwaiter().GetResult();
+            Rewards.Use(hub);
+            var wallet = Host.Resolver.Resolve<ShoppingManager>();
+            wallet.Init().GetAwaiter().GetResult();
+            wallet.PostInit().GetAwaiter().GetResult();
+        }
+        else
+        {
+            Rewards.Inner
+                .Add<CurrencyRewardCreator>(RewardType.Currency, Host.Resolver)
+                .Add<LocationCurrencyRewardCreator>(RewardType.LocationCurrency, Host.Resolver)
+                .Add<GardenRewardCreator>(RewardType.Garden, Host.Resolver);
+        }
 
         // The states are given before their records are bound, which they say: those lines are the set-up's.
         setUpErrors = Host.Log.Errors.Count();
@@ -86,6 +118,9 @@ public sealed class LocationRun : IDisposable
     public RewardsLedger Rewards { get; }
 
     public QuestCounts Counts { get; } = new();
+
+    /// <summary>The saves the game's wallet asks for, with <c>economy</c>.</summary>
+    public FirstLaunchSaves Saves { get; } = new();
 
     public SilentNeighbours Quiet { get; } = new();
 
@@ -223,6 +258,11 @@ public sealed class LocationRun : IDisposable
 
         public int TapCollects { get; private set; }
 
+        /// <summary>The wallet's Soft additions, and their sum.</summary>
+        public int SoftEvents { get; private set; }
+
+        public double SoftAdded { get; private set; }
+
         public void AddQuestParams(IQuestParams questParams)
         {
             switch (questParams)
@@ -235,6 +275,10 @@ public sealed class LocationRun : IDisposable
                     break;
                 case TapCurrencyCollectParam:
                     TapCollects++;
+                    break;
+                case CurrencyCollectParam { CurrencyType: CurrencyType.Soft } soft:
+                    SoftEvents++;
+                    SoftAdded += soft.Amount;
                     break;
             }
         }

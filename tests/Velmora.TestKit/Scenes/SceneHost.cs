@@ -95,6 +95,7 @@ public sealed class SceneHost : IDisposable
         Velmora.UI.World.ClickTargetTemplates.Register(Driver.Engine.Templates);
         Velmora.UI.World.WarehouseTemplates.Register(Driver.Engine.Templates);
         Velmora.UI.World.BubbleTemplates.Register(Driver.Engine.Templates);
+        Velmora.UI.World.UpgradeTargetTemplates.Register(Driver.Engine.Templates);
         if (Directory.Exists(Path.Combine(fixture, EffectTemplates.Folder)))
         {
             EffectTemplates.Register(Driver.Engine.Templates, fixture);

@@ -23,6 +23,7 @@ public static class ViewPreload
         Velmora.UI.World.ClickTargetTemplates.Register(driver.Engine.Templates);
         Velmora.UI.World.WarehouseTemplates.Register(driver.Engine.Templates);
         Velmora.UI.World.BubbleTemplates.Register(driver.Engine.Templates);
+        Velmora.UI.World.UpgradeTargetTemplates.Register(driver.Engine.Templates);
         if (content is not null && Directory.Exists(Path.Combine(content, EffectTemplates.Folder)))
         {
             EffectTemplates.Register(driver.Engine.Templates, content);

@@ -114,7 +114,7 @@ public sealed class ShippedContentTests : IDisposable
         // Record configurations not shipped yet leave their balance references to the test that places them.
         var pending = Velmora.Tests.Configs.Reading.BalanceReferences.Pending();
 
-        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names)
+        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names).Concat(Velmora.UI.World.UpgradeTargetTemplates.Names)
             .Select(name => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(name).AssetGuid);
 
         Assert.Empty(ShippedContent.Dangling(

@@ -82,7 +82,7 @@ public sealed class ShippedEntitiesTests
     [Fact]
     public void EveryRecordWithViewRequestsHasItsRootViewAndEveryTemplateItNamesExists()
     {
-        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names)
+        var templates = Velmora.Controllers.Units.ViewTemplates.Names.Concat(Velmora.UI.World.ClickTargetTemplates.Names).Concat(Velmora.UI.World.UpgradeTargetTemplates.Names)
             .Select(n => Velmora.Controllers.Units.ViewTemplates.ReferenceOf(n)).ToHashSet();
         var viewed = 0;
         foreach (var record in config.List.OfType<IEntitiesData>())

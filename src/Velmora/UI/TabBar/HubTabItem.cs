@@ -1,6 +1,5 @@
-using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
 using Platform.Di;
-using Platform.Tasks;
 using Platform.Tweens;
 using R3;
 using Velmora.Configs.Tutorial;
@@ -9,7 +8,6 @@ using Velmora.Managers.Cameras;
 using Velmora.States.Map;
 using Velmora.States.Tutorial;
 using Velmora.UI.Base;
-using Velmora.UI.Hub;
 
 namespace Velmora.UI.TabBar;
 
@@ -18,44 +16,28 @@ namespace Velmora.UI.TabBar;
 /// current screen, opens the hub and turns to the location's camera. It shows only while the current map entry is
 /// not complete, and once the first tutorial episodes are over only away from the hub, a moment after each change.
 /// </summary>
-public sealed class HubTabItem : BaseTabItem, ITutorialTarget
+public sealed class HubTabItem : SwitchTabItem, ITutorialTarget
 {
     public const float UpdateDelay = 0.3f;
 
     /// <summary>Until this tutorial episode the tab shows or hides at once, also on the hub.</summary>
     public const int EarlyTutorialIndex = 4;
 
-    private readonly CompositeDisposable disposable = new();
-
     [Inject] private MapState mapState = null!;
     [Inject] private TutorialState tutorialState = null!;
-    [Inject] private IScreenSystem screenSystem = null!;
     [Inject] private CamerasManager camerasManager = null!;
 
     private Sequence updateSequence;
     private IDisposable? hideOnNextChange;
 
-    public UIButton? Button { get; set; }
+    /// <summary>Whether a delayed show or hide is still to come.</summary>
+    public bool IsUpdatePending => updateSequence.IsActive;
 
-    private bool IsHubCurrent => screenSystem.CurrentScreen is HubCanvas;
-
-    public override void OnShow()
-    {
-        disposable.Clear();
-        UpdateState();
-        Button?.OnClick.Subscribe(OnClick).AddTo(disposable);
-        screenSystem.OnScreenChanged.Subscribe(this, static (screen, item) =>
-        {
-            if (screen is not null)
-            {
-                item.UpdateState();
-            }
-        }).AddTo(disposable);
-    }
+    protected override ScreenKey ScreenKey => GameScreenKeys.MainOrder.Hub;
 
     public override void OnHide()
     {
-        disposable.Clear();
+        base.OnHide();
         updateSequence.Kill();
     }
 
@@ -65,7 +47,7 @@ public sealed class HubTabItem : BaseTabItem, ITutorialTarget
         if (key == TutorialTargetKeys.OpenAdsSpeed)
         {
             hideOnNextChange?.Dispose();
-            hideOnNextChange = screenSystem.OnScreenChanged.Take(1).Subscribe(this, static (_, item) =>
+            hideOnNextChange = ScreenSystem.OnScreenChanged.Take(1).Subscribe(this, static (_, item) =>
             {
                 item.hideOnNextChange = null;
                 item.updateSequence.Kill();
@@ -78,30 +60,20 @@ public sealed class HubTabItem : BaseTabItem, ITutorialTarget
 
     protected override void OnDestroy()
     {
-        disposable.Dispose();
+        base.OnDestroy();
         hideOnNextChange?.Dispose();
         updateSequence.Kill();
     }
 
-    private void OnClick()
+    protected override void OnShowRequested(Task shown)
     {
-        if (IsHubCurrent)
-        {
-            return;
-        }
-
-        if (screenSystem.CurrentScreen is { } current)
-        {
-            screenSystem.CloseScreen(current, false).Forget();
-        }
-
-        screenSystem.ShowScreen(GameScreenKeys.MainOrder.Hub, false, null).Forget();
+        base.OnShowRequested(shown);
         camerasManager.SetCurrentCamera(VirtualType.Main);
     }
 
-    private void UpdateState()
+    protected override void UpdateState()
     {
-        var hub = IsHubCurrent;
+        var hub = IsCurrent;
         Button?.SetInteractableState(!hub);
         SetState(hub);
         var mapOpen = mapState.Current is not { IsComplete: true };
@@ -112,6 +84,6 @@ public sealed class HubTabItem : BaseTabItem, ITutorialTarget
         }
 
         updateSequence.Kill();
-        updateSequence = TweenFactory.Sequence().AppendInterval(UpdateDelay).AppendCallback(() => GameObject.SetActive(mapOpen && !IsHubCurrent)).SetTarget(this);
+        updateSequence = TweenFactory.Sequence().AppendInterval(UpdateDelay).AppendCallback(() => GameObject.SetActive(mapOpen && !IsCurrent)).SetTarget(this);
     }
 }

@@ -26,7 +26,7 @@ public sealed class MineClickTarget : UpgradeClickTarget<MineUpgradeContainer>
         UpdateView();
     }
 
-    public override bool OnSelect(Controllers.Units.BaseEntityController? clicked)
+    public override bool OnSelect(ClickTarget? clicked)
     {
         var accept = clicked is MineClickTarget { MineInfo: { } tapped } && tapped.Equals(MineInfo);
         if (accept)

@@ -67,7 +67,7 @@ public sealed class StationClickTarget : UpgradeClickTarget<StationUpgradeContai
         UpdateView();
     }
 
-    public override bool OnSelect(Controllers.Units.BaseEntityController? clicked)
+    public override bool OnSelect(ClickTarget? clicked)
     {
         if (clicked is StationClickTarget { StationInfo: { } tapped } && tapped.Equals(StationInfo))
         {
@@ -174,7 +174,7 @@ public sealed class StationClickTarget : UpgradeClickTarget<StationUpgradeContai
         stationsManger.OpenBoxStation(StationInfo, DuplicateIndex);
         UpdateIsMainStation();
         UpdateView();
-        DeselectAll?.Invoke();
+        ClickTargetsController?.OnDeselectAll();
     }
 
     // Waits for the opened panel to be laid out; a deselection meanwhile cancels the scroll.

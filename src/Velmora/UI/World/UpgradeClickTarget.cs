@@ -14,17 +14,13 @@ namespace Velmora.UI.World;
 
 /// <summary>
 /// A tap target that carries an upgrade panel and an attention badge: a paid upgrade plays the upgrade sound at most
-/// once per <see cref="ThrottleSfxTime"/> of the session clock, and the badge is checked on every coin change. The
-/// layer that hands targets out offers a tap on any of them to all (<see cref="OnSelect"/>), closes them all
-/// (<see cref="OnDeselectAll"/>) and scrolls one into view when it asks (<see cref="OnScroll"/>).
+/// once per <see cref="ThrottleSfxTime"/> of the session clock, and the badge is checked on every coin change.
 /// </summary>
-public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityController
+public abstract class UpgradeClickTarget<TPanel> : ButtonClickTarget
     where TPanel : StarUpgradeContainer
 {
     public const float ThrottleSfxTime = 0.2f;
 
-    private readonly Subject<Controllers.Units.BaseEntityController> onClick = new();
-    private readonly Subject<Controllers.Units.BaseEntityController> onScroll = new();
     private float timerSfx;
 
     [Inject]
@@ -39,22 +35,9 @@ public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityC
     [Inject(Optional = true)]
     private ISfxAudioSystem? sfxAudioSystem = null;
 
-    /// <summary>The tap area.</summary>
-    public UIButton? Button { get; set; }
-
     public TPanel? UpgradeContainer { get; set; }
 
     public Counter? Counter { get; set; }
-
-    public Observable<Controllers.Units.BaseEntityController> OnClick => onClick;
-
-    public Observable<Controllers.Units.BaseEntityController> OnScroll => onScroll;
-
-    /// <summary>Every subscription of one use; ended when the target goes back to its pool.</summary>
-    public CompositeDisposable Disposable { get; } = new();
-
-    /// <summary>Closes every target of the layer; set by the layer that hands the target out.</summary>
-    public Action? DeselectAll { get; set; }
 
     protected UpgradesManager UpgradesManager => upgradesManager;
 
@@ -68,7 +51,6 @@ public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityC
     public override void Init()
     {
         base.Init();
-        Disposable.Clear();
         UpgradeContainer?.Init();
         UpgradeContainer?.SetActive(false, true);
     }
@@ -76,7 +58,6 @@ public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityC
     public override void OnGet(PoolContainer poolContainer)
     {
         base.OnGet(poolContainer);
-        Button?.OnClick.Subscribe(() => onClick.OnNext(this)).AddTo(Disposable);
         UpgradeContainer?.OnUpgrade.Subscribe(_ => Upgrade()).AddTo(Disposable);
         shoppingManager.OnCurrencyUpdate.Where(static currency => currency == CurrencyType.Soft).Subscribe(_ => UpdateCounter()).AddTo(Disposable);
         chronometerManager.OnTick.Subscribe(delta =>
@@ -88,20 +69,7 @@ public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityC
         }).AddTo(Disposable);
     }
 
-    /// <summary>A tap on <paramref name="clicked"/> offered to this target; true when this target takes the selection.</summary>
-    public abstract bool OnSelect(Controllers.Units.BaseEntityController? clicked);
-
-    public virtual void OnDeselectAll() => UpgradeContainer?.SetActive(false, false);
-
-    /// <summary>The data of the entity the target stands for, handed over once; a missing array is ignored.</summary>
-    public abstract void InjectData(object[]? data);
-
-    /// <summary>Gives the target back to its pool and ends the subscriptions of its use.</summary>
-    public override void Dispose()
-    {
-        base.Dispose();
-        Disposable.Clear();
-    }
+    public override void OnDeselectAll() => UpgradeContainer?.SetActive(false, false);
 
     public override void OnRelease()
     {
@@ -137,16 +105,6 @@ public abstract class UpgradeClickTarget<TPanel> : Controllers.Units.BaseEntityC
         UpgradeInfoCache = upgradeId is not null && upgradesManager.TryGetInfo(upgradeId, out var info) ? info : null;
 
     protected void UpdateCounter() => Counter?.SetActive(IsCounterShown());
-
-    protected void RaiseScroll() => onScroll.OnNext(this);
-
-    protected override void OnDestroy()
-    {
-        Disposable.Dispose();
-        onClick.Dispose();
-        onScroll.Dispose();
-        base.OnDestroy();
-    }
 
     protected void PlaySound()
     {

@@ -6,63 +6,52 @@ using Platform.Ui;
 namespace Velmora.UI.World;
 
 /// <summary>
-/// The tap targets of stations and mines, built in code: a clear tap area over the work place or the mine, its foot on
-/// the object's screen point, the attention badge at its top-right corner and the upgrade panel above it.
+/// The tap-target templates of stations and mines, registered beside the units' ones: a clear tap area over the work
+/// place or the mine, the attention badge at its top-right corner and the upgrade panel above it.
 /// </summary>
 public static class UpgradeTargetTemplates
 {
-    public const string StationTemplateId = "velmora/targets/station";
-    public const string MineTemplateId = "velmora/targets/mine";
-
     public static readonly Vector2 StationArea = new(260, 220);
     public static readonly Vector2 MineArea = new(300, 260);
 
-    /// <summary>Registers each template not registered yet.</summary>
+    private static readonly (string Name, Func<Transform?, GameObject> Build)[] templates =
+    [
+        ("ClickTarget_Station", parent => Station("ClickTarget_Station", parent)),
+        ("ClickTarget_HeadStation", parent => Station("ClickTarget_HeadStation", parent)),
+        ("ClickTarget_Mine", parent => Mine(parent)),
+    ];
+
+    public static IEnumerable<string> Names => templates.Select(static t => t.Name);
+
+    /// <summary>Registers every template not registered yet, with the widgets the panels are built from.</summary>
     public static void Register(Templates registry)
     {
-        if (!registry.Contains(StationTemplateId))
+        GameWidgets.Register(registry);
+        WorldPanels.Register(registry);
+        foreach (var (name, build) in templates)
         {
-            registry.Register(StationTemplateId, parent => Station(parent).GameObject);
-        }
-
-        if (!registry.Contains(MineTemplateId))
-        {
-            registry.Register(MineTemplateId, parent => Mine(parent).GameObject);
+            var id = ClickTargetTemplates.ReferenceOf(name).AssetGuid;
+            if (!registry.Contains(id))
+            {
+                registry.Register(id, build);
+            }
         }
     }
 
-    public static StationClickTarget Station(Transform? parent)
+    private static GameObject Station(string name, Transform? parent)
     {
-        var target = Create<StationClickTarget, Stations.StationUpgradeContainer>("ClickTarget_Station", parent, StationArea);
+        var target = ClickTargetTemplates.Create<StationClickTarget>(name, parent, StationArea);
+        target.Counter = Badge(target.Rect());
         target.UpgradeContainer = WorldPanels.StationPanel(target.Transform);
-        return target;
+        return target.GameObject;
     }
 
-    public static MineClickTarget Mine(Transform? parent)
+    private static GameObject Mine(Transform? parent)
     {
-        var target = Create<MineClickTarget, Stations.MineUpgradeContainer>("ClickTarget_Mine", parent, MineArea);
+        var target = ClickTargetTemplates.Create<MineClickTarget>("ClickTarget_Mine", parent, MineArea);
+        target.Counter = Badge(target.Rect());
         target.UpgradeContainer = WorldPanels.MinePanel(target.Transform);
-        return target;
-    }
-
-    private static T Create<T, TPanel>(string name, Transform? parent, Vector2 size)
-        where T : UpgradeClickTarget<TPanel>, new()
-        where TPanel : StarUpgradeContainer
-    {
-        var rect = UiObjects.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = size;
-        var area = rect.GameObject.AddComponent<Image>();
-        area.Color = new Color32(255, 255, 255, 0);
-        var button = rect.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = area;
-        button.Transition = Transition.None;
-        var target = rect.GameObject.AddComponent<T>();
-        target.Root = rect.Transform;
-        target.Button = button;
-        target.Counter = Badge(rect);
-        return target;
+        return target.GameObject;
     }
 
     // The red badge with an exclamation mark; hidden until something is affordable.
@@ -83,7 +72,8 @@ public static class UpgradeTargetTemplates
         face.Color = GameWidgets.Danger;
         face.CornerRadius = 20;
         face.RaycastTarget = false;
-        UiObjects.CreateLabel("Mark", rect.Transform, "!", 36, true, Color32.White).RectTransform.Stretch();
+        var mark = UiObjects.CreateLabel("Mark", rect.Transform, "!", 36, true, Color32.White);
+        mark.RectTransform.Stretch();
         var counter = rect.GameObject.AddComponent<Counter>();
         rect.GameObject.SetActive(false);
         return counter;

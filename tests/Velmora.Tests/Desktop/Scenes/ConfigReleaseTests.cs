@@ -1,5 +1,4 @@
 using BackendTestKit;
-using Hearthkit.Adapters;
 using Hearthkit.Common.Modules;
 using Hearthkit.Modules.ZELT;
 using Hearthkit.Views;
@@ -141,11 +140,13 @@ public sealed class ConfigReleaseTests : IDisposable
         composition.Register(driver.Engine);
         driver.Engine.Scenes.LoadSceneNow(0);
         driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start");
-        IScreenSystem screens = driver.Engine.Scenes.Survivors.RootObjects
+        var screens = driver.Engine.Scenes.Survivors.RootObjects
             .SelectMany(o => o.Transform.Children)
             .Select(t => t.GameObject.GetComponent<Hearthkit.Modules.Screens.ScreenSystem>())
             .First(s => s is not null)!;
-        driver.WaitUntil(() => screens.CurrentScreen?.ScreenKey == GameScreenKeys.MainOrder.Hub, "the hub to show");
+
+        // On top of the main layer: the tutorial's welcome may lie over it.
+        driver.WaitUntil(() => screens.ScreenOrders.TryGetValue(GameOrderKeys.MainOrder, out var main) && main is [.., { } top] && top.ScreenKey == GameScreenKeys.MainOrder.Hub, "the hub to show");
         return composition.CoreController!.GameObject.GetComponent<CoreLifetimeScope>()!.Container!;
     }
 }

@@ -61,7 +61,10 @@ public sealed class StartupRecoveryTests : IDisposable
         Assert.Equal(StartupProblemHandler.Title, Alert()!.HeaderText!.Value);
         Assert.True(composition.IsStartupOver);
         Alert()!.AcceptButton!.SimulateClick();
-        driver.WaitUntil(() => Screens().CurrentScreen?.ScreenKey == GameScreenKeys.MainOrder.Hub && composition.IsStartupOver, "the hub");
+        // On top of the main layer: the tutorial's welcome may lie over it.
+        driver.WaitUntil(
+            () => Screens().ScreenOrders.TryGetValue(GameOrderKeys.MainOrder, out var main) && main is [.., { } top] && top.ScreenKey == GameScreenKeys.MainOrder.Hub && composition.IsStartupOver,
+            "the hub");
 
         Assert.Equal(2, flaky.Calls);
         Assert.True(composition.CoreController!.IsInit);

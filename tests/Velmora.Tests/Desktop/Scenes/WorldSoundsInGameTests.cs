@@ -9,7 +9,7 @@ using Velmora.Tests.Managers.World.Views.Animations;
 
 namespace Velmora.Tests.Desktop.Scenes;
 
-/// <summary>The world's own systems sound their sales (and shots, once the first location has any) through the effects' world source.</summary>
+/// <summary>The world's own systems sound their sales and their defenders' shots through the effects' world source.</summary>
 [Collection("Engine")]
 public sealed class WorldSoundsInGameTests : IDisposable
 {
@@ -24,11 +24,12 @@ public sealed class WorldSoundsInGameTests : IDisposable
         var heard = new Listener();
         var game = desktop.Start(c => c.MoreCoreInstallers.Add(new ListenerInstaller(heard)));
 
-        // Defenders do not go out to the walls yet, so the first location's shots come later; its sales sound now.
-        game.Driver.RunUntil(() => heard.Keys.Contains(AudioKeys.SFX.ChangeMoney), "a sale", 60 * 120);
+        // The save's armed defenders fight at the walls, so shots and sales both come within the first minutes.
+        game.Driver.RunUntil(() => heard.Keys.Contains(AudioKeys.SFX.ChangeMoney) && heard.Keys.Contains(AudioKeys.SFX.Shot), "a sale and a shot", 60 * 180);
 
-        Assert.All(heard.Sources.Where((_, i) => heard.Keys[i] == AudioKeys.SFX.Shot || heard.Keys[i] == AudioKeys.SFX.ChangeMoney),
-            source => Assert.Equal("world", source));
+        var world = heard.Keys.Select((key, i) => (key, heard.Sources[i])).Where(p => p.key == AudioKeys.SFX.Shot || p.key == AudioKeys.SFX.ChangeMoney).ToList();
+        Assert.Contains(world, p => p.key == AudioKeys.SFX.Shot);
+        Assert.All(world, p => Assert.Equal("world", p.Item2));
         Assert.Empty(desktop.Log.Errors);
     }
 

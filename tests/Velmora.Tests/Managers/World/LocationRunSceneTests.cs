@@ -25,6 +25,29 @@ public sealed class LocationRunSceneTests
         using var run = new LocationRun(ShippedContent.Root, seed: 3);
         var (record, faults) = Play(run);
 
+        AssertTheLoopTurns(run, record, faults);
+    }
+
+    /// <summary>
+    /// With the game's own wallet and reward hub in place of the stand-ins the location plays itself as well, and each
+    /// sale, tap coin and vegetable adds its Soft once, with one currency event.
+    /// </summary>
+    [Fact]
+    public void TheGamesWalletAndRewardHubPayEachSaleCoinAndVegetableOnceWithOneCurrencyEvent()
+    {
+        using var run = new LocationRun(ShippedContent.Root, seed: 5, tapping: true, economy: true);
+        var (startEvents, startSoft, startAdded) = (run.Counts.SoftEvents, run.Soft, run.Counts.SoftAdded);
+        var (record, faults) = Play(run);
+
+        AssertTheLoopTurns(run, record, faults);
+        Assert.True(run.Rewards.Coins > 0, "no tap coin paid");
+        Assert.All(run.Rewards.Paid, p => Assert.Equal(1, p.Value));
+        Assert.Equal(run.Rewards.Sales + run.Rewards.Coins + run.Rewards.Vegetables, run.Counts.SoftEvents - startEvents);
+        Assert.Equal(run.Soft - startSoft, run.Counts.SoftAdded - startAdded, 6);
+    }
+
+    private static void AssertTheLoopTurns(LocationRun run, List<LocationRun.RunMinute> record, List<string> faults)
+    {
         Assert.All(Enumerable.Range(1, minutes - 1), m => Assert.True(record[m].Soft > record[m - 1].Soft, "no soft earned in minute " + (m + 1)));
         Assert.True(record[^1].Sales > minutes, record[^1].Sales + " weapons sold in ten minutes");
         Assert.Equal(record[^1].Sales, record[^1].Productions);

@@ -3,17 +3,13 @@ using Platform.Assets;
 using Platform.Di;
 using TestKit;
 using Velmora.Configs.Currency;
-using Velmora.Configs.Map;
 using Velmora.Configs.TabBar;
-using Velmora.Configs.Tutorial;
-using Velmora.Managers.Cameras;
 using Velmora.Managers.Currency;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.TabBar;
-using Velmora.States.Map;
-using Velmora.States.Tutorial;
 using Velmora.Tests.Content;
 using Velmora.Tests.Managers.Shopping;
+using Velmora.Tests.UI.TabBar;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI.Overlays;
@@ -25,6 +21,7 @@ namespace Velmora.Tests.UI.Overlays;
 internal sealed class OverlayRig : IDisposable
 {
     private readonly Scope scope;
+    private readonly TabBarNeighbours tabs = new();
 
     private OverlayRig(WalletRig wallet, Action<ContainerBuilder>? extra)
     {
@@ -41,10 +38,8 @@ internal sealed class OverlayRig : IDisposable
         builder.Register<CurrencyModule>().AsSelf();
         builder.Register<TabBarModule>().AsSelf();
 
-        // What the bar's hub tab reads.
-        builder.RegisterInstance(new MapState(new MapConfig()));
-        builder.RegisterInstance(new TutorialState(new TutorialConfig()));
-        builder.RegisterInstance(new CamerasManager());
+        // What the bar's tabs read.
+        tabs.Register(builder);
         extra?.Invoke(builder);
         scope = builder.Build();
         Currency = scope.Resolve<CurrencyModule>();
@@ -80,5 +75,6 @@ internal sealed class OverlayRig : IDisposable
         scope.Dispose();
         Screens.Dispose();
         Wallet.Dispose();
+        tabs.Dispose();
     }
 }

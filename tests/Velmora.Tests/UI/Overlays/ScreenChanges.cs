@@ -14,6 +14,9 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
     /// <summary>Every show asked for, with its fast flag and parameters.</summary>
     public List<(ScreenKey Key, bool Fast, IScreenParams? Params)> Requests { get; } = new();
 
+    /// <summary>The screens asked to close, by key.</summary>
+    public List<ScreenKey> Closed { get; } = new();
+
     /// <summary>The parameters of each show, in the order of <see cref="Shown"/>.</summary>
     public List<IScreenParams?> ShownParams { get; } = new();
 
@@ -43,7 +46,11 @@ internal sealed class ScreenChanges : IScreenSystem, IDisposable
 
     public Task CloseScreen(ScreenKey screenKey, bool fast = false) => Task.CompletedTask;
 
-    public Task CloseScreen(IBaseScreen screen, bool fast = false) => Task.CompletedTask;
+    public Task CloseScreen(IBaseScreen screen, bool fast = false)
+    {
+        Closed.Add(screen.ScreenKey);
+        return Task.CompletedTask;
+    }
 
     public Task CloseAllScreens(IReadOnlyList<OrderKey> orderKeys, bool fast = false) => Task.CompletedTask;
 

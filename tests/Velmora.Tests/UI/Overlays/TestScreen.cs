@@ -8,7 +8,7 @@ namespace Velmora.Tests.UI.Overlays;
 /// <summary>A bare screen on a chosen layer, with a canvas of its own sorting order or none.</summary>
 internal sealed class TestScreen : Behaviour, IBaseScreen
 {
-    public ScreenKey ScreenKey { get; } = new("test");
+    public ScreenKey ScreenKey { get; set; } = new("test");
 
     public OrderKey OrderKey { get; set; } = new("main");
 

@@ -1,7 +1,6 @@
 using Hearthkit.Adapters;
-using Hearthkit.Common.Utils.Pools;
+using Platform.Scenes;
 using Platform.Ui;
-using R3;
 using Velmora.Controllers.Audio;
 using Velmora.Managers.Stations;
 using Velmora.States.Mines;
@@ -13,15 +12,13 @@ using Velmora.UI.World;
 namespace Velmora.Tests.UI.World;
 
 /// <summary>
-/// Station and mine targets taken from pools over the panels' rig, with a stand-in of the targets layer (a tap offered
-/// to every target in hand-out order, a deselection of all), a session clock the test ticks, recorded sounds and
-/// vibrations, and stations bought and unboxed by flipping their records.
+/// Station and mine targets handed out by a targets layer over the panels' rig: a session clock the test ticks,
+/// recorded sounds and vibrations, and stations bought and unboxed by flipping their records.
 /// </summary>
 internal sealed class TargetsRig : IDisposable
 {
     private readonly PanelRig panels;
-    private readonly Dictionary<string, PoolContainer<Hearthkit.Common.Utils.Pools.BaseEntityController>> pools = new(StringComparer.Ordinal);
-    private readonly RectTransform root;
+    private readonly Dictionary<string, ClickTarget> templates = new(StringComparer.Ordinal);
 
     private TargetsRig(double coins)
     {
@@ -32,11 +29,17 @@ internal sealed class TargetsRig : IDisposable
             builder.RegisterInstance<ISfxAudioSystem>(Sounds);
             builder.RegisterInstance<IStationsManger>(Stations);
         });
-        UpgradeTargetTemplates.Register(Driver.Engine.Templates);
+        var templates = Driver.Engine.Templates;
+        ClickTargetTemplates.Register(templates);
+        UpgradeTargetTemplates.Register(templates);
         var canvas = UiObjects.Create("[Targets]");
         canvas.GameObject.AddComponent<Canvas>();
-        root = UiObjects.Create("ClickTargets", canvas.Transform);
+        var root = UiObjects.Create("ClickTargets", canvas.Transform);
         root.Stretch();
+        Layer = new GameObject("Layer").AddComponent<ClickTargetsController>();
+        Layer.RootItems = root;
+        panels.Resolver.Inject(Layer);
+        Driver.Complete(Layer.Init()).GetAwaiter().GetResult();
     }
 
     public PanelRig Panels => panels;
@@ -51,8 +54,7 @@ internal sealed class TargetsRig : IDisposable
 
     public StationsStandIn Stations { get; } = new();
 
-    /// <summary>The live targets in hand-out order.</summary>
-    public List<Velmora.Controllers.Units.BaseEntityController> Spawned { get; } = new();
+    public ClickTargetsController Layer { get; }
 
     public TestWallet Wallet => panels.Wallet;
 
@@ -61,7 +63,7 @@ internal sealed class TargetsRig : IDisposable
     /// <summary>A live target over copy <paramref name="duplicate"/> of <paramref name="station"/>, or over its head.</summary>
     public StationClickTarget Station(StationInfo station, int duplicate, bool head = false)
     {
-        var target = Take<StationClickTarget>(UpgradeTargetTemplates.StationTemplateId);
+        var target = (StationClickTarget)Layer.CreateClickTarget(Template<StationClickTarget>(head ? "ClickTarget_HeadStation" : "ClickTarget_Station"))!;
         target.InjectData(head ? [station, duplicate, true] : [station, duplicate]);
         Settle(target);
         return target;
@@ -69,42 +71,22 @@ internal sealed class TargetsRig : IDisposable
 
     public MineClickTarget Mine(MineInfo mine)
     {
-        var target = Take<MineClickTarget>(UpgradeTargetTemplates.MineTemplateId);
+        var target = (MineClickTarget)Layer.CreateClickTarget(Template<MineClickTarget>("ClickTarget_Mine"))!;
         target.InjectData([mine]);
         Settle(target);
         return target;
     }
 
-    /// <summary>A tap on <paramref name="target"/>, offered to every target as the layer does.</summary>
-    public void Tap(Velmora.Controllers.Units.BaseEntityController target)
+    /// <summary>A tap on <paramref name="target"/>, offered to every target as the layer does, and a frame.</summary>
+    public void Tap(ClickTarget target)
     {
         Select(target);
         Driver.Step();
     }
 
-    public void Select(Velmora.Controllers.Units.BaseEntityController target)
-    {
-        foreach (var live in Spawned.ToArray())
-        {
-            Offer(live, target);
-        }
-    }
+    public void Select(ClickTarget target) => Layer.OnSelectItem(target);
 
-    public void DeselectAll()
-    {
-        foreach (var live in Spawned.ToArray())
-        {
-            switch (live)
-            {
-                case StationClickTarget station:
-                    station.OnDeselectAll();
-                    break;
-                case MineClickTarget mine:
-                    mine.OnDeselectAll();
-                    break;
-            }
-        }
-    }
+    public void DeselectAll() => Layer.OnDeselectAll();
 
     /// <summary>Taps the target and runs frames until its panel has grown to full size.</summary>
     public void Open<T>(UpgradeClickTarget<T> target)
@@ -124,49 +106,18 @@ internal sealed class TargetsRig : IDisposable
         panels.Dispose();
     }
 
-    private static void Offer(Velmora.Controllers.Units.BaseEntityController live, Velmora.Controllers.Units.BaseEntityController tapped)
+    // One inactive template instance per name, as the preload pass keeps one.
+    private T Template<T>(string name)
+        where T : ClickTarget
     {
-        switch (live)
+        if (!templates.TryGetValue(name, out var template))
         {
-            case StationClickTarget station:
-                station.OnSelect(tapped);
-                break;
-            case MineClickTarget mine:
-                mine.OnSelect(tapped);
-                break;
-        }
-    }
-
-    // One pool per template over an inactive template instance, as the layer keeps them.
-    private T Take<T>(string template)
-        where T : Velmora.Controllers.Units.BaseEntityController
-    {
-        if (!pools.TryGetValue(template, out var pool))
-        {
-            var instance = Driver.Engine.Templates.Instantiate(template, root.Transform);
+            var instance = Driver.Engine.Templates.Instantiate(ClickTargetTemplates.ReferenceOf(name).AssetGuid);
             instance.SetActive(false);
-            var item = instance.GetComponent<T>()!;
-            InjectionTrees.Inject(instance, panels.Resolver);
-            item.Init();
-            pools[template] = pool = new PoolContainer<Hearthkit.Common.Utils.Pools.BaseEntityController>(item, root.Transform, root.Transform);
-            panels.Resolver.Inject(pool);
+            templates[name] = template = instance.GetComponent<T>()!;
         }
 
-        var target = (T)pool.Get(true);
-        Spawned.Add(target);
-        switch (target)
-        {
-            case StationClickTarget station:
-                station.DeselectAll = DeselectAll;
-                station.OnClick.Subscribe(Select).AddTo(station.Disposable);
-                break;
-            case MineClickTarget mine:
-                mine.DeselectAll = DeselectAll;
-                mine.OnClick.Subscribe(Select).AddTo(mine.Disposable);
-                break;
-        }
-
-        return target;
+        return (T)template;
     }
 
     /// <summary>Buys and unboxes by flipping the records, as the stations manager does, and counts both.</summary>

@@ -100,10 +100,9 @@ public sealed class GardenBedsSceneTests : IDisposable
             Assert.All(growths, growth => Assert.Equal(order.Take(growth.Length), growth));
         }
 
-        // The save's team of seed shooters and slings takes the carrot wall again and again, the cabbage wall seldom if
-        // at all; the pumpkin wall's beetles and their chief outlast it, so those beds mostly stay ripe.
+        // The save's team of seed shooters and slings takes every wall again and again: each bed grows twice or more.
         var growthsByWave = counted.ToDictionary(p => world.Get<Wave>(p.Key).Index, p => p.Value);
-        Assert.True(growthsByWave[0] >= 2, "growths by wave: " + string.Join(", ", growthsByWave.OrderBy(p => p.Key).Select(p => p.Key + ": " + p.Value)));
+        Assert.True(growthsByWave.Values.All(g => g >= 2), "growths by wave: " + string.Join(", ", growthsByWave.OrderBy(p => p.Key).Select(p => p.Key + ": " + p.Value)));
 
         Assert.Equal(
             ["carrot", "cabbage", "pumpkin"],

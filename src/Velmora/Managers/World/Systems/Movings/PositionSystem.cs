@@ -4,7 +4,10 @@ using Controller = Velmora.Components.Controller.Controller;
 
 namespace Velmora.Systems.Movings;
 
-/// <summary>Puts each root view at its entity's position; child views hang under it and follow.</summary>
+/// <summary>
+/// Puts each root view at its entity's position; child views hang under it and follow. A view already there is left
+/// alone, so a unit standing still does not make its whole hierarchy recompute its place.
+/// </summary>
 public sealed class PositionSystem : BaseSystem
 {
     private Filter filter = null!;
@@ -19,7 +22,12 @@ public sealed class PositionSystem : BaseSystem
         {
             if (controllers[entity].Value is { IsDestroyed: false } view)
             {
-                view.RootTransform.Position = positions[entity].Value;
+                var root = view.RootTransform;
+                var position = positions[entity].Value;
+                if (root.Parent is not null || root.LocalPosition != position)
+                {
+                    root.Position = position;
+                }
             }
         }
     }
