@@ -30,7 +30,7 @@ public class BusyLocationBenchmarks
     [GlobalCleanup]
     public void Cleanup() => location.Dispose();
 
-    private sealed class Percentiles : ManualConfig
+    internal sealed class Percentiles : ManualConfig
     {
         public Percentiles() => AddColumn(StatisticColumn.Median, StatisticColumn.P95, new P99Column(), StatisticColumn.P100);
     }

@@ -1,0 +1,175 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Hearthkit.Modules.Screens;
+using Platform.Ui;
+using TestKit;
+using Velmora.Benchmarks.Frame;
+using Velmora.Configs;
+using Velmora.Core;
+using Velmora.Core.Keys;
+using Velmora.Managers.AdsOffer;
+using Velmora.Managers.Currency;
+using Velmora.Managers.Offers;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.WorldSpeed;
+using Velmora.TestKit;
+using Velmora.UI.Hub;
+using Velmora.UI.OfflineReward;
+
+namespace Velmora.Benchmarks.Ui;
+
+/// <summary>
+/// One frame of the real game at the hub over the five-minute save, each measured iteration a single frame (read the
+/// 99th percentile against the 16.7 ms of a frame at 60 Hz). Live: the currency counts, two offer timers, the advert
+/// bubble's fill, the speed-up bar and both badges, the wallet changing once a second; the offer timers where the
+/// save's offers activate (see <see cref="HubScene.OfferButtons"/>). The baseline is the same hub
+/// with those widgets and the currency panel off and the wallet still.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(BusyLocationBenchmarks.Percentiles))]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
+public class HubFrameBenchmarks
+{
+    private HubScene scene = null!;
+
+    [GlobalSetup(Target = nameof(HubWithWidgetsOff))]
+    public void SetupOff() => scene = new HubScene(live: false);
+
+    [GlobalSetup(Target = nameof(HubWithEveryCounterLive))]
+    public void SetupLive() => scene = new HubScene(live: true);
+
+    [Benchmark(Baseline = true)]
+    public void HubWithWidgetsOff() => scene.Frame();
+
+    [Benchmark]
+    public void HubWithEveryCounterLive() => scene.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup() => scene.Dispose();
+}
+
+/// <summary>The started game at its hub, with the hub's counters live or switched off.</summary>
+public sealed class HubScene : IDisposable
+{
+    private const int framesPerSecond = 60;
+
+    private readonly DesktopGameRig rig = new();
+    private readonly HeadlessDriver driver;
+    private readonly IShoppingManager? wallet;
+    private int frame;
+
+    public HubScene(bool live)
+    {
+        rig.Data.CopyFrom(Path.Combine(RepositoryRoot(), "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"));
+        var game = rig.Start();
+        driver = game.Driver;
+        var scope = game.Composition.GameController!.GameObject.GetComponent<GameLifetimeScope>()!.Container!;
+        var screens = game.Resolve<ScreenSystem>();
+
+        // The save is hours old: the offline reward comes first; closed, it leaves the hub focused.
+        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: OfflineRewardCanvas { IsShowed: true } or HubCanvas { IsShowed: true } }, "the first screen", 60);
+        Hub = (HubCanvas)screens.FindScreenByKey(GameScreenKeys.MainOrder.Hub)!;
+        if (screens.CurrentScreen is OfflineRewardCanvas reward)
+        {
+            driver.Step(2);
+            driver.Tap(reward.BackButton!.Rect().ScreenRect.Center);
+        }
+
+        driver.WaitUntil(() => screens is { IsProcessing: false } && screens.CurrentScreen == Hub && Hub.IsShowed, "the hub", 60);
+        if (live)
+        {
+            wallet = scope.Resolve<IShoppingManager>();
+            var offers = scope.Resolve<OffersManager>();
+            // The first two timed offers are asked to activate; the offers manager may refuse those the save does not allow yet.
+            foreach (var offer in scope.Resolve<Velmora.States.Offers.OffersState>().Infos.Take(2))
+            {
+                offers.Activate(offer);
+            }
+
+            scope.Resolve<AdsOfferManager>().ChangeActiveState(true);
+            var speed = scope.Resolve<AdsSpeedManager>();
+            speed.AddSpeedTime();
+            speed.AddSpeedTime();
+        }
+        else
+        {
+            foreach (var widget in new Platform.Scenes.Behaviour?[] { Hub.Milestones, Hub.OffersButtons, Hub.AdsOffer, Hub.AdsSpeed, Hub.UpgradeCounter, Hub.StorageCounter, Hub.NextLocationCounter, Hub.HealthBoss })
+            {
+                widget?.GameObject.SetActive(false);
+            }
+
+            game.Resolve<CurrencyModule>().SetActivePanel(false);
+        }
+
+        // Past the first seconds' fades and first layouts of the newly shown widgets.
+        for (var i = 0; i < 3 * framesPerSecond; i++)
+        {
+            Frame();
+        }
+    }
+
+    public HubCanvas Hub { get; }
+
+    /// <summary>Offer buttons on the hub now.</summary>
+    public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
+
+    /// <summary>One frame; once a second the live wallet gains a coin, so the counts and badges recount.</summary>
+    public void Frame()
+    {
+        if (wallet is not null && ++frame % framesPerSecond == 0)
+        {
+            wallet.AddCurrency(CurrencyType.Soft, 1);
+        }
+
+        driver.Step();
+    }
+
+    /// <summary>
+    /// Bytes allocated on this thread over one second of frames, leaving out the frames whose shown numbers change: the
+    /// wallet's once a second and the offer timers' whole seconds (those write a new text).
+    /// </summary>
+    public long SteadyFrameBytes()
+    {
+        var total = 0L;
+        for (var i = 0; i < framesPerSecond; i++)
+        {
+            var change = wallet is not null && (frame + 1) % framesPerSecond == 0;
+            var seconds = TimerSeconds();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += change || TimerSeconds() != seconds ? 0 : bytes;
+        }
+
+        return total;
+    }
+
+    private long TimerSeconds()
+    {
+        var sum = 0L;
+        if (Hub.OffersButtons is { } offers)
+        {
+            foreach (var button in offers.Buttons)
+            {
+                sum += button.SecondsLeft;
+            }
+        }
+
+        return sum;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Velmora.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Run the benchmarks from inside the repository: no Velmora.slnx above " + AppContext.BaseDirectory + ".");
+    }
+}
