@@ -28,7 +28,11 @@ public static class GameSceneControllers
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
         var board = new DiceBoard(root.Transform, cameras.DiceView);
-        BaseController[] world = [.. cameras.Controllers, ClickTargets(canvas, cameras), locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
+        // The world's layers on the game canvas in drawing order: labels, bubbles, then the tap targets over them.
+        var warehouses = Warehouses(canvas);
+        var bubbles = Bubbles(canvas);
+        var targets = ClickTargets(canvas, cameras);
+        BaseController[] world = [.. cameras.Controllers, targets, bubbles, warehouses, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);
@@ -38,6 +42,23 @@ public static class GameSceneControllers
         cameras.AddDriver(root);
         locations.Root = root.Transform;
         return controllers;
+    }
+
+    private static WarehousesController Warehouses(RectTransform canvas)
+    {
+        var root = UiObjects.Create("WarehouseLabels", canvas.Transform);
+        root.Stretch();
+        return new WarehousesController { RootItems = root };
+    }
+
+    private static BubbleViewsController Bubbles(RectTransform canvas)
+    {
+        var root = UiObjects.Create("Bubbles", canvas.Transform);
+        root.Stretch();
+        var controller = new BubbleViewsController { Root = root.Transform };
+        controller.Creators.Add(new DamageBubbleCreator { Template = BubbleTemplates.DamageId });
+        controller.Creators.Add(new RewardBubbleCreator { Template = BubbleTemplates.RewardId });
+        return controller;
     }
 
     // The tap targets lie on the game canvas, under the screens, shown only while the hub is current.

@@ -19,6 +19,8 @@ public static class GameTemplates
         LocationScenes.Register(templates, contentRoot);
         ViewTemplates.Register(templates);
         UI.World.ClickTargetTemplates.Register(templates);
+        UI.World.WarehouseTemplates.Register(templates);
+        UI.World.BubbleTemplates.Register(templates);
         UI.World.UpgradeTargetTemplates.Register(templates);
         EffectTemplates.Register(templates, contentRoot);
         RoadScenes.Register(templates, contentRoot);

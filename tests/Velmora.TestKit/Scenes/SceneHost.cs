@@ -93,6 +93,8 @@ public sealed class SceneHost : IDisposable
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
         Velmora.UI.World.ClickTargetTemplates.Register(Driver.Engine.Templates);
+        Velmora.UI.World.WarehouseTemplates.Register(Driver.Engine.Templates);
+        Velmora.UI.World.BubbleTemplates.Register(Driver.Engine.Templates);
         Velmora.UI.World.UpgradeTargetTemplates.Register(Driver.Engine.Templates);
         if (Directory.Exists(Path.Combine(fixture, EffectTemplates.Folder)))
         {

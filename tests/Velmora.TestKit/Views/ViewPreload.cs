@@ -21,6 +21,8 @@ public static class ViewPreload
     {
         ViewTemplates.Register(driver.Engine.Templates);
         Velmora.UI.World.ClickTargetTemplates.Register(driver.Engine.Templates);
+        Velmora.UI.World.WarehouseTemplates.Register(driver.Engine.Templates);
+        Velmora.UI.World.BubbleTemplates.Register(driver.Engine.Templates);
         Velmora.UI.World.UpgradeTargetTemplates.Register(driver.Engine.Templates);
         if (content is not null && Directory.Exists(Path.Combine(content, EffectTemplates.Folder)))
         {

@@ -136,8 +136,8 @@ public sealed class WorldSystemsTests : IDisposable
         Assert.Equal("Waves.SpawnEnemiesSystem", rows[0].Name);
         Assert.Equal("Timers.TimersSystem", rows[^1].Name);
 
-        // Every gameplay row has its system; of the five view rows only the health bars' trigger is still to come.
-        Assert.Equal([80], rows.Where(r => r.Create is null).Select(r => r.Number));
+        // Every row has its system.
+        Assert.Empty(rows.Where(r => r.Create is null).Select(r => r.Number));
         Assert.Equal(79, rows.Count(r => r.Create is not null && !viewRows.Contains(r.Number)));
         foreach (var row in rows.Where(r => r.Create is not null))
         {

@@ -88,7 +88,7 @@ public static class ModelSystems
         new(77, "Creates.CreateAttachHitVfxProjectileSystem<Configs.Projectiles.Components.AttachHitVfxViewComponent, Components.View.HitVfxTag>", static () => new Creates.CreateAttachHitVfxProjectileSystem<Configs.Projectiles.Components.AttachHitVfxViewComponent, Components.View.HitVfxTag>()),
         new(78, "Views.DamageGestureTriggerSystem", static () => new Views.DamageGestureTriggerSystem()),
         new(79, "Views.ChangeColorSpineTriggerSystem", static () => new Views.ChangeColorSpineTriggerSystem()),
-        new(80, "Views.ChangeHealthBarTriggerSystem"),
+        new(80, "Views.ChangeHealthBarTriggerSystem", static () => new Views.ChangeHealthBarTriggerSystem()),
         new(81, "Walls.WallsHealthSystem", static () => new Walls.WallsHealthSystem()),
         new(82, "Healthes.ChangeHealthSystem", static () => new Healthes.ChangeHealthSystem()),
         new(83, "Deaths.DeathSystem", static () => new Deaths.DeathSystem()),

@@ -49,7 +49,8 @@ public sealed class ViewPipelineTests : IDisposable
         var barView = World.Get<LinearProgressBarController>(bar);
         Assert.NotNull(barView.OffsetRoot);
         Assert.Same(((LinearProgressBarViewController)barView.Controller!).OffsetRoot, barView.OffsetRoot);
-        Assert.Equal(new Vector3(0, 0, 170), World.Get<Offset<LinearProgressBarController>>(bar).Value);
+        Assert.Equal(new Vector3(0, 0, 170), barView.OffsetRoot!.LocalPosition);
+        Assert.False(World.Has<Offset<LinearProgressBarController>>(bar));
         Assert.False(World.Has<CreateViewEntity<Container<BodyTag>>>(owner));
         Assert.Empty(rig.Faults());
     }

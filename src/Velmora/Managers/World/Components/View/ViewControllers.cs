@@ -9,8 +9,10 @@ public readonly record struct SpriteController(BaseEntityController? Controller)
 }
 
 /// <summary>Holds the needs bubble view object; releasing it returns the object to its pool.</summary>
-public readonly record struct NeedsController(BaseEntityController? Controller) : IDisposable
+public readonly record struct NeedsController(BaseEntityController? Controller) : IDisposable, IOffsetController
 {
+    public Platform.Scenes.Transform? OffsetRoot => (Controller as Velmora.Controllers.Units.NeedViewController)?.RootItems;
+
     public void Dispose() => ViewRelease.Return(Controller);
 }
 
@@ -27,8 +29,10 @@ public readonly record struct UIWarehouseController(BaseEntityController? Contro
 }
 
 /// <summary>Holds the radial work-progress bar view object; releasing it returns the object to its pool.</summary>
-public readonly record struct RadialProgressBar(BaseEntityController? Controller) : IDisposable
+public readonly record struct RadialProgressBar(BaseEntityController? Controller) : IDisposable, IOffsetController
 {
+    public Platform.Scenes.Transform? OffsetRoot => (Controller as Velmora.Controllers.Units.RadialProgressBarController)?.RootItem;
+
     public void Dispose() => ViewRelease.Return(Controller);
 }
 
@@ -41,7 +45,7 @@ public readonly record struct HealthBarController(BaseEntityController? Controll
 /// <summary>
 /// Holds the linear progress bar view object and the node its offset moves; releasing it returns the object to its pool.
 /// </summary>
-public readonly record struct LinearProgressBarController(BaseEntityController? Controller, Platform.Scenes.Transform? OffsetRoot = null) : IDisposable
+public readonly record struct LinearProgressBarController(BaseEntityController? Controller, Platform.Scenes.Transform? OffsetRoot = null) : IDisposable, IOffsetController
 {
     public void Dispose() => ViewRelease.Return(Controller);
 }

@@ -1,6 +1,55 @@
+using Platform.Di;
+using Platform.Ecs;
+using Velmora.Components.Common;
+using Velmora.Components.Miners;
+using Velmora.Components.View;
+using Velmora.Configs.MineResources;
+using Velmora.Managers.Preload;
+
 namespace Velmora.Systems.Views;
 
-/// <summary>Shows a worker's waiting bubble.</summary>
-public sealed class WaitingResourcesSystem : BaseViewSystem
+/// <summary>
+/// The first resource a waiting worker lacks, crossed out in its need bubble, applied every frame so that it follows
+/// the list; hidden on the done request.
+/// </summary>
+public sealed class WaitingResourcesSystem : BaseSystem
 {
+    [Inject] private MineResourcesViewItemsConfig resourcesConfig = null!;
+    [Inject] private PreloadManager preloadManager = null!;
+
+    private BubbleIcons icons = null!;
+    private Filter showFilter = null!;
+    private Filter hideFilter = null!;
+    private ComponentStore<NeedsController> needs = null!;
+    private ComponentStore<WaitResources> waits = null!;
+    private ComponentStore<StartTag<WaitingResourcesSystem>> started = null!;
+    private ComponentStore<CompleteTag<WaitingResourcesSystem>> done = null!;
+
+    public override void OnAwake()
+    {
+        icons = new BubbleIcons(preloadManager);
+        showFilter = World.CreateFilter().With<NeedsController>().With<WaitResources>().Build();
+        hideFilter = World.CreateFilter().With<NeedsController>().With<CompleteTag<WaitingResourcesSystem>>().Build();
+        needs = World.GetStore<NeedsController>();
+        waits = World.GetStore<WaitResources>();
+        started = World.GetStore<StartTag<WaitingResourcesSystem>>();
+        done = World.GetStore<CompleteTag<WaitingResourcesSystem>>();
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        foreach (var worker in showFilter)
+        {
+            var first = waits.Get(worker).Resources is [var resource, ..] ? resource?.Id : null;
+            BubbleViews.ShowNeed(needs.Get(worker), icons.Resource(resourcesConfig, first), BubbleViews.Known, cross: true);
+            started.Set(worker, default);
+        }
+
+        foreach (var worker in hideFilter)
+        {
+            BubbleViews.HideNeed(needs.Get(worker));
+            done.Remove(worker);
+            started.Remove(worker);
+        }
+    }
 }
