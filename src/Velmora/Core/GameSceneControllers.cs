@@ -31,7 +31,7 @@ public static class GameSceneControllers
         // The world's layers on the game canvas in drawing order: labels, bubbles, then the tap targets over them.
         var warehouses = Warehouses(canvas);
         var bubbles = Bubbles(canvas);
-        var targets = ClickTargets(canvas, cameras);
+        var targets = ClickTargets(canvas, cameras.Rig);
         BaseController[] world = [.. cameras.Controllers, targets, bubbles, warehouses, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
@@ -44,14 +44,16 @@ public static class GameSceneControllers
         return controllers;
     }
 
-    private static WarehousesController Warehouses(RectTransform canvas)
+    /// <summary>The warehouse labels' layer, stretched over <paramref name="canvas"/>.</summary>
+    public static WarehousesController Warehouses(RectTransform canvas)
     {
         var root = UiObjects.Create("WarehouseLabels", canvas.Transform);
         root.Stretch();
         return new WarehousesController { RootItems = root };
     }
 
-    private static BubbleViewsController Bubbles(RectTransform canvas)
+    /// <summary>The world bubbles' layer with its damage and reward creators, stretched over <paramref name="canvas"/>.</summary>
+    public static BubbleViewsController Bubbles(RectTransform canvas)
     {
         var root = UiObjects.Create("Bubbles", canvas.Transform);
         root.Stretch();
@@ -61,13 +63,16 @@ public static class GameSceneControllers
         return controller;
     }
 
-    // The tap targets lie on the game canvas, under the screens, shown only while the hub is current.
-    private static ClickTargetsController ClickTargets(RectTransform canvas, GameCameras cameras)
+    /// <summary>
+    /// The tap targets' layer on <paramref name="canvas"/>, under the screens, shown only while the hub is current;
+    /// scrolling a target into view moves <paramref name="scrollTarget"/>.
+    /// </summary>
+    public static ClickTargetsController ClickTargets(RectTransform canvas, Transform? scrollTarget)
     {
         var root = UiObjects.Create("ClickTargets", canvas.Transform);
         root.Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = cameras.Rig };
+        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = scrollTarget };
     }
 
     // Straight-line flyers move on the game canvas, over a root of their own.
