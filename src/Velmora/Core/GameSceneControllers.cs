@@ -1,3 +1,4 @@
+using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Controllers.Cameras;
@@ -15,6 +16,9 @@ namespace Velmora.Core;
 /// <summary>The game scene's controllers, added to its root and registered in their start order.</summary>
 public static class GameSceneControllers
 {
+    /// <summary>The sorting order of the tap targets' background: under the screens' layers, which start at 0.</summary>
+    public const int BackgroundSortingOrder = -1;
+
     /// <summary>
     /// Adds the game's controllers and then <paramref name="more"/> to <paramref name="root"/>; the answer registers
     /// them. Straight-line flying icons move on <paramref name="canvas"/>.
@@ -72,7 +76,18 @@ public static class GameSceneControllers
         var root = UiObjects.Create("ClickTargets", canvas.Transform);
         root.Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = scrollTarget };
+
+        // Behind every target, so a tap on the bare ground closes the open panels. It sorts on a canvas of its own under
+        // the screens, which would otherwise lose their taps to it. The free camera reads the raw pointer and is stopped
+        // only by the layers it is told to ignore, so a drag that starts here still moves it.
+        var background = UiObjects.Create<Image>("Background", root.Transform);
+        background.RectTransform.Stretch();
+        background.Color = new Color32(0, 0, 0, 0);
+        var under = background.GameObject.AddComponent<Canvas>();
+        under.OverrideSorting = true;
+        under.SortingOrder = BackgroundSortingOrder;
+        var button = background.GameObject.AddComponent<UIButton>();
+        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = scrollTarget, BackgroundButton = button };
     }
 
     // Straight-line flyers move on the game canvas, over a root of their own.
