@@ -13,6 +13,10 @@ namespace Platform.Ecs;
 public sealed class ComponentStore<T> : ComponentStore
     where T : struct
 {
+    // Reference-free values without their own equality compare by their bytes: the default equality would box both.
+    private static readonly bool comparesBytes =
+        !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && !typeof(IEquatable<T>).IsAssignableFrom(typeof(T));
+
     private readonly World world;
 
     // As long as the owners array at all times; both are replaced only by a commit.
@@ -78,7 +82,7 @@ public sealed class ComponentStore<T> : ComponentStore
         }
 
         ref var slot = ref ValueOf(entity.Id);
-        if (releaseHook is null || EqualityComparer<T>.Default.Equals(slot, value))
+        if (releaseHook is null || SameValue(slot, value))
         {
             slot = value;
             return;
@@ -188,6 +192,11 @@ public sealed class ComponentStore<T> : ComponentStore
         values = folded;
         DistrustFilters();
     }
+
+    private static bool SameValue(in T kept, in T given) =>
+        comparesBytes
+            ? MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in kept)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in given)))
+            : EqualityComparer<T>.Default.Equals(kept, given);
 
     // The hot test: the entity is this world's and owns a component in the arrays; pages and errors go the slow way.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -35,6 +35,27 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ReplacingValuesInAStoreWithAReleaseHookAllocatesNothing()
+    {
+        using var world = new World();
+        var releases = 0;
+        var healths = world.GetStore<Health>();
+        healths.SetReleaseHook((Entity _, ref Health _) => releases++);
+        var entity = world.CreateEntity();
+        healths.Set(entity, new Health { Value = 1 });
+        healths.Set(entity, new Health { Value = 2 });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            healths.Set(entity, new Health { Value = i % 2 });
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, releases);
+    }
+
     private sealed class MoveSystem : ISystem
     {
         private Filter moving = null!;

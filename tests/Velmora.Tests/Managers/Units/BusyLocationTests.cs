@@ -8,11 +8,11 @@ namespace Velmora.Tests.Managers.Units;
 [Collection("Engine")]
 public sealed class BusyLocationTests
 {
-    // Kept under this while the busy frame still allocates (about 340 bytes a frame when measured, all of it in the few
+    // Kept under this while the busy frame still allocates (about 300 bytes a frame when measured, all of it in the few
     // frames where a unit or a product is made: its skeleton's set-up and the first views of their kinds). It guards
     // against the per-frame waste found here: track entries, effect speed lists, gesture maps, child lists, hit and
-    // critical rolls, destroy conditions, boxed tags and boxed list enumerators.
-    private const long bytesPerFrame = 512;
+    // critical rolls, destroy conditions, boxed tags, boxed list enumerators and boxed values compared on replacement.
+    private const long bytesPerFrame = 384;
 
     /// <summary>
     /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at

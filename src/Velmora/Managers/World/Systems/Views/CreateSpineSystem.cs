@@ -2,6 +2,7 @@ using Platform.Di;
 using Platform.Ecs;
 using Platform.Logging;
 using Platform.Rendering;
+using Platform.Skeletons;
 using Velmora.Components.View;
 using Velmora.Configs.Spines;
 using Velmora.Controllers.Units;
@@ -25,6 +26,9 @@ public sealed class CreateSpineSystem : BaseSystem
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<SkeletonAsset> assets = new();
+
+    // Durations are the skeleton data's own and never change: every view of one skeleton shares one table.
+    private readonly Dictionary<SkeletonData, IReadOnlyDictionary<string, double>> durationTables = new();
     private Filter filter = null!;
     private ComponentStore<CreateSpine> requests = null!;
     private ComponentStore<SpineController> controllers = null!;
@@ -52,6 +56,17 @@ public sealed class CreateSpineSystem : BaseSystem
             requests.Remove(entity);
             Build(entity, request.DataId, request.SkinName);
         }
+    }
+
+    private IReadOnlyDictionary<string, double> DurationsOf(SkeletonData data)
+    {
+        if (!durationTables.TryGetValue(data, out var table))
+        {
+            table = data.Animations.ToDictionary(a => a.Name, a => (double)a.Duration, StringComparer.Ordinal);
+            durationTables.Add(data, table);
+        }
+
+        return table;
     }
 
     private void Build(Entity entity, string? dataId, string? skinName)
@@ -113,7 +128,7 @@ public sealed class CreateSpineSystem : BaseSystem
                 adaptors.Set(entity, container);
             }
 
-            durations.Set(entity, new AnimationsDuration { Durations = animation.Data.Animations.ToDictionary(a => a.Name, a => (double)a.Duration, StringComparer.Ordinal) });
+            durations.Set(entity, new AnimationsDuration { Durations = DurationsOf(animation.Data) });
             slots.Set(entity, new SpineSlots { Slots = animation.Skeleton.Slots.ToDictionary(s => s.Data.Name, StringComparer.Ordinal) });
             entry.BrainCreator?.CreateContainers(resolver, World, entity);
         }
