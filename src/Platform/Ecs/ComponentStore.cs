@@ -78,6 +78,15 @@ public abstract class ComponentStore
         }
     }
 
+    /// <summary>Takes a destroyed entity out of the filters that include this store.</summary>
+    internal void EvictFromFilters(int id)
+    {
+        for (var f = 0; f < includingFilters.Count; f++)
+        {
+            includingFilters[f].Evict(id);
+        }
+    }
+
     /// <summary>
     /// Tells the filters that include the store that, until the next commit, a member may lack its component or a
     /// walk may hold an outdated values array: after a removal, or when the arrays are replaced.

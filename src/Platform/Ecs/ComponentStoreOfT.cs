@@ -158,7 +158,7 @@ public sealed class ComponentStore<T> : ComponentStore
         slot = default;
         OwnerOf(id) = 0;
         count--;
-        world.CountComponentRemoved(id);
+        world.MarkComponentRemoved(id, Index);
         DistrustFilters();
         RecordChange(id);
         releaseHook?.Invoke(entity, ref component);
@@ -215,7 +215,7 @@ public sealed class ComponentStore<T> : ComponentStore
 
         OwnerOf(id) = entity.Generation;
         count++;
-        world.CountComponentAdded(id);
+        world.MarkComponentAdded(id, Index);
         RecordChange(id);
 
         // A column may have written into the free slot since its component left: start from the default.

@@ -16,6 +16,10 @@ public sealed partial class Filter
     private readonly ComponentStore[] excludes;
     private readonly List<PendingChange> pending = new();
 
+    // The stores' bits by mask word, so a match reads a few words of the entity's mask instead of every store.
+    private readonly MaskWord[] includeWords;
+    private readonly MaskWord[] excludeWords;
+
     // Members in join order; a removal leaves -1 until the end of the commit closes the gap.
     private Member[] members = new Member[16];
     private int memberCount;
@@ -37,6 +41,8 @@ public sealed partial class Filter
         this.world = world;
         this.includes = includes;
         this.excludes = excludes;
+        includeWords = MaskWord.Of(includes);
+        excludeWords = MaskWord.Of(excludes);
     }
 
     /// <summary>Members as of the last commit, less those destroyed since.</summary>
@@ -179,17 +185,17 @@ public sealed partial class Filter
             return false;
         }
 
-        foreach (var store in includes)
+        foreach (var word in includeWords)
         {
-            if (!store.HasId(id))
+            if ((world.MaskWord(id, word.Word) & word.Bits) != word.Bits)
             {
                 return false;
             }
         }
 
-        foreach (var store in excludes)
+        foreach (var word in excludeWords)
         {
-            if (store.HasId(id))
+            if ((world.MaskWord(id, word.Word) & word.Bits) != 0)
             {
                 return false;
             }
@@ -271,4 +277,12 @@ public sealed partial class Filter
     private readonly record struct PendingChange(int Id, bool Join);
 
     private readonly record struct Member(int Id, int Generation);
+
+    private readonly record struct MaskWord(int Word, ulong Bits)
+    {
+        public static MaskWord[] Of(ComponentStore[] stores) =>
+            stores.GroupBy(static s => s.Index >> 6)
+                .Select(static g => new MaskWord(g.Key, g.Aggregate(0UL, static (bits, s) => bits | (1UL << s.Index))))
+                .ToArray();
+    }
 }

@@ -52,6 +52,11 @@ public sealed partial class World
 
         filtersToTrust.RemoveRange(kept, filtersToTrust.Count - kept);
 
+        if (lockedFilters == 0 && idsWithRemovals.Count > 0)
+        {
+            ForgetRemovals();
+        }
+
         // A filter still being iterated may hold destroyed ids until its iteration ends.
         if (lockedFilters == 0 && destroyedIds.Count > 0)
         {

@@ -125,6 +125,7 @@ public sealed partial class World
 
     private void AddStore(ComponentStore store)
     {
+        WidenMasksFor(store.Index);
         stores.Add(store);
         storesByType.Add(store.ComponentType, store);
     }

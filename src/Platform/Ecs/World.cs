@@ -13,7 +13,6 @@ public sealed partial class World : IDisposable
 {
     // Per id: the live generation when positive, the negated next generation once destroyed, 0 before first use.
     private int[] generations = new int[64];
-    private int[] componentCounts = new int[64];
     private int[] freeIds = new int[16];
     private int freeCount;
     private int nextId;
@@ -44,7 +43,7 @@ public sealed partial class World : IDisposable
             if (id == generations.Length)
             {
                 Array.Resize(ref generations, id * 2);
-                Array.Resize(ref componentCounts, id * 2);
+                GrowMasks(id * 2);
             }
 
             generation = 1;
@@ -115,10 +114,6 @@ public sealed partial class World : IDisposable
 
     internal bool IsAliveId(int id) => generations[id] > 0;
 
-    internal void CountComponentAdded(int id) => componentCounts[id]++;
-
-    internal void CountComponentRemoved(int id) => componentCounts[id]--;
-
     internal void ThrowIfDisposed()
     {
         if (disposed)
@@ -163,30 +158,7 @@ public sealed partial class World : IDisposable
         generations[id] = -(generation == int.MaxValue ? 1 : generation + 1);
         EntityCount--;
         destroyedIds.Add(id);
-        for (var i = 0; i < filters.Count; i++)
-        {
-            filters[i].Evict(id);
-        }
-
-        ExceptionDispatchInfo? failure = null;
-        for (var i = 0; i < stores.Count && componentCounts[id] > 0; i++)
-        {
-            var store = stores[i];
-            if (!store.HasId(id))
-            {
-                continue;
-            }
-
-            try
-            {
-                store.RemoveId(id, entity);
-            }
-            catch (Exception exception)
-            {
-                failure ??= ExceptionDispatchInfo.Capture(exception);
-            }
-        }
-
-        return failure;
+        EvictFromFilters(id);
+        return RemoveAllComponents(id, entity);
     }
 }
