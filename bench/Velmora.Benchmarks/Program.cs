@@ -1,8 +1,18 @@
 using BenchmarkDotNet.Running;
+using Velmora.Benchmarks.Rendering;
 
 namespace Velmora.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "interleaved-frames")
+        {
+            InterleavedFrames.Run(args[1..]);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -77,8 +77,32 @@ public class RaylibFrameBenchmarks
     [Benchmark]
     public void Frame()
     {
+        Build();
+        Present();
+    }
+
+    /// <summary>The engine's half of <see cref="Frame"/>: culls, sorts and writes the sprites' quads into the list.</summary>
+    internal void Build() => field.Engine.Draw(field.List);
+
+    /// <summary>The window's half of <see cref="Frame"/>: executes the list built last and presents it.</summary>
+    internal void Present() => Present(null);
+
+    /// <summary>Draws one frame of our layer and writes it to a PNG before presenting it.</summary>
+    internal void Screenshot(string path)
+    {
+        Build();
+        Present(() =>
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+        });
+    }
+
+    private void Present(Action? beforePresenting)
+    {
         var list = field.List;
-        field.Engine.Draw(list);
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         quads.BeginFrame();
@@ -91,6 +115,7 @@ public class RaylibFrameBenchmarks
             }
         }
 
+        beforePresenting?.Invoke();
         RL.EndDrawing();
     }
 

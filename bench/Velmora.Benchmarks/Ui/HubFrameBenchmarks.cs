@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Hearthkit.Adapters;
 using Hearthkit.Modules.Screens;
 using Platform.Ui;
 using TestKit;
@@ -12,6 +13,7 @@ using Velmora.Managers.Currency;
 using Velmora.Managers.Offers;
 using Velmora.Managers.Shopping;
 using Velmora.Managers.WorldSpeed;
+using Velmora.States.Offers;
 using Velmora.TestKit;
 using Velmora.UI.Hub;
 using Velmora.UI.OfflineReward;
@@ -21,8 +23,7 @@ namespace Velmora.Benchmarks.Ui;
 /// <summary>
 /// One frame of the real game at the hub over the five-minute save, each measured iteration a single frame (read the
 /// 99th percentile against the 16.7 ms of a frame at 60 Hz). Live: the currency counts, two offer timers, the advert
-/// bubble's fill, the speed-up bar and both badges, the wallet changing once a second; the offer timers where the
-/// save's offers activate (see <see cref="HubScene.OfferButtons"/>). The baseline is the same hub
+/// bubble's fill, the speed-up bar and both badges, the wallet changing once a second. The baseline is the same hub
 /// with those widgets and the currency panel off and the wallet still.
 /// </summary>
 [MemoryDiagnoser]
@@ -80,9 +81,18 @@ public sealed class HubScene : IDisposable
         {
             wallet = scope.Resolve<IShoppingManager>();
             var offers = scope.Resolve<OffersManager>();
-            // The first two timed offers are asked to activate; the offers manager may refuse those the save does not allow yet.
-            foreach (var offer in scope.Resolve<Velmora.States.Offers.OffersState>().Infos.Take(2))
+            var offersState = scope.Resolve<OffersState>();
+            var now = scope.Resolve<IChronometerManager>().TotalTime;
+
+            // The first two timed offers run with their clocks going. Marked shown first, neither opens its own screen
+            // over the hub (an offer's first show does), which would take the hub's focus and its buttons with it.
+            foreach (var offer in offersState.Infos.Take(2))
             {
+                if (!offer.IsShown)
+                {
+                    offersState.Show(offer, now);
+                }
+
                 offers.Activate(offer);
             }
 

@@ -23,18 +23,21 @@ internal struct QuadVertex
 }
 
 /// <summary>
-/// The GPU side of quad drawing: one vertex array with a dynamic vertex buffer of triangles and a
-/// small shader that multiplies the texture by the tint and adds the flash over the shape. A run of quads of one
+/// The GPU side of quad drawing: one vertex array with a dynamic vertex buffer of four corners a quad, a fixed
+/// index buffer that makes each quad two triangles, and a small shader that multiplies the texture by the tint and adds the flash over the shape. A run of quads of one
 /// texture is one draw call. Tint and flash are one value a quad, so they are not interpolated (which a software
 /// rasteriser would pay for on every pixel).
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
-    /// <summary>Quads the buffer holds.</summary>
+    /// <summary>Quads the buffer holds: as many as 16-bit indices reach.</summary>
     public const int Capacity = 16384;
 
-    /// <summary>Two triangles a quad.</summary>
-    public const int VerticesPerQuad = 6;
+    /// <summary>Four corners a quad: top-left, bottom-left, bottom-right, top-right.</summary>
+    public const int VerticesPerQuad = 4;
+
+    /// <summary>Two triangles a quad, top-left, bottom-left, bottom-right and top-left, bottom-right, top-right.</summary>
+    public const int IndicesPerQuad = 6;
 
     private const int glFloat = 0x1406;
     private const int glUnsignedByte = 0x1401;
@@ -77,6 +80,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly uint program;
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
+    private readonly uint indexBuffer;
     private readonly int viewSizeLocation;
 
     public QuadBatch()
@@ -86,6 +90,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         vertexBuffer = Rlgl.LoadVertexBuffer(null, Capacity * VerticesPerQuad * QuadVertex.Size, true);
+        indexBuffer = LoadIndices();
         Attribute(program, "vertexPosition", 2, glFloat, false, 0);
         Attribute(program, "vertexTexCoord", 2, glFloat, false, 8);
         Attribute(program, "vertexColor", 4, glUnsignedByte, true, 16);
@@ -117,7 +122,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
-        Rlgl.DrawVertexArray(firstQuad * VerticesPerQuad, count * VerticesPerQuad);
+        Rlgl.DrawVertexArrayElements(firstQuad * IndicesPerQuad, count * IndicesPerQuad, null);
     }
 
     /// <summary>Gives the pipeline back to raylib's own batch.</summary>
@@ -131,8 +136,31 @@ internal sealed unsafe class QuadBatch : IDisposable
     public void Dispose()
     {
         Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
         Rlgl.UnloadVertexArray(vertexArray);
         Rlgl.UnloadShaderProgram(program);
+    }
+
+    // Made while the vertex array is bound, so the array keeps it.
+    private static uint LoadIndices()
+    {
+        var indices = new ushort[Capacity * IndicesPerQuad];
+        for (var q = 0; q < Capacity; q++)
+        {
+            var first = (ushort)(q * VerticesPerQuad);
+            var at = q * IndicesPerQuad;
+            indices[at] = first;
+            indices[at + 1] = (ushort)(first + 1);
+            indices[at + 2] = (ushort)(first + 2);
+            indices[at + 3] = first;
+            indices[at + 4] = (ushort)(first + 2);
+            indices[at + 5] = (ushort)(first + 3);
+        }
+
+        fixed (ushort* data = indices)
+        {
+            return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        }
     }
 
     private static uint LoadProgram()

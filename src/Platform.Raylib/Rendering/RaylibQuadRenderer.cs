@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Drawing;
 using Raylib_cs;
 using Texture = Platform.Rendering.Texture;
@@ -154,50 +155,42 @@ public sealed class RaylibQuadRenderer : IDisposable
         Raylib_cs.Raylib.EndBlendMode();
     }
 
-    // Two triangles, top-left, bottom-left, bottom-right and top-left, bottom-right, top-right, with y flipped
-    // downwards; a cut quad is the triangle of its other three corners and a second one of no area.
+    // The four corners, top-left, bottom-left, bottom-right, top-right, with y flipped downwards; a cut quad is the
+    // triangle of its other three corners, the last repeated so the second triangle has no area.
     private void Write(in SpriteQuad quad, int at, int height)
     {
         var color = Premultiplied(quad.Color);
         var flash = quad.Flash.A > 0 ? Premultiplied(quad.Flash) : 0u;
-        var topLeft = new QuadVertex { X = quad.TopLeft.X, Y = height - quad.TopLeft.Y, U = quad.U0, V = quad.V0, Color = color, Flash = flash };
-        var bottomLeft = new QuadVertex { X = quad.BottomLeft.X, Y = height - quad.BottomLeft.Y, U = quad.U0, V = quad.V1, Color = color, Flash = flash };
-        var bottomRight = new QuadVertex { X = quad.BottomRight.X, Y = height - quad.BottomRight.Y, U = quad.U1, V = quad.V1, Color = color, Flash = flash };
-        var topRight = new QuadVertex { X = quad.TopRight.X, Y = height - quad.TopRight.Y, U = quad.U1, V = quad.V0, Color = color, Flash = flash };
         var span = vertices.AsSpan(at, QuadBatch.VerticesPerQuad);
         switch (quad.Cut)
         {
             case QuadCorner.BottomLeft:
-                Triangle(span, topLeft, bottomRight, topRight);
+                Corners(span, quad.TopLeft, quad.U0, quad.V0, quad.BottomRight, quad.U1, quad.V1, quad.TopRight, quad.U1, quad.V0, height, color, flash);
                 break;
             case QuadCorner.BottomRight:
-                Triangle(span, topLeft, bottomLeft, topRight);
+                Corners(span, quad.TopLeft, quad.U0, quad.V0, quad.BottomLeft, quad.U0, quad.V1, quad.TopRight, quad.U1, quad.V0, height, color, flash);
                 break;
             case QuadCorner.TopRight:
-                Triangle(span, topLeft, bottomLeft, bottomRight);
+                Corners(span, quad.TopLeft, quad.U0, quad.V0, quad.BottomLeft, quad.U0, quad.V1, quad.BottomRight, quad.U1, quad.V1, height, color, flash);
                 break;
             case QuadCorner.TopLeft:
-                Triangle(span, bottomLeft, bottomRight, topRight);
+                Corners(span, quad.BottomLeft, quad.U0, quad.V1, quad.BottomRight, quad.U1, quad.V1, quad.TopRight, quad.U1, quad.V0, height, color, flash);
                 break;
             default:
-                span[0] = topLeft;
-                span[1] = bottomLeft;
-                span[2] = bottomRight;
-                span[3] = topLeft;
-                span[4] = bottomRight;
-                span[5] = topRight;
+                span[0] = new QuadVertex { X = quad.TopLeft.X, Y = height - quad.TopLeft.Y, U = quad.U0, V = quad.V0, Color = color, Flash = flash };
+                span[1] = new QuadVertex { X = quad.BottomLeft.X, Y = height - quad.BottomLeft.Y, U = quad.U0, V = quad.V1, Color = color, Flash = flash };
+                span[2] = new QuadVertex { X = quad.BottomRight.X, Y = height - quad.BottomRight.Y, U = quad.U1, V = quad.V1, Color = color, Flash = flash };
+                span[3] = new QuadVertex { X = quad.TopRight.X, Y = height - quad.TopRight.Y, U = quad.U1, V = quad.V0, Color = color, Flash = flash };
                 break;
         }
     }
 
-    private static void Triangle(Span<QuadVertex> span, in QuadVertex a, in QuadVertex b, in QuadVertex c)
+    private static void Corners(Span<QuadVertex> span, Vector2 a, float ua, float va, Vector2 b, float ub, float vb, Vector2 c, float uc, float vc, int height, uint color, uint flash)
     {
-        span[0] = a;
-        span[1] = b;
-        span[2] = c;
-        span[3] = c;
-        span[4] = c;
-        span[5] = c;
+        span[0] = new QuadVertex { X = a.X, Y = height - a.Y, U = ua, V = va, Color = color, Flash = flash };
+        span[1] = new QuadVertex { X = b.X, Y = height - b.Y, U = ub, V = vb, Color = color, Flash = flash };
+        span[2] = new QuadVertex { X = c.X, Y = height - c.Y, U = uc, V = vc, Color = color, Flash = flash };
+        span[3] = span[2];
     }
 
     private unsafe uint Resolve(Texture texture)

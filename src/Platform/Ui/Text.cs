@@ -216,7 +216,15 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 var run = runs[i];
                 var runColor = run.Color is { } own ? own.WithAlpha((byte)(own.A * color.A / 255)) : color;
-                list.UiText(run.Text, area.X + (run.X * scale), area.YMax - (run.Top * scale), run.Size * scale, runColor, run.Bold || Bold);
+                var left = area.X + (run.X * scale);
+                var top = area.YMax - (run.Top * scale);
+                list.UiText(run.Text, left, top, run.Size * scale, runColor, run.Bold || Bold);
+                if (run.Struck)
+                {
+                    // The line crosses the run a little above the middle of its letters' height.
+                    var thickness = Math.Max(1, run.Size * scale / 12);
+                    list.UiFill(new Rect(left, top - (run.Size * scale * 0.55f) - (thickness / 2), run.Width * scale, thickness), runColor);
+                }
             }
         }
 

@@ -5,7 +5,7 @@ using Platform.Drawing;
 namespace Platform.Ui;
 
 /// <summary>One laid-out piece of text: a run of one style on one line, in canvas units from the top-left.</summary>
-internal readonly record struct TextRun(string Text, float X, float Top, float Size, Color32? Color, bool Bold);
+internal readonly record struct TextRun(string Text, float X, float Top, float Size, Color32? Color, bool Bold, bool Struck = false, float Width = 0);
 
 /// <summary>
 /// Breaks a (rich) text into lines that fit a width and places them by alignment. The result is cached by the
@@ -78,6 +78,7 @@ internal sealed class TextLayout
         Color32? color = null;
         var size = settings.FontSize;
         var bold = settings.Bold ? 1 : 0;
+        var struck = 0;
         var start = 0;
         var i = 0;
         while (i < text.Length)
@@ -85,7 +86,7 @@ internal sealed class TextLayout
             var c = text[i];
             if (settings.RichText && c == '<' && TryTag(text, i, out var end, out var name, out var value, out var closing))
             {
-                Flush(text, start, i, size, color, bold > 0);
+                Flush(text, start, i, size, color, bold > 0, struck > 0);
                 switch (name)
                 {
                     case "b" when closing:
@@ -93,6 +94,12 @@ internal sealed class TextLayout
                         break;
                     case "b":
                         bold++;
+                        break;
+                    case "s" when closing:
+                        struck = Math.Max(0, struck - 1);
+                        break;
+                    case "s":
+                        struck++;
                         break;
                     case "color" when closing:
                         color = colors.Count > 0 ? colors.Pop() : null;
@@ -117,15 +124,15 @@ internal sealed class TextLayout
 
             if (c is ' ' or '\n')
             {
-                Flush(text, start, i, size, color, bold > 0);
-                tokens.Add(new Token(c == '\n' ? "\n" : " ", size, color, bold > 0, 0, 0));
+                Flush(text, start, i, size, color, bold > 0, struck > 0);
+                tokens.Add(new Token(c == '\n' ? "\n" : " ", size, color, bold > 0, 0, 0) { Struck = struck > 0 });
                 start = i + 1;
             }
 
             i++;
         }
 
-        Flush(text, start, text.Length, size, color, bold > 0);
+        Flush(text, start, text.Length, size, color, bold > 0, struck > 0);
     }
 
     // Only the tags of the subset are taken as tags; anything else between angle brackets stays text.
@@ -148,21 +155,21 @@ internal sealed class TextLayout
 
         var equals = inner.IndexOf('=');
         var tagName = (equals >= 0 ? inner[..equals] : inner).Trim().ToString().ToLowerInvariant();
-        if (tagName is not ("b" or "color" or "size"))
+        if (tagName is not ("b" or "s" or "color" or "size"))
         {
             return false;
         }
 
         name = tagName;
         value = equals >= 0 ? inner[(equals + 1)..].Trim().Trim('"').ToString() : string.Empty;
-        return closing || name == "b" || value.Length > 0;
+        return closing || name is "b" or "s" || value.Length > 0;
     }
 
-    private void Flush(string text, int start, int end, float size, Color32? color, bool bold)
+    private void Flush(string text, int start, int end, float size, Color32? color, bool bold, bool struck)
     {
         if (end > start)
         {
-            tokens.Add(new Token(text.Substring(start, end - start), size, color, bold, 0, 0));
+            tokens.Add(new Token(text.Substring(start, end - start), size, color, bold, 0, 0) { Struck = struck });
         }
     }
 
@@ -285,19 +292,21 @@ internal sealed class TextLayout
             var first = line[i];
             builder.Clear();
             builder.Append(first.Text);
+            var runWidth = first.Width;
             var j = i + 1;
             while (j < line.Count && SameStyle(first, line[j]))
             {
                 builder.Append(line[j].Text);
+                runWidth += line[j].Width;
                 j++;
             }
 
-            Runs.Add(new TextRun(builder.ToString(), offset + first.X, top, first.Size, first.Color, first.Bold));
+            Runs.Add(new TextRun(builder.ToString(), offset + first.X, top, first.Size, first.Color, first.Bold, first.Struck, runWidth));
             i = j;
         }
     }
 
-    private static bool SameStyle(Token a, Token b) => a.Size == b.Size && a.Color == b.Color && a.Bold == b.Bold;
+    private static bool SameStyle(Token a, Token b) => a.Size == b.Size && a.Color == b.Color && a.Bold == b.Bold && a.Struck == b.Struck;
 
     private void Align(in TextSettings settings, float width, float height)
     {
@@ -327,6 +336,8 @@ internal sealed class TextLayout
     private readonly record struct Token(string Text, float Size, Color32? Color, bool Bold, float Width, float Height)
     {
         public float X { get; init; }
+
+        public bool Struck { get; init; }
     }
 }
 

@@ -1,3 +1,4 @@
+using Platform.Drawing;
 using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Controllers.Cameras;
@@ -15,6 +16,9 @@ namespace Velmora.Core;
 /// <summary>The game scene's controllers, added to its root and registered in their start order.</summary>
 public static class GameSceneControllers
 {
+    /// <summary>The sorting order of the tap targets' background: under the screens' layers, which start at 0.</summary>
+    public const int BackgroundSortingOrder = -1;
+
     /// <summary>
     /// Adds the game's controllers and then <paramref name="more"/> to <paramref name="root"/>; the answer registers
     /// them. Straight-line flying icons move on <paramref name="canvas"/>.
@@ -32,7 +36,7 @@ public static class GameSceneControllers
         // swipe detector tells the targets when a touch is a swipe, which opens nothing.
         var warehouses = Warehouses(canvas);
         var bubbles = Bubbles(canvas);
-        var targets = ClickTargets(canvas, cameras);
+        var targets = ClickTargets(canvas, cameras.Rig);
         BaseController[] world = [.. cameras.Controllers, new SwipeDetectionController(), targets, bubbles, warehouses, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
@@ -45,14 +49,16 @@ public static class GameSceneControllers
         return controllers;
     }
 
-    private static WarehousesController Warehouses(RectTransform canvas)
+    /// <summary>The warehouse labels' layer, stretched over <paramref name="canvas"/>.</summary>
+    public static WarehousesController Warehouses(RectTransform canvas)
     {
         var root = UiObjects.Create("WarehouseLabels", canvas.Transform);
         root.Stretch();
         return new WarehousesController { RootItems = root };
     }
 
-    private static BubbleViewsController Bubbles(RectTransform canvas)
+    /// <summary>The world bubbles' layer with its damage and reward creators, stretched over <paramref name="canvas"/>.</summary>
+    public static BubbleViewsController Bubbles(RectTransform canvas)
     {
         var root = UiObjects.Create("Bubbles", canvas.Transform);
         root.Stretch();
@@ -62,13 +68,27 @@ public static class GameSceneControllers
         return controller;
     }
 
-    // The tap targets lie on the game canvas, under the screens, shown only while the hub is current.
-    private static ClickTargetsController ClickTargets(RectTransform canvas, GameCameras cameras)
+    /// <summary>
+    /// The tap targets' layer on <paramref name="canvas"/>, under the screens, shown only while the hub is current;
+    /// scrolling a target into view moves <paramref name="scrollTarget"/>.
+    /// </summary>
+    public static ClickTargetsController ClickTargets(RectTransform canvas, Transform? scrollTarget)
     {
         var root = UiObjects.Create("ClickTargets", canvas.Transform);
         root.Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = cameras.Rig };
+
+        // Behind every target, so a tap on the bare ground closes the open panels. It sorts on a canvas of its own under
+        // the screens, which would otherwise lose their taps to it. The free camera reads the raw pointer and is stopped
+        // only by the layers it is told to ignore, so a drag that starts here still moves it.
+        var background = UiObjects.Create<Image>("Background", root.Transform);
+        background.RectTransform.Stretch();
+        background.Color = new Color32(0, 0, 0, 0);
+        var under = background.GameObject.AddComponent<Canvas>();
+        under.OverrideSorting = true;
+        under.SortingOrder = BackgroundSortingOrder;
+        var button = background.GameObject.AddComponent<UIButton>();
+        return new ClickTargetsController { RootItems = root, CanvasGroup = group, ScrollTarget = scrollTarget, BackgroundButton = button };
     }
 
     // Straight-line flyers move on the game canvas, over a root of their own.

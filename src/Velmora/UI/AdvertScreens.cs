@@ -98,15 +98,9 @@ public static class AdvertScreens
         image.AnchoredPosition = new Vector2(0, -210);
         image.SizeDelta = new Vector2(320, 320);
         screen.ImageRoot = image;
-        var picture = UiObjects.Create<Image>("Icon", image.Transform);
-        picture.RectTransform.Stretch();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        var icon = picture.GameObject.AddComponent<RewardIconController>();
-        icon.Icon = picture;
-        icon.CanvasGroup = picture.GameObject.AddComponent<CanvasGroup>();
-        icon.CanvasGroup.Alpha = 0;
-        screen.Icon = icon;
+        var picture = UiObjects.Create("Icon", image.Transform);
+        picture.Stretch();
+        screen.Icon = GameWidgets.LoadingIcon<RewardIconController>(picture);
 
         var count = GameScreens.Child(panel, "Count");
         count.PlaceAtTop(540, 110, 200);

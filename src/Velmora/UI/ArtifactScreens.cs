@@ -298,6 +298,12 @@ public static class ArtifactScreens
         var rect = list.Rect();
         rect.OffsetMin = offsetMin;
         rect.OffsetMax = offsetMax;
+        return ArtifactGridOn(rect, list, rowTemplate);
+    }
+
+    /// <summary>Makes <paramref name="rect"/> an artifact grid feeding <paramref name="list"/>, its rows of <paramref name="rowTemplate"/>.</summary>
+    public static ArtifactsContainer ArtifactGridOn(RectTransform rect, Platform.Ui.Lists.VirtualList list, string rowTemplate = ArtifactsRowTemplateId)
+    {
         var grid = rect.GameObject.AddComponent<ArtifactsContainer>();
         grid.Scroller = list;
         grid.RowTemplate = rowTemplate;

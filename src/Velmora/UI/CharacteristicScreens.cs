@@ -14,6 +14,7 @@ public static class CharacteristicScreens
 {
     public const string StatRowTemplateId = "velmora/rows/stat";
     public const string DetailStatRowTemplateId = "velmora/rows/detail-stat";
+    public const string EmptyStatRowTemplateId = "velmora/rows/empty-stat";
 
     public const float RowHeight = 60;
 
@@ -29,6 +30,7 @@ public static class CharacteristicScreens
     {
         CoreScreens.Add(templates, StatRowTemplateId, parent => BuildRow<StatItem>(parent));
         CoreScreens.Add(templates, DetailStatRowTemplateId, parent => BuildRow<DetailStatItem>(parent));
+        CoreScreens.Add(templates, EmptyStatRowTemplateId, parent => BuildRow<StatItemEmpty>(parent));
         CoreScreens.Add(templates, CharacteristicsTemplateId, BuildCharacteristics);
         CoreScreens.Add(templates, CharacteristicCardTemplateId, BuildCard);
     }
@@ -166,15 +168,26 @@ public static class CharacteristicScreens
     // The green equip button along the card's foot.
     private static UIButton EquipButton(RectTransform parent)
     {
-        var rect = GameScreens.Child(parent, "Equip");
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(380, 120);
+        var button = TextButton(parent, "Equip", "Установить", "ARTIFACTS/EQUIP", GameWidgets.Primary, new Vector2(380, 120));
+        button.Rect().AnchorMin = button.Rect().AnchorMax = new Vector2(0.5f, 0.5f);
+        return button;
+    }
+
+    /// <summary>A rounded button of <paramref name="face"/> with a white label, centred on its parent until placed.</summary>
+    internal static UIButton TextButton(RectTransform parent, string name, string label, string term, Color32 face, Vector2 size)
+    {
+        var rect = GameScreens.Child(parent, name);
+        rect.SizeDelta = size;
         var image = rect.GameObject.AddComponent<Image>();
-        image.Color = GameWidgets.Primary;
+        image.Color = face;
         image.CornerRadius = 30;
         var button = rect.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = image;
-        UpgradeScreens.Label(rect, "Label", "Установить", 46, true, Color32.White, TextAnchor.MiddleCenter, "ARTIFACTS/EQUIP").RectTransform.Stretch();
+        var text = UpgradeScreens.Label(rect, "Label", label, 46, true, Color32.White, TextAnchor.MiddleCenter, term);
+        text.RectTransform.Stretch();
+        text.BestFit = true;
+        text.BestFitMinSize = 24;
+        text.BestFitMaxSize = 46;
         return button;
     }
 
@@ -227,8 +240,28 @@ public static class CharacteristicScreens
             Span(value.RectTransform, 0.6f, 1, 0, 16);
         }
 
+        if (row is StatItemEmpty withEmpty)
+        {
+            withEmpty.EmptySlot = EmptyLook(rect);
+        }
+
         rect.GameObject.SetActive(true);
         return rect.GameObject;
+    }
+
+    // A plain greyed plate with a dash laid over a line that has nothing to show.
+    private static CanvasGroup EmptyLook(RectTransform row)
+    {
+        var plate = UiObjects.Create<Image>("EmptySlot", row.Transform);
+        plate.Color = Color32.Parse("#D8C7A4");
+        plate.CornerRadius = 16;
+        plate.RaycastTarget = false;
+        plate.RectTransform.Stretch();
+        UpgradeScreens.Label(plate.RectTransform, "Dash", "—", 32, true, GameWidgets.Disabled, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        var group = plate.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        return group;
     }
 
     // Between two fractions of the row's width, with pixel insets at both ends.

@@ -114,7 +114,7 @@ public static partial class GameScreens
 
         var reward = Placed(Child(card, "Reward"), new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(220, 130));
         var icon = Placed(Child(reward, "Icon"), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(84, 84));
-        item.RewardIconControllers.Add(icon.GameObject.AddComponent<RewardIconController>());
+        item.RewardIconControllers.Add(GameWidgets.LoadingIcon<RewardIconController>(icon));
         var count = UiObjects.CreateLabel("Count", reward.Transform, string.Empty, 32, true, ink);
         count.RaycastTarget = false;
         Placed(count.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(220, 40));
@@ -282,7 +282,7 @@ public static partial class GameScreens
         var container = rect.GameObject.AddComponent<AdsOfferContainer>();
         container.AdsButton = button;
         container.Container = rect.GameObject;
-        container.Icon = icon.GameObject.AddComponent<RewardIconController>();
+        container.Icon = GameWidgets.LoadingIcon<RewardIconController>(icon);
         container.Progress = fill;
         container.Count = count;
         rect.GameObject.SetActive(false);

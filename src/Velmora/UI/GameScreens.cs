@@ -56,6 +56,7 @@ public static partial class GameScreens
         World.WorldPanels.Register(templates);
         Tutorial.TutorialScreens.Register(templates);
         MapScreens.Register(templates);
+        HomeScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -102,6 +103,7 @@ public static partial class GameScreens
             MapScreens.MapElement,
             MapScreens.NextLocationElement,
             MapScreens.NewArtifactElement,
+            HomeScreens.HomeElement,
             .. Tutorial.TutorialScreens.Elements,
         ],
     };

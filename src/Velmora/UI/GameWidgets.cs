@@ -81,6 +81,23 @@ public static class GameWidgets
         return container;
     }
 
+    /// <summary>
+    /// A loading icon of type <typeparamref name="T"/> on <paramref name="rect"/>: its picture (kept in proportion, not
+    /// tappable) stays transparent until a sprite arrives, so an icon without one shows nothing.
+    /// </summary>
+    public static T LoadingIcon<T>(RectTransform rect)
+        where T : Hearthkit.Modules.Screens.IconController, new()
+    {
+        var picture = rect.GameObject.GetComponent<Image>() ?? rect.GameObject.AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var controller = rect.GameObject.AddComponent<T>();
+        controller.Icon = picture;
+        controller.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        controller.CanvasGroup.Alpha = 0;
+        return controller;
+    }
+
     /// <summary>A price button of type <typeparamref name="T"/>: orange when affordable, grey when not, a free label when free.</summary>
     public static T PriceButton<T>(Transform parent, string title = "")
         where T : PriceButton, new()

@@ -24,6 +24,7 @@ public static class RewardScreens
     public const string CurrencyCardId = "f05832293b4741a2b4e716cc93d68ae6";
     public const string ArtifactCardId = "69b33ecf5b55409b97513810ed1c02be";
     public const string MapCardId = "0ff40d078dae4d5dba61c708209a453b";
+    public const string MapScoreIconAddress = "art/icons/map_score";
     public const string ChestCardId = "7dbb2f85bedb4a24b47292970d7065b3";
     public const string ChestCurrencyCardId = "c750a01e036a48cba20246ee88f48189";
     public const string ChestArtifactCardId = "ca6fbc6c80964fca92936640af12163d";
@@ -236,8 +237,7 @@ public static class RewardScreens
     {
         var (card, content, _) = Card(parent, "MapCard", false);
         var item = card.GameObject.AddComponent<MapRewardItem>();
-        var star = Icon(content, 140, 30);
-        AddressableImageLoader.Add(star.RectTransform, "art/ui/map_meadows");
+        AddressableImageLoader.Add(IconPlace(UiObjects.Create("Icon", content.Transform), 140, 30), MapScoreIconAddress);
         item.CountText = Caption(content, 60, 54);
         Attach(item, content, false);
         return card.GameObject;
@@ -277,13 +277,19 @@ public static class RewardScreens
     private static Image Icon(RectTransform content, float size, float top)
     {
         var icon = UiObjects.Create<Image>("Icon", content.Transform);
-        var rect = icon.RectTransform;
+        IconPlace(icon.RectTransform, size, top);
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    // A square at the top centre of the card.
+    private static RectTransform IconPlace(RectTransform rect, float size, float top)
+    {
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = new Vector2(0, -top);
         rect.SizeDelta = new Vector2(size, size);
-        icon.RaycastTarget = false;
-        return icon;
+        return rect;
     }
 
     private static Text Caption(RectTransform content, float height, float size)

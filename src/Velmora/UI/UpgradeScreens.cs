@@ -89,15 +89,7 @@ public static class UpgradeScreens
     {
         var rect = GameScreens.Child(parent, "Icon");
         rect.SizeDelta = new Vector2(size, size);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        var controller = rect.GameObject.AddComponent<IconController>();
-        controller.Icon = image;
-        // Transparent until a sprite arrives, so a card without an icon shows none.
-        controller.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
-        controller.CanvasGroup.Alpha = 0;
-        return controller;
+        return GameWidgets.LoadingIcon<IconController>(rect);
     }
 
     /// <summary>A text of the game's font with its term, left to the language table; the value stays as its fallback.</summary>

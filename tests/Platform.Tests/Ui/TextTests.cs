@@ -102,6 +102,25 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void StruckRunsGetALineAcrossTheirWidth()
+    {
+        var (ui, text) = Label("a <s>done task</s> b", new Vector2(1000, 100));
+        text.Color = Color32.White;
+        ui.Frame();
+
+        var list = ui.Draw();
+        var commands = TextCommands(list);
+        var line = Assert.Single(Enumerable.Range(0, list.UiCount).Select(list.UiCommand), c => c.Kind == UiDrawKind.Fill);
+
+        Assert.Equal(["a ", "done task", " b"], commands.Select(c => c.Text!).ToArray());
+
+        // "done task" is 45 wide and starts 10 in from the box's left edge at 40; the line lies inside the letters' height.
+        Assert.Equal((50f, 45f), (line.Area.X, line.Area.Width));
+        Assert.InRange(line.Area.Y, commands[1].Area.Y - 10, commands[1].Area.Y);
+        Assert.Equal(Color32.White, line.Color);
+    }
+
+    [Fact]
     public void SteadyLabelIsNotLaidOutAgain()
     {
         var (ui, text) = Label("steady text that wraps", new Vector2(60, 200));

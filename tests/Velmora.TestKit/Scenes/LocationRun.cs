@@ -54,12 +54,20 @@ public sealed class LocationRun : IDisposable
     /// <param name="economy">
     /// Pay through the game's own wallet and reward hub (its creators, on a first launch) instead of the stand-ins.
     /// </param>
-    public LocationRun(string content, int seed = 1, bool tapping = false, bool track = true, bool economy = false)
+    /// <param name="layers">
+    /// Lay the game's tap targets, warehouse labels and bubbles layers over the world, on a canvas of their own, as the
+    /// game scene does; without them the world hands out no targets or labels.
+    /// </param>
+    public LocationRun(string content, int seed = 1, bool tapping = false, bool track = true, bool economy = false, bool layers = false)
     {
         Tapping = tapping;
         Rewards = new RewardsLedger(track);
+        WorldLayers? made = null;
         Host = new SceneHost(content, builder =>
         {
+            // Made here, once the host's engine runs.
+            made = layers ? new WorldLayers() : null;
+            made?.Register(builder);
             builder.RegisterInstance(Rewards).As<IRewardsManager>();
             builder.RegisterInstance(Counts).As<IQuestsManager>();
             builder.RegisterInstance(Quiet).As<IBubbleViewsManager>().As<IGameDropItemsManager>();
@@ -94,6 +102,9 @@ public sealed class LocationRun : IDisposable
                 .Add<GardenRewardCreator>(RewardType.Garden, Host.Resolver);
         }
 
+        Layers = made;
+        Layers?.Start(Host.Resolver, Host.Driver);
+
         // The states are given before their records are bound, which they say: those lines are the set-up's.
         setUpErrors = Host.Log.Errors.Count();
         setUpWarnings = Host.Log.Lines.Count(l => l.Level == Platform.Logging.LogLevel.Warning);
@@ -110,6 +121,9 @@ public sealed class LocationRun : IDisposable
     }
 
     public SceneHost Host { get; }
+
+    /// <summary>The layers over the world, with <c>layers</c>.</summary>
+    public WorldLayers? Layers { get; }
 
     public World World => Host.CurrentWorld!;
 
@@ -203,7 +217,11 @@ public sealed class LocationRun : IDisposable
     /// <summary>The faults of the view pools: a view returned twice or held by two entities.</summary>
     public IReadOnlyList<string> PoolFaults() => ViewPoolAudit.Faults(Host.Resolver.Resolve<PoolManager>(), World);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Layers?.Dispose();
+    }
 
     // A target seen for the first time starts its wait; one that has waited long enough is tapped, once.
     private void Tap(Filter targets)

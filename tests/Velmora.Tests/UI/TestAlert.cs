@@ -1,3 +1,4 @@
+using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
 using Platform.Scenes;
@@ -18,8 +19,8 @@ internal sealed class TestAlert : BaseScreen
 
     public Hearthkit.Modules.Screens.UIButton? Back { get; set; }
 
-    /// <summary>The screens module with the test alert added to the game's screens.</summary>
-    public static ScreensModuleConfig AddTo(ScreensModuleConfig module, Templates templates)
+    /// <summary>The screens module with the test alert added to the game's screens, under <paramref name="key"/> (the test key unless given).</summary>
+    public static ScreensModuleConfig AddTo(ScreensModuleConfig module, Templates templates, ScreenKey? key = null)
     {
         CoreScreens.Add(templates, templateId, Build);
         module.ScreensConfigs =
@@ -29,7 +30,7 @@ internal sealed class TestAlert : BaseScreen
             {
                 OrdersConfig = module.ScreenOrdersConfig,
                 KeysClassName = nameof(TestAlert),
-                Screens = [new ReferenceScreenElement(GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, templateId)],
+                Screens = [new ReferenceScreenElement(key ?? GameScreenKeys.AlertOrder.Test, "Test", GameOrderKeys.AlertOrder, templateId)],
             },
         ];
         return module;

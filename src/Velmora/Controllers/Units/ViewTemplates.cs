@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Assets;
+using Platform.Drawing;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -13,6 +14,15 @@ namespace Velmora.Controllers.Units;
 public static class ViewTemplates
 {
     public const string Folder = "views";
+
+    /// <summary>The sorting order of a need bubble's frame; its icon and cross draw just above it.</summary>
+    public const int BubbleOrder = 3;
+
+    private static readonly Vector2 linearBarSize = new(120, 16);
+
+    // The health bar's trail behind its bar: ink at 60 %, and the danger red.
+    private static readonly Color32 healthBack = new(0x3B, 0x2A, 0x20, 153);
+    private static readonly Color32 healthBar = new(0xE2, 0x57, 0x4C, 255);
 
     private static readonly (string Name, Func<Transform?, GameObject> Build)[] templates =
     [
@@ -115,8 +125,13 @@ public static class ViewTemplates
         var view = View<NeedViewController>("NeedBubble", parent);
         var items = Child("Items", view.RootTransform);
         view.RootItems = items.Transform;
+
+        // The frame's and the cross's pivots set them round the icon, which stands on the bubble's point.
+        TemplateSprite.Add(Child("Frame", items.Transform), "art/world/bubble_need").SortingOrder = BubbleOrder;
         view.IconItem = Child("Icon", items.Transform).AddComponent<SpriteRenderer>();
-        view.CrossIcon = Child("Cross", items.Transform).AddComponent<SpriteRenderer>();
+        view.IconItem.SortingOrder = BubbleOrder + 1;
+        view.CrossIcon = TemplateSprite.Add(Child("Cross", items.Transform), "art/world/bubble_cross");
+        view.CrossIcon.SortingOrder = BubbleOrder + 2;
         return view.GameObject;
     }
 
@@ -134,17 +149,19 @@ public static class ViewTemplates
         var view = View<LinearProgressBarViewController>("HealthBarLinear", parent);
         var offset = Child("Offset", view.RootTransform);
         view.OffsetRoot = offset.Transform;
-        view.BackBar = Bar(offset.Transform, "BackBar", 0);
-        view.Bar = Bar(offset.Transform, "Bar", 1);
-        view.OverBar = Bar(offset.Transform, "OverBar", 2);
+        view.BackBar = Bar(offset.Transform, "BackBar", 0, healthBack);
+        view.Bar = Bar(offset.Transform, "Bar", 1, healthBar);
+        view.OverBar = Bar(offset.Transform, "OverBar", 2, Color32.White);
         return view.GameObject;
 
-        static SpriteRenderer Bar(Transform parent, string name, int order)
+        // Each strip stands on its left end, half the bar's width left of the unit, so it shrinks towards the left.
+        static SpriteRenderer Bar(Transform parent, string name, int order, Color32 color)
         {
-            var bar = Child(name, parent).AddComponent<SpriteRenderer>();
+            var bar = TemplateSprite.Add(Child(name, parent, new Vector3(-linearBarSize.X / 2, 0, 0)), "art/world/bar_health");
             bar.DrawMode = SpriteDrawMode.Sliced;
-            bar.Size = new Vector2(120, 16);
+            bar.Size = linearBarSize;
             bar.SortingOrder = order;
+            bar.Color = color;
             return bar;
         }
     }
@@ -154,7 +171,12 @@ public static class ViewTemplates
         var view = View<RadialProgressBarController>("RadialWorkBar", parent);
         var items = Child("Items", view.RootTransform);
         view.RootItem = items.Transform;
-        var bar = Child("Bar", items.Transform).AddComponent<SpriteRenderer>();
+
+        // The track shows with the ring and hides at no progress, as the ring's own empty part does.
+        var track = TemplateSprite.Add(Child("Track", items.Transform), "art/world/bar_radial_back");
+        track.SortingOrder = 2;
+        view.AddChangeColorRender(track);
+        var bar = TemplateSprite.Add(Child("Bar", items.Transform), "art/world/bar_radial");
         bar.SortingOrder = 2;
         view.Bar = bar;
         return view.GameObject;

@@ -1,5 +1,4 @@
 using Hearthkit.Adapters;
-using Platform.Tasks;
 using Velmora.Core.Keys;
 using Velmora.Managers.Artifacts;
 using Velmora.States.Artifacts;
@@ -11,7 +10,7 @@ public static class MergeScreenOpener
 {
     /// <summary>
     /// Builds the cards of the worn artifacts and of <paramref name="artifact"/> (worn first), so the screens that show
-    /// them find them ready, then shows the merge screen without waiting for it.
+    /// them find them ready, then shows the merge screen; done once it is up.
     /// </summary>
     public static async Task Open(ArtifactInfo artifact, ArtifactsState state, ICharacteristicsManager characteristics, IScreenSystem screens)
     {
@@ -22,6 +21,6 @@ public static class MergeScreenOpener
             await characteristics.GetInfo(each);
         }
 
-        screens.ShowScreen(GameScreenKeys.AlertOrder.MergeArtifacts, false, new MergeArtifactsCanvasParam(artifact)).Forget();
+        await screens.ShowScreen(GameScreenKeys.AlertOrder.MergeArtifacts, false, new MergeArtifactsCanvasParam(artifact));
     }
 }

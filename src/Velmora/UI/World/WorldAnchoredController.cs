@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Di;
+using Platform.Ui;
 using Velmora.Controllers.Cameras;
 
 namespace Velmora.UI.World;
@@ -17,8 +18,7 @@ public abstract class WorldAnchoredController : Controllers.Units.BaseEntityCont
     {
         if (camerasController is not null)
         {
-            var point = camerasController.WorldToScreenPoint(WorldPosition, (null, null));
-            Transform.Position = new Vector3(point.X, point.Y, 0);
+            WorldToScreen.Place(camerasController, this.Rect(), WorldPosition);
         }
     }
 }

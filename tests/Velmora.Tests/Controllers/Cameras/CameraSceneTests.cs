@@ -192,12 +192,17 @@ public sealed class CameraSceneTests : IDisposable
 
             Cameras.AddDriver(holder);
 
-            // The game's screens with a bare home screen on the hub's layer, for the hub to come back from.
+            // The game's screens with a bare home screen in place of the game's own, on the hub's layer, for the hub to come back from.
             var templates = Host.Driver.Engine.Templates;
             GameScreens.Register(templates);
             CoreScreens.Add(templates, homeTemplateId, parent => CoreScreens.ScreenRoot<HomeScreen>("Home", parent).GameObject);
             var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
             var orders = module.ScreenOrdersConfig!;
+            foreach (var config in module.ScreensConfigs)
+            {
+                config.Screens.RemoveAll(static element => element.Key == GameScreenKeys.MainOrder.Home);
+            }
+
             module.ScreensConfigs = [.. module.ScreensConfigs, new ScreensConfig
             {
                 OrdersConfig = orders,

@@ -1,5 +1,8 @@
+using Velmora.Managers.Pool;
+using Velmora.Managers.Worlds;
 using Velmora.TestKit.Scenes;
 using Velmora.Tests.Content;
+using Velmora.UI.World;
 
 namespace Velmora.Tests.Managers.World;
 
@@ -97,6 +100,32 @@ public sealed class LocationRunSceneTests
             second.Select(m => (m.Soft, m.Kills, m.Entities)));
     }
 
+    /// <summary>
+    /// Under the game's tap targets, labels and bubbles layers the loop turns as well; each minute every live target and
+    /// label is held by the entity it stands for, and a clear of the world gives every view, target and label back to
+    /// its pool.
+    /// </summary>
+    [Fact]
+    public void UnderTheGamesLayersTheLoopTurnsAndAClearGivesEveryViewTargetAndLabelBack()
+    {
+        using var run = new LocationRun(ShippedContent.Root, seed: 5, tapping: true, layers: true);
+        var (record, faults) = Play(run);
+
+        AssertTheLoopTurns(run, record, faults);
+        var layers = run.Layers!;
+        Assert.Superset(
+            new HashSet<Type> { typeof(TapClickTarget), typeof(WorkerClickTarget), typeof(DefenderClickTarget), typeof(StationClickTarget) },
+            layers.ClickTargets.Pools.Keys.Select(t => t.GetType()).ToHashSet());
+
+        run.Host.Resolver.Resolve<WorldManager>().ClearWorld();
+        run.Host.Frames();
+
+        Assert.All(run.Host.Resolver.Resolve<PoolManager>().Pools, pool => Assert.Equal((0, pool.CountAll), (pool.CountActive, pool.CountIdle)));
+        Assert.Empty(layers.ClickTargets.SpawnedItems);
+        Assert.All(layers.ClickTargets.Pools.Values, pool => Assert.Equal((0, pool.CountAll), (pool.CountActive, pool.CountIdle)));
+        Assert.Equal(0, layers.Warehouses.Pool!.CountActive);
+    }
+
     private static (List<LocationRun.RunMinute> Record, List<string> Faults) Play(LocationRun run)
     {
         var record = new List<LocationRun.RunMinute>();
@@ -104,7 +133,7 @@ public sealed class LocationRunSceneTests
         for (var minute = 1; minute <= minutes; minute++)
         {
             record.Add(run.Minute());
-            faults.AddRange(run.PoolFaults().Select(f => "minute " + minute + ": " + f));
+            faults.AddRange(run.PoolFaults().Concat(run.Layers?.Faults(run.World) ?? []).Select(f => "minute " + minute + ": " + f));
         }
 
         return (record, faults);

@@ -1,13 +1,32 @@
+using Hearthkit.Adapters;
 using Hearthkit.Modules.Screens;
 using Platform.Di;
 using Platform.Scenes;
 using TestKit;
+using Velmora.Configs.Economy;
 using Velmora.Configs.Locations;
+using Velmora.Configs.Map;
 using Velmora.Configs.Shopping;
 using Velmora.Configs.Tutorial;
 using Velmora.Core.Keys;
+using Velmora.Managers.CustomRandom;
+using Velmora.Managers.Offers;
+using Velmora.Managers.OfflineReward;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Rewards;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.Stations;
+using Velmora.States.CurrenciesState;
+using Velmora.States.Locations;
+using Velmora.States.Map;
+using Velmora.States.Offers;
+using Velmora.States.OfflineReward;
 using Velmora.States.Stations;
 using Velmora.States.Tutorial;
+using Velmora.TestKit;
+using Velmora.TestKit.Neighbours;
+using Velmora.Tests.Configs;
+using Velmora.Tests.States;
 using Velmora.UI;
 using Velmora.UI.Hub;
 
@@ -18,6 +37,7 @@ namespace Velmora.Tests.UI.Hub;
 public sealed class HubCanvasTests
 {
     private readonly HeadlessDriver driver = new(1080, 1920);
+    private ScreenSystem system = null!;
 
     // Upgrades from episode 3, the card from episode 1, storage and land from episode 5 or the end; the tab bar (and the dice beside it) follows the shop's switch too.
     [Theory]
@@ -85,6 +105,68 @@ public sealed class HubCanvasTests
         Assert.True(hub.IsShowed);
     }
 
+    // The offline reward comes first once the tutorial is done, while one waits and the map's current entry is open;
+    // otherwise, or when its screen cannot open, the focus asks for one more offer instead.
+    [Theory]
+    [InlineData(true, true, false, true, true)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(true, true, true, true, false)]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(false, true, false, true, false)]
+    public async Task EachFocusBringsTheOfflineRewardWhenOneWaitsElseOneMoreOffer(
+        bool tutorialDone, bool waiting, bool entryComplete, bool rewardScreen, bool rewardShown)
+    {
+        var offline = new OfflineRewardState();
+        offline.SetAvailableState(waiting);
+        var map = await StateJson.Load(new MapState(ConfigReader.Read<MapConfig>("{ 'Datas': [ { 'Id': 'm0', 'Score': 0, 'OpenIds': [] } ] }")), "{}");
+        map.SetCompleteState("m0", entryComplete);
+        var shop = ConfigReader.Read<ShopConfig>("{ 'OfferItems': [ { 'id': 'offer_a', 'Duration': 60, 'ViewId': 'none', 'QuestId': 'q' } ] }");
+        var offers = await StateJson.Load(new OffersState(shop), "{}");
+        offers.Activate(offers.Offers["offer_a"]);
+        var locations = new LocationsState(StateFixtures.Locations("l0"));
+        await locations.Init();
+        var currencies = new CurrenciesState();
+        await currencies.Init();
+        using var clock = new FrameChronometer();
+
+        var hub = Show(
+            Tutorial(5, tutorialDone),
+            shop,
+            register: builder =>
+            {
+                builder.RegisterInstance(offline).AsSelf();
+                builder.RegisterInstance(map).AsSelf();
+                builder.RegisterInstance(offers).AsSelf();
+                builder.RegisterInstance(locations).AsSelf();
+                builder.RegisterInstance(new EconomyConfig()).AsSelf();
+                builder.RegisterInstance<IChronometerManager>(clock);
+                builder.RegisterInstance<IRewardsManager>(new RewardsRecorder());
+                builder.RegisterInstance<IStationsManger>(new FixedGoldRate(1));
+                builder.RegisterInstance<IRandomManager>(new SeededRandom(1));
+                builder.RegisterInstance<IShoppingManager>(new TestWallet(currencies));
+                builder.RegisterInstance<IQuestsManager>(new QuestsRecorder());
+                builder.Register<OfflineRewardManager>().AsSelf();
+                builder.Register<OffersManager>().AsSelf();
+            },
+            module: module =>
+            {
+                foreach (var config in module.ScreensConfigs)
+                {
+                    config.Screens.RemoveAll(static e => e.Key == GameScreenKeys.AlertOrder.OfflineReward);
+                }
+
+                if (rewardScreen)
+                {
+                    TestAlert.AddTo(module, driver.Engine.Templates, GameScreenKeys.AlertOrder.OfflineReward);
+                }
+            });
+        driver.WaitUntil(() => system is { IsProcessing: false }, "the hub's first focus");
+
+        Assert.Equal(rewardShown, system.CurrentScreen is TestAlert { IsShowed: true });
+        Assert.Equal(!rewardShown, offers.Offers["offer_a"].IsShown);
+        Assert.Equal(rewardShown ? 0 : 1, offers.ShowCount);
+    }
+
     private static StationInfo Station(bool max)
     {
         var station = new StationInfo(0, "loc", max ? 2 : 1);
@@ -111,21 +193,25 @@ public sealed class HubCanvasTests
         return state;
     }
 
-    private HubCanvas Show(TutorialState tutorial, ShopConfig? shop = null, StationsState? stations = null, bool withNextLocation = true)
+    private HubCanvas Show(
+        TutorialState tutorial, ShopConfig? shop = null, StationsState? stations = null, bool withNextLocation = true,
+        Action<ContainerBuilder>? register = null, Action<ScreensModuleConfig>? module = null)
     {
         GameScreens.Register(driver.Engine.Templates);
-        var module = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
+        var screens = GameScreens.CreateModuleConfig(new ScreensModuleConfig());
         if (!withNextLocation)
         {
-            module.ScreensConfigs[0].Screens.RemoveAll(static e => e.Key == GameScreenKeys.AlertOrder.NextLocation);
+            screens.ScreensConfigs[0].Screens.RemoveAll(static e => e.Key == GameScreenKeys.AlertOrder.NextLocation);
         }
 
+        module?.Invoke(screens);
         var builder = new ContainerBuilder();
-        module.Register(builder, new GameObject("[Modules]").Transform);
+        screens.Register(builder, new GameObject("[Modules]").Transform);
         builder.RegisterInstance(tutorial).AsSelf();
         builder.RegisterInstance(shop ?? new ShopConfig()).AsSelf();
         builder.RegisterInstance(stations ?? new StationsState()).AsSelf();
-        var system = builder.Build(driver.Engine.Hooks).Resolve<ScreenSystem>();
+        register?.Invoke(builder);
+        system = builder.Build(driver.Engine.Hooks).Resolve<ScreenSystem>();
         driver.Complete(system.Init());
         var hub = (HubCanvas)driver.Complete(system.ShowScreen(GameScreenKeys.MainOrder.Hub, true)).Result!;
         driver.Step(2);

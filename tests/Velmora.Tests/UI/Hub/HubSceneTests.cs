@@ -77,6 +77,8 @@ public sealed class HubSceneTests : IDisposable
         var first = card.Quest!;
         Assert.True(first.Progress.IsCompleted);
         var reward = Assert.IsType<CurrencyRewardInfo>(first.Rewards[0]);
+        var icon = Assert.Single(card.RewardIconControllers);
+        driver.WaitUntil(() => icon.Icon?.Sprite is not null && icon.CanvasGroup!.Alpha > 0.99f, "the reward's icon on the card");
         var before = wallet.GetCurrency(reward.CurrencyType)!.Value;
         var taken = 0;
         using var counting = quests.OnQuestTakeReward.Subscribe(_ => taken++);

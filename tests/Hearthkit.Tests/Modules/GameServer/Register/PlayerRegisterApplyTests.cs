@@ -60,7 +60,8 @@ public sealed class PlayerRegisterApplyTests
     [InlineData(false, null)]
     public void AFailedUploadLeavesTheSheetOpenIdleAndEditableWithTheErrorCode(bool registered, string? error)
     {
-        using var rig = new Rig(Broken, "broken", registered: registered);
+        var requests = 0;
+        using var rig = new Rig(routes => Broken(routes, () => Interlocked.Increment(ref requests)), "broken", registered: registered);
         var f = rig.Screens;
         var screen = f.Show();
 
@@ -75,8 +76,10 @@ public sealed class PlayerRegisterApplyTests
         Assert.Equal(error is not null, screen.ErrorInputView!.IsError);
         Assert.Equal(error ?? string.Empty, screen.ErrorInputView.ErrorMessage);
 
+        // The second upload may fail again within the tap's own frames, so it is seen by the request it sends.
+        var before = Volatile.Read(ref requests);
         f.Tap(screen.ApplyButton);
-        Assert.True(screen.IsApplying, "a second try is taken");
+        f.Driver.WaitUntil(() => Volatile.Read(ref requests) > before, "a second try is taken");
     }
 
     [Fact]
@@ -144,11 +147,16 @@ public sealed class PlayerRegisterApplyTests
         }
     }
 
-    private static void Broken(IEndpointRouteBuilder routes)
+    private static void Broken(IEndpointRouteBuilder routes, Action requested)
     {
-        routes.MapPost("/broken/player/create", http => BackendAnswer.Ok(http, "player/create", new CreatedPlayerServerData { PlayerId = "p1", PrivateKey = "k1" }));
+        routes.MapPost("/broken/player/create", http =>
+        {
+            requested();
+            return BackendAnswer.Ok(http, "player/create", new CreatedPlayerServerData { PlayerId = "p1", PrivateKey = "k1" });
+        });
         routes.MapPost("/broken/player/update", http =>
         {
+            requested();
             http.Response.StatusCode = StatusCodes.Status500InternalServerError;
             return Task.CompletedTask;
         });

@@ -102,7 +102,7 @@ public sealed class SpriteViewsTests : IDisposable
         var markerRenderer = SpriteViews.RendererOf(World.Get<SpriteController>(marker))!;
         var bar = (RadialProgressBarController)World.Get<RadialProgressBar>(worker).Controller!;
         Assert.Equal((1, 2, 0), (markerRenderer.SortingOrder, bar.Bar!.SortingOrder, SpriteViews.RendererOf(World.Get<SpriteController>(plain))!.SortingOrder));
-        Assert.Empty(bar.ChangeColorRenders);
+        Assert.All(bar.ChangeColorRenders, r => Assert.Equal(2, r.SortingOrder));
         markerRenderer.SortingOrder = 7;
         rig.Frames();
         Assert.Equal(7, markerRenderer.SortingOrder);

@@ -1,13 +1,14 @@
-using System.Numerics;
 using Platform.Di;
 using Platform.Ecs;
+using Platform.Ui;
 using Velmora.Components.Positions;
 using Velmora.Components.View;
 using Velmora.Controllers.Cameras;
+using Velmora.UI.World;
 
 namespace Velmora.Systems.Movings;
 
-/// <summary>Lays each tap target over its entity: at the screen point of the entity's position, in the screen canvas.</summary>
+/// <summary>Lays each tap target over its entity: its pivot at the screen point of the entity's position.</summary>
 public sealed class UpdateWorldPositionToUISystem : BaseSystem
 {
     // A world without cameras (a headless test) has no screen to lay targets on.
@@ -30,8 +31,7 @@ public sealed class UpdateWorldPositionToUISystem : BaseSystem
         {
             if (targets[entity].Controller is { IsDestroyed: false } target)
             {
-                var point = camerasController.WorldToScreenPoint(positions[entity].Value, (null, null));
-                target.Transform.Position = new Vector3(point.X, point.Y, 0);
+                WorldToScreen.Place(camerasController, target.Rect(), positions[entity].Value);
             }
         }
     }
