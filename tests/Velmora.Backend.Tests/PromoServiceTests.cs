@@ -58,6 +58,25 @@ public sealed class PromoServiceTests : IDisposable
         Assert.Equal([1], kept);
     }
 
+    [Fact]
+    public async Task ASeedThatFailedLeavesTheBackendAnsweringAndIsTakenAgainOnTheNextStart()
+    {
+        var seed = Path.Combine(dataDir, "seed", "banners.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(seed)!);
+        File.WriteAllText(Path.Combine(dataDir, "seed", "ok.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\"/></svg>");
+        File.WriteAllText(seed, """[{"banner_id": 1, "name": "One", """);
+
+        await using (var first = await Start(seed))
+        {
+            Assert.Empty(await Ids(first));
+        }
+
+        File.WriteAllText(seed, """[{"banner_id": 1, "name": "One", "link": "a.one", "icon": "ok.svg"}]""");
+        await using var second = await Start(seed);
+        var ids = await Ids(second);
+        Assert.Equal([1], ids);
+    }
+
     private async Task<TestBackend> Start(string seed)
     {
         var context = new BackendContext(Path.Combine(dataDir, "db"), new BackendOptions());

@@ -24,7 +24,7 @@ namespace Velmora.Benchmarks.Ui;
 /// One frame of the real game at the hub over the five-minute save, each measured iteration a single frame (read the
 /// 99th percentile against the 16.7 ms of a frame at 60 Hz). Live: the currency counts, two offer timers, the advert
 /// bubble's fill, the speed-up bar and both badges, the wallet changing once a second. The baseline is the same hub
-/// with those widgets and the currency panel off and the wallet still.
+/// with those widgets and the currency panel off over the same game (offers running, the speed-up on, the same coins).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(BusyLocationBenchmarks.Percentiles))]
@@ -56,7 +56,7 @@ public sealed class HubScene : IDisposable
 
     private readonly DesktopGameRig rig = new();
     private readonly HeadlessDriver driver;
-    private readonly IShoppingManager? wallet;
+    private readonly IShoppingManager wallet;
     private int frame;
 
     public HubScene(bool live)
@@ -77,32 +77,37 @@ public sealed class HubScene : IDisposable
         }
 
         driver.WaitUntil(() => screens is { IsProcessing: false } && screens.CurrentScreen == Hub && Hub.IsShowed, "the hub", 60);
-        if (live)
+
+        // Both runs play the same game: two offers running, the advert offer up, the speed-up on, a coin each second.
+        wallet = scope.Resolve<IShoppingManager>();
+        var offers = scope.Resolve<OffersManager>();
+        var offersState = scope.Resolve<OffersState>();
+        var now = scope.Resolve<IChronometerManager>().TotalTime;
+
+        // The first two timed offers run with their clocks going. Marked shown first, neither opens its own screen
+        // over the hub (an offer's first show does), which would take the hub's focus and its buttons with it.
+        foreach (var offer in offersState.Infos.Take(2))
         {
-            wallet = scope.Resolve<IShoppingManager>();
-            var offers = scope.Resolve<OffersManager>();
-            var offersState = scope.Resolve<OffersState>();
-            var now = scope.Resolve<IChronometerManager>().TotalTime;
-
-            // The first two timed offers run with their clocks going. Marked shown first, neither opens its own screen
-            // over the hub (an offer's first show does), which would take the hub's focus and its buttons with it.
-            foreach (var offer in offersState.Infos.Take(2))
+            if (!offer.IsShown)
             {
-                if (!offer.IsShown)
-                {
-                    offersState.Show(offer, now);
-                }
-
-                offers.Activate(offer);
+                offersState.Show(offer, now);
             }
 
-            scope.Resolve<AdsOfferManager>().ChangeActiveState(true);
-            var speed = scope.Resolve<AdsSpeedManager>();
-            speed.AddSpeedTime();
-            speed.AddSpeedTime();
+            offers.Activate(offer);
         }
-        else
+
+        scope.Resolve<AdsOfferManager>().ChangeActiveState(true);
+        var speed = scope.Resolve<AdsSpeedManager>();
+        speed.AddSpeedTime();
+        speed.AddSpeedTime();
+        if (!live)
         {
+            // Their focus subscriptions end too, so no hidden widget keeps counting.
+            Hub.OffersButtons?.OnHide();
+            Hub.AdsOffer?.OnHide();
+            Hub.AdsSpeed?.OnHide();
+            Hub.UpgradeCounter?.OnHide();
+            Hub.NextLocationCounter?.OnHide();
             foreach (var widget in new Platform.Scenes.Behaviour?[] { Hub.Milestones, Hub.OffersButtons, Hub.AdsOffer, Hub.AdsSpeed, Hub.UpgradeCounter, Hub.StorageCounter, Hub.NextLocationCounter, Hub.HealthBoss })
             {
                 widget?.GameObject.SetActive(false);
@@ -123,10 +128,10 @@ public sealed class HubScene : IDisposable
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 
-    /// <summary>One frame; once a second the live wallet gains a coin, so the counts and badges recount.</summary>
+    /// <summary>One frame; once a second the wallet gains a coin, so the live counts and badges recount.</summary>
     public void Frame()
     {
-        if (wallet is not null && ++frame % framesPerSecond == 0)
+        if (++frame % framesPerSecond == 0)
         {
             wallet.AddCurrency(CurrencyType.Soft, 1);
         }
@@ -143,7 +148,7 @@ public sealed class HubScene : IDisposable
         var total = 0L;
         for (var i = 0; i < framesPerSecond; i++)
         {
-            var change = wallet is not null && (frame + 1) % framesPerSecond == 0;
+            var change = (frame + 1) % framesPerSecond == 0;
             var seconds = TimerSeconds();
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame();

@@ -4,7 +4,7 @@ using Platform.Drawing;
 
 namespace Platform.Ui;
 
-/// <summary>One laid-out piece of text: a run of one style on one line, in canvas units from the top-left.</summary>
+/// <summary>One laid-out piece of text: a run of one style on one line, in canvas units from the top-left; a struck run carries its width.</summary>
 internal readonly record struct TextRun(string Text, float X, float Top, float Size, Color32? Color, bool Bold, bool Struck = false, float Width = 0);
 
 /// <summary>
@@ -274,7 +274,7 @@ internal sealed class TextLayout
         if (emit)
         {
             var offset = float.IsFinite(width) ? (width - lineWidth) * settings.Alignment.Horizontal() : 0;
-            EmitLine(offset, top);
+            EmitLine(measurer, offset, top);
         }
 
         widest = Math.Max(widest, lineWidth);
@@ -284,7 +284,7 @@ internal sealed class TextLayout
     }
 
     // Neighbouring pieces of one style become one run, so a line of plain text is one draw command.
-    private void EmitLine(float offset, float top)
+    private void EmitLine(ITextMeasurer measurer, float offset, float top)
     {
         var i = 0;
         while (i < line.Count)
@@ -292,16 +292,17 @@ internal sealed class TextLayout
             var first = line[i];
             builder.Clear();
             builder.Append(first.Text);
-            var runWidth = first.Width;
             var j = i + 1;
             while (j < line.Count && SameStyle(first, line[j]))
             {
                 builder.Append(line[j].Text);
-                runWidth += line[j].Width;
                 j++;
             }
 
-            Runs.Add(new TextRun(builder.ToString(), offset + first.X, top, first.Size, first.Color, first.Bold, first.Struck, runWidth));
+            // A struck run is measured whole, as it is drawn, so its line ends where its last letter does.
+            var text = builder.ToString();
+            var width = first.Struck ? measurer.Measure(text, first.Size).X : 0;
+            Runs.Add(new TextRun(text, offset + first.X, top, first.Size, first.Color, first.Bold, first.Struck, width));
             i = j;
         }
     }

@@ -80,10 +80,9 @@ public sealed class BannerStore(BackendDatabase database, TimeProvider clock)
         using (var connection = database.Connect())
         using (var seeded = connection.CreateCommand())
         {
-            seeded.CommandText = "INSERT OR IGNORE INTO seeds (name, seeded_at) VALUES ($name, $at);";
+            seeded.CommandText = "SELECT 1 FROM seeds WHERE name = $name;";
             seeded.Parameters.AddWithValue("$name", seedName);
-            seeded.Parameters.AddWithValue("$at", clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
-            if (seeded.ExecuteNonQuery() == 0)
+            if (seeded.ExecuteScalar() is not null)
             {
                 return;
             }
@@ -101,6 +100,16 @@ public sealed class BannerStore(BackendDatabase database, TimeProvider clock)
             {
                 Log.Warning(LogTag.Of<BannerStore>() + "Banner " + seeds[i].BannerId + " skipped: " + exception.Message);
             }
+        }
+
+        // Marked only once every game is stored: a run ended mid-way seeds again, replacing what it had put.
+        using (var connection = database.Connect())
+        using (var mark = connection.CreateCommand())
+        {
+            mark.CommandText = "INSERT OR IGNORE INTO seeds (name, seeded_at) VALUES ($name, $at);";
+            mark.Parameters.AddWithValue("$name", seedName);
+            mark.Parameters.AddWithValue("$at", clock.GetUtcNow().ToString("O", CultureInfo.InvariantCulture));
+            mark.ExecuteNonQuery();
         }
 
         Log.Info(LogTag.Of<BannerStore>() + "Seeded " + seeds.Count + " banners");

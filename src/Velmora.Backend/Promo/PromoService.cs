@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Newtonsoft.Json;
 using Platform;
+using Platform.Logging;
 
 namespace Velmora.Backend.Promo;
 
@@ -22,13 +23,32 @@ public sealed class PromoService(string? seedPath = null) : IBackendService
     public void Map(IEndpointRouteBuilder routes, BackendContext context)
     {
         var store = new BannerStore(context.Database, context.Options.Clock);
-        if (seedPath is not null)
+
+        // Drawing the icons takes long on a fresh data folder; the backend listens meanwhile and the answers wait.
+        var seeding = seedPath is null ? Task.CompletedTask : Task.Run(() => Seed(store, seedPath));
+        routes.MapGet("/" + Banners, async http =>
+        {
+            await seeding;
+            await List(http, store);
+        });
+        routes.MapGet("/" + Icons + "/{id:int}.png", async (HttpContext http, int id) =>
+        {
+            await seeding;
+            await Icon(http, store, id);
+        });
+    }
+
+    // A seed that fails leaves the games already stored; it is not worth a dead backend.
+    private static void Seed(BannerStore store, string seedPath)
+    {
+        try
         {
             store.SeedOnce(seedPath);
         }
-
-        routes.MapGet("/" + Banners, http => List(http, store));
-        routes.MapGet("/" + Icons + "/{id:int}.png", (HttpContext http, int id) => Icon(http, store, id));
+        catch (Exception exception)
+        {
+            Log.Warning(LogTag.Of<BannerStore>() + "Seeding banners failed: " + exception.Message);
+        }
     }
 
     private static Task List(HttpContext http, BannerStore store)

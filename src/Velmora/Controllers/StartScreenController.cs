@@ -23,7 +23,9 @@ namespace Velmora.Controllers;
 /// shop scrolled to that currency's packs and "Shop:Chests" at its free chests, "StarterOffer:offer_orchard" shows
 /// that offer, "OfflineReward:7200" sets the offline clock two hours back first,
 /// "StorageItem:stg_ads_speed" shows that storage item (the first one without a colon), "NewArtifact:art_bell_c"
-/// presents that artifact in the new-artifact alert (the first rare one without a colon).
+/// presents that artifact in the new-artifact alert (the first rare one without a colon), "MergeArtifacts:7" and
+/// "CharacteristicsArtifact:art_well_c" show the saved artifact of that number or record id (the first saved one
+/// without a colon).
 /// </summary>
 public sealed class StartScreenController : BaseController, IPostInit
 {
@@ -53,6 +55,9 @@ public sealed class StartScreenController : BaseController, IPostInit
 
     [Inject(Optional = true)]
     private IChronometerManager? chronometerManager = null;
+
+    [Inject(Optional = true)]
+    private States.Artifacts.ArtifactsState? artifactsState = null;
 
     public const string DefaultChest = "chest_wooden";
 
@@ -120,6 +125,14 @@ public sealed class StartScreenController : BaseController, IPostInit
         return lists.Count > 1 && lists[1].Count > 0 ? new ArtifactRewardInfo(lists[1][0], 1) : null;
     }
 
+    // The saved artifact of that number or record id, else the first saved one; none without artifacts.
+    private States.Artifacts.ArtifactInfo? SavedArtifact(string? argument)
+    {
+        var saved = artifactsState?.Artifacts ?? [];
+        return saved.FirstOrDefault(a => argument is not null
+            && (a.DataId == argument || a.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) == argument)) ?? saved.FirstOrDefault();
+    }
+
     // The saved offer of that id, shown now unless it was before; a copy when the save does not hold it active.
     private States.Offers.OfferInfo? Offer(string id)
     {
@@ -169,6 +182,16 @@ public sealed class StartScreenController : BaseController, IPostInit
         if (key == GameScreenKeys.AlertOrder.OfflineReward && long.TryParse(argument, out var away) && offlineRewardState is not null && chronometerManager is not null)
         {
             offlineRewardState.SetLastTime(chronometerManager.TotalTime - away);
+        }
+
+        if (key == GameScreenKeys.AlertOrder.MergeArtifacts)
+        {
+            return new UI.Artifacts.MergeArtifactsCanvasParam(SavedArtifact(argument));
+        }
+
+        if (key == GameScreenKeys.AlertOrder.CharacteristicsArtifact)
+        {
+            return new UI.Artifacts.CharacteristicsArtifactCanvasParam(SavedArtifact(argument));
         }
 
         // Presented only: the alert grants nothing.

@@ -32,11 +32,12 @@ public static class GameSceneControllers
         var cameras = new GameCameras(root.Transform);
         var locations = new LocationsController();
         var board = new DiceBoard(root.Transform, cameras.DiceView);
-        // The world's layers on the game canvas in drawing order: labels, bubbles, then the tap targets over them.
+        // The world's layers on the game canvas in drawing order: labels, bubbles, then the tap targets over them. The
+        // swipe detector tells the targets when a touch is a swipe, which opens nothing.
         var warehouses = Warehouses(canvas);
         var bubbles = Bubbles(canvas);
         var targets = ClickTargets(canvas, cameras.Rig);
-        BaseController[] world = [.. cameras.Controllers, targets, bubbles, warehouses, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
+        BaseController[] world = [.. cameras.Controllers, new SwipeDetectionController(), targets, bubbles, warehouses, locations, new WorldController(), DropItems(canvas), .. board.Controllers, new TutorialController()];
         foreach (var controller in world.Concat(more))
         {
             root.AddComponent(controller);

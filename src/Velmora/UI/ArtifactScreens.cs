@@ -270,7 +270,8 @@ public static class ArtifactScreens
         {
             var cell = BuildCell<T>(rect.Transform);
             var empty = UiObjects.Create<Image>("EmptySlot", cell.Transform);
-            empty.Color = GameWidgets.Disabled.WithAlpha(140);
+            // Opaque, so an empty cell hides the level badge and the picture of the artifact its row showed before.
+            empty.Color = Color32.Parse("#DCD3C3");
             empty.CornerRadius = 28;
             empty.RaycastTarget = false;
             empty.RectTransform.Stretch();
@@ -284,6 +285,11 @@ public static class ArtifactScreens
             button.Transition = Transition.None;
             fake.GameObject.SetActive(false);
             cell.FakeTutorialButton = button;
+            if (cell is MergeArtifactItem merge)
+            {
+                merge.SelectIcon = Mark(cell.Rect(), "Partly", Gold, "½");
+            }
+
             row.RowCellViews.Add(cell);
         }
 

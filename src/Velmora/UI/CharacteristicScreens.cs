@@ -174,7 +174,7 @@ public static class CharacteristicScreens
     }
 
     /// <summary>A rounded button of <paramref name="face"/> with a white label, centred on its parent until placed.</summary>
-    internal static UIButton TextButton(RectTransform parent, string name, string label, string term, Color32 face, Vector2 size)
+    internal static UIButton TextButton(RectTransform parent, string name, string label, string? term, Color32 face, Vector2 size)
     {
         var rect = GameScreens.Child(parent, name);
         rect.SizeDelta = size;

@@ -57,6 +57,7 @@ public static partial class GameScreens
         Tutorial.TutorialScreens.Register(templates);
         MapScreens.Register(templates);
         HomeScreens.Register(templates);
+        MergeScreens.Register(templates);
     }
 
     /// <summary>The game's layers, bottom to top, in the order the key table declares them.</summary>
@@ -104,6 +105,8 @@ public static partial class GameScreens
             MapScreens.NextLocationElement,
             MapScreens.NewArtifactElement,
             HomeScreens.HomeElement,
+            MergeScreens.MergeElement,
+            MergeScreens.DetailElement,
             .. Tutorial.TutorialScreens.Elements,
         ],
     };

@@ -146,16 +146,9 @@ public static class HomeScreens
         line.Rect().OffsetMax = new Vector2(-130, line.Rect().OffsetMax.Y);
         container.StatItem = line;
 
-        var info = GameScreens.Child(panel, "Info");
-        info.AnchorMin = info.AnchorMax = info.Pivot = new Vector2(1, 0.5f);
-        info.AnchoredPosition = new Vector2(-16, 0);
-        info.SizeDelta = new Vector2(96, 96);
-        var face = info.GameObject.AddComponent<Image>();
-        face.Color = GameWidgets.Primary;
-        face.CornerRadius = 48;
-        var button = info.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = face;
-        UpgradeScreens.Label(info, "Sign", "i", 60, true, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        var button = InfoButton(panel);
+        button.Rect().AnchorMin = button.Rect().AnchorMax = button.Rect().Pivot = new Vector2(1, 0.5f);
+        button.Rect().AnchoredPosition = new Vector2(-16, 0);
         container.InfoButton = button;
         return container;
     }
@@ -169,15 +162,46 @@ public static class HomeScreens
         return row.GetComponent<StatItemEmpty>()!;
     }
 
+    /// <summary>An alert of <typeparamref name="T"/> laid over a whole screen, its back and background buttons wired; gives its panel.</summary>
+    internal static (T Alert, RectTransform Panel) InScreenAlert<T>(RectTransform root, string name, Vector2 size)
+        where T : AlertContainer, new()
+    {
+        var layer = GameScreens.Child(root, name);
+        layer.Stretch();
+        var alert = layer.GameObject.AddComponent<T>();
+        alert.CanvasGroup = layer.GameObject.AddComponent<CanvasGroup>();
+        var (frame, panel, background) = UpgradeScreens.Alert(layer, size);
+        alert.BackgroundButton = background;
+        alert.BackButton = UpgradeScreens.CloseButton(frame);
+        return (alert, panel);
+    }
+
+    /// <summary>The green continue button along the foot of an alert's panel.</summary>
+    internal static UIButton ContinueButton(RectTransform panel)
+    {
+        var next = CharacteristicScreens.TextButton(panel, "Continue", "Продолжить", "COMMON/CONTINUE", GameWidgets.Primary, new Vector2(420, 120));
+        next.Rect().AnchorMin = next.Rect().AnchorMax = next.Rect().Pivot = new Vector2(0.5f, 0);
+        next.Rect().AnchoredPosition = new Vector2(0, 40);
+        return next;
+    }
+
+    /// <summary>A round green "i" button of 96 units; its parent places it.</summary>
+    internal static UIButton InfoButton(RectTransform parent)
+    {
+        var info = GameScreens.Child(parent, "Info");
+        info.SizeDelta = new Vector2(96, 96);
+        var face = info.GameObject.AddComponent<Image>();
+        face.Color = GameWidgets.Primary;
+        face.CornerRadius = 48;
+        var button = info.GameObject.AddComponent<UIButton>();
+        button.TargetGraphic = face;
+        UpgradeScreens.Label(info, "Sign", "i", 60, true, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        return button;
+    }
+
     private static SummaryAlert Summary(RectTransform root)
     {
-        var layer = GameScreens.Child(root, "Summary");
-        layer.Stretch();
-        var summary = layer.GameObject.AddComponent<SummaryAlert>();
-        summary.CanvasGroup = layer.GameObject.AddComponent<CanvasGroup>();
-        var (frame, panel, background) = UpgradeScreens.Alert(layer, new Vector2(900, 1000));
-        summary.BackgroundButton = background;
-        summary.BackButton = UpgradeScreens.CloseButton(frame);
+        var (summary, panel) = InScreenAlert<SummaryAlert>(root, "Summary", new Vector2(900, 1000));
         UpgradeScreens.Label(panel, "Title", "Общий бонус", 60, true, GameWidgets.Ink, TextAnchor.MiddleCenter, "HOME/BONUS")
             .RectTransform.PlaceAtTop(24, 90, 100);
         var main = Line(panel, "Main");
@@ -186,10 +210,7 @@ public static class HomeScreens
         var list = CharacteristicScreens.StatList(panel, "Stats", CharacteristicScreens.EmptyStatRowTemplateId);
         list.Rect().PlaceAtTop(230, 6 * (CharacteristicScreens.RowHeight + 6), 40);
         summary.StatContainer = list;
-        var next = CharacteristicScreens.TextButton(panel, "Continue", "Продолжить", "COMMON/CONTINUE", GameWidgets.Primary, new Vector2(420, 120));
-        next.Rect().AnchorMin = next.Rect().AnchorMax = next.Rect().Pivot = new Vector2(0.5f, 0);
-        next.Rect().AnchoredPosition = new Vector2(0, 40);
-        summary.ContinueButton = next;
+        summary.ContinueButton = ContinueButton(panel);
         return summary;
     }
 

@@ -280,7 +280,7 @@ public static class UpgradeScreens
     }
 
     // The current value, an arrow and the next value in green, on one line under the title.
-    private static NextCurrentContainer Values(RectTransform texts)
+    internal static NextCurrentContainer Values(RectTransform texts)
     {
         var rect = GameScreens.Child(texts, "Values");
         rect.PlaceAtTop(64, 64, 0);

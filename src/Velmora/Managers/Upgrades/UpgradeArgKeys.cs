@@ -23,4 +23,13 @@ public static class UpgradeArgKeys
 
     /// <summary>Card id of resource cards; never passed.</summary>
     public const string MineResourcesStat = "MineResourcesStat";
+
+    /// <summary>
+    /// Card id of one resource a station needs: cards are equal by id, so each resource gets its own and a station
+    /// needing two resources lists two lines.
+    /// </summary>
+    public static string StationResourceStat(string? resourceId) => MineResourcesStat + "_" + resourceId;
+
+    /// <summary>Whether a card id is a mine's or a station's resource card.</summary>
+    public static bool IsResourcesStat(string? cardId) => cardId is not null && cardId.StartsWith(MineResourcesStat, StringComparison.Ordinal);
 }

@@ -80,7 +80,7 @@ public sealed class WorldStationUpgradeViewGenerator : BaseUpgradeViewGenerator<
         foreach (var resource in WorldLevels.At(levels, station.Level)?.WorkResources ?? [])
         {
             var after = nextResources?.Find(r => string.Equals(r.Id, resource.Id, StringComparison.Ordinal));
-            cards.Add(new(upgradeInfo.DataId, UpgradeArgKeys.MineResourcesStat, null, null, Pretty(resource.Count),
+            cards.Add(new(upgradeInfo.DataId, UpgradeArgKeys.StationResourceStat(resource.Id), null, null, Pretty(resource.Count),
                 after is null ? null : Pretty(after.Count), ResourceIcon(mineResourcesViewItemsConfig, resource.Id), null));
         }
 

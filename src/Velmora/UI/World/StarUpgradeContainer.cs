@@ -30,6 +30,9 @@ public abstract class StarUpgradeContainer : Behaviour
     public const float FadeTime = 0.1f;
     public const float ScaleTime = 0.3f;
 
+    /// <summary>The least gap, in the panel's units, kept between an open panel and the screen's edges.</summary>
+    public const float ScreenMargin = 16;
+
     private static readonly IReadOnlyList<(string Key, object? Value)> noArgs = [];
 
     private readonly List<Price> pricesCache = new();
@@ -223,6 +226,25 @@ public abstract class StarUpgradeContainer : Behaviour
         return pricesCache;
     }
 
+    /// <summary>
+    /// The shift, in panel units, that brings a panel spanning <paramref name="min"/> to <paramref name="max"/> around
+    /// its <paramref name="anchor"/> (screen pixels, <paramref name="scale"/> pixels per unit) inside
+    /// <paramref name="bounds"/> less <see cref="ScreenMargin"/>; a panel larger than the bounds on an axis is centred.
+    /// </summary>
+    public static Vector2 ShiftInside(Platform.Rect bounds, Vector2 anchor, Vector2 scale, Vector2 min, Vector2 max) =>
+        new(
+            ShiftInside(bounds.X, bounds.X + bounds.Width, anchor.X, scale.X, min.X, max.X),
+            ShiftInside(bounds.Y, bounds.Y + bounds.Height, anchor.Y, scale.Y, min.Y, max.Y));
+
+    // Keeps an open panel inside the screen: one centred over a station at the screen's edge would run off it.
+    protected override void LateUpdate()
+    {
+        if (IsActive && AnimationRoot is { } animated)
+        {
+            KeepOnScreen(animated);
+        }
+    }
+
     protected override void OnDestroy() => lifetime.Dispose();
 
     /// <summary>Takes a record of the panel's kind into the subclass's cache and gives its upgrade id; none for another kind.</summary>
@@ -316,6 +338,47 @@ public abstract class StarUpgradeContainer : Behaviour
             button.GameObject.SetActive(false);
             button.OnHide();
         }
+    }
+
+    private static float ShiftInside(float low, float high, float anchor, float scale, float min, float max)
+    {
+        if (scale <= 0)
+        {
+            return 0;
+        }
+
+        var from = anchor + (min * scale);
+        var to = anchor + (max * scale);
+        var margin = ScreenMargin * scale;
+        low += margin;
+        high -= margin;
+        if (to - from > high - low)
+        {
+            return (((low + high) / 2) - ((from + to) / 2)) / scale;
+        }
+
+        return from < low ? (low - from) / scale : to > high ? (high - to) / scale : 0;
+    }
+
+    // Works from the last layout: the target's centre and the screen-covering rectangle at the top of the tree.
+    private void KeepOnScreen(RectTransform animated)
+    {
+        var root = this.Rect();
+        if (root.ParentRect is not { } target)
+        {
+            return;
+        }
+
+        var screen = target;
+        while (screen.ParentRect is { } parent)
+        {
+            screen = parent;
+        }
+
+        // The panel at full size and at rest: neither the open animation's scale nor its shake moves the clamp.
+        var min = animationHome - (animated.Pivot * animated.SizeDelta);
+        var anchor = target.ScreenRect.Position + (root.AnchorMin * target.ScreenRect.Size);
+        root.AnchoredPosition = ShiftInside(screen.ScreenRect, anchor, target.ScreenScale, min, min + animated.SizeDelta);
     }
 
     private void Inject(Component? component)

@@ -1,4 +1,5 @@
 using Hearthkit.Modules.Screens;
+using Velmora.Configs;
 using Velmora.Configs.Artifacts;
 using Velmora.Core.Keys;
 using Velmora.Managers.Artifacts;
@@ -7,6 +8,7 @@ using Velmora.States.Artifacts;
 using Velmora.States.Stations;
 using Velmora.States.Worlds;
 using Velmora.TestKit;
+using Velmora.UI.Artifacts;
 using Velmora.UI.Home;
 using Velmora.UI.TabBar;
 
@@ -21,7 +23,7 @@ public sealed class HomeBaseInGameTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void TheHomeTabOpensTheHomeBaseWithTheWornArtifactInItsSlotAndAlikeOnesStacked()
+    public void FromTheHomeTabAPackIsMergedByItsPreviewedGainAndWornInItsSlotWithItsBonus()
     {
         var game = desktop.Start();
         var driver = game.Driver;
@@ -32,31 +34,70 @@ public sealed class HomeBaseInGameTests : IDisposable
         var scarecrow = (config.ArtifactsByRarity[0]["art_scarecrow_c"], 0);
         var worn = manager.GenerateArtifact(scarecrow);
         manager.AddEquippedArtifact(worn);
-        manager.GenerateArtifact(scarecrow);
-        manager.GenerateArtifact(scarecrow);
+        var pack = new[] { manager.GenerateArtifact(scarecrow), manager.GenerateArtifact(scarecrow), manager.GenerateArtifact(scarecrow) };
         state.SetUnlock(true);
         var screens = game.Resolve<ScreenSystem>();
         driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is not null, "the first screen");
 
-        var panel = game.Resolve<TabBarModule>().Panel!;
-        var home = panel.TabItems.OfType<HomeBaseTabItem>().Single();
+        var home = game.Resolve<TabBarModule>().Panel!.TabItems.OfType<HomeBaseTabItem>().Single();
         home.OnShow();
         driver.Step();
         home.Button!.SimulateClick();
-        driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is HomeCanvas { IsShowed: true }, "the home base");
-        driver.Step();
-        var screen = (HomeCanvas)screens.CurrentScreen!;
-
+        var screen = Current<HomeCanvas>(game);
         Assert.Equal(GameScreenKeys.MainOrder.Home, screen.ScreenKey);
         var slots = screen.SlotsContainer!.SpawnedSlots;
         Assert.Equal(config.Slots!.Count, slots.Count);
         Assert.Equal([true, false, false, false, false], slots.Values.Select(static s => s.IsEquipped));
         Assert.Same(worn, slots.Values.First().EquipState!.ArtifactInfo);
-        var grid = screen.TabsContainer!.SpawnItems[config.Slots[0].Title!].Grid;
-        var cells = ((Velmora.UI.Artifacts.ArtifactsCellView)grid.Scroller!.CellOfDataIndex(0)!).RowCellViews;
-        Assert.Equal(["1", "x2", string.Empty], cells.Take(3).Select(static c => c.ArtifactInfo is null ? string.Empty : c.PackText!.Value.Length == 0 ? "1" : c.PackText.Value));
+        Assert.Equal(["1", "x3", "-"], Row(screen, config.Slots[0].Title!).Take(3).Select(Shown));
         driver.WaitUntil(() => screen.GlobalRewardContainer!.StatsBuild.IsCompleted, "the main bonus");
         Assert.Equal(1, screen.GlobalRewardContainer!.CanvasGroup!.Alpha);
-        Assert.False(string.IsNullOrEmpty(screen.GlobalRewardContainer.StatItem!.ValueText!.Value));
+        var coins = Coins(game);
+
+        // The pack's first opens the merge screen; the other two, one pack, are chosen through the count alert.
+        Row(screen, config.Slots[0].Title!)[1].Button!.SimulateClick();
+        var merge = Current<MergeArtifactsCanvas>(game);
+        Assert.Same(pack[0], merge.Select);
+        var cell = ((ArtifactsCellView)merge.ArtifactsContainer!.Scroller!.CellOfDataIndex(0)!).RowCellViews[0];
+        Assert.Equal("x2", cell.PackText!.Value);
+        cell.Button!.SimulateClick();
+        merge.SetCountAlert!.ContinueButton!.SimulateClick();
+        Assert.Equal(2, merge.SelectedItems.Count);
+        var gain = manager.GetLevelUpDelta(pack[0], [pack[1], pack[2]]);
+        Assert.True(gain > 0);
+        Assert.Contains("+" + gain, merge.IndicatorLevelText!.Value, StringComparison.Ordinal);
+
+        merge.Upgrade!.SimulateClick();
+        Assert.Equal(gain, pack[0].Level);
+        Assert.DoesNotContain(pack[1], state.Artifacts);
+        Assert.DoesNotContain(pack[2], state.Artifacts);
+
+        merge.Equip!.SimulateClick();
+        Assert.True(manager.IsEquipped(pack[0]));
+        merge.Close!.SimulateClick();
+        Assert.Same(screen, Current<HomeCanvas>(game));
+        Assert.Same(pack[0], slots.Values.First().EquipState!.ArtifactInfo);
+        driver.RunUntil(() => Coins(game) != coins, "the merged scarecrow's bonus", 10);
+        Assert.True(Coins(game) > coins);
+        var errors = desktop.Log.Errors.Where(static e => !e.StartsWith("Error, no such pool with object ", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
+
+    private static string Shown(ArtifactItem cell) =>
+        cell.ArtifactInfo is null ? "-" : cell.PackText!.Value.Length == 0 ? "1" : cell.PackText.Value;
+
+    private static IReadOnlyList<ArtifactItem> Row(HomeCanvas screen, string tab) =>
+        ((ArtifactsCellView)screen.TabsContainer!.SpawnItems[tab].Grid.Scroller!.CellOfDataIndex(0)!).RowCellViews;
+
+    private static T Current<T>(StartedGame game)
+        where T : BaseScreen
+    {
+        var screens = game.Resolve<ScreenSystem>();
+        game.Driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is T { IsShowed: true }, "the " + typeof(T).Name);
+        game.Driver.Step();
+        return (T)screens.CurrentScreen!;
+    }
+
+    private static double Coins(StartedGame game) =>
+        Math.Round(game.Resolve<ArtifactsState>().EconomyBonusInfo.GetGlobalCoefficient(CurrencyType.Soft), 9);
 }

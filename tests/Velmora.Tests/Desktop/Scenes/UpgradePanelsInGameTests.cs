@@ -34,6 +34,7 @@ public sealed class UpgradePanelsInGameTests : IDisposable
         Settle(driver, panel);
         Assert.True(panel.OpenPriceButton!.GameObject.ActiveInHierarchy);
         Assert.Equal(20, panel.OpenPriceButton.Prices.Single().Value);
+        AssertOnScreen(panel);
 
         driver.Tap(Center(panel.OpenPriceButton));
         driver.RunUntil(() => station.IsBoxed(0), "the bench to be bought");
@@ -64,7 +65,38 @@ public sealed class UpgradePanelsInGameTests : IDisposable
         Settle(driver, grove.UpgradeContainer!);
         Assert.True(grove.UpgradeContainer!.IsActive);
         Assert.False(head.UpgradeContainer.IsActive);
+        AssertOnScreen(grove.UpgradeContainer);
+
+        // A swipe that starts and ends on the bench scrolls the world and opens nothing.
+        layer.OnDeselectAll();
+        driver.RunUntil(() => !grove.UpgradeContainer.IsActive, "every panel to close");
+        var from = Center(head);
+        driver.Press(from);
+        for (var step = 1; step <= 6; step++)
+        {
+            driver.Move(from + new Vector2(0, 20 * step));
+        }
+
+        driver.Move(from);
+        driver.Release(from);
+        driver.Step(30);
+        Assert.DoesNotContain(layer.SpawnedItems, AnyOpen);
+
+        // The guard ends with the swipe: a tap on the same place opens a panel again.
+        driver.Tap(from);
+        driver.RunUntil(() => layer.SpawnedItems.Any(AnyOpen), "a tap after the swipe to open a panel");
         Assert.Empty(desktop.Log.Errors);
+    }
+
+    private static bool AnyOpen(ClickTarget target) =>
+        target is StationClickTarget { UpgradeContainer.IsActive: true } or MineClickTarget { UpgradeContainer.IsActive: true };
+
+    // The whole panel at rest lies inside the window, wherever its target stands.
+    private static void AssertOnScreen(StarUpgradeContainer panel)
+    {
+        var drawn = panel.AnimationRoot!.ScreenRect;
+        Assert.InRange(drawn.X, 0, Platform.Screen.Width - drawn.Width);
+        Assert.InRange(drawn.Y, 0, Platform.Screen.Height - drawn.Height);
     }
 
     private static List<T> Find<T>(global::TestKit.HeadlessDriver driver)

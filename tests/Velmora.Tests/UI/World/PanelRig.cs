@@ -27,7 +27,8 @@ namespace Velmora.Tests.UI.World;
 /// <summary>
 /// The station and mine panels as the game builds them, over the real engine with two fixture items: "upg_station"
 /// priced 10 × (level + 1) coins per station level (a world action, so card queries wait while the world is held),
-/// and "upg_mine" priced 7 × (level + 1); each gives its work-time card, a resource card and two cards of one id.
+/// and "upg_mine" priced 7 × (level + 1); each gives its work-time card, its resource cards (two for the station, one
+/// for the mine) and two cards of one id.
 /// </summary>
 internal sealed class PanelRig : IDisposable
 {
@@ -186,8 +187,9 @@ internal sealed class PanelRig : IDisposable
     {
         public override IEnumerable<UpgradeViewInfo> CreateInfo(UpgradeInfo upgradeInfo, JournalAction item, IReadOnlyList<(string Key, object? Value)> args) =>
         [
-            item.IdAction == "mine" ? Card(UpgradeArgKeys.MineTimeWork, "8 s") : Card(UpgradeArgKeys.StationTimeWork, "12 s"),
-            Card(UpgradeArgKeys.MineResourcesStat, "3"),
+            .. item.IdAction == "mine"
+                ? (UpgradeViewInfo[])[Card(UpgradeArgKeys.MineTimeWork, "8 s"), Card(UpgradeArgKeys.MineResourcesStat, "3")]
+                : [Card(UpgradeArgKeys.StationTimeWork, "12 s"), Card(UpgradeArgKeys.StationResourceStat("log"), "3"), Card(UpgradeArgKeys.StationResourceStat("stone"), "2")],
             new UpgradeViewInfo("x", "Sell", "Sell", null, "5", "7", null, null),
             Card("Sell", "6"),
             Card("Damage", "9"),

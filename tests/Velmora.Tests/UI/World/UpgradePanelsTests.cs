@@ -25,7 +25,9 @@ public sealed class UpgradePanelsTests
             [StarItem.State.Active, StarItem.State.Inactive, StarItem.State.Inactive],
             panel.StarsContainer!.Shown.Select(static star => star.CurrentState));
         Assert.Equal(["StationTimeWork"], Ids(panel.WorkStatsContainer!));
-        Assert.Equal(["MineResourcesStat"], Ids(panel.ResourceStatContainer!));
+
+        // Each needed resource has its own line.
+        Assert.Equal(["MineResourcesStat_log", "MineResourcesStat_stone"], Ids(panel.ResourceStatContainer!).Order());
 
         // Two cards of one id: only the first is listed.
         Assert.Equal(["Sell", "Damage"], Ids(panel.StatItemsContainer!).Order().Reverse());
@@ -178,6 +180,59 @@ public sealed class UpgradePanelsTests
 
         Assert.Equal((text, max, 0.25f), (panel.LevelText.Value, panel.MaxLevelText.ActiveSelf, panel.Slider.Value));
         Assert.Equal(2, panel.StarsContainer!.Shown.Count(static star => star.CurrentState == StarItem.State.Active));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f, 270, 300, 0, 0)] // room on every side
+    [InlineData(540, 960, 0.5f, 65, 300, 216, 0)] // the leftmost station
+    [InlineData(540, 960, 0.5f, 500, 300, -266, 0)]
+    [InlineData(540, 960, 0.5f, 270, 800, 0, -436)] // near the top: pushed down
+    [InlineData(540, 960, 0.5f, 270, -200, 0, 296)]
+    [InlineData(540, 960, 0.5f, -40, 1000, 426, -836)] // off a corner
+    [InlineData(1080, 1920, 1f, 100, 500, 246, 0)]
+    [InlineData(300, 600, 0.5f, 30, 200, 240, 0)] // narrower than the panel: centred
+    public void AnOpenPanelIsShiftedInsideTheScreen(float width, float height, float scale, float x, float y, float shiftX, float shiftY)
+    {
+        // The panel as built: 660 × 620 units standing 120 units above its target's centre.
+        var min = new Vector2(-330, 120);
+        var max = new Vector2(330, 740);
+
+        var shift = StarUpgradeContainer.ShiftInside(new Platform.Rect(0, 0, width, height), new Vector2(x, y), new Vector2(scale), min, max);
+
+        Assert.Equal(shiftX, shift.X, 3);
+        Assert.Equal(shiftY, shift.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.3f)]
+    [InlineData(1f, 0.3f)]
+    [InlineData(0.5f, 0.95f)]
+    [InlineData(0f, 1f)]
+    public void APanelOverATargetAtTheScreensEdgeOpensInsideTheScreen(float anchorX, float anchorY)
+    {
+        using var rig = PanelRig.Create();
+        var panel = rig.Station;
+        var area = Platform.Ui.UiObjects.Create("Area", panel.Transform.Parent);
+        area.AnchorMin = area.AnchorMax = new Vector2(anchorX, anchorY);
+        area.SizeDelta = UpgradeTargetTemplates.StationArea;
+        panel.Transform.SetParent(area.Transform, false);
+        rig.Show(panel, PanelRig.StationAt(2));
+
+        panel.SetActive(true, false);
+        rig.Engine.Driver.RunUntil(() => panel.AnimationRoot!.Transform.LocalScale == Vector3.One, "the panel to open");
+        rig.Engine.Driver.Step(2);
+
+        var drawn = panel.AnimationRoot!.ScreenRect;
+        Assert.InRange(drawn.X, 0, Platform.Screen.Width - drawn.Width);
+        Assert.InRange(drawn.Y, 0, Platform.Screen.Height - drawn.Height);
+
+        // Closed and opened again over the middle of the screen, it stands centred over its target once more.
+        panel.SetActive(false, true);
+        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 0.3f);
+        panel.SetActive(true, true);
+        rig.Engine.Driver.RunUntil(() => panel.AnimationRoot.Transform.LocalScale == Vector3.One, "the panel to open again");
+        rig.Engine.Driver.Step(2);
+        Assert.Equal(area.ScreenRect.Center.X, panel.AnimationRoot.ScreenRect.Center.X, 1);
     }
 
     private static IEnumerable<string?> Ids(StatItemsContainer list) => list.SortedDataItems.Select(static card => card.BaseDataId);

@@ -96,11 +96,11 @@ public sealed class StationUpgradeContainer : StarUpgradeContainer, ITutorialTar
 
     protected override void UpdateView(IReadOnlyList<UpgradeViewInfo> viewInfos)
     {
-        var resources = Cards(viewInfos, UpgradeArgKeys.MineResourcesStat);
+        var resources = viewInfos.Where(static card => UpgradeArgKeys.IsResourcesStat(card.BaseDataId)).ToList();
 
         // Cards are equal by their id, so only the first card of each id stays.
         var others = viewInfos
-            .Where(static card => card.BaseDataId is not UpgradeArgKeys.MineResourcesStat and not UpgradeArgKeys.StationTimeWork)
+            .Where(static card => !UpgradeArgKeys.IsResourcesStat(card.BaseDataId) && card.BaseDataId is not UpgradeArgKeys.StationTimeWork)
             .Distinct()
             .ToList();
         StatItemsContainer?.SetInfo(others);

@@ -65,8 +65,8 @@ public sealed class WorldUpgradeCardsTests : IDisposable
             ("item_damage", "CARD/DAMAGE", "20", "30", true, 1100.0),
             ("item_sell_price", "CARD/SELL_PRICE", "12.5", "15", true, 1100.0),
             ("StationTimeWork", null, "WORLD_UPGRADE/TIME_WORK(9)", null, true, 1100.0),
-            ("MineResourcesStat", null, "2", "3", true, 0),
-            ("MineResourcesStat", null, "1", null, false, 0),
+            ("MineResourcesStat_wood", null, "2", "3", true, 0),
+            ("MineResourcesStat_iron", null, "1", null, false, 0),
         ],
         cards.Select(Row));
         Assert.NotSame(cards[0].Prices, cards[1].Prices);
