@@ -180,6 +180,8 @@ public sealed class TutorialController : BaseController, IPostInit
             // The episode's remaining steps still run now; a later start counts the episode as done.
             tutorialState.CompleteCurrentEpisode();
         }
+
+        StartIfUnconditional();
     }
 
     public void CompleteCurrentEpisode()
@@ -195,6 +197,7 @@ public sealed class TutorialController : BaseController, IPostInit
         if (episode.EpisodeIndex + 1 < tutorialState.Episodes.Count)
         {
             StartEpisode(tutorialState.Episodes[episode.EpisodeIndex + 1], false);
+            StartIfUnconditional();
         }
         else
         {
@@ -213,6 +216,15 @@ public sealed class TutorialController : BaseController, IPostInit
     {
         disp.Dispose();
         stationsSubscription?.Dispose();
+    }
+
+    // A step without conditions accepts any trigger; offer it one now rather than leave it to the next happening.
+    private void StartIfUnconditional()
+    {
+        if (!tutorialState.IsComplete && tutorialState.CurrentEpisode.CurrentStep is { IsStarted: false, IsComplete: false, Data.Conditions.Count: 0 })
+        {
+            Post(new StepReadyTrigger());
+        }
     }
 
     private void Post(ITutorialTrigger trigger) => tutorialManager.SetTrigger(trigger).Forget();

@@ -21,6 +21,9 @@ public sealed class TutorialControllerTests
         return step;
     }
 
+    // A step that waits for the hub to show, so a walk moves one step per hub change.
+    private static OpenScreensConditionData OnHub => new() { ScreenKey = new ScreenKey("hub") };
+
     private static TutorialEpisodeData[] Four() =>
         Enumerable.Range(0, 4).Select(i => Episode("ep" + i, Done("a"), Done("b", entry: true), Done("c"))).ToArray();
 
@@ -74,8 +77,9 @@ public sealed class TutorialControllerTests
     {
         using var rig = await Create(
         [
-            Episode("first", Done("a"), Done("skip1", skip: true), Done("skip2", skip: true), Done("b", mark: true), Done("c"), Done("skip3", skip: true)),
-            Episode("second", Done("x"), Done("y", entry: true)),
+            Episode("first", Done("a", conditions: OnHub), Done("skip1", skip: true), Done("skip2", skip: true), Done("b", mark: true, conditions: OnHub),
+                Done("c", conditions: OnHub), Done("skip3", skip: true)),
+            Episode("second", Done("x", conditions: OnHub), Done("y", entry: true, conditions: OnHub)),
         ]);
         await rig.StartController();
         var walk = new List<string> { rig.Current };
@@ -118,23 +122,23 @@ public sealed class TutorialControllerTests
     {
         var steps = new[]
         {
+            Done("station"),
             Done("screen", conditions: new OpenScreensConditionData { ScreenKey = new ScreenKey("shop") }),
             Done("currency", conditions: new CurrencyConditionData { CurrencyType = CurrencyType.Hard, Count = 3 }),
             Done("quest", conditions: new CompleteMilestoneConditionData { DataId = "m0_01" }),
-            Done("station"),
         };
-        using var rig = await Create([Episode("ep", steps), Episode("after", Done("z", entry: true))]);
+        using var rig = await Create([Episode("ep", steps), Episode("after", Done("z", entry: true, conditions: OnHub))]);
         await rig.StartController();
 
+        rig.World.StationChanged();
         rig.Screens.Change("hub");
         rig.Screens.Change("shop");
         rig.World.Currency(CurrencyType.Hard, 2);
         rig.World.Currency(CurrencyType.Hard, 3);
         rig.World.QuestCompleted("m0_02");
         rig.World.QuestCompleted("m0_01");
-        rig.World.StationChanged();
 
-        Assert.Equal(["screen", "currency", "quest", "station"], rig.Started);
+        Assert.Equal(["station", "screen", "currency", "quest"], rig.Started);
         Assert.Equal("after/z", rig.Current);
     }
 
@@ -143,7 +147,7 @@ public sealed class TutorialControllerTests
     {
         var overlay = new ScreenKey("overlay");
         var first = Step("first", events: [new OpenScreenEventData { ScreenKey = overlay }, new CompleteStepEventData()]);
-        using var rig = await Create([Episode("ep", first, Step("unseen"), Step("last"))]);
+        using var rig = await Create([Episode("ep", first, Step("unseen", [OnHub]), Step("last"))]);
         await rig.StartController();
 
         // The overlay answers at once, before the step's own complete-step event runs.
@@ -153,6 +157,31 @@ public sealed class TutorialControllerTests
         Assert.Equal("ep/unseen", rig.Current);
         Assert.False(rig.State.CurrentEpisode.CurrentStep!.IsComplete);
         Assert.Equal(["ep/first"], rig.TutorialEvents);
+    }
+
+    [Fact]
+    public async Task AStepAskingForNothingStartsAsSoonAsTheStepBeforeCompletes()
+    {
+        // The first minutes: the welcome's continue completes its step, and the next step (no conditions) closes the
+        // welcome and shows the next overlay without waiting for anything else to happen.
+        var overlay = new ScreenKey("overlay");
+        using var rig = await Create(
+        [
+            Episode("intro", Step("welcome", [OnHub], [new OpenScreenEventData { ScreenKey = overlay }]), Step("tap", events: [new BackScreenEventData()]),
+                Step("later", [new CurrencyConditionData { CurrencyType = CurrencyType.Soft, Count = 5 }])),
+        ]);
+        await rig.StartController();
+        rig.Screens.Change("hub");
+
+        rig.Manager.CompleteStep();
+
+        Assert.Equal(["welcome", "tap"], rig.Started);
+        Assert.Equal("intro/tap", rig.Current);
+
+        // A step with conditions still waits for a trigger that satisfies them.
+        rig.Manager.CompleteStep();
+        Assert.Equal("intro/later", rig.Current);
+        Assert.Equal(["welcome", "tap"], rig.Started);
     }
 
     [Theory]

@@ -16,5 +16,13 @@ public sealed record OpenScreenTrigger(ScreenKey? ScreenKey) : ITutorialTrigger;
 /// <summary>The quest of configuration id <paramref name="DataId"/> was completed.</summary>
 public sealed record CompleteMilestoneTrigger(string? DataId) : ITutorialTrigger;
 
+/// <summary>
+/// The step before completed and the now current step asks for no condition: without it such a step would wait for an
+/// unrelated happening (on a fresh game nothing else happens until the step's own overlay shows).
+/// </summary>
+public sealed class StepReadyTrigger : ITutorialTrigger
+{
+}
+
 /// <summary><paramref name="Delta"/> seconds passed; nothing in the game posts it.</summary>
 public sealed record TimeTrigger(float Delta) : ITutorialTrigger;
