@@ -378,7 +378,16 @@ public abstract class StarUpgradeContainer : Behaviour
         // The panel at full size and at rest: neither the open animation's scale nor its shake moves the clamp.
         var min = animationHome - (animated.Pivot * animated.SizeDelta);
         var anchor = target.ScreenRect.Position + (root.AnchorMin * target.ScreenRect.Size);
-        root.AnchoredPosition = ShiftInside(screen.ScreenRect, anchor, target.ScreenScale, min, min + animated.SizeDelta);
+        root.AnchoredPosition = ShiftInside(FreeArea(screen.ScreenRect, target.ScreenScale.Y), anchor, target.ScreenScale, min, min + animated.SizeDelta);
+    }
+
+    // The screen less the currency panel along its top and the tab bar along its bottom, which draw over the world's
+    // panels: a panel clamped only to the screen's edge hid its title under the currency counters.
+    private static Platform.Rect FreeArea(Platform.Rect screen, float scale)
+    {
+        var top = HudTemplates.CurrencyPanelHeight * scale;
+        var bottom = HudTemplates.TabBarHeight * scale;
+        return screen.Height > top + bottom ? screen with { Y = screen.Y + top, Height = screen.Height - top - bottom } : screen;
     }
 
     private void Inject(Component? component)
