@@ -2,6 +2,7 @@ using Hearthkit.Modules.Google;
 using Hearthkit.Modules.Screens;
 using Newtonsoft.Json;
 using Platform.Services.Billing;
+using R3;
 using Velmora.Configs;
 using Velmora.Configs.Chests;
 using Velmora.Configs.Reward;
@@ -52,7 +53,15 @@ public sealed class OfferScreensTests
         driver.WaitUntil(() => screens is { IsProcessing: false } && screen.CanvasGroup.Interactable, "the offline reward");
         driver.Step();
         var plain = manager.GetReward(1).Count;
+        // The location keeps selling while the screen is up, so the reward is found among the wallet's soft changes.
         var soft = Balance(wallet, CurrencyType.Soft);
+        var changes = new List<double>();
+        using var watch = wallet.OnCurrencyUpdate.Where(type => type == CurrencyType.Soft).Subscribe(_ =>
+        {
+            var now = Balance(wallet, CurrencyType.Soft);
+            changes.Add(now - soft);
+            soft = now;
+        });
         Assert.True(plain > 0);
         Assert.Equal(Hearthkit.Common.Utils.AmountUtils.ToPrettyString(plain), screen.Offline!.Value);
 
@@ -68,7 +77,8 @@ public sealed class OfferScreensTests
         screen.PriceButton!.Button!.SimulateClick();
         driver.WaitUntil(() => screens is { IsProcessing: false } && screens.CurrentScreen is not OfflineRewardCanvas, "the screen to close");
 
-        Assert.Equal(soft + (plain * factor), Balance(wallet, CurrencyType.Soft), 3);
+        Assert.Single(changes, change => Math.Abs(change - (plain * factor)) < 1e-3);
+        Assert.DoesNotContain(changes, change => change >= plain && Math.Abs(change - (plain * factor)) >= 1e-3);
         Assert.Equal(factor == 3 ? 0 : 20, Balance(wallet, CurrencyType.Hard));
         Assert.False(manager.IsAvailable);
     }
