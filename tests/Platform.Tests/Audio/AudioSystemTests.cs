@@ -148,10 +148,15 @@ public sealed class AudioSystemTests
         var effects = audio.CreateSource();
         for (var i = 0; i < 8; i++)
         {
-            effects.PlayOneShot(Constant(0.1f, 50000));
+            effects.PlayOneShot(Constant(0.1f, 200000));
         }
 
-        audio.Mix(buffer);
+        // Past the runtime's call counting (30 calls), whose tier-up can be charged to this thread.
+        for (var i = 0; i < 40; i++)
+        {
+            audio.Mix(buffer);
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
         {
