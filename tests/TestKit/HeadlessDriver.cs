@@ -51,7 +51,7 @@ public sealed class HeadlessDriver
 
     /// <summary>
     /// Runs frames until <paramref name="task"/> ends and returns it. Worker-thread work runs on real time, so once
-    /// the first second of frames has passed the driver waits a millisecond between frames, up to ten seconds.
+    /// the first second of frames has passed the driver waits a millisecond between frames, up to a minute.
     /// </summary>
     public Task Complete(Task task)
     {
@@ -67,9 +67,10 @@ public sealed class HeadlessDriver
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, for work that also waits on other threads or the network:
-    /// after the first second of frames it waits a millisecond between frames, up to <paramref name="seconds"/>.
+    /// after the first second of frames it waits a millisecond between frames, up to <paramref name="seconds"/> of wall
+    /// time (a minute: a loaded machine runs a start-up's worker threads and frames many times slower than an idle one).
     /// </summary>
-    public void WaitUntil(Func<bool> condition, string what, double seconds = 10, Action? eachFrame = null)
+    public void WaitUntil(Func<bool> condition, string what, double seconds = 60, Action? eachFrame = null)
     {
         Engine.BindToCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -87,7 +87,7 @@ public sealed class KVGamesManagerTests : IDisposable
 
         await driver.Complete(manager.Init());
         var started = Platform.Time.UnscaledElapsed;
-        driver.WaitUntil(() => !manager.IsProcess, "three attempts", seconds: 30);
+        driver.WaitUntil(() => !manager.IsProcess, "three attempts", seconds: 60);
 
         Assert.InRange(Platform.Time.UnscaledElapsed - started, 10, 20);
         Assert.Equal(fault == "closed" ? 0 : 3, listHits);

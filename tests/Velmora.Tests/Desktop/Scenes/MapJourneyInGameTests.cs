@@ -78,7 +78,7 @@ public sealed class MapJourneyInGameTests : IDisposable
         where T : BaseScreen
     {
         var screens = game.Resolve<ScreenSystem>();
-        game.Driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is T { IsShowed: true }, typeof(T).Name, seconds: 30);
+        game.Driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is T { IsShowed: true }, typeof(T).Name, seconds: 60);
         game.Driver.Step(2);
         return (T)screens.CurrentScreen!;
     }
