@@ -53,7 +53,8 @@ public sealed class SettingsJourneyTests : IDisposable
         where T : class
     {
         var screens = game.Resolve<IScreenSystem>();
-        game.Driver.RunUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
+        // Screens load their templates on worker threads, which a loaded machine runs late: wait in wall time too.
+        game.Driver.WaitUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
         game.Driver.Step(40);
         return (T)screens.CurrentScreen!;
     }
