@@ -13,9 +13,12 @@ namespace Velmora.Benchmarks.Frame;
 /// One frame of the shipped first location at its busiest (every station and duplicate open, 12 workers, 6 miners,
 /// 10 defenders fighting at three walls of 30 bugs, their shots in flight): each measured iteration is one frame, so
 /// the median and the 99th percentile are those of single frames, to be read against the 16.7 ms of a frame at 60 Hz.
+/// Frames follow one another as in the game: no full collection is forced between them, which would start every
+/// measured frame on cold caches (a steady game frame allocates nothing, so the game never collects between two).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Percentiles))]
+[GcForce(false)]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
 public class BusyLocationBenchmarks
 {

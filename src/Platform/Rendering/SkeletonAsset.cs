@@ -7,9 +7,15 @@ namespace Platform.Rendering;
 /// <summary>
 /// A skeleton's data with the sprites of its attachments' art parts, and each attachment's picture corners in
 /// its bone's space, worked out once. Many renderers share one asset; disposing it releases the sprites it acquired.
+/// The animations its drawers let go are kept and handed to the next drawer as new, so views that come and go in a
+/// pool make no new skeletons.
 /// </summary>
 public sealed class SkeletonAsset : IDisposable
 {
+    // More spare animations than this are let go: a crowd that left does not hold its skeletons for ever.
+    public const int MaxSpareAnimations = 64;
+
+    private readonly Stack<SkeletonAnimation> spareAnimations = new();
     private readonly Sprite[] sprites;
     private readonly Corners[] corners;
     private readonly IReadOnlyList<SpriteHandle> handles;
@@ -63,9 +69,34 @@ public sealed class SkeletonAsset : IDisposable
         }
 
         IsDisposed = true;
+        spareAnimations.Clear();
         foreach (var handle in handles)
         {
             handle.Dispose();
+        }
+    }
+
+    /// <summary>Spare animations waiting for a drawer.</summary>
+    public int SpareAnimations => spareAnimations.Count;
+
+    /// <summary>An animation of this asset wearing <paramref name="skin"/> (of its data), exactly as a new one: a spare one reset, else a new one.</summary>
+    internal SkeletonAnimation RentAnimation(Skin? skin)
+    {
+        if (!spareAnimations.TryPop(out var animation))
+        {
+            animation = new SkeletonAnimation(Data);
+        }
+
+        animation.Reset(skin);
+        return animation;
+    }
+
+    /// <summary>Keeps an animation its drawer let go for the next one; one whose state is raising a callback now is let go.</summary>
+    internal void ReturnAnimation(SkeletonAnimation animation)
+    {
+        if (!IsDisposed && animation.Data == Data && !animation.State.IsDelivering && spareAnimations.Count < MaxSpareAnimations)
+        {
+            spareAnimations.Push(animation);
         }
     }
 

@@ -17,21 +17,37 @@ internal sealed class SkeletonView : IPoseListener
 
     public bool RebuildMeshOnAdvance { get; set; }
 
+    /// <summary>A skeleton of <paramref name="asset"/> as new; the one drawn before goes back to its asset for reuse.</summary>
     public SkeletonAnimation Initialize(SkeletonAsset asset, string? skin)
     {
         ArgumentNullException.ThrowIfNull(asset);
         ObjectDisposedException.ThrowIf(asset.IsDisposed, asset);
+        var wanted = skin is null ? null : Skeleton.SkinOf(asset.Data, skin);
+        GiveBack();
         Asset = asset;
-        Animation = new SkeletonAnimation(asset.Data, skin) { PoseListener = this };
+        var animation = asset.RentAnimation(wanted);
+        animation.PoseListener = this;
+        Animation = animation;
         RebuildMesh();
-        return Animation;
+        return animation;
     }
 
+    /// <summary>Draws nothing; the skeleton goes back to its asset, so nobody may keep using it.</summary>
     public void Clear()
     {
+        GiveBack();
         Asset = null;
         Animation = null;
         Mesh.Clear();
+    }
+
+    private void GiveBack()
+    {
+        if (Animation is { } animation && Asset is { } asset)
+        {
+            Animation = null;
+            asset.ReturnAnimation(animation);
+        }
     }
 
     public void RebuildMesh()

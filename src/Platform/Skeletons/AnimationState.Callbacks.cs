@@ -25,6 +25,9 @@ public sealed partial class AnimationState
     /// <summary>Callbacks waiting for <see cref="DeliverCallbacks"/>.</summary>
     public int PendingCallbacks => callbackCount - delivered;
 
+    /// <summary>Whether a delivery is under way: a handler is running.</summary>
+    internal bool IsDelivering => delivering;
+
     /// <summary>
     /// Raises every waiting callback in the order it happened. A handler may change the state; the callbacks that
     /// causes are raised in the same delivery, after those already waiting.
@@ -49,13 +52,18 @@ public sealed partial class AnimationState
             // A handler that threw leaves the callbacks after it waiting for the next delivery.
             if (delivered == callbackCount)
             {
-                Array.Clear(callbacks, 0, callbackCount);
-                callbackCount = 0;
-                delivered = 0;
+                DropCallbacks();
             }
 
             delivering = false;
         }
+    }
+
+    private void DropCallbacks()
+    {
+        Array.Clear(callbacks, 0, callbackCount);
+        callbackCount = 0;
+        delivered = 0;
     }
 
     private void Queue(TrackEventType type, TrackEntry entry, AnimationEvent? keyed = null)

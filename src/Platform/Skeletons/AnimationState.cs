@@ -142,6 +142,23 @@ public sealed partial class AnimationState
         tracks[trackIndex] = null;
     }
 
+    /// <summary>
+    /// Back to the state of a new one: no tracks, no waiting callbacks, no listeners, time scale 1. Nothing is raised.
+    /// The entries still in play are let go rather than reused, since their holders may not have heard they ended.
+    /// </summary>
+    internal void Reset()
+    {
+        tracks.Clear();
+        DropCallbacks();
+        Started = null;
+        Interrupted = null;
+        Ended = null;
+        Completed = null;
+        Disposed = null;
+        EventRaised = null;
+        timeScale = 1f;
+    }
+
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
     {
         if (!idleEntries.TryPop(out var entry))

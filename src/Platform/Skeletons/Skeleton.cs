@@ -13,6 +13,7 @@ public sealed class Skeleton
     private readonly Slot[] drawOrder;
     private int[]? drawOrderSource;
     private bool drawOrderKnown;
+    private Dictionary<string, Slot>? slotsByName;
 
     public Skeleton(SkeletonData data)
     {
@@ -47,6 +48,9 @@ public sealed class Skeleton
     /// <summary>Slots from back to front as they draw now.</summary>
     public IReadOnlyList<Slot> DrawOrder => drawOrder;
 
+    /// <summary>Every slot by its name; made on first use, and the same map for the skeleton's whole life.</summary>
+    public IReadOnlyDictionary<string, Slot> SlotsByName => slotsByName ??= slots.ToDictionary(static s => s.Data.Name, StringComparer.Ordinal);
+
     /// <summary>The current skin, or null to show the default skin's attachments only.</summary>
     public Skin? Skin { get; private set; }
 
@@ -80,9 +84,16 @@ public sealed class Skeleton
             return;
         }
 
-        SetSkin(Data.FindSkin(name) ?? throw new ArgumentException(
-            "Skeleton \"" + Data.Name + "\" has no skin \"" + name + "\": use one of " + string.Join(", ", Data.Skins.Select(s => s.Name)) + ".",
-            nameof(name)));
+        SetSkin(SkinOf(Data, name));
+    }
+
+    /// <summary>The skin <paramref name="name"/> of <paramref name="data"/>; an unknown name is an error listing the skins.</summary>
+    public static Skin SkinOf(SkeletonData data, string name)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return data.FindSkin(name) ?? throw new ArgumentException(
+            "Skeleton \"" + data.Name + "\" has no skin \"" + name + "\": use one of " + string.Join(", ", data.Skins.Select(s => s.Name)) + ".",
+            nameof(name));
     }
 
     public void SetSkin(Skin? skin)
@@ -120,6 +131,19 @@ public sealed class Skeleton
         }
 
         SetDrawOrder(null);
+    }
+
+    /// <summary>Back to the state of a new skeleton wearing <paramref name="skin"/>: rest pose, white, at the origin, unscaled.</summary>
+    internal void Reset(Skin? skin)
+    {
+        Color = SkeletonColor.White;
+        X = 0f;
+        Y = 0f;
+        ScaleX = 1f;
+        ScaleY = 1f;
+        SetToSetupPose();
+        SetSkin(skin);
+        UpdateWorldTransform();
     }
 
     /// <summary>Works out every bone's world transform from the local ones, parents first.</summary>

@@ -25,6 +25,12 @@ public sealed class SkeletonAnimation
 
     public AnimationState State { get; }
 
+    /// <summary>
+    /// How often the animation was reset for a new drawer of its asset: one who kept it from an earlier generation
+    /// holds a skeleton someone else now draws, and whose listeners were dropped.
+    /// </summary>
+    public int Generation { get; private set; }
+
     /// <summary>Speed of the whole skeleton over the seconds it is advanced by.</summary>
     public float TimeScale
     {
@@ -47,4 +53,14 @@ public sealed class SkeletonAnimation
     }
 
     public void DeliverCallbacks() => State.DeliverCallbacks();
+
+    /// <summary>Back to the state of a new animation of its data wearing <paramref name="skin"/>, for its next user.</summary>
+    internal void Reset(Skin? skin)
+    {
+        Skeleton.Reset(skin);
+        State.Reset();
+        timeScale = 1f;
+        PoseListener = null;
+        Generation++;
+    }
 }

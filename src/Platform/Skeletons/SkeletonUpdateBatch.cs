@@ -14,6 +14,10 @@ public sealed class SkeletonUpdateBatch : IDisposable
     // Animations are handed out a few at a time, so workers seldom meet on the shared counter.
     private const int chunkSize = 4;
 
+    // A worker is woken only for this many animations beyond the caller's own: fewer advance faster on the caller
+    // than a sleeping thread takes to wake, and on a busy machine a woken worker may not be scheduled at all.
+    public const int AnimationsPerWorker = 32;
+
     private static readonly Lazy<SkeletonUpdateBatch> shared = new(() => new SkeletonUpdateBatch(ParallelFor.Shared, ownsJobs: false), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly ParallelFor jobs;
@@ -56,7 +60,7 @@ public sealed class SkeletonUpdateBatch : IDisposable
         }
 
         failure = null;
-        jobs.Run(new AdvanceJob(this, animations, delta), total, chunkSize);
+        jobs.Run(new AdvanceJob(this, animations, delta), total, chunkSize, AnimationsPerWorker);
         if (failure is { } error)
         {
             failure = null;

@@ -50,23 +50,32 @@ public sealed class ParallelFor : IDisposable
 
     /// <summary>
     /// Runs <paramref name="job"/> for every index in [0, <paramref name="count"/>), <paramref name="batchSize"/>
-    /// indexes at a time, and returns when all are done. An exception thrown by the job is rethrown here after the
-    /// other batches are done.
+    /// indexes at a time, and returns when all are done. A worker is woken for every <paramref name="perWorker"/>
+    /// indexes past the caller's first share (at least a batch each), so a run too small to repay a wake-up stays on
+    /// the caller. An exception thrown by the job is rethrown here after the other batches are done.
     /// </summary>
-    public void Run<TJob>(in TJob job, int count, int batchSize)
+    public void Run<TJob>(in TJob job, int count, int batchSize, int perWorker = 1)
         where TJob : struct, IParallelForJob
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         ArgumentOutOfRangeException.ThrowIfLessThan(batchSize, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(perWorker, 1);
         if (count == 0)
         {
             return;
         }
 
+        var wanted = Math.Min(workers.Length, (count - 1) / Math.Max(batchSize, perWorker));
+        if (wanted == 0)
+        {
+            RunOnCaller(job, count, batchSize);
+            return;
+        }
+
         if (Interlocked.Exchange(ref running, 1) == 1)
         {
-            RunInline(job, count);
+            RunOnCaller(job, count, batchSize);
             return;
         }
 
@@ -87,7 +96,7 @@ public sealed class ParallelFor : IDisposable
             remaining = count;
             failure = null;
             Volatile.Write(ref current, holder);
-            var helpers = Math.Min(workers.Length, (count - 1) / batchSize) - start.CurrentCount;
+            var helpers = wanted - start.CurrentCount;
             if (helpers > 0)
             {
                 start.Release(helpers);
@@ -132,12 +141,31 @@ public sealed class ParallelFor : IDisposable
         start.Dispose();
     }
 
-    private static void RunInline<TJob>(TJob job, int count)
+    // The whole run on the calling thread, batch by batch as the workers would take it: a failing batch stops there,
+    // the others still run, and the first failure is rethrown at the end.
+    private static void RunOnCaller<TJob>(TJob job, int count, int batchSize)
         where TJob : struct, IParallelForJob
     {
-        for (var i = 0; i < count; i++)
+        Exception? error = null;
+        for (var first = 0; first < count; first += batchSize)
         {
-            job.Execute(i);
+            var end = Math.Min(count, first + batchSize);
+            try
+            {
+                for (var i = first; i < end; i++)
+                {
+                    job.Execute(i);
+                }
+            }
+            catch (Exception e)
+            {
+                error ??= e;
+            }
+        }
+
+        if (error is not null)
+        {
+            ExceptionDispatchInfo.Throw(error);
         }
     }
 

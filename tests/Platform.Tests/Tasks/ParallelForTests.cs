@@ -36,12 +36,15 @@ public sealed class ParallelForTests : IDisposable
         Assert.All(hits, h => Assert.Equal(1, h));
     }
 
-    [Fact]
-    public void A_failing_index_is_rethrown_after_every_other_batch_ran()
+    // perWorker 1000: the run is too small to wake a worker and goes batch by batch on the caller.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1000)]
+    public void A_failing_index_is_rethrown_after_every_other_batch_ran(int perWorker)
     {
         var hits = new int[500];
 
-        var error = Assert.Throws<InvalidOperationException>(() => jobs.Run(new CountJob(hits, 70), hits.Length, 16));
+        var error = Assert.Throws<InvalidOperationException>(() => jobs.Run(new CountJob(hits, 70), hits.Length, 16, perWorker));
 
         Assert.Equal("index 70", error.Message);
         // The failing batch stops at its failure; every other batch runs whole.
@@ -52,6 +55,27 @@ public sealed class ParallelForTests : IDisposable
         var next = new int[300];
         jobs.Run(new CountJob(next), next.Length, 8);
         Assert.All(next, h => Assert.Equal(1, h));
+    }
+
+    private readonly struct ThreadJob(int[] threads) : IParallelForJob
+    {
+        public void Execute(int index)
+        {
+            threads[index] = Environment.CurrentManagedThreadId;
+
+            // Long enough that a woken worker would take a share.
+            Thread.SpinWait(20_000);
+        }
+    }
+
+    [Fact]
+    public void A_run_of_no_more_than_one_share_stays_on_the_caller()
+    {
+        var threads = new int[64];
+
+        jobs.Run(new ThreadJob(threads), threads.Length, 4, perWorker: 64);
+
+        Assert.All(threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
     }
 
     private readonly struct NestedJob(ParallelFor jobs, int[] inner) : IParallelForJob

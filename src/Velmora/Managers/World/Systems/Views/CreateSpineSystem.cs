@@ -129,7 +129,7 @@ public sealed class CreateSpineSystem : BaseSystem
             }
 
             durations.Set(entity, new AnimationsDuration { Durations = DurationsOf(animation.Data) });
-            slots.Set(entity, new SpineSlots { Slots = animation.Skeleton.Slots.ToDictionary(s => s.Data.Name, StringComparer.Ordinal) });
+            slots.Set(entity, new SpineSlots { Slots = animation.Skeleton.SlotsByName });
             entry.BrainCreator?.CreateContainers(resolver, World, entity);
         }
 

@@ -36,7 +36,8 @@ public sealed class AnimationsSceneTests : IDisposable
     private readonly Dictionary<Entity, (TrackEntry Entry, float Time, int Starts)> lastSeen = new();
 
     // Starts on track 0 per state: a state reuses its disposed entries, so one entry object can be a later play.
-    private readonly Dictionary<AnimationState, int> starts = new();
+    // Per state and generation: a skeleton handed to a new view starts without the listener.
+    private readonly Dictionary<(AnimationState, int), int> starts = new();
     private readonly List<string> faults = new();
     private readonly HashSet<string> played = new(StringComparer.Ordinal);
     private readonly Dictionary<Entity, (Platform.Rendering.SkeletonMeshQuad[] Mesh, string? Skin)> hiddenMeshes = new();
@@ -190,10 +191,11 @@ public sealed class AnimationsSceneTests : IDisposable
 
                 count++;
                 var state = animation.State;
-                if (!starts.ContainsKey(state))
+                var key = (state, animation.Generation);
+                if (!starts.ContainsKey(key))
                 {
-                    starts[state] = 0;
-                    state.Started += started => starts[state] += started.TrackIndex == 0 ? 1 : 0;
+                    starts[key] = 0;
+                    state.Started += started => starts[key] += started.TrackIndex == 0 ? 1 : 0;
                 }
 
                 var entry = state.GetCurrent(0);
@@ -203,7 +205,7 @@ public sealed class AnimationsSceneTests : IDisposable
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " plays " + name);
                 }
 
-                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && last.Starts == starts[state] && entry.Loop
+                if (entry is not null && lastSeen.TryGetValue(view, out var last) && ReferenceEquals(last.Entry, entry) && last.Starts == starts[key] && entry.Loop
                     && animation.TimeScale > 0 && entry.TrackTime <= last.Time)
                 {
                     faults.Add(frame + ": " + view + " of " + Describe(world, unit) + " stands still in " + name);
@@ -211,7 +213,7 @@ public sealed class AnimationsSceneTests : IDisposable
 
                 if (entry is not null)
                 {
-                    lastSeen[view] = (entry, entry.TrackTime, starts[state]);
+                    lastSeen[view] = (entry, entry.TrackTime, starts[key]);
                 }
             }
         }
