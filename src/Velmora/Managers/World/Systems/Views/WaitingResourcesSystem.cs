@@ -1,10 +1,7 @@
-using Platform.Di;
 using Platform.Ecs;
 using Velmora.Components.Common;
 using Velmora.Components.Miners;
 using Velmora.Components.View;
-using Velmora.Configs.MineResources;
-using Velmora.Managers.Preload;
 
 namespace Velmora.Systems.Views;
 
@@ -12,12 +9,8 @@ namespace Velmora.Systems.Views;
 /// The first resource a waiting worker lacks, crossed out in its need bubble, applied every frame so that it follows
 /// the list; hidden on the done request.
 /// </summary>
-public sealed class WaitingResourcesSystem : BaseSystem
+public sealed class WaitingResourcesSystem : ResourceBubbleSystem
 {
-    [Inject] private MineResourcesViewItemsConfig resourcesConfig = null!;
-    [Inject] private PreloadManager preloadManager = null!;
-
-    private BubbleIcons icons = null!;
     private Filter showFilter = null!;
     private Filter hideFilter = null!;
     private ComponentStore<NeedsController> needs = null!;
@@ -25,9 +18,8 @@ public sealed class WaitingResourcesSystem : BaseSystem
     private ComponentStore<StartTag<WaitingResourcesSystem>> started = null!;
     private ComponentStore<CompleteTag<WaitingResourcesSystem>> done = null!;
 
-    public override void OnAwake()
+    protected override void Awake()
     {
-        icons = new BubbleIcons(preloadManager);
         showFilter = World.CreateFilter().With<NeedsController>().With<WaitResources>().Build();
         hideFilter = World.CreateFilter().With<NeedsController>().With<CompleteTag<WaitingResourcesSystem>>().Build();
         needs = World.GetStore<NeedsController>();
@@ -41,7 +33,7 @@ public sealed class WaitingResourcesSystem : BaseSystem
         foreach (var worker in showFilter)
         {
             var first = waits.Get(worker).Resources is [var resource, ..] ? resource?.Id : null;
-            BubbleViews.ShowNeed(needs.Get(worker), icons.Resource(resourcesConfig, first), BubbleViews.Known, cross: true);
+            BubbleViews.ShowNeed(needs.Get(worker), ResourceIcon(first), BubbleViews.Known, cross: true);
             started.Set(worker, default);
         }
 
