@@ -230,7 +230,8 @@ public sealed class DefendersAtWallsTests : IDisposable
         Assert.Equal([AudioKeys.SFX.ChangeMoney], rig.Sounds.Played.Where(k => k == AudioKeys.SFX.ChangeMoney));
         Assert.True(World.Has<DisableTag<DefendersResourcesSystem>>(defender));
         Assert.Equal(18, rig.Rewards.Paid);
-        Assert.True(World.Has<RoadMoveTag>(defender) && !World.Has<VegetableTaken>(defender) && !World.Has<SellerMoveTag>(defender));
+        Assert.False(World.Has<VegetableTaken>(defender) || World.Has<SellerMoveTag>(defender));
+        AssertLeavingByTheRoad(defender);
 
         rig.Frames(5);
         Assert.Equal(18, rig.Rewards.Paid);
@@ -269,7 +270,7 @@ public sealed class DefendersAtWallsTests : IDisposable
         Assert.False(World.Has<PlaceTaken>(slots.Gold));
         Assert.True(World.Has<DisableTag<UpdateClickTargetDefenderSystem>>(defender));
         Assert.False(World.Has<ClickWaitTag>(defender) || World.Has<ClickTag>(defender) || World.Has<Container<DefenderGlowVfxTag>>(defender));
-        Assert.True(World.Has<RoadMoveTag>(defender));
+        AssertLeavingByTheRoad(defender);
         Assert.False(glow.IsAlive);
 
         Velmora.TestKit.Neighbours.ScriptedTap.Tap(defender);
@@ -309,7 +310,7 @@ public sealed class DefendersAtWallsTests : IDisposable
 
         // A tapped carrier's tap target stays on, as the hand-over without a seller leaves it.
         Assert.False(gold && World.Has<DisableTag<UpdateClickTargetDefenderSystem>>(defender));
-        Assert.True(World.Has<RoadMoveTag>(defender));
+        AssertLeavingByTheRoad(defender);
     }
 
     /// <summary>A vegetable that finds no free slot of its kind is carried away by the road and paid there, once; a gold one leaves play then.</summary>
@@ -383,6 +384,14 @@ public sealed class DefendersAtWallsTests : IDisposable
         }
 
         Assert.True(condition(), "never reached: " + what);
+    }
+
+    // Paid, the defender walks to the road's end, where it leaves; one left standing would hold its slot for good.
+    private void AssertLeavingByTheRoad(Entity defender)
+    {
+        Assert.True(World.Has<RoadMoveTag>(defender));
+        Assert.Equal(roadEnd, World.Get<TargetPosition>(defender).Value);
+        Assert.True(World.Has<MoveAction>(defender) && World.Has<PathMovingTag>(defender), "the walk to the road's end started");
     }
 
     /// <summary>An enemy-held wall of wave <paramref name="wave"/> with that many enemies standing on it.</summary>

@@ -20,12 +20,17 @@ public sealed class LocationRunSceneTests
     /// The soft currency grows in every minute after the first; weapons are made and sold, one production event per
     /// sale; every wall falls, a wave comes back after its recharge and falls again; vegetables are sold; the busiest
     /// frame of the second half holds at most 5 % more entities than that of the first; nothing is logged as an error
-    /// or a warning, and no view is held twice or returned twice.
+    /// or a warning, and no view is held twice or returned twice. Seeds 7 and 11 with tapping once stalled halfway: a
+    /// tapped gold carrier stood still for good instead of leaving, and its slot never got a new defender.
     /// </summary>
-    [Fact]
-    public void TenMinutesOfTheFirstLocationKeepTheLoopTurningWithoutLeaks()
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(7, false)]
+    [InlineData(7, true)]
+    [InlineData(11, false)]
+    public void TenMinutesOfTheFirstLocationKeepTheLoopTurningWithoutLeaks(int seed, bool tapping)
     {
-        using var run = new LocationRun(ShippedContent.Root, seed: 3);
+        using var run = new LocationRun(ShippedContent.Root, seed: seed, tapping: tapping);
         var (record, faults) = Play(run);
 
         AssertTheLoopTurns(run, record, faults);
@@ -69,7 +74,8 @@ public sealed class LocationRunSceneTests
 
     /// <summary>
     /// One seed repeats one run: the wallet, the kills and the entities of every minute; and every tapped gold vegetable
-    /// and tap coin is paid exactly once, as is every other reward the world pays.
+    /// and tap coin is paid exactly once, as is every other reward the world pays. The run's loop turns as in the
+    /// plain runs.
     /// </summary>
     [Fact]
     public void TheTappingRunRepeatsWithItsSeedAndPaysEveryTapOnce()
@@ -78,9 +84,7 @@ public sealed class LocationRunSceneTests
         using (var run = new LocationRun(ShippedContent.Root, seed: 11, tapping: true))
         {
             (first, var faults) = Play(run);
-            Assert.Empty(faults);
-            Assert.Empty(run.Errors);
-            Assert.Empty(Warnings(run));
+            AssertTheLoopTurns(run, first, faults);
 
             Assert.Contains(run.Tapped, t => t.Reward is Velmora.Game.Reward.GardenRewardInfo);
             Assert.Contains(run.Tapped, t => run.Rewards.CoinRewards.Contains(t.Reward));

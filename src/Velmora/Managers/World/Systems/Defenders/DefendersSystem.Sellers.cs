@@ -182,9 +182,11 @@ public sealed partial class DefendersSystem
                 continue;
             }
 
+            // Stopped before the sale starts the walk to the road's end: stopped after, the defender would stand
+            // there for good, counted idle, and its slot would never get a new defender.
+            StopMoving(defender);
             Sell(defender);
             defender.TryRemove<ClickTag>();
-            StopMoving(defender);
             defender.TryRemove<ClickWaitTag>();
         }
     }
