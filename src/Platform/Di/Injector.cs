@@ -67,24 +67,28 @@ internal sealed class Injector
 
     private static void InjectMembers(object target, InjectionInfo info, Scope scope)
     {
-        foreach (var (field, point) in info.Fields)
+        // Walked by index: injection runs for every pooled view and brain, and a list's enumerator would be boxed.
+        for (var i = 0; i < info.Fields.Count; i++)
         {
+            var (field, point) = info.Fields[i];
             if (scope.TryResolveFor(point, out var value))
             {
                 field.SetValue(target, value);
             }
         }
 
-        foreach (var (property, point) in info.Properties)
+        for (var i = 0; i < info.Properties.Count; i++)
         {
+            var (property, point) = info.Properties[i];
             if (scope.TryResolveFor(point, out var value))
             {
                 property.SetValue(target, value, unwrapped, null, null, null);
             }
         }
 
-        foreach (var method in info.Methods)
+        for (var m = 0; m < info.Methods.Count; m++)
         {
+            var method = info.Methods[m];
             var args = new object?[method.Parameters.Length];
             for (var i = 0; i < args.Length; i++)
             {

@@ -16,12 +16,13 @@ public abstract class ComponentStore
     private protected const int PageSize = 256;
 
     // Per entity id: the generation of the entity that owns the component here, 0 when none does.
-    private protected int[] Owners = new int[PageSize];
+    private protected int[] Owners;
 
     private protected ComponentStore(World world, int index)
     {
         World = world;
         Index = index;
+        Owners = new int[PagesFor(world.IdCapacity)];
     }
 
     public World World { get; }
@@ -59,8 +60,14 @@ public abstract class ComponentStore
     /// <summary>Whether components wait in overflow pages for the next commit to fold them into the arrays.</summary>
     internal abstract bool HasSpill { get; }
 
-    /// <summary>Moves the overflow pages into larger arrays; run by the commit, which is when references may move.</summary>
+    /// <summary>
+    /// Moves the overflow pages into larger arrays, and grows the arrays to the world's room for ids; run by the
+    /// commit, which is when references may move.
+    /// </summary>
     internal abstract void Fold();
+
+    /// <summary>The smallest whole number of pages that holds <paramref name="ids"/> ids, at least one page.</summary>
+    private protected static int PagesFor(int ids) => Math.Max(PageSize, (ids + PageSize - 1) / PageSize * PageSize);
 
     internal abstract object GetBoxedById(int id);
 

@@ -20,7 +20,7 @@ public sealed class ComponentStore<T> : ComponentStore
     private readonly World world;
 
     // As long as the owners array at all times; both are replaced only by a commit.
-    private T[] values = new T[PageSize];
+    private T[] values;
 
     // Components of ids past the arrays, added between commits: pages never move, so references stay good.
     private readonly List<Page> pages = new();
@@ -31,6 +31,7 @@ public sealed class ComponentStore<T> : ComponentStore
         : base(world, index)
     {
         this.world = world;
+        values = new T[Owners.Length];
     }
 
     public override Type ComponentType => typeof(T);
@@ -170,13 +171,14 @@ public sealed class ComponentStore<T> : ComponentStore
 
     internal override void Fold()
     {
-        if (pages.Count == 0)
+        // Grown to the world's room for ids at once, so a store does not grow again each time a higher id meets it.
+        var length = Math.Max(IdCapacity, PagesFor(world.IdCapacity));
+        if (pages.Count == 0 && length == Owners.Length)
         {
             return;
         }
 
         var start = Owners.Length;
-        var length = Math.Max(start * 2, IdCapacity);
         var owners = new int[length];
         var folded = new T[length];
         Owners.CopyTo(owners, 0);

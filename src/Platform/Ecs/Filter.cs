@@ -87,6 +87,20 @@ public sealed partial class Filter
         }
     }
 
+    /// <summary>Makes room for the ids below <paramref name="ids"/>; run by a commit.</summary>
+    internal void Reserve(int ids)
+    {
+        if (places.Length < ids)
+        {
+            Array.Resize(ref places, ids);
+        }
+
+        if (pendingStates.Length < ids)
+        {
+            Array.Resize(ref pendingStates, ids);
+        }
+    }
+
     internal void Distrust()
     {
         if (!mayLackComponents)

@@ -10,6 +10,9 @@ public sealed partial class World
     private readonly List<ComponentStore> storesToFold = new();
     private int lockedFilters;
 
+    // The room for ids the stores and filters were last grown to.
+    private int reservedIds;
+
     public FilterBuilder CreateFilter() => new(this);
 
     /// <summary>
@@ -20,6 +23,11 @@ public sealed partial class World
     public void Commit()
     {
         ThrowIfDisposed();
+        if (reservedIds < generations.Length)
+        {
+            ReserveIds();
+        }
+
         for (var i = 0; i < storesToFold.Count; i++)
         {
             storesToFold[i].Fold();
@@ -71,6 +79,22 @@ public sealed partial class World
             }
 
             destroyedIds.Clear();
+        }
+    }
+
+    // The world has room for more ids: every store and filter grows to it now, once, rather than one by one as higher
+    // ids reach them over the following frames.
+    private void ReserveIds()
+    {
+        reservedIds = generations.Length;
+        for (var i = 0; i < stores.Count; i++)
+        {
+            stores[i].Fold();
+        }
+
+        for (var i = 0; i < filters.Count; i++)
+        {
+            filters[i].Reserve(reservedIds);
         }
     }
 

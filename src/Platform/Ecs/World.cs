@@ -22,6 +22,9 @@ public sealed partial class World : IDisposable
     // a walk has put off never lands on a newer entity with the same id.
     private readonly List<int> destroyedIds = new();
 
+    /// <summary>One past the highest id the world has room for; it doubles as entities are made.</summary>
+    internal int IdCapacity => generations.Length;
+
     /// <summary>Living entities.</summary>
     public int EntityCount { get; private set; }
 

@@ -22,6 +22,29 @@ public sealed class InjectionTests
     }
 
     [Fact]
+    public void InjectingMembersAgainAllocatesNothing()
+    {
+        var scope = Scope(b => b.Register<FilesManager>().AsSelf().AsImplementedInterfaces());
+        var targets = Enumerable.Range(0, 10).Select(_ => new MembersTarget()).ToArray();
+
+        // Reflection readies its setters over the first few calls.
+        for (var i = 0; i < 5; i++)
+        {
+            scope.Inject(targets[i]);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 5; i < targets.Length; i++)
+        {
+            scope.Inject(targets[i]);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(targets, t => Assert.Same(scope.Resolve<FilesManager>(), t.Files));
+        Assert.All(targets, t => Assert.NotNull(t.Manager));
+    }
+
+    [Fact]
     public void OptionalMembersStayAsTheyAreWithoutRegistration()
     {
         var target = new OptionalTarget();
@@ -125,6 +148,17 @@ public sealed class InjectionTests
 
         [Inject]
         private void DerivedMethod() => Calls.Add("DerivedMethod saw " + (derivedField is null ? "nothing" : "field"));
+    }
+
+    public sealed class MembersTarget
+    {
+        [Inject]
+        private FilesManager files = null!;
+
+        public FilesManager Files => files;
+
+        [Inject]
+        public IManager? Manager { get; private set; }
     }
 
     public sealed class OptionalTarget

@@ -35,6 +35,44 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
     }
 
+    // A world of 600 entities has room for 1,024 ids: a store and a filter that only low ids have reached yet are
+    // grown with it at the commit after the world grew, not when a high id first takes a component later on.
+    [Fact]
+    public void ComponentsAtHighIdsWithinTheWorldsRoomAllocateNothing()
+    {
+        using var world = new World();
+        var frozen = world.GetStore<Frozen>();
+        var still = world.CreateFilter().With<Frozen>().Build();
+        var entities = Enumerable.Range(0, 600).Select(_ => world.CreateEntity()).ToList();
+
+        // As many low ids as will come later, to and fro, so the filter's and the store's lists have their length.
+        frozen.Add(entities[0]);
+        foreach (var entity in entities.Skip(1).Take(101))
+        {
+            frozen.Add(entity);
+        }
+
+        world.Commit();
+        foreach (var entity in entities.Skip(1).Take(101))
+        {
+            frozen.Remove(entity);
+        }
+
+        world.Commit();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 500; i < entities.Count; i++)
+        {
+            frozen.Add(entities[i]);
+        }
+
+        world.Commit();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, still.Count);
+        Assert.True(frozen.Has(entities[599]));
+    }
+
     [Fact]
     public void ReplacingValuesInAStoreWithAReleaseHookAllocatesNothing()
     {

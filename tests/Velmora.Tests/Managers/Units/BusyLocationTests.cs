@@ -8,11 +8,12 @@ namespace Velmora.Tests.Managers.Units;
 [Collection("Engine")]
 public sealed class BusyLocationTests
 {
-    // Kept under this while the busy frame still allocates (about 300 bytes a frame when measured, all of it in the few
-    // frames where a unit or a product is made: its skeleton's set-up and the first views of their kinds). It guards
+    // Kept under this while the busy frame still allocates (about 60 bytes a frame when measured, all of it in the few
+    // frames where a unit or a product is made: its brains, event adaptor and first views of their kinds). It guards
     // against the per-frame waste found here: track entries, effect speed lists, gesture maps, child lists, hit and
-    // critical rolls, destroy conditions, boxed tags, boxed list enumerators and boxed values compared on replacement.
-    private const long bytesPerFrame = 384;
+    // critical rolls, destroy conditions, boxed tags, boxed list enumerators, boxed values compared on replacement,
+    // skeletons made anew for pooled views, and stores and filters grown one by one as higher ids reached them.
+    private const long bytesPerFrame = 128;
 
     /// <summary>
     /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at
