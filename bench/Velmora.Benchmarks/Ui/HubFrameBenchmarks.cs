@@ -63,6 +63,7 @@ public sealed class HubScene : IDisposable
     {
         rig.Data.CopyFrom(Path.Combine(RepositoryRoot(), "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"));
         var game = rig.Start();
+        Game = game;
         driver = game.Driver;
         var scope = game.Composition.GameController!.GameObject.GetComponent<GameLifetimeScope>()!.Container!;
         var screens = game.Resolve<ScreenSystem>();
@@ -125,6 +126,14 @@ public sealed class HubScene : IDisposable
 
     public HubCanvas Hub { get; }
 
+    public StartedGame Game { get; }
+
+    /// <summary>The game scene's scope.</summary>
+    public Platform.Di.IObjectResolver Scope => Game.Composition.GameController!.GameObject.GetComponent<GameLifetimeScope>()!.Container!;
+
+    /// <summary>Whether the next frame gives the wallet its coin, which recounts what follows it.</summary>
+    public bool WalletChangesNextFrame => (frame + 1) % framesPerSecond == 0;
+
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 
@@ -148,7 +157,7 @@ public sealed class HubScene : IDisposable
         var total = 0L;
         for (var i = 0; i < framesPerSecond; i++)
         {
-            var change = (frame + 1) % framesPerSecond == 0;
+            var change = WalletChangesNextFrame;
             var seconds = TimerSeconds();
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame();

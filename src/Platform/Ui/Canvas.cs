@@ -10,8 +10,22 @@ public sealed class Canvas : Behaviour
 {
     private int sortingOrder;
 
-    /// <summary>How the canvas is placed; code that maps world points into a canvas reads it.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    /// <summary>
+    /// How the canvas is placed. A root canvas in <see cref="CanvasRenderMode.WorldSpace"/> keeps its own size and
+    /// stands in the world: its pivot on its transform's world point as <see cref="WorldCamera"/> sees it, one canvas
+    /// unit being one world unit times the transform's scale. It still draws over the world, in its sort order.
+    /// </summary>
+    public CanvasRenderMode RenderMode
+    {
+        get;
+        set => this.SetLayout(ref field, value);
+    } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera a world-space canvas is seen through; the world renderer's first camera when none is set.</summary>
+    public Platform.Rendering.Camera? WorldCamera { get; set; }
+
+    /// <summary>Where a world-space canvas's pivot stood on the screen, and its pixels per canvas unit, at its last layout.</summary>
+    internal (System.Numerics.Vector2 Point, float Scale) WorldPlacement { get; set; }
 
     public int SortingOrder
     {

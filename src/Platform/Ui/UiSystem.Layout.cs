@@ -19,14 +19,28 @@ public sealed partial class UiSystem
         }
 
         var scale = canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1;
+        var corner = Vector2.Zero;
+        var world = canvas.RenderMode == CanvasRenderMode.WorldSpace;
+        if (world)
+        {
+            // A canvas in the world keeps its own size; its pivot stands on its world point's place on the screen.
+            var placement = WorldPlacementOf(canvas);
+            canvas.WorldPlacement = placement;
+            scale = placement.Scale;
+            root.Size = root.SizeDelta;
+            corner = placement.Point - (root.AnchoredPosition * scale);
+        }
+        else
+        {
+            // The root canvas covers the screen whatever its anchors say.
+            root.Size = screen / scale;
+            root.AnchorMin = Vector2.Zero;
+            root.AnchorMax = Vector2.Zero;
+            root.SizeDelta = root.Size;
+            root.Pivot = new Vector2(0.5f, 0.5f);
+            root.AnchoredPosition = root.Size / 2;
+        }
 
-        // The root canvas covers the screen whatever its anchors say.
-        root.Size = screen / scale;
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.Zero;
-        root.SizeDelta = root.Size;
-        root.Pivot = new Vector2(0.5f, 0.5f);
-        root.AnchoredPosition = root.Size / 2;
         if (measure)
         {
             for (var axis = 0; axis < 2; axis++)
@@ -41,7 +55,25 @@ public sealed partial class UiSystem
         canvas.Entries.Clear();
         canvas.Generation++;
         var context = new PlaceContext(default, false, 1, true);
-        Place(root, canvas, new Vector2(scale), Vector2.Zero, 0, context);
+        Place(root, canvas, new Vector2(scale), corner, 0, context);
+    }
+
+    /// <summary>
+    /// The screen point of a world-space canvas's world position and its screen pixels per canvas unit; nothing to
+    /// stand on without a camera, so the screen's corner at one pixel a unit.
+    /// </summary>
+    private static (Vector2 Point, float Scale) WorldPlacementOf(Canvas canvas)
+    {
+        var camera = canvas.WorldCamera ?? (Rendering.WorldRenderer.Current.Cameras is { Count: > 0 } cameras ? cameras[0] : null);
+        if (camera is null)
+        {
+            return (Vector2.Zero, 1);
+        }
+
+        // The canvas's own scale is applied as its rectangle is placed; what it hangs under counts here.
+        var transform = canvas.Transform;
+        var scale = camera.PixelsPerUnit * Math.Abs(transform.Parent?.LossyScale.X ?? 1);
+        return (camera.WorldToScreenPoint(transform.Position), scale > 0 ? scale : 1);
     }
 
     // Leaves first: a group's wanted size depends on its children's.

@@ -103,6 +103,13 @@ public sealed partial class UiSystem : ITickable, ILateTickable, IDrawSource
             for (var i = 0; i < canvases.Count; i++)
             {
                 var canvas = canvases[i];
+                if (canvas.RenderMode == CanvasRenderMode.WorldSpace && !canvas.IsDirty && canvas.IsActiveAndEnabled && canvas.FindParentCanvas() is null
+                    && WorldPlacementOf(canvas) != canvas.WorldPlacement)
+                {
+                    // The camera or the canvas moved: placed again, not measured again.
+                    canvas.IsDirty = true;
+                }
+
                 if (canvas.IsActiveAndEnabled && (all || canvas.IsDirty) && canvas.FindParentCanvas() is null)
                 {
                     // Canvases may have moved in the hierarchy, which changes which of them are roots.

@@ -38,19 +38,8 @@ public static class ProgressBarWidgets
         glow.GameObject.SetActive(false);
         Sliced(rect, "Frame", FrameAddress);
 
-        var area = UiObjects.Create("FillArea", rect.Transform);
-        area.Stretch();
-        area.OffsetMin = new Vector2(inset, inset);
-        area.OffsetMax = new Vector2(-inset, -inset);
-        var fill = Sliced(area, "Fill", FillAddress);
-        fill.RectTransform.AnchorMax = new Vector2(0, 1);
-        var slider = rect.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.Interactable = false;
-        slider.SetValueWithoutNotify(0);
-
-        bar.Slider = slider;
-        bar.ProgressImage = fill;
+        var fill = Sliced(FillArea(rect, inset), "Fill", FillAddress);
+        Fill(bar, fill);
         bar.DefaultColor = GameWidgets.Primary;
         bar.ChangeColorWhenFull = true;
         bar.FullColor = Gold;
@@ -72,6 +61,28 @@ public static class ProgressBarWidgets
         bar.EffectsContainer = effects;
         bar.EffectPrefab = Burst(effects.Transform, size.Y * 0.02f);
         return bar;
+    }
+
+    /// <summary>The stretched holder of a bar's fill inside <paramref name="trough"/>, <paramref name="inset"/> in from each side.</summary>
+    public static RectTransform FillArea(RectTransform trough, float inset)
+    {
+        var area = UiObjects.Create("FillArea", trough.Transform);
+        area.Stretch();
+        area.OffsetMin = new Vector2(inset, inset);
+        area.OffsetMax = new Vector2(-inset, -inset);
+        return area;
+    }
+
+    /// <summary>Makes <paramref name="fill"/>, a child of the fill area, the bar's fill: a slider on the bar's object grows it from the left, from 0.</summary>
+    public static void Fill(ProgressBarController bar, Graphic fill)
+    {
+        fill.RectTransform.AnchorMax = new Vector2(0, 1);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0);
+        bar.Slider = slider;
+        bar.ProgressImage = fill;
     }
 
     // The burst's template waits inactive under the effects; the pool copies it.
@@ -98,7 +109,8 @@ public static class ProgressBarWidgets
         return rect.GameObject;
     }
 
-    private static AddressableImage Sliced(RectTransform parent, string name, string address)
+    /// <summary>A sliced image of the SVG at <paramref name="address"/> stretched over <paramref name="parent"/>; it takes no taps.</summary>
+    public static AddressableImage Sliced(RectTransform parent, string name, string address)
     {
         var rect = UiObjects.Create(name, parent.Transform);
         rect.Stretch();

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Hearthkit.Modules.Screens;
 using Platform.Assets;
 using Platform.Drawing;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
+using Platform.Ui;
+using Velmora.UI;
 
 namespace Velmora.Controllers.Units;
 
@@ -18,7 +21,14 @@ public static class ViewTemplates
     /// <summary>The sorting order of a need bubble's frame; its icon and cross draw just above it.</summary>
     public const int BubbleOrder = 3;
 
+    /// <summary>The wave widget's canvas draws over the world but under the tap targets' background and the screens.</summary>
+    public const int WallBarSortingOrder = -2;
+
     private static readonly Vector2 linearBarSize = new(120, 16);
+
+    // The wave widget: a panel 220 by 60 world units standing above the middle of its garden.
+    private static readonly Vector2 wallBarSize = new(220, 60);
+    private static readonly Vector3 wallBarOffset = new(0, 0, 150);
 
     // The health bar's trail behind its bar: ink at 60 %, and the danger red.
     private static readonly Color32 healthBack = new(0x3B, 0x2A, 0x20, 153);
@@ -38,7 +48,7 @@ public static class ViewTemplates
         ("NeedBubble", BuildNeedBubble),
         ("QuestsBubble", BuildQuestsBubble),
         ("HealthBarLinear", BuildLinearBar),
-        ("HealthBarWall", parent => View<HealthBarViewController>("HealthBarWall", parent).GameObject),
+        ("HealthBarWall", BuildWallBar),
         ("RadialWorkBar", BuildRadialBar),
         ("Prop_Warehouse", parent => Prop("Prop_Warehouse", parent, "art/world/prop_warehouse")),
         ("Prop_Conveyor", parent => Prop("Prop_Conveyor", parent, "art/world/prop_conveyor")),
@@ -164,6 +174,36 @@ public static class ViewTemplates
             bar.Color = color;
             return bar;
         }
+    }
+
+    // The panel with the bug skull and a red bar of the wave's health left, on a canvas standing in the world. The bar's
+    // object is the canvas itself, so hiding the bar at no health left hides the whole widget. It takes no taps.
+    private static GameObject BuildWallBar(Transform? parent)
+    {
+        var view = View<HealthBarViewController>("HealthBarWall", parent);
+        var rect = UiObjects.Create("Widget", view.RootTransform);
+        rect.SizeDelta = wallBarSize;
+        rect.Transform.LocalPosition = wallBarOffset;
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingOrder = WallBarSortingOrder;
+        var bar = rect.GameObject.AddComponent<ProgressBarController>();
+
+        ProgressBarWidgets.Sliced(rect, "Panel", "art/world/wave_panel");
+        var skull = UiObjects.Create("Skull", rect.Transform);
+        AddressableImageLoader.Add(skull, "art/world/wave_skull");
+        skull.AnchorMin = skull.AnchorMax = new Vector2(0, 0.5f);
+        skull.SizeDelta = new Vector2(46, 46);
+        skull.AnchoredPosition = new Vector2(34, 0);
+
+        var trough = ProgressBarWidgets.Sliced(rect, "Trough", "art/world/wave_bar_back").RectTransform;
+        trough.OffsetMin = new Vector2(62, 17);
+        trough.OffsetMax = new Vector2(-14, -17);
+        ProgressBarWidgets.Fill(bar, ProgressBarWidgets.Sliced(ProgressBarWidgets.FillArea(trough, 4), "Fill", "art/world/wave_bar_fill"));
+        bar.DefaultColor = healthBar;
+        bar.FullColor = healthBar;
+        view.ProgressBar = bar;
+        return view.GameObject;
     }
 
     private static GameObject BuildRadialBar(Transform? parent)

@@ -23,6 +23,9 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
     private PoolContainer? pool;
     private Sequence sequence;
     private Vector3 restScale = Vector3.One;
+    private Action<float>? setAlpha;
+    private Action<float>? setHeight;
+    private Action? release;
 
     [Inject] private IObjectResolver resolver = null!;
 
@@ -75,13 +78,11 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
                 continue;
             }
 
-            var index = rewardItems.FindIndex(pair => pair.Preset.EquitableByType(reward));
-            if (index < 0 || reward is not BaseRewardInfo plain)
+            if (RowOf(reward) is not { } row || reward is not BaseRewardInfo plain)
             {
                 continue;
             }
 
-            var row = rewardItems[index].Row;
             row.SetCount("+ " + AmountUtils.ToPrettyString(plain.Count));
             row.Root.SetAsFirstSibling();
             activeRewardItems.Add(row);
@@ -109,12 +110,17 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
         restScale = root.LocalScale;
         var z0 = WorldPosition.Z;
         SetAlpha(1);
-        var fade = TweenFactory.Float(1, 0, duration * 0.5f, SetAlpha).SetTarget(this);
-        fade.OnComplete(() => pool?.Release(this, false));
+
+        // The callbacks are made once per bubble object, so a start allocates no delegates.
+        setAlpha ??= SetAlpha;
+        setHeight ??= z => WorldPosition = WorldPosition with { Z = z };
+        release ??= () => pool?.Release(this, false);
+        var fade = TweenFactory.Float(1, 0, duration * 0.5f, setAlpha).SetTarget(this);
+        fade.OnComplete(release);
         sequence = TweenFactory.Sequence()
             .Append(root.TweenScale(restScale * PeakScale, duration * 0.25f).SetEase(Ease.OutQuad))
             .Append(root.TweenScale(restScale, duration * 0.25f).SetEase(Ease.OutQuad))
-            .Append(TweenFactory.Float(z0, z0 + moveZ, duration * 0.5f, z => WorldPosition = WorldPosition with { Z = z }).SetTarget(this))
+            .Append(TweenFactory.Float(z0, z0 + moveZ, duration * 0.5f, setHeight).SetTarget(this))
             .Join(fade)
             .SetTarget(this);
     }
@@ -130,6 +136,20 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
         {
             Hide(row);
         }
+    }
+
+    // The row of the reward's currency; walked by index, so a lookup allocates nothing.
+    private SimpleRewardItem? RowOf(IBaseRewardInfo reward)
+    {
+        for (var i = 0; i < rewardItems.Count; i++)
+        {
+            if (rewardItems[i].Preset.EquitableByType(reward))
+            {
+                return rewardItems[i].Row;
+            }
+        }
+
+        return null;
     }
 
     private static void Show(SimpleRewardItem row)

@@ -15,6 +15,9 @@ public sealed class DamageBubbleItem : WorldAnchoredController, IPoolInstance<Da
 
     private PoolContainer? pool;
     private Sequence sequence;
+    private Action<float>? setAlpha;
+    private Action<float>? setHeight;
+    private Action? release;
 
     public Color32 IncreasedColor { get; set; } = Color32.Parse("#5BBF4A");
 
@@ -56,11 +59,16 @@ public sealed class DamageBubbleItem : WorldAnchoredController, IPoolInstance<Da
         WorldPosition = Info?.Position ?? WorldPosition;
         SetAlpha(1);
         var z0 = WorldPosition.Z;
-        var fade = TweenFactory.Float(1, 0, duration, SetAlpha).SetTarget(this);
-        fade.OnComplete(() => pool?.Release(this, false));
+
+        // The callbacks are made once per bubble object, so a start allocates no delegates.
+        setAlpha ??= SetAlpha;
+        setHeight ??= z => WorldPosition = WorldPosition with { Z = z };
+        release ??= () => pool?.Release(this, false);
+        var fade = TweenFactory.Float(1, 0, duration, setAlpha).SetTarget(this);
+        fade.OnComplete(release);
         sequence = TweenFactory.Sequence()
             .Insert(0, fade)
-            .Insert(0, TweenFactory.Float(z0, z0 + moveZ, duration, z => WorldPosition = WorldPosition with { Z = z }).SetTarget(this))
+            .Insert(0, TweenFactory.Float(z0, z0 + moveZ, duration, setHeight).SetTarget(this))
             .SetTarget(this);
     }
 

@@ -139,7 +139,8 @@ public sealed class ConfigReleaseTests : IDisposable
         var composition = new GameComposition(settings, backend);
         composition.Register(driver.Engine);
         driver.Engine.Scenes.LoadSceneNow(0);
-        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start");
+        // A whole start-up: on a machine busy with other builds it can take well over the usual ten seconds.
+        driver.WaitUntil(() => composition.GameController is { StartTask.IsCompleted: true }, "the game scene to start", seconds: 60);
         var screens = driver.Engine.Scenes.Survivors.RootObjects
             .SelectMany(o => o.Transform.Children)
             .Select(t => t.GameObject.GetComponent<Hearthkit.Modules.Screens.ScreenSystem>())

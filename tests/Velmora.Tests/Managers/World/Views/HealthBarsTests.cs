@@ -20,7 +20,9 @@ public sealed class HealthBarsTests : IDisposable
 {
     private const float frame = 0.05f;
 
-    private readonly ViewRig rig = new(configure: builder => builder.RegisterInstance(new EnemiesConfig { HealthBarActiveTime = 2 }).AsSelf());
+    private readonly ViewRig rig = new(
+        configure: builder => builder.RegisterInstance(new EnemiesConfig { HealthBarActiveTime = 2 }).AsSelf(),
+        preload: new HealthBarComponent { Asset = ViewRig.Template("HealthBarWall") });
 
     public HealthBarsTests() => rig.Harness.Chronometer.Step = frame;
 
@@ -139,6 +141,39 @@ public sealed class HealthBarsTests : IDisposable
         rig.Frames();
         Assert.Equal(360, Arc(view));
         Assert.False(World.Has<CompleteTag<UpdateRadialProgressBarSystem>>(worker));
+    }
+
+    /// <summary>
+    /// A garden's wave widget from the shipped template: each change of the wave's health left sets its bar to the
+    /// fraction of the maximum; none left hides the whole widget, and health coming back shows it again. The widget
+    /// stands in the world above its garden and takes no taps.
+    /// </summary>
+    [Fact]
+    public void TheWallsWaveWidgetShowsTheHealthLeftAndHidesWhenNoneIsLeft()
+    {
+        var wall = World.CreateLocationEntity(Entity.Null);
+        World.Set(wall, new Position(new Vector3(300, 0, 200)));
+        World.Set(wall, new CreateAsset<EntityController>(ViewRig.Template("EntityRoot")));
+        World.Set(wall, new CreateAsset<HealthBarViewController>(ViewRig.Template("HealthBarWall")));
+        rig.Frames();
+        var view = (HealthBarViewController)World.Get<HealthBarController>(wall).Controller!;
+        var bar = view.ProgressBar!;
+        var widget = bar.GameObject;
+
+        foreach (var (current, shown, value) in new[] { (40.0, true, 0.4f), (0, false, 0), (100, true, 1), (25, true, 0.25f) })
+        {
+            World.Set(wall, new HealthBarChanged(100, current));
+            rig.Frames();
+            Assert.Equal((shown, value), (widget.ActiveSelf, bar.Value));
+            Assert.False(World.Has<HealthBarChanged>(wall));
+        }
+
+        Assert.Equal(Platform.Ui.CanvasRenderMode.WorldSpace, widget.GetComponent<Platform.Ui.Canvas>()!.RenderMode);
+        Assert.True(widget.Transform.Position.Z > 200, "the widget stands above its garden");
+        var graphics = new List<Platform.Ui.Graphic>();
+        widget.GetComponentsInChildren(graphics, true);
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, static g => Assert.False(g.RaycastTarget));
     }
 
     private static float Arc(RadialProgressBarController view) => view.RadialMaterial!.GetFloat(RadialProgressBarController.ArcParameter);
