@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Hearthkit.Adapters;
 using Hearthkit.Modules.Screens;
@@ -12,6 +13,8 @@ using Velmora.Managers.AdsOffer;
 using Velmora.Managers.Currency;
 using Velmora.Managers.Offers;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.TabBar;
+using Velmora.Managers.Worlds;
 using Velmora.Managers.WorldSpeed;
 using Velmora.States.Offers;
 using Velmora.TestKit;
@@ -21,13 +24,17 @@ using Velmora.UI.OfflineReward;
 namespace Velmora.Benchmarks.Ui;
 
 /// <summary>
-/// One frame of the real game at the hub over the five-minute save, each measured iteration a single frame (read the
-/// 99th percentile against the 16.7 ms of a frame at 60 Hz). Live: the currency counts, two offer timers, the advert
-/// bubble's fill, the speed-up bar and both badges, the wallet changing once a second. The baseline is the same hub
-/// with those widgets and the currency panel off over the same game (offers running, the speed-up on, the same coins).
+/// One frame of the real game at the hub over the five-minute save, updated and drawn, each measured iteration a single
+/// frame (read the 99th percentile against the 16.7 ms of a frame at 60 Hz). Live: the currency counts, two offer
+/// timers, the advert bubble's fill, the speed-up bar and both badges, the wallet changing once a second. The baseline
+/// is the same hub with those widgets and the currency panel off over the same game (offers running, the speed-up on,
+/// the same coins). The two "alone" runs leave the location standing (its systems stopped) and the tab bar's clocks
+/// off, so what they allocate is the hub's, the currency panel's and the framework's own.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(BusyLocationBenchmarks.Percentiles))]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
 public class HubFrameBenchmarks
 {
@@ -39,17 +46,36 @@ public class HubFrameBenchmarks
     [GlobalSetup(Target = nameof(HubWithEveryCounterLive))]
     public void SetupLive() => scene = new HubScene(live: true);
 
+    [GlobalSetup(Target = nameof(HubAloneWithWidgetsOff))]
+    public void SetupAloneOff() => scene = new HubScene(live: false, alone: true);
+
+    [GlobalSetup(Target = nameof(HubAloneWithEveryCounterLive))]
+    public void SetupAloneLive() => scene = new HubScene(live: true, alone: true);
+
     [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Game")]
     public void HubWithWidgetsOff() => scene.Frame();
 
     [Benchmark]
+    [BenchmarkCategory("Game")]
     public void HubWithEveryCounterLive() => scene.Frame();
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Alone")]
+    public void HubAloneWithWidgetsOff() => scene.Frame();
+
+    [Benchmark]
+    [BenchmarkCategory("Alone")]
+    public void HubAloneWithEveryCounterLive() => scene.Frame();
 
     [GlobalCleanup]
     public void Cleanup() => scene.Dispose();
 }
 
-/// <summary>The started game at its hub, with the hub's counters live or switched off.</summary>
+/// <summary>
+/// The started game at its hub, with the hub's counters live or switched off; alone, the world's systems no longer run
+/// and the tab bar's items are hidden (their clocks stop), leaving the hub and the currency panel as the frame's work.
+/// </summary>
 public sealed class HubScene : IDisposable
 {
     private const int framesPerSecond = 60;
@@ -57,9 +83,11 @@ public sealed class HubScene : IDisposable
     private readonly DesktopGameRig rig = new();
     private readonly HeadlessDriver driver;
     private readonly IShoppingManager wallet;
+    private readonly IChronometerManager clock;
+    private readonly Platform.Drawing.DrawList picture = new();
     private int frame;
 
-    public HubScene(bool live)
+    public HubScene(bool live, bool alone = false)
     {
         rig.Data.CopyFrom(Path.Combine(RepositoryRoot(), "tests", "Velmora.Tests", "Managers", "World", "Views", "Animations", "Fixtures", "FiveMinutesSave"));
         var game = rig.Start();
@@ -83,7 +111,8 @@ public sealed class HubScene : IDisposable
         wallet = scope.Resolve<IShoppingManager>();
         var offers = scope.Resolve<OffersManager>();
         var offersState = scope.Resolve<OffersState>();
-        var now = scope.Resolve<IChronometerManager>().TotalTime;
+        clock = scope.Resolve<IChronometerManager>();
+        var now = clock.TotalTime;
 
         // The first two timed offers run with their clocks going. Marked shown first, neither opens its own screen
         // over the hub (an offer's first show does), which would take the hub's focus and its buttons with it.
@@ -117,6 +146,17 @@ public sealed class HubScene : IDisposable
             game.Resolve<CurrencyModule>().SetActivePanel(false);
         }
 
+        if (alone)
+        {
+            // The location stays drawn as it stands; its systems, ticked from the chronometer, end.
+            scope.Resolve<WorldManager>().Dispose();
+            if (game.Resolve<TabBarModule>().Panel is { } tabBar)
+            {
+                tabBar.OnHide();
+                tabBar.SetActivePanel(false);
+            }
+        }
+
         // Past the first seconds' fades and first layouts of the newly shown widgets.
         for (var i = 0; i < 3 * framesPerSecond; i++)
         {
@@ -137,7 +177,7 @@ public sealed class HubScene : IDisposable
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 
-    /// <summary>One frame; once a second the wallet gains a coin, so the live counts and badges recount.</summary>
+    /// <summary>One frame, updated and drawn; once a second the wallet gains a coin, so the live counts and badges recount.</summary>
     public void Frame()
     {
         if (++frame % framesPerSecond == 0)
@@ -146,40 +186,33 @@ public sealed class HubScene : IDisposable
         }
 
         driver.Step();
+        driver.Engine.Draw(picture);
     }
 
     /// <summary>
-    /// Bytes allocated on this thread over one second of frames, leaving out the frames whose shown numbers change: the
-    /// wallet's once a second and the offer timers' whole seconds (those write a new text).
+    /// Bytes allocated on this thread over one second of frames, leaving out those whose shown numbers change: the
+    /// wallet's coin, and the clock's whole seconds of wall or frame time (offer timers write a new text, the game's
+    /// once-a-second listeners run). Wall time may turn between two frames or late in one, so the frame that sees a
+    /// second turn and the next are left out.
     /// </summary>
     public long SteadyFrameBytes()
     {
         var total = 0L;
+        var seconds = (clock.TotalTime, clock.SessionTime);
+        var turned = false;
         for (var i = 0; i < framesPerSecond; i++)
         {
-            var change = WalletChangesNextFrame;
-            var seconds = TimerSeconds();
+            var coin = WalletChangesNextFrame;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += change || TimerSeconds() != seconds ? 0 : bytes;
+            var now = (clock.TotalTime, clock.SessionTime);
+            total += coin || turned || now != seconds ? 0 : bytes;
+            turned = now != seconds;
+            seconds = now;
         }
 
         return total;
-    }
-
-    private long TimerSeconds()
-    {
-        var sum = 0L;
-        if (Hub.OffersButtons is { } offers)
-        {
-            foreach (var button in offers.Buttons)
-            {
-                sum += button.SecondsLeft;
-            }
-        }
-
-        return sum;
     }
 
     public void Dispose() => rig.Dispose();

@@ -29,6 +29,8 @@ internal sealed class TextLayout
     private readonly List<Token> tokens = new();
     private readonly List<Token> line = new();
     private readonly StringBuilder builder = new();
+    private readonly Stack<Color32?> colors = new();
+    private readonly Stack<float> sizes = new();
 
     public List<TextRun> Runs { get; } = new();
 
@@ -73,8 +75,8 @@ internal sealed class TextLayout
     private void Tokenise(string text, in TextSettings settings)
     {
         tokens.Clear();
-        var colors = new Stack<Color32?>();
-        var sizes = new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         Color32? color = null;
         var size = settings.FontSize;
         var bold = settings.Bold ? 1 : 0;
@@ -290,17 +292,26 @@ internal sealed class TextLayout
         while (i < line.Count)
         {
             var first = line[i];
-            builder.Clear();
-            builder.Append(first.Text);
             var j = i + 1;
             while (j < line.Count && SameStyle(first, line[j]))
             {
-                builder.Append(line[j].Text);
                 j++;
             }
 
+            // A run of one piece is that piece's text (a plain word, a whole number) and is not copied.
+            var text = first.Text;
+            if (j > i + 1)
+            {
+                builder.Clear();
+                for (var k = i; k < j; k++)
+                {
+                    builder.Append(line[k].Text);
+                }
+
+                text = builder.ToString();
+            }
+
             // A struck run is measured whole, as it is drawn, so its line ends where its last letter does.
-            var text = builder.ToString();
             var width = first.Struck ? measurer.Measure(text, first.Size).X : 0;
             Runs.Add(new TextRun(text, offset + first.X, top, first.Size, first.Color, first.Bold, first.Struck, width));
             i = j;

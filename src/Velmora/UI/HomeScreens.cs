@@ -9,6 +9,7 @@ using Platform.Ui.Layout;
 using Velmora.Core.Keys;
 using Velmora.UI.Characteristics;
 using Velmora.UI.Home;
+using Velmora.UI.Shopping;
 
 namespace Velmora.UI;
 
@@ -185,19 +186,9 @@ public static class HomeScreens
         return next;
     }
 
-    /// <summary>A round green "i" button of 96 units; its parent places it.</summary>
-    internal static UIButton InfoButton(RectTransform parent)
-    {
-        var info = GameScreens.Child(parent, "Info");
-        info.SizeDelta = new Vector2(96, 96);
-        var face = info.GameObject.AddComponent<Image>();
-        face.Color = GameWidgets.Primary;
-        face.CornerRadius = 48;
-        var button = info.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = face;
-        UpgradeScreens.Label(info, "Sign", "i", 60, true, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        return button;
-    }
+    /// <summary>A round green "i" button of 96 units, hung from the top-right corner of <paramref name="parent"/> at <paramref name="at"/>.</summary>
+    internal static UIButton InfoButton(RectTransform parent, Vector2 at = default) =>
+        ShopScreens.CornerButton(parent, "Info", at, 96, GameWidgets.Primary, "i", 60);
 
     private static SummaryAlert Summary(RectTransform root)
     {
@@ -222,17 +213,11 @@ public static class HomeScreens
         rect.SizeDelta = ArtifactScreens.CellSize;
         var slot = rect.GameObject.AddComponent<SlotItem>();
 
-        var empty = UiObjects.Create<Image>("Empty", rect.Transform);
-        empty.Color = GameWidgets.Disabled;
-        empty.CornerRadius = 28;
-        empty.RectTransform.Stretch();
-        var plate = UiObjects.Create<Image>("Plate", empty.RectTransform.Transform);
-        plate.Color = Color32.Parse("#EFE3CC");
-        plate.CornerRadius = 24;
-        plate.RaycastTarget = false;
-        plate.RectTransform.Stretch();
-        plate.RectTransform.OffsetMin = new Vector2(6, 6);
-        plate.RectTransform.OffsetMax = new Vector2(-6, -6);
+        var emptyRect = UiObjects.Create("Empty", rect.Transform);
+        emptyRect.Stretch();
+        GameWidgets.Framed(emptyRect, GameWidgets.Disabled, 28, Color32.Parse("#EFE3CC"), 24, 6, "Plate");
+        var empty = emptyRect.GameObject.GetComponent<Image>()!;
+        empty.RaycastTarget = true;
         var emptyButton = empty.GameObject.AddComponent<UIButton>();
         emptyButton.TargetGraphic = empty;
         var emptyItem = empty.GameObject.AddComponent<EmptyArtifactSlotItem>();

@@ -158,19 +158,12 @@ public static class MapScreens
         lines.RaycastTarget = false;
         item.LineRenderer = lines;
 
-        var border = UiObjects.Create<Image>("Border", rect.Transform);
-        border.RectTransform.SizeDelta = new Vector2(196, 84);
-        border.RectTransform.AnchoredPosition = new Vector2(0, -110);
-        border.CornerRadius = 42;
-        border.RaycastTarget = false;
+        var borderRect = UiObjects.Create("Border", rect.Transform);
+        borderRect.SizeDelta = new Vector2(196, 84);
+        borderRect.AnchoredPosition = new Vector2(0, -110);
+        item.Background = GameWidgets.Framed(borderRect, Color32.White, 42, Color32.White, 35, 7, "Background");
+        var border = borderRect.GameObject.GetComponent<Image>()!;
         item.Border = border;
-        var plate = UiObjects.Create<Image>("Background", border.Transform);
-        plate.RectTransform.Stretch();
-        plate.RectTransform.OffsetMin = new Vector2(7, 7);
-        plate.RectTransform.OffsetMax = new Vector2(-7, -7);
-        plate.CornerRadius = 35;
-        plate.RaycastTarget = false;
-        item.Background = plate;
         var icon = UiObjects.Create<Image>("Icon", border.Transform);
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         icon.RectTransform.SizeDelta = new Vector2(44, 44);

@@ -121,10 +121,7 @@ public static class MergeScreens
         item.ProgressText.RectTransform.OffsetMin = new Vector2(180, item.ProgressText.RectTransform.OffsetMin.Y);
         item.UpgradeItem = ProfitRow(texts);
 
-        var button = HomeScreens.InfoButton(box);
-        button.Rect().AnchorMin = button.Rect().AnchorMax = button.Rect().Pivot = Vector2.One;
-        button.Rect().AnchoredPosition = new Vector2(-20, -20);
-        item.InfoButton = button;
+        item.InfoButton = HomeScreens.InfoButton(box, new Vector2(-20, -20));
         return item;
     }
 

@@ -120,6 +120,26 @@ public sealed class TextTests
         Assert.Equal(Color32.White, line.Color);
     }
 
+    // A counter's new number is laid out and drawn from the string it was given: nothing else is made for it.
+    [Fact]
+    public void ANewPlainNumberIsLaidOutWithoutCopies()
+    {
+        var (ui, text) = Label("00:00:01", new Vector2(300, 60));
+        var list = new DrawList();
+        ui.Frame();
+        ui.Driver.Engine.Draw(list);
+        var next = "00:00:02";
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Value = next;
+        ui.Frame();
+        ui.Driver.Engine.Draw(list);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(next, Assert.Single(TextCommands(list)).Text);
+    }
+
     [Fact]
     public void SteadyLabelIsNotLaidOutAgain()
     {

@@ -23,9 +23,12 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
 
     private readonly Subject<CurrencyType> onClick = new();
     private readonly CompositeDisposable disp = new();
+    private readonly Action countComplete;
     private Func<double>? getValue;
     private Tweener<double>? tween;
     private double amount;
+
+    public CurrencyViewItem() => countComplete = CompleteCount;
 
     public Text? CurrencyText { get; set; }
 
@@ -42,6 +45,18 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
 
     /// <summary>Below 1 "0", otherwise the compact amount, whole part below 1000.</summary>
     public static string GetValue(double value) => value < 1 ? "0" : AmountUtils.ToPrettyString(value, true);
+
+    /// <summary>Writes <see cref="GetValue"/>'s text into <paramref name="destination"/>; false when it does not fit.</summary>
+    public static bool TryFormatValue(Span<char> destination, out int written, double value)
+    {
+        if (value < 1)
+        {
+            written = 1;
+            return "0".TryCopyTo(destination);
+        }
+
+        return AmountUtils.TryFormat(destination, out written, value, truncate: true);
+    }
 
     public virtual void OnShow(Func<double> valueSource)
     {
@@ -75,17 +90,13 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
 
         var target = getValue();
         FormatCount(amount, target);
-        tween = TweenFactory.To(() => amount, value =>
+        tween = TweenFactory.To(this, static item => item.amount, static (item, value) =>
             {
-                amount = value;
-                ShowCountLabel();
-            }, target, CountDuration)
+                item.amount = value;
+                item.ShowCountLabel();
+            }, target, CountDuration, Lerps.Double)
             .SetEase(Ease.OutQuart)
-            .OnComplete(() =>
-            {
-                tween = null;
-                ShowAmount();
-            });
+            .OnComplete(countComplete);
     }
 
     public void SetShopButtonState(bool state) => ShopButton?.GameObject.SetActive(state);
@@ -122,17 +133,35 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
         }
     }
 
-    // The labels of a whole count are made when it starts, each step's once (a step showing the same text as the one
-    // before shares its string), so the frames of the count format nothing.
+    private void CompleteCount()
+    {
+        tween = null;
+        ShowAmount();
+    }
+
+    // The labels of a whole count are made when it starts, so the frames of the count format nothing; a step reading as
+    // the one before (the first as the text shown now) shares its string, so a count whose short form stays the same
+    // allocates nothing.
     private void FormatCount(double from, double to)
     {
-        string? previous = null;
+        var previous = CurrencyText?.Value ?? string.Empty;
         for (var i = 0; i <= CountSteps; i++)
         {
-            var label = GetValue(from + ((to - from) * Eases.Evaluate(Ease.OutQuart, (float)i / CountSteps)));
-            previous = label == previous ? previous : label;
+            previous = Label(from + ((to - from) * Eases.Evaluate(Ease.OutQuart, (float)i / CountSteps)), previous);
             countLabels[i] = previous;
         }
+    }
+
+    // The label of the value, written into a buffer first: the current text itself when it already reads so.
+    private static string Label(double value, string current)
+    {
+        Span<char> buffer = stackalloc char[32];
+        if (!TryFormatValue(buffer, out var written, value))
+        {
+            return GetValue(value);
+        }
+
+        return buffer[..written].SequenceEqual(current) ? current : new string(buffer[..written]);
     }
 
     private void ShowCountLabel()
@@ -149,9 +178,9 @@ public class CurrencyViewItem : PoolEntity<CurrencyViewItem>
 
     private void ShowAmount()
     {
-        if (CurrencyText is not null)
+        if (CurrencyText is { } text)
         {
-            CurrencyText.Value = GetValue(amount);
+            text.Value = Label(amount, text.Value);
         }
     }
 }

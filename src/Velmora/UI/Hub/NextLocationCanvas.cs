@@ -92,9 +92,10 @@ public sealed class NextLocationCanvas : UICanvas, ITutorialTarget
             if (rewardsManager.CreateReward(data) is { } reward)
             {
                 rewardInfos.Add(reward);
-                RewardsContainer?.AddRewardItem(reward);
             }
         }
+
+        RewardsContainer?.AddRewardItems(rewardInfos);
 
         if (PriceButton is { } price)
         {

@@ -15,6 +15,9 @@ public static class OfferButtons
 
     public static string TemplateId(string name) => AssetCatalogue.IdOf("ui/OfferButton_" + name);
 
+    /// <summary>The picture of the offer's button: the starter's gift, the orchard's basket, the marsh's lantern.</summary>
+    public static string IconAddress(string name) => "art/ui/hud_offer_" + name.ToLowerInvariant();
+
     public static void Register(Templates templates)
     {
         foreach (var name in Names)
@@ -23,7 +26,7 @@ public static class OfferButtons
         }
     }
 
-    // A wooden plate with the offer's name and the time it has left on a dark strip below.
+    // A wooden plate with the offer's picture and name and the time it has left on a dark strip below.
     private static GameObject Build(string name, Transform? parent)
     {
         var rect = UiObjects.Create("OfferButton_" + name, parent);
@@ -35,10 +38,17 @@ public static class OfferButtons
         button.TargetGraphic = image;
         var offer = rect.GameObject.AddComponent<OfferButton>();
         offer.Button = button;
-        var title = UiObjects.CreateLabel("Title", rect.Transform, name, 34, true, Color32.White);
+        var icon = UiObjects.Create("Icon", rect.Transform);
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = new Vector2(0.5f, 1);
+        icon.AnchoredPosition = new Vector2(0, -2);
+        icon.SizeDelta = new Vector2(92, 92);
+        AddressableImageLoader.Add(icon, IconAddress(name)).RaycastTarget = false;
+        var title = UiObjects.CreateLabel("Title", rect.Transform, name, 24, true, Color32.White);
         title.RectTransform.AnchorMin = new Vector2(0, 0.35f);
-        title.RectTransform.AnchorMax = Vector2.One;
-        title.RectTransform.OffsetMin = title.RectTransform.OffsetMax = Vector2.Zero;
+        title.RectTransform.AnchorMax = new Vector2(1, 0.35f);
+        title.RectTransform.Pivot = new Vector2(0.5f, 0);
+        title.RectTransform.OffsetMin = new Vector2(0, 2);
+        title.RectTransform.OffsetMax = new Vector2(0, 32);
         title.RaycastTarget = false;
         GameScreens.Localized(title, "OFFER/" + name.ToUpperInvariant());
         var plate = UiObjects.Create("TimerPlate", rect.Transform);

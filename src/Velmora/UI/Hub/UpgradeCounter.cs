@@ -121,10 +121,12 @@ public sealed class UpgradeCounter : Behaviour
         Show(count);
     }
 
+    // By index: a foreach over the list's interface would allocate an enumerator per card on every wallet change.
     private bool Affordable(IReadOnlyList<Price> list)
     {
-        foreach (var price in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var price = list[i];
             if (currencyCache.GetValueOrDefault(price.Currency) < price.Value)
             {
                 return false;

@@ -97,13 +97,7 @@ public sealed class MapInfoContainer : Behaviour, ITutorialTarget
 
         if (RewardsContainer is { } rewards && info.Data is { } data)
         {
-            foreach (var reward in data.Rewards)
-            {
-                if (rewardsManager.CreateReward(reward) is { } made)
-                {
-                    rewards.AddRewardItem(made);
-                }
-            }
+            rewards.AddRewardItems(rewardsManager, data.Rewards);
         }
 
         PriceButton?.GameObject.SetActive(reached && mapState.Current is { IsComplete: true });

@@ -85,13 +85,7 @@ public sealed class RaidEndBattleCanvas : UICanvas<RaidEndBattleCanvasParam>
         RootWin?.SetActive(win);
         isClosing = false;
         rewards = Params is null || ReferenceEquals(Params, granted) ? [] : Params.Rewards.Where(static reward => reward is not null).ToList();
-        if (RewardsContainer is { } container)
-        {
-            foreach (var reward in rewards)
-            {
-                container.AddRewardItem(reward);
-            }
-        }
+        RewardsContainer?.AddRewardItems(rewards);
 
         ContinueButton?.OnClick.Subscribe(OnContinue).AddTo(disposable);
         BackgroundButton?.OnClick.Subscribe(OnContinue).AddTo(disposable);

@@ -53,12 +53,9 @@ public sealed class RewardsCanvas : UICanvas<RewardsCanvasParams>
         disp.Clear();
         isDismissed = false;
         rewards = Params?.Rewards?.Where(static reward => reward is not null).ToList();
-        if (rewards is not null && RewardsContainer is { } container)
+        if (rewards is not null)
         {
-            foreach (var reward in rewards)
-            {
-                container.AddRewardItem(reward);
-            }
+            RewardsContainer?.AddRewardItems(rewards);
         }
 
         ContinueButton?.OnClick.Subscribe(OnContinue).AddTo(disp);

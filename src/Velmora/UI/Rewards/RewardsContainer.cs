@@ -3,6 +3,7 @@ using Platform.Logging;
 using Platform.Scenes;
 using Velmora.Configs.Reward;
 using Velmora.Game.Reward;
+using Velmora.Managers.Rewards;
 
 namespace Velmora.UI.Rewards;
 
@@ -71,6 +72,27 @@ public sealed class RewardsContainer : Behaviour
 
         item.SetInfo(info);
         return item;
+    }
+
+    /// <summary>A card for each of <paramref name="infos"/>, in their order.</summary>
+    public void AddRewardItems(IEnumerable<IBaseRewardInfo> infos)
+    {
+        foreach (var info in infos)
+        {
+            AddRewardItem(info);
+        }
+    }
+
+    /// <summary>A card for each reward <paramref name="rewardsManager"/> makes of <paramref name="records"/>, in their order; a record it makes nothing of gets none.</summary>
+    public void AddRewardItems(IRewardsManager rewardsManager, IEnumerable<BaseRewardData> records)
+    {
+        foreach (var record in records)
+        {
+            if (rewardsManager.CreateReward(record) is { } reward)
+            {
+                AddRewardItem(reward);
+            }
+        }
     }
 
     /// <summary>Returns every shown card to its pool.</summary>

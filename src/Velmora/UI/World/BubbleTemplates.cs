@@ -73,17 +73,11 @@ public static class BubbleTemplates
         row.CanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
         row.LayoutElement = rect.GameObject.AddComponent<LayoutElement>();
 
-        var icon = UiObjects.Create<Image>("Icon", rect.Transform);
-        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0, 0.5f);
-        icon.RectTransform.AnchoredPosition = new Vector2(32, 0);
-        icon.RectTransform.SizeDelta = new Vector2(56, 56);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        var iconController = icon.GameObject.AddComponent<RewardIconController>();
-        iconController.Icon = icon;
-        iconController.CanvasGroup = icon.GameObject.AddComponent<CanvasGroup>();
-        iconController.CanvasGroup.Alpha = 0;
-        row.IconController = iconController;
+        var icon = UiObjects.Create("Icon", rect.Transform);
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0, 0.5f);
+        icon.AnchoredPosition = new Vector2(32, 0);
+        icon.SizeDelta = new Vector2(56, 56);
+        row.IconController = GameWidgets.LoadingIcon<RewardIconController>(icon);
 
         var text = UiObjects.CreateLabel("Count", rect.Transform, string.Empty, 44, true, GameWidgets.Ink, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch();

@@ -76,6 +76,28 @@ public sealed class AmountUtilsTests
         CultureScope.AssertSameInEveryCulture(expected, () => AmountUtils.ToPrettyString(amount, format: format));
     }
 
+    // Written into a buffer, the text is the default format's, truncated or not; a buffer too small is refused.
+    [Theory]
+    [InlineData(0d, false)]
+    [InlineData(12.346d, false)]
+    [InlineData(12.346d, true)]
+    [InlineData(-12.9d, true)]
+    [InlineData(-0.001d, false)]
+    [InlineData(-0.5d, true)]
+    [InlineData(1500.7d, true)]
+    [InlineData(-2_500_000d, false)]
+    [InlineData(1e75, false)]
+    [InlineData(double.NaN, false)]
+    [InlineData(double.NegativeInfinity, false)]
+    public void TryFormatWritesWhatToPrettyStringReturns(double amount, bool truncate)
+    {
+        var expected = AmountUtils.ToPrettyString(amount, truncate);
+        var buffer = new char[32];
+
+        CultureScope.AssertSameInEveryCulture(expected, () => AmountUtils.TryFormat(buffer, out var written, amount, truncate) ? new string(buffer, 0, written) : "refused");
+        Assert.False(AmountUtils.TryFormat(new char[expected.Length - 1], out _, amount, truncate));
+    }
+
     [Fact]
     public void IntegerAndFloatOverloadsForwardAsDoubles()
     {

@@ -1,12 +1,9 @@
 using Hearthkit.Modules.Screens;
-using Velmora.Configs;
 using Velmora.Configs.Artifacts;
 using Velmora.Core.Keys;
 using Velmora.Managers.Artifacts;
 using Velmora.Managers.TabBar;
 using Velmora.States.Artifacts;
-using Velmora.States.Stations;
-using Velmora.States.Worlds;
 using Velmora.TestKit;
 using Velmora.UI.Artifacts;
 using Velmora.UI.Home;
@@ -25,9 +22,8 @@ public sealed class HomeBaseInGameTests : IDisposable
     [Fact]
     public void FromTheHomeTabAPackIsMergedByItsPreviewedGainAndWornInItsSlotWithItsBonus()
     {
-        var game = desktop.Start();
+        var game = ArtifactsInGame.Start(desktop);
         var driver = game.Driver;
-        driver.WaitUntil(() => game.Resolve<StationsState>().Stations.Count > 0 && game.Resolve<WorldState>().Info?.World is not null, "the location's world");
         var state = game.Resolve<ArtifactsState>();
         var manager = game.Resolve<IArtifactsManager>();
         var config = game.Resolve<ArtifactsConfig>();
@@ -43,7 +39,7 @@ public sealed class HomeBaseInGameTests : IDisposable
         home.OnShow();
         driver.Step();
         home.Button!.SimulateClick();
-        var screen = Current<HomeCanvas>(game);
+        var screen = ArtifactsInGame.Current<HomeCanvas>(game);
         Assert.Equal(GameScreenKeys.MainOrder.Home, screen.ScreenKey);
         var slots = screen.SlotsContainer!.SpawnedSlots;
         Assert.Equal(config.Slots!.Count, slots.Count);
@@ -52,11 +48,11 @@ public sealed class HomeBaseInGameTests : IDisposable
         Assert.Equal(["1", "x3", "-"], Row(screen, config.Slots[0].Title!).Take(3).Select(Shown));
         driver.WaitUntil(() => screen.GlobalRewardContainer!.StatsBuild.IsCompleted, "the main bonus");
         Assert.Equal(1, screen.GlobalRewardContainer!.CanvasGroup!.Alpha);
-        var coins = Coins(game);
+        var coins = ArtifactsInGame.Coins(game);
 
         // The pack's first opens the merge screen; the other two, one pack, are chosen through the count alert.
         Row(screen, config.Slots[0].Title!)[1].Button!.SimulateClick();
-        var merge = Current<MergeArtifactsCanvas>(game);
+        var merge = ArtifactsInGame.Current<MergeArtifactsCanvas>(game);
         Assert.Same(pack[0], merge.Select);
         var cell = ((ArtifactsCellView)merge.ArtifactsContainer!.Scroller!.CellOfDataIndex(0)!).RowCellViews[0];
         Assert.Equal("x2", cell.PackText!.Value);
@@ -75,12 +71,11 @@ public sealed class HomeBaseInGameTests : IDisposable
         merge.Equip!.SimulateClick();
         Assert.True(manager.IsEquipped(pack[0]));
         merge.Close!.SimulateClick();
-        Assert.Same(screen, Current<HomeCanvas>(game));
+        Assert.Same(screen, ArtifactsInGame.Current<HomeCanvas>(game));
         Assert.Same(pack[0], slots.Values.First().EquipState!.ArtifactInfo);
-        driver.RunUntil(() => Coins(game) != coins, "the merged scarecrow's bonus", 10);
-        Assert.True(Coins(game) > coins);
-        var errors = desktop.Log.Errors.Where(static e => !e.StartsWith("Error, no such pool with object ", StringComparison.Ordinal)).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        driver.RunUntil(() => ArtifactsInGame.Coins(game) != coins, "the merged scarecrow's bonus", 10);
+        Assert.True(ArtifactsInGame.Coins(game) > coins);
+        ArtifactsInGame.AssertNoErrors(desktop);
     }
 
     private static string Shown(ArtifactItem cell) =>
@@ -88,16 +83,4 @@ public sealed class HomeBaseInGameTests : IDisposable
 
     private static IReadOnlyList<ArtifactItem> Row(HomeCanvas screen, string tab) =>
         ((ArtifactsCellView)screen.TabsContainer!.SpawnItems[tab].Grid.Scroller!.CellOfDataIndex(0)!).RowCellViews;
-
-    private static T Current<T>(StartedGame game)
-        where T : BaseScreen
-    {
-        var screens = game.Resolve<ScreenSystem>();
-        game.Driver.WaitUntil(() => !screens.IsProcessing && screens.CurrentScreen is T { IsShowed: true }, "the " + typeof(T).Name);
-        game.Driver.Step();
-        return (T)screens.CurrentScreen!;
-    }
-
-    private static double Coins(StartedGame game) =>
-        Math.Round(game.Resolve<ArtifactsState>().EconomyBonusInfo.GetGlobalCoefficient(CurrencyType.Soft), 9);
 }

@@ -40,6 +40,32 @@ public sealed class CurrencyCountersTests
         Assert.Equal(("2k", 2000d), (counter.CurrencyText.Value, counter.Amount));
     }
 
+    // A coin more on "1.5k" reads the same all the way: its count makes no new label, and its frames draw the shown one.
+    [Fact]
+    public async Task ACountWhoseShortFormStaysTheSameAllocatesNothing()
+    {
+        using var rig = await PriceRig.Create(1500);
+        var (_, counter) = Shown(rig, CurrencyType.Soft);
+        var shown = counter.CurrencyText!.Value;
+        rig.Wallet.Wallet.AddCurrency(CurrencyType.Soft, 1);
+        counter.UpdateAmount(true);
+        rig.Driver.Step(70);
+        rig.Wallet.Wallet.AddCurrency(CurrencyType.Soft, 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        counter.UpdateAmount(true);
+        var counting = counter.IsCounting;
+        var mid = GC.GetAllocatedBytesForCurrentThread() - before;
+        rig.Driver.Step(70);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, mid);
+
+        Assert.True(counting);
+        Assert.Equal(0, allocated);
+        Assert.Same(shown, counter.CurrencyText.Value);
+        Assert.Equal((1502d, false), (counter.Amount, counter.IsCounting));
+    }
+
     [Fact]
     public async Task ACounterGoingBackToItsPoolEndsItsCount()
     {

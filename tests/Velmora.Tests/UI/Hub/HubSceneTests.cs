@@ -115,6 +115,52 @@ public sealed class HubSceneTests : IDisposable
         Assert.DoesNotContain(desktop.Log.Errors, static e => !e.StartsWith("not found prefab reward = ", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// From a save whose starter offer is running but not yet shown: its screen comes up over the hub once, and with it
+    /// and the offline reward closed the hub's button counts the offer's two days down in hours, minutes and seconds.
+    /// </summary>
+    [Fact]
+    public void ARunningOffersButtonCountsItsTimeDownOnceItsScreenHasBeenSeen()
+    {
+        desktop.Data.CopyFrom(OfferSave);
+        var game = desktop.Start();
+        var driver = game.Driver;
+        var screens = game.Resolve<ScreenSystem>();
+        var hub = (HubCanvas)screens.FindScreenByKey(GameScreenKeys.MainOrder.Hub)!;
+        var popups = new List<string>();
+        for (var i = 0; i < 4 && !(screens is { IsProcessing: false } && screens.CurrentScreen == hub); i++)
+        {
+            driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: not null }, "a screen");
+            if (screens.CurrentScreen is OfflineRewardCanvas reward)
+            {
+                popups.Add(nameof(OfflineRewardCanvas));
+                driver.Step(2);
+                Tap(driver, reward.BackButton!);
+            }
+            else if (screens.CurrentScreen != hub)
+            {
+                popups.Add(screens.CurrentScreen!.GetType().Name);
+                driver.Complete(screens.CloseScreen(screens.CurrentScreen!, true));
+            }
+
+            driver.Step(2);
+        }
+
+        BackToHub(driver, screens, hub);
+        var button = Assert.Single(hub.OffersButtons!.Buttons);
+        var shown = button.TimerText!.Value;
+
+        Assert.Single(popups, static name => name == "StarterOfferCanvas");
+        Assert.Equal("offer_starter", button.Info!.Id);
+        Assert.True(button.Info.IsShown);
+        Assert.Matches(@"^4[78]:[0-5]\d:[0-5]\d$", shown);
+        Assert.True(button.GameObject.ActiveInHierarchy && button.TimerText.GameObject.ActiveInHierarchy);
+    }
+
+    // The five-minute save with the tutorial done and the starter offer running, not yet shown.
+    private static string OfferSave { get; } =
+        Path.Combine(Velmora.Tests.Content.ShippedContent.Root, "..", "tests", "Velmora.Tests", "UI", "Hub", "Fixtures", "HubOfferSave");
+
     private static void Opens(HeadlessDriver driver, ScreenSystem screens, HubCanvas hub, UIButton button, ScreenKey key)
     {
         Tap(driver, button);
