@@ -138,12 +138,13 @@ public static class TutorialScreens
         return root.GameObject;
     }
 
-    // One page that points at the first station's tap target on the world, its caption under the hand.
+    // One page that points at the first station's tap target on the world, its caption under the hand. The station is
+    // drawn by the world, so no copy of it can lie over a shade: the overlay leaves the world undimmed.
     private static GameObject StationPointer(Transform? parent, string name, string term, string text)
     {
         var root = CoreScreens.ScreenRoot<TapStationTutorialCanvas>(name, parent);
         var screen = root.GameObject.GetComponent<TapStationTutorialCanvas>()!;
-        Blocker(root, shade);
+        Blocker(root, new Color32(0, 0, 0, 0));
         PointerParts(root, screen, Hand.LowerLeft, new Vector2(-20, -40), term, text);
 
         // The middle of the tap area: its lower part lies under the station's picture.
