@@ -3,7 +3,7 @@ using Velmora.UI.World;
 
 namespace Velmora.UI.Tutorial;
 
-/// <summary>What the station overlays look for on the world: the first station's tap target and the targets' layer.</summary>
+/// <summary>What the station overlays look for on the world: the first station's tap target.</summary>
 internal static class StationTutorialTargets
 {
     /// <summary>
@@ -28,9 +28,6 @@ internal static class StationTutorialTargets
 
         return best;
     }
-
-    /// <summary>The tap targets' layer, or none outside the game scene.</summary>
-    public static ClickTargetsController? Controller() => Live<ClickTargetsController>().FirstOrDefault();
 
     // Active components of the loaded scenes, survivors first.
     private static List<T> Live<T>()

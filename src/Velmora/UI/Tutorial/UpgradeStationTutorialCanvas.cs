@@ -38,7 +38,10 @@ public sealed class UpgradeStationTutorialCanvas : TutorialPointerCanvas
             return;
         }
 
-        StationTutorialTargets.Controller()?.SetCanvasState(true);
-        clickTarget?.OnSelect(true, true);
+        if (clickTarget is { } target)
+        {
+            target.ClickTargetsController?.SetCanvasState(true);
+            target.OnSelect(true, true);
+        }
     }
 }
