@@ -138,6 +138,43 @@ public sealed class TutorialInGameTests : IDisposable
     }
 
     [Fact]
+    public void InTheSecondEpisodeTheBenchPointerOpensTheOpenBenchsPanelWhichStaysUpForItsUpgrade()
+    {
+        var game = StartPlayed();
+        var first = game.Resolve<StationsState>().Stations[0];
+        var stations = game.Resolve<StationsManger>();
+        stations.BuyStation(first, 0);
+        stations.OpenBoxStation(first, 0);
+        var tutorial = game.Resolve<TutorialState>();
+        tutorial.SetCurrentEpisode(0);
+        tutorial.CompleteCurrentEpisode();
+        tutorial.SetCurrentEpisode(1);
+        game.Resolve<ISaveManager>().Save();
+
+        var again = StartPlayed();
+        var quests = Overlay<TutorialPointerDialogueCanvas>(again, GameScreenKeys.TutorialOrder.TutorialQuestsInfo);
+        TapOn(again, quests.ContinueButton!);
+        quests = Overlay<TutorialPointerDialogueCanvas>(again, GameScreenKeys.TutorialOrder.TutorialQuestsInfo);
+        TapOn(again, quests.FakeTarget!);
+        again.Resolve<IShoppingManager>().AddCurrency(CurrencyType.Soft, 100);
+        var info = Overlay<TutorialAlertCanvas>(again, GameScreenKeys.TutorialOrder.UpgradeInfo);
+        TapOn(again, info.ContinueButton!);
+
+        // The bench is open, so the hand points at its head, whose panel the tap opens; it stays up once the overlay is gone.
+        var tap = Overlay<TapStationTutorialCanvas>(again, GameScreenKeys.TutorialOrder.TapStation);
+        var head = tap.ClickTarget!;
+        Assert.True(head.IsHead);
+        TapOn(again, tap.FakeTarget!);
+        again.Driver.Step(5);
+        Assert.Equal((true, 1f), (head.UpgradeContainer!.IsActive, head.ClickTargetsController!.CanvasGroup!.Alpha));
+
+        TapOn(again, head.UpgradeContainer.UpgradePriceButton!.Button!);
+        again.Driver.RunUntil(() => again.Resolve<TutorialState>().Episodes[1].IsComplete, "the upgrade episode's end", 120);
+        Assert.Equal(1, again.Resolve<StationsState>().Stations[0].Level);
+        Assert.Empty(desktop.Log.Errors);
+    }
+
+    [Fact]
     public void TheShopFlagsFollowTheShopEpisode()
     {
         var game = Start();
@@ -176,14 +213,21 @@ public sealed class TutorialInGameTests : IDisposable
         shop.IsVisibleChests.CurrentValue ? "chests" : "hidden", shop.IsVisibleChestTutorialDaily.CurrentValue ? "daily" : "-",
         shop.ScrollTarget?.ToString() ?? "none");
 
-    // Waits for the overlay's hand, or for a message or dialogue overlay to be up.
+    // Waits for the overlay to be up with its hand, when its page points.
     private static T Overlay<T>(StartedGame game, ScreenKey key)
         where T : class, IBaseScreen
     {
         var screens = game.Resolve<ScreenSystem>();
-        game.Driver.RunUntil(() => Shown(screens, key) && (screens.CurrentScreen is not TutorialPointerBase pointer || pointer.IsPointerShown), key + " and its hand", 300);
+        game.Driver.RunUntil(() => Shown(screens, key) && Ready(screens.CurrentScreen), key + " and its hand", 300);
         return (T)screens.CurrentScreen!;
     }
+
+    private static bool Ready(IBaseScreen? overlay) => overlay switch
+    {
+        TutorialPointerDialogueCanvas pages when !pages.DialogueData[pages.Index].IsActivePointer => true,
+        TutorialPointerBase pointer => pointer.IsPointerShown,
+        _ => true,
+    };
 
     // A tap at the middle of the component, as the player's finger would land, and the screens it starts.
     private static void TapOn(StartedGame game, Component target)
