@@ -75,7 +75,8 @@ public abstract class Behaviour : Component, IHookSlot
     /// <summary>Cancelled when the behaviour or its object is destroyed; its own waits below end with it.</summary>
     public CancellationToken LifetimeToken => lifetime.Token;
 
-    private GameObject? GameObjectOrNull => IsDestroyed ? null : GameObject;
+    // None before the behaviour is attached: a setting made then takes effect when it is added.
+    private GameObject? GameObjectOrNull => IsDestroyed || !IsAttached ? null : GameObject;
 
     /// <summary>Resumes at the next pump of the loop, or never once the behaviour is destroyed.</summary>
     protected Task Yield() => GameTask.Yield(LifetimeToken);

@@ -122,6 +122,19 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourDisabledBeforeItIsAddedAwakesButGetsNoUpdatesUntilEnabled()
+    {
+        var recorder = new Recorder { Journal = journal, Enabled = false };
+        new GameObject("a").AddComponent(recorder);
+        driver.Step(2);
+        Assert.Equal(new[] { "r.awake" }, journal);
+
+        recorder.Enabled = true;
+        driver.Step();
+        Assert.Equal(new[] { "r.awake", "r.enable", "r.start", "r.update", "r.late" }, journal.Where(e => e != "r.fixed"));
+    }
+
+    [Fact]
     public void FailingCallbackIsLoggedAndOthersStillRun()
     {
         using var log = new LogCapture();

@@ -1,0 +1,425 @@
+using System.Numerics;
+using Hearthkit.Adapters;
+using Hearthkit.Common.Keys;
+using Hearthkit.Modules.Screens;
+using Platform.Drawing;
+using Platform.Rendering;
+using R3;
+using TestKit;
+using Velmora.Configs;
+using Velmora.Core.Keys;
+using Velmora.Game.Reward;
+using Velmora.Managers.Milestone;
+using Velmora.Managers.Quests;
+using Velmora.Managers.Shopping;
+using Velmora.Managers.Tutorial;
+using Velmora.States.Stations;
+using Velmora.States.Tutorial;
+using Velmora.TestKit;
+using Velmora.UI.Hub;
+using Velmora.UI.Tutorial;
+using Velmora.UI.Upgrades;
+using Velmora.UI.World;
+
+namespace Velmora.Tests.Game;
+
+/// <summary>
+/// A newcomer's first minutes from a fresh data folder on the shipped content, every action a tap through the event
+/// system at 540x960 on what the player sees: the welcome, the bench bought, unpacked and upgraded, the first rewards
+/// taken, coins tapped, the grove upgraded, a worker hired through the upgrades list and the duplicate bench unpacked.
+/// The wallet, the milestone chain and the tutorial are checked at each step against the plan of those minutes.
+/// Set VELMORA_PLAY_OUT to a folder to keep the pictures taken on the way and the saved game there.
+/// </summary>
+[Collection("Engine")]
+public sealed class FirstFiveMinutesTests : IDisposable
+{
+    public const string OutVariable = "VELMORA_PLAY_OUT";
+
+    private readonly DesktopGameRig desktop = new();
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void ANewcomerPlaysTheFirstMinutesThroughTheHubsRealButtons()
+    {
+        var script = new Script(desktop.Start(tutorial: true), desktop.Data.Path);
+        script.Run();
+
+        Assert.Equal(
+            string.Join("\n", new[]
+        {
+            "welcome read: quest m0_01, tutorial 0, soft 30",
+            "bench bought: quest m0_01 done, tutorial 0, soft 10",
+            "bench unpacked: quest m0_01 done, tutorial 1, soft 10",
+            "m0_01 taken: quest m0_02, tutorial 1, soft 25",
+            "bench level 1: quest m0_02, tutorial 2",
+            "bench level 2: tutorial 2",
+            "grove level 1",
+            "hired: tutorial 3",
+            "bench level 3",
+            "duplicate unpacked",
+        }), string.Join("\n", script.Marks));
+        Assert.True(script.UpgradeAffordableAt <= 30, "the first upgrade affordable by 0:30, not " + script.UpgradeAffordableAt + " s");
+        Assert.Equal([20, 30, 40, 50, 60, 80], script.Ledger.Spent(CurrencyType.Soft).Order());
+        Assert.Equal(["m0_01 Soft 15", "m0_02 Soft 25", "m0_03 Soft 40"], script.Taken.Take(3));
+        Assert.Equal(["StationUnpack", "TutorialQuestsInfo", "UpgradeInfo", "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer"], script.Followed.Take(6));
+        Assert.Equal(["0:00", "0:10", "0:20", "1:00"], script.Pictures);
+        Assert.DoesNotContain(desktop.Log.Errors, static e => !e.StartsWith("not found prefab reward = ", StringComparison.Ordinal));
+    }
+
+    private sealed class Script(StartedGame game, string dataFolder)
+    {
+        // When the pictures are taken, in seconds of play.
+        private static readonly int[] pictureTimes = [0, 10, 20, 60];
+
+        private readonly PlayerHand hand = new(game.Driver);
+        private readonly ScreenSystem screens = game.Resolve<ScreenSystem>();
+        private readonly TutorialState tutorial = game.Resolve<TutorialState>();
+        private readonly TutorialManager tutorialManager = game.Resolve<TutorialManager>();
+        private readonly MilestoneManager milestones = game.Resolve<MilestoneManager>();
+        private readonly StationsState stations = game.Resolve<StationsState>();
+        private readonly ClickTargetsController layer = game.Composition.GameController!.GameObject.GetComponent<ClickTargetsController>()!;
+        private readonly string? outFolder = Environment.GetEnvironmentVariable(OutVariable);
+        private TutorialCanvas? lastOverlay;
+
+        public WalletLedger Ledger { get; } = new(game.Resolve<IShoppingManager>());
+
+        public List<string> Marks { get; } = new();
+
+        /// <summary>Each overlay followed, by its object's name, once per showing.</summary>
+        public List<string> Followed { get; } = new();
+
+        /// <summary>Each milestone reward taken, with what the wallet got by the tap.</summary>
+        public List<string> Taken { get; } = new();
+
+        public List<string> Pictures { get; } = new();
+
+        /// <summary>When the wallet first covered the bench's first upgrade, in seconds of play.</summary>
+        public double UpgradeAffordableAt { get; private set; } = double.PositiveInfinity;
+
+        public void Run()
+        {
+            hand.EachFrame = () =>
+            {
+                TakePictures();
+                if (double.IsPositiveInfinity(UpgradeAffordableAt) && stations.Stations[0].IsOpen(0) && Ledger.Balance(CurrencyType.Soft) >= 30)
+                {
+                    UpgradeAffordableAt = hand.Seconds;
+                }
+            };
+            using var taking = game.Resolve<QuestsManager>().OnQuestTakeReward.Subscribe(quest => Taken.Add(quest.ConfigId + " " +
+                string.Join(" ", quest.Rewards.OfType<CurrencyRewardInfo>().Select(static r => r.CurrencyType + " " + r.Count))));
+            Follow(GameScreenKeys.TutorialOrder.StartTutorial, 2);
+            Mark("welcome read", soft: true);
+
+            // The bench's sign stands at the top edge: the player drags the meadow down to it and taps it.
+            var bench = Target(stations.Stations[0], 0, false);
+            Assert.True(TapInWorld(bench));
+            Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            OnHub();
+            Assert.True(Panel(bench, p => p.OpenPriceButton!));
+            hand.WaitFor(() => stations.Stations[0].IsBoxed(0), "the bench bought");
+            Mark("bench bought", soft: true);
+            Bridge(GameScreenKeys.TutorialOrder.UpgradeStation);
+
+            Assert.True(TapInWorld(bench));
+            hand.WaitFor(() => stations.Stations[0].IsOpen(0), "the box opened");
+            Bridge(GameScreenKeys.TutorialOrder.TapStationBox);
+            Earn(() => tutorial.CurrentIndex == 1, "the quests episode", 20);
+            Mark("bench unpacked", soft: true);
+
+            // The quests overlay points at the card's take; the upgrade message waits for 30 coins.
+            Earn(() => milestones.GetCurrentQuest()?.ConfigId == "m0_02", "the first reward taken", 20);
+            Mark("m0_01 taken", soft: true);
+            Earn(() => tutorial.CurrentEpisode.CurrentStep?.Data?.Title == "tap_station", "the upgrade message", 60);
+            var head = Target(stations.Stations[0], 0, true);
+            Assert.True(TapInWorld(head));
+            Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            Buy("bench level 1", 30, () => Panel(head, p => p.UpgradePriceButton!.Button!));
+
+            var grove = Mine(0);
+            Buy("bench level 2", 50, () => Panel(head, p => p.UpgradePriceButton!.Button!), quest: false);
+            Buy("grove level 1", 40, () => Panel(grove, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
+            Earn(() => tutorial.CurrentIndex > 2, "the upgrades episode", 90);
+            Mark("hired", quest: false);
+
+            Buy("bench level 3", 80, () => Panel(head, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
+            var copy = Target(stations.Stations[0], 1, false);
+            Meanwhile(() => TapInWorld(copy));
+            hand.WaitFor(() => stations.Stations[0].IsOpen(1), "the duplicate bench unpacked");
+            Mark("duplicate unpacked", quest: false, tutorialIndex: false);
+            hand.PlayUntil(61);
+            if (outFolder is not null)
+            {
+                game.Resolve<ISaveManager>().Save();
+                CopyFolder(dataFolder, Path.Combine(outFolder, "save"));
+            }
+        }
+
+        // Plays on as a newcomer does until the condition holds: follows what the tutorial shows, taps the coins lying
+        // in view and takes a finished milestone's reward.
+        private void Earn(Func<bool> until, string what, double maxSeconds)
+        {
+            var limit = hand.Seconds + maxSeconds;
+            while (!until())
+            {
+                if (hand.Seconds > limit)
+                {
+                    throw new TimeoutException("Still waiting at " + hand.Clock() + " for " + what);
+                }
+
+                hand.Step(5);
+                if (screens.IsProcessing)
+                {
+                    continue;
+                }
+
+                if (screens.CurrentScreen is TutorialCanvas overlay and not TutorialDialogueCanvas && Tappable(overlay) is { } button)
+                {
+                    if (!ReferenceEquals(overlay, lastOverlay) || !overlay.GameObject.ActiveInHierarchy)
+                    {
+                        Followed.Add(overlay.GameObject.Name);
+                    }
+
+                    lastOverlay = overlay;
+                    hand.Tap(button);
+                    hand.Step(10);
+                    continue;
+                }
+
+                if (screens.CurrentScreen is not HubCanvas hub)
+                {
+                    continue;
+                }
+
+                lastOverlay = null;
+                if (hub.Milestones?.QuestItem is { TakeButton: { } take, Quest.Progress.IsCompleted: true } && PlayerHand.Hits(take, out _))
+                {
+                    hand.Tap(take);
+                    continue;
+                }
+
+                if (layer.SpawnedItems.OfType<TapClickTarget>().FirstOrDefault(t => PlayerHand.Hits(t, out _)) is { } coin)
+                {
+                    hand.Tap(coin);
+                }
+            }
+        }
+
+        // Earns until the price is covered, then taps the purchase; the wallet pays exactly the price.
+        private void Buy(string what, double price, Func<bool> taps, bool quest = true, bool tutorialIndex = true)
+        {
+            var spent = Ledger.Spent(CurrencyType.Soft).Count();
+            do
+            {
+                Earn(() => Ledger.Balance(CurrencyType.Soft) >= price && !Interrupted(), what + " affordable", 120);
+            }
+            while (!taps());
+
+            hand.WaitFor(() => Ledger.Spent(CurrencyType.Soft).Count() > spent, what + " paid");
+            Assert.Equal(price, Ledger.Spent(CurrencyType.Soft).Last());
+            Mark(what, quest, tutorialIndex);
+        }
+
+        // Opens the upgrades list from the hub, buys its first (cheapest) card and goes back.
+        private bool BuyFirstUpgrade()
+        {
+            var hub = (HubCanvas)screens.CurrentScreen!;
+            hand.Tap(hub.UpgradesButton!);
+            hand.WaitFor(() => screens is { IsProcessing: false, CurrentScreen: SelectUpgradesCanvas }, "the upgrades list");
+            var list = (SelectUpgradesCanvas)screens.CurrentScreen!;
+            PriceUpgradeItem? card = null;
+            hand.WaitFor(() => (card = list.CommonContainer!.List!.CellOfDataIndex(0) as PriceUpgradeItem) is not null, "the first card");
+            hand.Tap(card!.PriceButton!.Button!);
+            hand.Step(30);
+            hand.Tap(list.ExitButton!);
+            OnHub();
+            return true;
+        }
+
+        private MineClickTarget Mine(int id)
+        {
+            MineClickTarget? found = null;
+            hand.WaitFor(() => (found = layer.SpawnedItems.OfType<MineClickTarget>().FirstOrDefault(t => t.MineInfo is { } m && m.Id == id)) is not null, "the mine's target", 30);
+            return found!;
+        }
+
+        private StationClickTarget Target(StationInfo station, int duplicate, bool head)
+        {
+            StationClickTarget? found = null;
+            hand.WaitFor(() => (found = layer.SpawnedItems.OfType<StationClickTarget>().FirstOrDefault(t => Equals(t.StationInfo, station) && t.DuplicateIndex == duplicate && t.IsHead == head)) is not null, "the station's target");
+            return found!;
+        }
+
+        // Does the taps between what the tutorial shows, again after each interruption.
+        private void Meanwhile(Func<bool> taps)
+        {
+            do
+            {
+                Earn(() => !Interrupted(), "the hub", 60);
+            }
+            while (!taps());
+        }
+
+        // Drags the meadow until the target stands in the middle part of the screen, then taps it.
+        private bool TapInWorld(ClickTarget target)
+        {
+            for (var drag = 0; drag < 4 && !Interrupted() && !PlayerHand.Hits(target, out _); drag++)
+            {
+                var y = Platform.Ui.UiObjects.Rect(target).ScreenRect.Center.Y;
+                var by = Math.Clamp(480 - y, -350, 350);
+                if (Math.Abs(by) < 40)
+                {
+                    break;
+                }
+
+                hand.Drag(new Vector2(20, 480 - (by / 2)), new Vector2(20, 480 + (by / 2)));
+            }
+
+            return hand.TapUnless(target, Interrupted);
+        }
+
+        // Until the hub is the current screen again and the screens rest.
+        private void OnHub() => hand.WaitFor(() => screens is { IsProcessing: false, CurrentScreen: HubCanvas }, "the hub", 20);
+
+        // Taps the target and its panel's button once the panel has grown; false when something came over the hub first.
+        private bool Panel<T>(UpgradeClickTarget<T> target, Func<T, Platform.Scenes.Component> button)
+            where T : StarUpgradeContainer
+        {
+            var panel = target.UpgradeContainer!;
+            if (!panel.IsActive && !TapInWorld(target))
+            {
+                return false;
+            }
+
+            hand.WaitFor(() => Interrupted() || (panel.IsActive && panel.AnimationRoot!.Transform.LocalScale == Vector3.One && !panel.IsRefreshing), "the panel of " + target.GameObject.Name);
+            return hand.TapUnless(button(panel), Interrupted);
+        }
+
+        private bool Interrupted() => screens.IsProcessing || screens.CurrentScreen is not HubCanvas;
+
+        private string Step => tutorial.CurrentEpisode.Data?.Title + "/" + tutorial.CurrentEpisode.CurrentStep?.Data?.Title;
+
+        // The step's state as the checkpoint table reads it.
+        private void Mark(string step, bool quest = true, bool tutorialIndex = true, bool soft = false)
+        {
+            var parts = new List<string>();
+            if (quest && milestones.GetCurrentQuest() is { } current)
+            {
+                parts.Add("quest " + current.ConfigId + (current.Progress.IsCompleted ? " done" : string.Empty));
+            }
+
+            if (tutorialIndex)
+            {
+                parts.Add("tutorial " + tutorial.CurrentIndex);
+            }
+
+            if (soft)
+            {
+                parts.Add("soft " + Ledger.Balance(CurrencyType.Soft));
+            }
+
+            Marks.Add(parts.Count == 0 ? step : step + ": " + string.Join(", ", parts));
+        }
+
+        // Renders the frame when the clock passes a picture time and keeps it in the out folder when one is named.
+        private void TakePictures()
+        {
+            if (Pictures.Count >= pictureTimes.Length || hand.Seconds < pictureTimes[Pictures.Count])
+            {
+                return;
+            }
+
+            Pictures.Add(hand.Clock());
+            using var picture = Render(game.Driver);
+            if (outFolder is not null)
+            {
+                Directory.CreateDirectory(outFolder);
+                picture.SavePng(Path.Combine(outFolder, "minute-" + Pictures[^1].Replace(':', '-') + ".png"));
+            }
+        }
+
+        private static DrawListRasterizer Render(HeadlessDriver driver)
+        {
+            using var font = SkiaFont.Load() ?? throw new InvalidOperationException("No TTF font is installed: install fonts-comfortaa (bash .ci/run does).");
+            var measurer = driver.Engine.TextMeasurer;
+            driver.Engine.TextMeasurer = font;
+            try
+            {
+                driver.Step();
+                var list = new DrawList();
+                driver.Engine.Draw(list);
+                var rasterizer = new DrawListRasterizer(540, 960, font);
+                rasterizer.Render(list);
+                return rasterizer;
+            }
+            finally
+            {
+                driver.Engine.TextMeasurer = measurer;
+            }
+        }
+
+        private static void CopyFolder(string from, string to)
+        {
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target, true);
+            }
+        }
+
+        // Until the game has the station overlays, the step each would complete is completed for it, after the player's own tap.
+        private void Bridge(ScreenKey overlay)
+        {
+            if (screens.HasScreen(overlay))
+            {
+                throw new InvalidOperationException("The game has the overlay " + overlay + " now: follow it.");
+            }
+
+            hand.WaitFor(() => tutorial.CurrentEpisode.CurrentStep is { IsStarted: true, IsComplete: false, Data.Events: var events } &&
+                events.OfType<Velmora.Configs.Tutorial.Events.OpenScreenEventData>().Any(e => e.ScreenKey == overlay), "the step of " + overlay, 20);
+            tutorialManager.CompleteStep();
+        }
+
+        // Waits for the overlay, then taps what it shows: its continue button, or the copy its pointer lays over the target.
+        private void Follow(ScreenKey overlay, int taps, double maxSeconds = 20)
+        {
+            hand.WaitFor(() => screens is { IsProcessing: false } && screens.CurrentScreen?.ScreenKey == overlay, overlay.ToString()!, maxSeconds);
+            var canvas = (TutorialCanvas)screens.CurrentScreen!;
+            for (var i = 0; i < taps; i++)
+            {
+                hand.WaitFor(() => Tappable(canvas) is not null, "something to tap on " + canvas.GameObject.Name);
+                hand.Tap(Tappable(canvas)!);
+                hand.Step(20);
+            }
+        }
+
+        private static Platform.Scenes.Component? Tappable(TutorialCanvas canvas)
+        {
+            Platform.Scenes.Component? button = canvas switch
+            {
+                TutorialDialogueCanvas d => d.ContinueButton,
+                TutorialAlertCanvas a => a.ContinueButton,
+                TutorialPointerDialogueCanvas p when p.ContinueButton is { GameObject.ActiveInHierarchy: true } c => c,
+                TutorialPointerBase p when p.FakeTargetGroup is { Alpha: 1 } => p.FakeTarget,
+                _ => null,
+            };
+            return button is not null && PlayerHand.Hits(button, out _) ? button : null;
+        }
+
+        private StationClickTarget Bench(int duplicate)
+        {
+            StationClickTarget? found = null;
+            hand.WaitFor(() => (found = layer.SpawnedItems.OfType<StationClickTarget>().FirstOrDefault(t => t.StationInfo is { Index: 0 } && t.DuplicateIndex == duplicate && !t.IsHead)) is not null, "the bench's target");
+            return found!;
+        }
+
+        private StationClickTarget Head(int index)
+        {
+            StationClickTarget? found = null;
+            hand.WaitFor(() => (found = layer.SpawnedItems.OfType<StationClickTarget>().FirstOrDefault(t => t.StationInfo is { } s && s.Index == index && t.IsHead)) is not null, "the station's head target");
+            return found!;
+        }
+    }
+}
