@@ -11,7 +11,8 @@ namespace Velmora.UI.Tutorial;
 /// <summary>
 /// The pointer of the pointing overlays: after the step's delay it lays a copy of the real button over it on the
 /// overlay, hides the real one and points the hand at the copy; a tap on the copy (or the hand) goes to the overlay.
-/// Each focus makes one copy and losing focus takes it away again, the real button as it was.
+/// Each focus makes one copy and losing focus takes it away again, the real button as it was. Once shown, the copy
+/// and the hand stay on the real button each frame, so they follow a target on the world as the camera moves.
 /// </summary>
 public abstract class TutorialPointerBase : TutorialCanvas
 {
@@ -22,6 +23,7 @@ public abstract class TutorialPointerBase : TutorialCanvas
     private CanvasGroup? realGroup;
     private bool realGroupAdded;
     private float realAlpha;
+    private bool placed;
 
     /// <summary>The pointing hand, anchored at its parent's lower-left corner when placed.</summary>
     public RectTransform? Pointer { get; set; }
@@ -31,6 +33,12 @@ public abstract class TutorialPointerBase : TutorialCanvas
 
     /// <summary>A button on the hand that acts as the copy does; may be absent.</summary>
     public UIButton? PointerButton { get; set; }
+
+    /// <summary>The hand's caption, on the overlay beside the hand; may be absent.</summary>
+    public RectTransform? Caption { get; set; }
+
+    /// <summary>The caption's lower-left corner from the fingertip, in the overlay's units, before it is kept on the overlay.</summary>
+    public Vector2 CaptionOffset { get; set; }
 
     /// <summary>The point of the real button aimed at, in fractions of its size.</summary>
     public Vector2 TargetPivot { get; set; } = new(0.5f, 0.5f);
@@ -50,21 +58,39 @@ public abstract class TutorialPointerBase : TutorialCanvas
     {
         base.OnHide();
         flow++;
+        placed = false;
         SetPointerVisible(false);
         RestoreTarget();
         DestroyCopy();
     }
 
-    protected void SetPointerVisible(bool visible) => Pointer?.GameObject.SetActive(visible);
+    protected void SetPointerVisible(bool visible)
+    {
+        Pointer?.GameObject.SetActive(visible);
+        Caption?.GameObject.SetActive(visible);
+    }
 
     /// <summary>
-    /// The pointer's way in: look for the target each frame (the step is given up after a while without one), wait the
-    /// step's delay, copy the target, and three frames later, laid out, swap the copy in for the real button.
+    /// The pointer's way in: wait <paramref name="leadIn"/> seconds of game time, look for the target each frame (the
+    /// step is given up after a while without one), wait the step's delay, copy the target, and three frames later,
+    /// laid out, swap the copy in for the real button. A focus change on the way ends it.
     /// </summary>
-    protected async Task ShowPointer(Action onTap)
+    protected async Task ShowPointer(Action onTap, float leadIn = 0)
     {
         var run = ++flow;
         var token = LifetimeToken;
+        placed = false;
+        if (leadIn > 0)
+        {
+            await GameTask.Delay(TimeSpan.FromMilliseconds((int)(leadIn * 1000)), false, token);
+            if (run != flow)
+            {
+                return;
+            }
+
+            FindTarget();
+        }
+
         var looked = 0f;
         while (!HasTarget)
         {
@@ -119,12 +145,7 @@ public abstract class TutorialPointerBase : TutorialCanvas
             return;
         }
 
-        SetPointerTarget(rect, targetRect, Vector2.Zero, Vector2.Zero);
-        if (Pointer is { } pointer)
-        {
-            SetPointerTarget(pointer, targetRect, TargetPivot, Delta);
-        }
-
+        Place();
         await GameTask.NextFrame(token);
         if (run != flow || !HasTarget)
         {
@@ -139,6 +160,15 @@ public abstract class TutorialPointerBase : TutorialCanvas
         realGroup.Alpha = 0;
         group.Alpha = 1;
         group.BlocksRaycasts = true;
+        placed = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (placed && HasTarget && FakeTarget is { IsDestroyed: false })
+        {
+            Place();
+        }
     }
 
     /// <summary>The real button shows again: a group the pointer added goes, one it had keeps its own alpha.</summary>
@@ -162,6 +192,7 @@ public abstract class TutorialPointerBase : TutorialCanvas
 
     protected void DestroyCopy()
     {
+        placed = false;
         if (FakeTarget is { } copy)
         {
             FakeTarget = null;
@@ -171,6 +202,25 @@ public abstract class TutorialPointerBase : TutorialCanvas
     }
 
     private bool HasTarget => Target is { IsDestroyed: false };
+
+    // The copy over the real button, the hand at its point of the button.
+    private void Place()
+    {
+        var targetRect = Target!.Rect();
+        SetPointerTarget(FakeTarget!.Rect(), targetRect, Vector2.Zero, Vector2.Zero);
+        if (Pointer is not { } pointer)
+        {
+            return;
+        }
+
+        SetPointerTarget(pointer, targetRect, TargetPivot, Delta);
+        if (Caption is { ParentRect: { } area } caption)
+        {
+            caption.AnchorMin = caption.AnchorMax = caption.Pivot = Vector2.Zero;
+            var room = Vector2.Max(area.Size - caption.SizeDelta, Vector2.Zero);
+            caption.AnchoredPosition = Vector2.Clamp(pointer.AnchoredPosition + CaptionOffset, Vector2.Zero, room);
+        }
+    }
 
     private static Vector2 Scale(RectTransform rect) =>
         new(rect.ScreenScale.X == 0 ? 1 : rect.ScreenScale.X, rect.ScreenScale.Y == 0 ? 1 : rect.ScreenScale.Y);

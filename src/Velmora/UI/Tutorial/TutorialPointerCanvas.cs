@@ -8,11 +8,14 @@ namespace Velmora.UI.Tutorial;
 /// </summary>
 public class TutorialPointerCanvas : TutorialPointerBase
 {
-    protected override void OnShow()
+    protected override void OnShow() => ShowPointerFlow(0);
+
+    /// <summary>The pointer's show, its way in started after <paramref name="leadIn"/> seconds of game time.</summary>
+    protected void ShowPointerFlow(float leadIn)
     {
         SetPointerVisible(false);
         base.OnShow();
-        ShowPointer(OnComplete).Forget();
+        ShowPointer(OnComplete, leadIn).Forget();
     }
 
     protected virtual void OnComplete()

@@ -19,6 +19,7 @@ public static class TutorialScreens
     public const string HandAddress = "art/ui/pointer_hand";
     public const string MayorAddress = "art/ui/mayor_portrait";
 
+    private static readonly Vector2 captionSize = new(660, 150);
     private static readonly Color32 dim = new(20, 14, 10, 150);
     private static readonly Color32 shade = new(20, 14, 10, 90);
 
@@ -30,17 +31,20 @@ public static class TutorialScreens
         Above,
     }
 
-    // Key, name, how it is built. The station overlays, which find their station on the world, are not among them yet.
+    // Key, name, how it is built.
     private static readonly (ScreenKey Key, string Name, Func<Transform?, GameObject> Build)[] screens =
     [
         (GameScreenKeys.TutorialOrder.StartTutorial, "StartTutorial", static p => Dialogue(p, "StartTutorial", ("TUT/START_1", startFirst), ("TUT/START_2", startSecond))),
         (GameScreenKeys.TutorialOrder.StationInfo, "StationInfo", static p => Alert(p, "StationInfo", "art/world/station_sling_workshop", "TUT/STATION_INFO", stationInfoText)),
+        (GameScreenKeys.TutorialOrder.TapStation, "TapStation", static p => StationPointer(p, "TapStation", "TUT/TAP_STATION", tapStationText)),
         (GameScreenKeys.TutorialOrder.TutorialLeftPointer, "TutorialLeftPointer", static p => Pointer(p, "TutorialLeftPointer", Hand.LowerLeft, new Vector2(-30, -50), null, null)),
         (GameScreenKeys.TutorialOrder.TutorialQuestsInfo, "TutorialQuestsInfo", static p => PointerDialogue(p, "TutorialQuestsInfo", ("TUT/QUESTS_1", questsFirst), ("TUT/QUESTS_2", questsSecond))),
         (GameScreenKeys.TutorialOrder.TutorialRightPointer, "TutorialRightPointer", static p => Pointer(p, "TutorialRightPointer", Hand.LowerRight, new Vector2(30, -50), null, null)),
         (GameScreenKeys.TutorialOrder.UpgradeInfo, "UpgradeInfo", static p => Alert(p, "UpgradeInfo", "art/ui/level_star", "TUT/UPGRADE_INFO", upgradeInfoText)),
+        (GameScreenKeys.TutorialOrder.UpgradeStation, "UpgradeStation", static p => Pointer<UpgradeStationTutorialCanvas>(p, "UpgradeStation", Hand.LowerRight, new Vector2(20, -40), "TUT/BUY_STATION", buyStationText)),
         (GameScreenKeys.TutorialOrder.AdsSpeedInfo, "AdsSpeedInfo", static p => Alert(p, "AdsSpeedInfo", "art/ui/tab_speed", "TUT/ADS_SPEED_INFO", adsSpeedInfoText)),
         (GameScreenKeys.TutorialOrder.StationUnpack, "StationUnpack", static p => Alert(p, "StationUnpack", "art/world/station_seed_shooter", "TUT/STATION_UNPACK", stationUnpackText)),
+        (GameScreenKeys.TutorialOrder.TapStationBox, "TapStationBox", static p => StationPointer(p, "TapStationBox", "TUT/TAP_BOX", tapBoxText)),
         (GameScreenKeys.TutorialOrder.OpenUpgrades, "OpenUpgrades", static p => Pointer(p, "OpenUpgrades", Hand.LowerRight, new Vector2(20, -40), "TUT/OPEN_UPGRADES", openUpgradesText)),
         (GameScreenKeys.TutorialOrder.OpenAdsSpeed, "OpenAdsSpeed", static p => Pointer(p, "OpenAdsSpeed", Hand.Above, new Vector2(0, 20), "TUT/OPEN_ADS_SPEED", openAdsSpeedText)),
         (GameScreenKeys.TutorialOrder.OpenShop, "OpenShop", static p => Pointer(p, "OpenShop", Hand.Above, new Vector2(0, 20), "TUT/OPEN_SHOP", openShopText)),
@@ -53,6 +57,9 @@ public static class TutorialScreens
     private const string startFirst = "Добро пожаловать в Вельмору, сосед! Я мэр Холлис.";
     private const string startSecond = "Стройте верстаки, делайте оружие и продавайте его защитникам.";
     private const string stationInfoText = "Новая мастерская готова!";
+    private const string tapStationText = "Нажмите на верстак семястрела.";
+    private const string buyStationText = "Купите верстак, это недорого!";
+    private const string tapBoxText = "Верстак привезли. Нажмите, чтобы распаковать!";
     private const string questsFirst = "Вехи подсказывают, что делать дальше.";
     private const string questsSecond = "Заберите награду!";
     private const string upgradeInfoText = "Улучшите верстак!";
@@ -118,12 +125,31 @@ public static class TutorialScreens
         return root.GameObject;
     }
 
-    private static GameObject Pointer(Transform? parent, string name, Hand hand, Vector2 delta, string? term, string? text)
+    private static GameObject Pointer(Transform? parent, string name, Hand hand, Vector2 delta, string? term, string? text) =>
+        Pointer<TutorialPointerCanvas>(parent, name, hand, delta, term, text);
+
+    private static GameObject Pointer<T>(Transform? parent, string name, Hand hand, Vector2 delta, string? term, string? text)
+        where T : TutorialPointerCanvas, new()
     {
-        var root = CoreScreens.ScreenRoot<TutorialPointerCanvas>(name, parent);
-        var screen = root.GameObject.GetComponent<TutorialPointerCanvas>()!;
+        var root = CoreScreens.ScreenRoot<T>(name, parent);
+        var screen = root.GameObject.GetComponent<T>()!;
         Blocker(root, shade);
         PointerParts(root, screen, hand, delta, term, text);
+        return root.GameObject;
+    }
+
+    // One page that points at the first station's tap target on the world, its caption under the hand. The station is
+    // drawn by the world, so no copy of it can lie over a shade: the overlay leaves the world undimmed.
+    private static GameObject StationPointer(Transform? parent, string name, string term, string text)
+    {
+        var root = CoreScreens.ScreenRoot<TapStationTutorialCanvas>(name, parent);
+        var screen = root.GameObject.GetComponent<TapStationTutorialCanvas>()!;
+        Blocker(root, new Color32(0, 0, 0, 0));
+        PointerParts(root, screen, Hand.LowerLeft, new Vector2(-20, -40), term, text);
+
+        // The middle of the tap area: its lower part lies under the station's picture.
+        screen.TargetPivot = new Vector2(0.5f, 0.5f);
+        screen.DialogueData.Add(new TutorialPointerDialogueCanvasData { IsActivePointer = true });
         return root.GameObject;
     }
 
@@ -176,9 +202,11 @@ public static class TutorialScreens
             return;
         }
 
-        // Turned back with the hand, so its words read the right way round.
-        var caption = Speech(pointer, "Caption", term, text, new Vector2(-250, hand == Hand.Above ? -340 : -290), new Vector2(660, 150));
-        caption.Transform.LocalScale = flip;
+        // Centred under a hand from below and over a hand from above; the pointer keeps it on the screen.
+        var caption = Speech(root, "Caption", term, text, Vector2.Zero, captionSize);
+        caption.GameObject.SetActive(false);
+        screen.Caption = caption;
+        screen.CaptionOffset = new Vector2(-captionSize.X / 2, hand == Hand.Above ? 180 : -180 - captionSize.Y);
     }
 
     private static RectTransform Speech(RectTransform parent, string name, string term, string text, Vector2 lowerLeft, Vector2 size)

@@ -53,8 +53,9 @@ internal static class UiCopy
             if (KindOf(component.GetType()) is { } kind)
             {
                 var made = (Component)Activator.CreateInstance(kind)!;
-                CopyProperties(component, made, kind);
+                // Attached first: a switched-off picture's setting reaches for its object.
                 copy.AddComponent(made);
+                CopyProperties(component, made, kind);
                 if (made is Graphic graphic)
                 {
                     // Only the root takes taps, so the pointer's tap always reaches the copy's button.

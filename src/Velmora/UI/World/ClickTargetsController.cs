@@ -147,7 +147,10 @@ public sealed class ClickTargetsController : BaseController, IInit
     }
 
     /// <summary>Moves the followed object so that <paramref name="item"/> lies between the visible area's insets.</summary>
-    public void ScrollTo(ClickTarget item)
+    public void ScrollTo(ClickTarget item) => ScrollTo(item, Math.Abs(VisibleArea?.OffsetMin.Y ?? 0), Math.Abs(VisibleArea?.OffsetMax.Y ?? 0));
+
+    /// <summary>Moves the followed object so that <paramref name="item"/> lies between insets of the layer's own choosing.</summary>
+    public void ScrollTo(ClickTarget item, float insetBottom, float insetTop)
     {
         if (ScrollTarget is null || camerasController?.Main is not { } camera)
         {
@@ -162,7 +165,7 @@ public sealed class ClickTargetsController : BaseController, IInit
             return;
         }
 
-        var shift = ScrollShift(rect.OffsetMin.Y, rect.OffsetMax.Y, height, Math.Abs(VisibleArea?.OffsetMin.Y ?? 0), Math.Abs(VisibleArea?.OffsetMax.Y ?? 0));
+        var shift = ScrollShift(rect.OffsetMin.Y, rect.OffsetMax.Y, height, insetBottom, insetTop);
         if (shift * shift < 1e-10f)
         {
             return;
