@@ -25,11 +25,12 @@ using Velmora.UI.World;
 namespace Velmora.Tests.Game;
 
 /// <summary>
-/// A newcomer's first minutes from a fresh data folder on the shipped content, every action a tap through the event
-/// system at 540x960 on what the player sees: the welcome, the bench bought, unpacked and upgraded, the first rewards
-/// taken, coins tapped, the grove upgraded, a worker hired through the upgrades list and the duplicate bench unpacked.
-/// The wallet, the milestone chain and the tutorial are checked at each step against the plan of those minutes.
-/// Set VELMORA_PLAY_OUT to a folder to keep the pictures taken on the way and the saved game there.
+/// A newcomer's first five minutes from a fresh data folder on the shipped content, every action a tap through the
+/// event system at 540x960 on what the player sees: the welcome, the bench bought, unpacked and upgraded, rewards taken,
+/// coins tapped, the grove, hires through the upgrades list, the duplicate bench, the sling workshop, and the tutorial's
+/// episodes through their overlays up to the speed-up tab. The wallet, the milestone chain and the tutorial are checked
+/// at each step against the plan of those minutes. Set VELMORA_PLAY_OUT to a folder to keep there the pictures taken at
+/// 0:00, 0:10, 0:20, 1:00 and 5:00, a timeline of the steps and the saved game.
 /// </summary>
 [Collection("Engine")]
 public sealed class FirstFiveMinutesTests : IDisposable
@@ -41,7 +42,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void ANewcomerPlaysTheFirstMinutesThroughTheHubsRealButtons()
+    public void ANewcomerPlaysTheFirstFiveMinutesThroughTheHubsRealButtons()
     {
         var script = new Script(desktop.Start(tutorial: true), desktop.Data.Path);
         try
