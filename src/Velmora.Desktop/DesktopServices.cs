@@ -53,12 +53,12 @@ public sealed class DesktopServices : IDisposable
             return new DesktopServices(given, null);
         }
 
-        // Started off the calling thread: its synchronisation context may be a main loop that is not running yet.
+        // Started off the calling thread: its synchronisation context may be a main loop that is not running yet, and
+        // reading the services' settings there would hold up the game's own start-up.
         var folder = Path.Combine(Application.PersistentDataPath, "backend");
-        var backendOptions = BackendOptions.AllServices(settings, clock);
         return new DesktopServices(null, Task.Run(async () =>
         {
-            var started = await BackendHost.StartAsync(folder, 0, backendOptions);
+            var started = await BackendHost.StartAsync(folder, 0, BackendOptions.AllServices(settings, clock));
             _ = WarmUp(started.BaseAddress);
             return started;
         }));

@@ -58,6 +58,7 @@ public static class Program
                 return ExitFailure;
             }
 
+            RecordStartupCompilation();
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
             Log.Info(LogTag.Of(typeof(Program)) + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
             if (options.Headless && options.ScreenshotPath is not null)
@@ -101,6 +102,33 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
             Log.CloseFile();
         }
+    }
+
+    /// <summary>The cache file in which a run records the methods its start-up compiled, for the next run.</summary>
+    public const string StartupProfileName = "startup.jitprofile";
+
+    // Half of start-up is spent compiling methods on the main thread. Each run records the methods it compiled into the
+    // cache folder, and a run that finds the last one's record compiles them ahead on a worker thread while the main
+    // thread starts. Only when this program is the process: a test host calling Main is left as it is.
+    private static void RecordStartupCompilation()
+    {
+        if (System.Reflection.Assembly.GetEntryAssembly() != typeof(Program).Assembly)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Application.TemporaryCachePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // No cache folder: the game starts as it would without a record.
+            return;
+        }
+
+        System.Runtime.ProfileOptimization.SetProfileRoot(Application.TemporaryCachePath);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfileName);
     }
 
     // Ctrl+C and SIGTERM quit as the window's close does: the quit save is written and the backend stops. A second

@@ -4,8 +4,10 @@ using BenchmarkDotNet.Attributes;
 namespace Velmora.Benchmarks.Startup;
 
 /// <summary>
-/// Process start to the game scene's first frame, headless (the game controller's first log line), against a bare
-/// .NET program that only starts and exits. Both run as child processes the same way.
+/// Process start to the first line the game scene logs (its controllers factory starting the first scene controller),
+/// and to the game controller's line once every scene controller has started, headless with the embedded backend,
+/// against a bare .NET program that only starts and exits. All run as child processes the same way. The game runs
+/// on a used data folder, as every start after the first does: one whole run that quits seeds it first.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
@@ -15,7 +17,13 @@ public class StartupBenchmarks
     private string bareDll = null!;
     private string dataDir = null!;
 
-    [GlobalSetup]
+    /// <summary>The game scene's first line: the scene's controllers starting.</summary>
+    public const string FirstLine = "[ControllersFactory] [Init] [";
+
+    /// <summary>The game controller's line once the scene has started and opened its first screen.</summary>
+    public const string StartedLine = "[GameController]";
+
+    [GlobalSetup(Target = nameof(BareProgram))]
     public void Setup()
     {
         var root = FindRoot();
@@ -24,6 +32,20 @@ public class StartupBenchmarks
 
         // One folder per process: runs on one machine at the same time must not share a save.
         dataDir = Path.Combine(Path.GetTempPath(), "velmora-startup-bench-" + Environment.ProcessId);
+    }
+
+    [GlobalSetup(Targets = [nameof(GameSceneFirstLine), nameof(GameSceneStarted)])]
+    public void SetupGame()
+    {
+        Setup();
+        var info = new ProcessStartInfo("dotnet", [gameDll, "--headless", "--frames", "1", "--data-dir", dataDir]) { RedirectStandardOutput = true };
+        using var process = Process.Start(info)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("The seeding run of the game exited with " + process.ExitCode);
+        }
     }
 
     [GlobalCleanup]
@@ -43,20 +65,31 @@ public class StartupBenchmarks
     }
 
     [Benchmark]
-    public void GameSceneFirstFrame()
+    public void GameSceneFirstLine() => RunGameUntil(FirstLine);
+
+    [Benchmark]
+    public void GameSceneStarted() => RunGameUntil(StartedLine);
+
+    private void RunGameUntil(string text)
     {
         var info = new ProcessStartInfo("dotnet", [gameDll, "--headless", "--data-dir", dataDir]) { RedirectStandardOutput = true };
         using var process = Process.Start(info)!;
+        var seen = false;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line.Contains("[GameController]", StringComparison.Ordinal))
+            if (line.Contains(text, StringComparison.Ordinal))
             {
+                seen = true;
                 break;
             }
         }
 
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+        if (!seen)
+        {
+            throw new InvalidOperationException("The game ended without logging " + text);
+        }
     }
 
     // The Release build that timings want; a Debug build serves when only that one exists (the benchmark's smoke test).

@@ -41,6 +41,9 @@ public sealed class SignalTests : IDisposable
             Assert.Contains("[Program] SIG" + signal + ": quitting", text, StringComparison.Ordinal);
             Assert.NotEqual(before, File.ReadAllText(current));
             Assert.DoesNotContain("ERROR", text, StringComparison.Ordinal);
+
+            // The quit leaves the record of what start-up compiled, which the next start compiles ahead.
+            Assert.True(new FileInfo(Path.Combine(dataDir, "cache", Velmora.Desktop.Program.StartupProfileName)).Length > 0);
         }
         finally
         {

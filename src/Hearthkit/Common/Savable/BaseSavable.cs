@@ -23,13 +23,15 @@ public abstract class BaseSavable : ISavable
 
     public bool IsChanged { get; set; }
 
-    /// <summary>A new settings object per call: "$type" where the class differs from the declared one, read back only for own classes.</summary>
+    /// <summary>
+    /// A new settings object per call: "$type" where the class differs from the declared one, read back only for own
+    /// classes; the contract resolver writes reactive values as their values.
+    /// </summary>
     public virtual JsonSerializerSettings SerializerSettings => new()
     {
         TypeNameHandling = TypeNameHandling.Auto,
         SerializationBinder = SavableTypeBinder.Instance,
         ContractResolver = SavableContractResolver.Instance,
-        Converters = { new ReactivePropertyConverter() },
     };
 
     /// <summary>The class's simple name: another class name is another file.</summary>

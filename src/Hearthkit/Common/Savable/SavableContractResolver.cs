@@ -6,15 +6,30 @@ namespace Hearthkit.Common.Savable;
 
 /// <summary>
 /// Empties an existing list or dictionary before the reader fills it, so a collection that a state's constructor
-/// seeds ends up holding exactly the saved entries.
+/// seeds ends up holding exactly the saved entries; reactive values are written and read as their values.
 /// </summary>
 public sealed class SavableContractResolver : DefaultContractResolver
 {
     /// <summary>Shared so that the reflected contracts are built once per type, not once per read.</summary>
     public static readonly SavableContractResolver Instance = new();
 
+    private static readonly ReactivePropertyConverter reactiveValues = new();
+
     private SavableContractResolver()
     {
+    }
+
+    // The converter sits on the reactive value's contract, found once per type: in the settings' converter list the
+    // writer would ask it about every value it writes.
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        if (reactiveValues.CanConvert(objectType))
+        {
+            contract.Converter = reactiveValues;
+        }
+
+        return contract;
     }
 
     protected override JsonArrayContract CreateArrayContract(Type objectType)

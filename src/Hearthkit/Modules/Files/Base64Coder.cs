@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 using Hearthkit.Adapters;
@@ -13,6 +15,8 @@ namespace Hearthkit.Modules.Files;
 public sealed class Base64Coder : ICoder
 {
     public const int PrefixLength = 32;
+
+    private const string hexDigits = "0123456789abcdef";
 
     private static readonly string encodeEmpty = LogTag.Of<Base64Coder>() + "Encode empty state exceptions!";
     private static readonly string decodeEmpty = LogTag.Of<Base64Coder>() + "Decode empty state exceptions!";
@@ -50,6 +54,37 @@ public sealed class Base64Coder : ICoder
         return new AsyncResult<string>(CheckPrefix(body) + body);
     }
 
+    /// <summary>The same bytes as the UTF-8 of <see cref="Encode"/>, made without the texts in between.</summary>
+    public AsyncResult<ArraySegment<byte>> EncodeToPooledUtf8(string? state)
+    {
+        if (string.IsNullOrEmpty(state))
+        {
+            return new AsyncResult<ArraySegment<byte>>(1, encodeEmpty);
+        }
+
+        var pool = ArrayPool<byte>.Shared;
+        var text = pool.Rent(Encoding.UTF8.GetMaxByteCount(state.Length));
+        try
+        {
+            var textLength = Encoding.UTF8.GetBytes(state, text);
+            var encoded = pool.Rent(PrefixLength + Base64.GetMaxEncodedToUtf8Length(textLength));
+            Base64.EncodeToUtf8(text.AsSpan(0, textLength), encoded.AsSpan(PrefixLength), out _, out var bodyLength);
+            Span<byte> hash = stackalloc byte[16];
+            Hash(encoded.AsSpan(PrefixLength, bodyLength), hash);
+            for (var i = 0; i < hash.Length; i++)
+            {
+                encoded[2 * i] = (byte)hexDigits[hash[i] >> 4];
+                encoded[2 * i + 1] = (byte)hexDigits[hash[i] & 0xF];
+            }
+
+            return new AsyncResult<ArraySegment<byte>>(new ArraySegment<byte>(encoded, 0, PrefixLength + bodyLength));
+        }
+        finally
+        {
+            pool.Return(text);
+        }
+    }
+
     public AsyncResult<string> Decode(string? stateEncoded)
     {
         if (string.IsNullOrEmpty(stateEncoded))
@@ -78,8 +113,24 @@ public sealed class Base64Coder : ICoder
     /// <summary>True when the check prefix of <paramref name="input"/> equals <paramref name="inMd5"/> exactly (case included).</summary>
     public bool ValidateHash(string input, string inMd5) => string.Equals(CheckPrefix(input), inMd5, StringComparison.Ordinal);
 
-    // The hash runs over the body and then the constant and salt, without joining them into one text first.
     private string CheckPrefix(string body)
+    {
+        var bodyBytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(body.Length));
+        Span<byte> hash = stackalloc byte[16];
+        try
+        {
+            Hash(bodyBytes.AsSpan(0, Encoding.UTF8.GetBytes(body, bodyBytes)), hash);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bodyBytes);
+        }
+
+        return Convert.ToHexStringLower(hash);
+    }
+
+    // The hash runs over the body and then the constant and salt, without joining them into one text first.
+    private void Hash(ReadOnlySpan<byte> body, Span<byte> hash)
     {
         var salt = config.Salt ?? string.Empty;
         var tail = suffix;
@@ -90,20 +141,9 @@ public sealed class Base64Coder : ICoder
         }
 
         using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        var bodyBytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(body.Length));
-        try
-        {
-            md5.AppendData(bodyBytes, 0, Encoding.UTF8.GetBytes(body, bodyBytes));
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(bodyBytes);
-        }
-
+        md5.AppendData(body);
         md5.AppendData(tail.Bytes);
-        Span<byte> hash = stackalloc byte[16];
         md5.GetHashAndReset(hash);
-        return Convert.ToHexStringLower(hash);
     }
 
     private sealed record Suffix(string Salt, byte[] Bytes);

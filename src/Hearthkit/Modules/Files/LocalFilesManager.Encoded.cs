@@ -1,3 +1,4 @@
+using System.Buffers;
 using Hearthkit.Common.Utils;
 using Platform.Logging;
 
@@ -17,31 +18,35 @@ public sealed partial class LocalFilesManager
         return text.Success ? coder.Decode(text.Result) : text;
     }
 
-    public void SaveEncodeFile(string path, string text)
-    {
-        if (TryEncode(text, out var encoded))
-        {
-            SaveTextFile(path, encoded);
-        }
-    }
+    public void SaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: false);
 
-    public void SecureSaveEncodeFile(string path, string text)
-    {
-        if (TryEncode(text, out var encoded))
-        {
-            SecureSaveTextFile(path, encoded);
-        }
-    }
+    public void SecureSaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: true);
 
-    private bool TryEncode(string text, out string encoded)
+    // The envelope is made as the file's bytes at once: no encoded text, and no second copy of it to write.
+    private void WriteEncoded(string path, string text, bool secure)
     {
-        var result = coder.Encode(text);
-        encoded = result.Result ?? string.Empty;
+        var result = coder.EncodeToPooledUtf8(text);
         if (!result.Success)
         {
             Log.Error(LogTag.Of<LocalFilesManager>() + result);
+            return;
         }
 
-        return result.Success;
+        var bytes = result.Result;
+        try
+        {
+            if (secure)
+            {
+                SecureWrite(path, bytes);
+            }
+            else
+            {
+                Write(path, bytes);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes.Array!);
+        }
     }
 }

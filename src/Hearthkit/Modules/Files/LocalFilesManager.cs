@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
@@ -46,16 +47,39 @@ public sealed partial class LocalFilesManager : IFilesManager
     public async Task<AsyncResult<string>> LoadTextFileAsync(string path) =>
         File.Exists(path) ? new AsyncResult<string>(await File.ReadAllTextAsync(path, utf8)) : Missing<string>(path);
 
-    public void SaveTextFile(string path, string text) => File.WriteAllText(path, text, utf8);
+    public void SaveTextFile(string path, string text) => WithUtf8(text, path, Write);
 
-    public void SecureSaveTextFile(string path, string text)
+    public void SecureSaveTextFile(string path, string text) => WithUtf8(text, path, SecureWrite);
+
+    private static void WithUtf8(string text, string path, Action<string, ArraySegment<byte>> write)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(utf8.GetMaxByteCount(text.Length));
+        try
+        {
+            write(path, new ArraySegment<byte>(bytes, 0, utf8.GetBytes(text, bytes)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    // One open and one write through the file handle: a file stream's buffer and bookkeeping cost several times the
+    // write itself for the few kilobytes of a state.
+    private static void Write(string path, ArraySegment<byte> bytes)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        RandomAccess.Write(handle, bytes, 0);
+    }
+
+    private void SecureWrite(string path, ArraySegment<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".tmp");
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryOpened);
-            stream.Write(utf8.GetBytes(text));
+            stream.Write(bytes);
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryWritten);
 
             // The bytes must be on the disk before the new file takes the old one's place.

@@ -38,6 +38,12 @@ public sealed class Base64CoderTests
         var decoded = coder.Decode(encoded.Result);
         Assert.True(decoded.Success);
         Assert.Equal(text, decoded.Result);
+
+        // The bytes a file gets are the encoded text's, made without it.
+        var bytes = coder.EncodeToPooledUtf8(text);
+        Assert.True(bytes.Success);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(encoded.Result!), bytes.Result.ToArray());
+        System.Buffers.ArrayPool<byte>.Shared.Return(bytes.Result.Array!);
     }
 
     [Fact]
@@ -81,6 +87,8 @@ public sealed class Base64CoderTests
 
         Assert.Equal(1, encoded.ErrorCode);
         Assert.Equal("[Base64Coder] Encode empty state exceptions!", encoded.ErrorMessage);
+        var bytes = coder.EncodeToPooledUtf8(text);
+        Assert.Equal((encoded.ErrorCode, encoded.ErrorMessage), (bytes.ErrorCode, bytes.ErrorMessage));
     }
 
     [Fact]
