@@ -140,29 +140,55 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Follow(GameScreenKeys.TutorialOrder.StartTutorial, 2);
             Mark("welcome read", soft: true);
 
-            // The bench's sign stands at the top edge: the player drags the meadow down to it and taps it.
+            // The station overlays point at the bench, its Buy and its box; where this build has none, the player taps them
+            // unasked (the bench's sign stands at the top edge: a drag brings it in) and the steps are completed for them.
+            var overlays = screens.HasScreen(GameScreenKeys.TutorialOrder.TapStation);
             var bench = Target(stations.Stations[0], 0, false);
-            Assert.True(TapInWorld(bench));
-            Bridge(GameScreenKeys.TutorialOrder.TapStation);
-            OnHub();
-            Assert.True(Panel(bench, p => p.OpenPriceButton!));
-            hand.WaitFor(() => stations.Stations[0].IsBoxed(0), "the bench bought");
-            Mark("bench bought", soft: true);
-            Bridge(GameScreenKeys.TutorialOrder.UpgradeStation);
+            if (overlays)
+            {
+                Earn(() => stations.Stations[0].IsBoxed(0), "the bench bought through its overlays", 30);
+            }
+            else
+            {
+                Assert.True(TapInWorld(bench));
+                Bridge(GameScreenKeys.TutorialOrder.TapStation);
+                OnHub();
+                Assert.True(Panel(bench, p => p.OpenPriceButton!));
+                hand.WaitFor(() => stations.Stations[0].IsBoxed(0), "the bench bought");
+            }
 
-            Assert.True(TapInWorld(bench));
-            hand.WaitFor(() => stations.Stations[0].IsOpen(0), "the box opened");
-            Bridge(GameScreenKeys.TutorialOrder.TapStationBox);
+            Mark("bench bought", soft: true);
+            if (overlays)
+            {
+                Earn(() => stations.Stations[0].IsOpen(0), "the box opened through its overlay", 30);
+            }
+            else
+            {
+                Bridge(GameScreenKeys.TutorialOrder.UpgradeStation);
+                Assert.True(TapInWorld(bench));
+                hand.WaitFor(() => stations.Stations[0].IsOpen(0), "the box opened");
+                Bridge(GameScreenKeys.TutorialOrder.TapStationBox);
+            }
+
             Earn(() => tutorial.CurrentIndex == 1, "the quests episode", 20);
             Mark("bench unpacked", soft: true);
 
-            // The quests overlay points at the card's take; the upgrade message waits for 30 coins.
+            // The quests overlay points at the card's take; the upgrade message waits for 30 coins, then the bench's
+            // overlay opens its panel for the first upgrade.
             Earn(() => milestones.GetCurrentQuest()?.ConfigId == "m0_02", "the first reward taken", 20);
             Mark("m0_01 taken", soft: true);
-            Earn(() => tutorial.CurrentEpisode.CurrentStep?.Data?.Title == "tap_station", "the upgrade message", 60);
             var head = Target(stations.Stations[0], 0, true);
-            Assert.True(TapInWorld(head));
-            Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            if (overlays)
+            {
+                Earn(() => Step == "quests/wait_upgrade", "the bench's overlay in the quests episode", 60);
+            }
+            else
+            {
+                Earn(() => Step == "quests/tap_station", "the upgrade message", 60);
+                Assert.True(TapInWorld(head));
+                Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            }
+
             Buy("bench level 1", 30, () => Panel(head, p => p.UpgradePriceButton!.Button!));
 
             var grove = Mine(0);
