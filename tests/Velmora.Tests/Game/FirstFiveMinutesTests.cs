@@ -83,11 +83,15 @@ public sealed class FirstFiveMinutesTests : IDisposable
         Assert.Equal(
             ["m0_01 Soft 15", "m0_02 Soft 25", "m0_03 Soft 40", "m0_04 Soft 60 Hard 5", "m0_05 Soft 80", "m0_06 Soft 100", "m0_07 Soft 150 ArtifactFragment 20"],
             script.Taken.Take(7));
-        Assert.Equal(
+        string[] followed =
         [
-            "StationUnpack", "TutorialQuestsInfo", "UpgradeInfo", "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer", "StationInfo",
-            "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer", "AdsSpeedInfo", "OpenAdsSpeed", "TutorialRightPointer", "TutorialLeftPointer",
-        ], script.Followed.Where(static f => f != "StarterOffer closed"));
+            "TapStation", "UpgradeStation", "TapStationBox", "StationUnpack", "TutorialQuestsInfo", "UpgradeInfo", "TapStation",
+            "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer", "StationInfo", "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer",
+            "AdsSpeedInfo", "OpenAdsSpeed", "TutorialRightPointer", "TutorialLeftPointer",
+        ];
+        Assert.Equal(
+            followed.Where(f => script.StationOverlays || !f.StartsWith("TapStation", StringComparison.Ordinal) && f != "UpgradeStation"),
+            script.Followed.Where(static f => f != "StarterOffer closed"));
         Assert.Equal(["0:00", "0:10", "0:20", "1:00", "5:00"], script.Pictures);
         Assert.DoesNotContain(desktop.Log.Errors, static e => !e.StartsWith("not found prefab reward = ", StringComparison.Ordinal));
     }
@@ -119,6 +123,9 @@ public sealed class FirstFiveMinutesTests : IDisposable
 
         public List<string> Pictures { get; } = new();
 
+        /// <summary>Whether the build has the station overlays the tutorial's first steps show.</summary>
+        public bool StationOverlays { get; private set; }
+
         /// <summary>Each step with its time and the whole wallet, kept in the out folder for a reader.</summary>
         public List<string> Timeline { get; } = new();
 
@@ -142,7 +149,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
 
             // The station overlays point at the bench, its Buy and its box; where this build has none, the player taps them
             // unasked (the bench's sign stands at the top edge: a drag brings it in) and the steps are completed for them.
-            var overlays = screens.HasScreen(GameScreenKeys.TutorialOrder.TapStation);
+            var overlays = StationOverlays = screens.HasScreen(GameScreenKeys.TutorialOrder.TapStation);
             var bench = Target(stations.Stations[0], 0, false);
             if (overlays)
             {
