@@ -208,8 +208,11 @@ public static partial class GameScreens
     internal static void Localized(Text text, string term)
     {
         var label = text.GameObject.AddComponent<LocalizedLabel>();
-        label.Term = term;
         label.Fallback = text.Value;
+
+        // On an active object the label was enabled before it had a term: show the term now, or a label built after
+        // the language was chosen (the tab bar's) would keep its fallback until the next language change.
+        label.SetTerm(term);
     }
 
     internal static Hearthkit.Modules.Screens.UIButton Button(RectTransform parent, string name, string label, float top)

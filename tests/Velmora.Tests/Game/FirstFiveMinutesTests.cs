@@ -17,6 +17,7 @@ using Velmora.States.Stations;
 using Velmora.States.Tutorial;
 using Velmora.TestKit;
 using Velmora.UI.Hub;
+using Velmora.UI.Offers;
 using Velmora.UI.Tutorial;
 using Velmora.UI.Upgrades;
 using Velmora.UI.World;
@@ -24,11 +25,12 @@ using Velmora.UI.World;
 namespace Velmora.Tests.Game;
 
 /// <summary>
-/// A newcomer's first minutes from a fresh data folder on the shipped content, every action a tap through the event
-/// system at 540x960 on what the player sees: the welcome, the bench bought, unpacked and upgraded, the first rewards
-/// taken, coins tapped, the grove upgraded, a worker hired through the upgrades list and the duplicate bench unpacked.
-/// The wallet, the milestone chain and the tutorial are checked at each step against the plan of those minutes.
-/// Set VELMORA_PLAY_OUT to a folder to keep the pictures taken on the way and the saved game there.
+/// A newcomer's first five minutes from a fresh data folder on the shipped content, every action a tap through the
+/// event system at 540x960 on what the player sees: the welcome, the bench bought, unpacked and upgraded, rewards taken,
+/// coins tapped, the grove, hires through the upgrades list, the duplicate bench, the sling workshop, and the tutorial's
+/// episodes through their overlays up to the speed-up tab. The wallet, the milestone chain and the tutorial are checked
+/// at each step against the plan of those minutes. Set VELMORA_PLAY_OUT to a folder to keep there the pictures taken at
+/// 0:00, 0:10, 0:20, 1:00 and 5:00, a timeline of the steps and the saved game.
 /// </summary>
 [Collection("Engine")]
 public sealed class FirstFiveMinutesTests : IDisposable
@@ -40,10 +42,17 @@ public sealed class FirstFiveMinutesTests : IDisposable
     public void Dispose() => desktop.Dispose();
 
     [Fact]
-    public void ANewcomerPlaysTheFirstMinutesThroughTheHubsRealButtons()
+    public void ANewcomerPlaysTheFirstFiveMinutesThroughTheHubsRealButtons()
     {
         var script = new Script(desktop.Start(tutorial: true), desktop.Data.Path);
-        script.Run();
+        try
+        {
+            script.Run();
+        }
+        finally
+        {
+            script.Keep();
+        }
 
         Assert.Equal(
             string.Join("\n", new[]
@@ -58,19 +67,39 @@ public sealed class FirstFiveMinutesTests : IDisposable
             "hired: tutorial 3",
             "bench level 3",
             "duplicate unpacked",
+            "a defender",
+            "sling shown: tutorial 4",
+            "sling workshop bought: tutorial 4",
+            "sling unpacked",
+            "grove level 2",
+            "hired again: tutorial 5",
+            "speed-up taken: tutorial 6",
+            "quarry level 1",
+            "another defender",
+            "5:00: tutorial 6",
         }), string.Join("\n", script.Marks));
         Assert.True(script.UpgradeAffordableAt <= 30, "the first upgrade affordable by 0:30, not " + script.UpgradeAffordableAt + " s");
-        Assert.Equal([20, 30, 40, 50, 60, 80], script.Ledger.Spent(CurrencyType.Soft).Order());
-        Assert.Equal(["m0_01 Soft 15", "m0_02 Soft 25", "m0_03 Soft 40"], script.Taken.Take(3));
-        Assert.Equal(["StationUnpack", "TutorialQuestsInfo", "UpgradeInfo", "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer"], script.Followed.Take(6));
-        Assert.Equal(["0:00", "0:10", "0:20", "1:00"], script.Pictures);
+        Assert.Equal([20, 30, 40, 50, 60, 60, 60, 80, 100, 100, 120, 200], script.Ledger.Spent(CurrencyType.Soft).Order());
+        Assert.Equal(
+            ["m0_01 Soft 15", "m0_02 Soft 25", "m0_03 Soft 40", "m0_04 Soft 60 Hard 5", "m0_05 Soft 80", "m0_06 Soft 100", "m0_07 Soft 150 ArtifactFragment 20"],
+            script.Taken.Take(7));
+        string[] followed =
+        [
+            "TapStation", "UpgradeStation", "TapStationBox", "StationUnpack", "TutorialQuestsInfo", "UpgradeInfo", "TapStation",
+            "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer", "StationInfo", "OpenUpgrades", "TutorialRightPointer", "TutorialLeftPointer",
+            "AdsSpeedInfo", "OpenAdsSpeed", "TutorialRightPointer", "TutorialLeftPointer",
+        ];
+        Assert.Equal(
+            followed.Where(f => script.StationOverlays || !f.StartsWith("TapStation", StringComparison.Ordinal) && f != "UpgradeStation"),
+            script.Followed.Where(static f => f != "StarterOffer closed"));
+        Assert.Equal(["0:00", "0:10", "0:20", "1:00", "5:00"], script.Pictures);
         Assert.DoesNotContain(desktop.Log.Errors, static e => !e.StartsWith("not found prefab reward = ", StringComparison.Ordinal));
     }
 
     private sealed class Script(StartedGame game, string dataFolder)
     {
         // When the pictures are taken, in seconds of play.
-        private static readonly int[] pictureTimes = [0, 10, 20, 60];
+        private static readonly int[] pictureTimes = [0, 10, 20, 60, 300];
 
         private readonly PlayerHand hand = new(game.Driver);
         private readonly ScreenSystem screens = game.Resolve<ScreenSystem>();
@@ -94,6 +123,12 @@ public sealed class FirstFiveMinutesTests : IDisposable
 
         public List<string> Pictures { get; } = new();
 
+        /// <summary>Whether the build has the station overlays the tutorial's first steps show.</summary>
+        public bool StationOverlays { get; private set; }
+
+        /// <summary>Each step with its time and the whole wallet, kept in the out folder for a reader.</summary>
+        public List<string> Timeline { get; } = new();
+
         /// <summary>When the wallet first covered the bench's first upgrade, in seconds of play.</summary>
         public double UpgradeAffordableAt { get; private set; } = double.PositiveInfinity;
 
@@ -112,29 +147,55 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Follow(GameScreenKeys.TutorialOrder.StartTutorial, 2);
             Mark("welcome read", soft: true);
 
-            // The bench's sign stands at the top edge: the player drags the meadow down to it and taps it.
+            // The station overlays point at the bench, its Buy and its box; where this build has none, the player taps them
+            // unasked (the bench's sign stands at the top edge: a drag brings it in) and the steps are completed for them.
+            var overlays = StationOverlays = screens.HasScreen(GameScreenKeys.TutorialOrder.TapStation);
             var bench = Target(stations.Stations[0], 0, false);
-            Assert.True(TapInWorld(bench));
-            Bridge(GameScreenKeys.TutorialOrder.TapStation);
-            OnHub();
-            Assert.True(Panel(bench, p => p.OpenPriceButton!));
-            hand.WaitFor(() => stations.Stations[0].IsBoxed(0), "the bench bought");
-            Mark("bench bought", soft: true);
-            Bridge(GameScreenKeys.TutorialOrder.UpgradeStation);
+            if (overlays)
+            {
+                Earn(() => stations.Stations[0].IsBoxed(0), "the bench bought through its overlays", 30);
+            }
+            else
+            {
+                Assert.True(TapInWorld(bench));
+                Bridge(GameScreenKeys.TutorialOrder.TapStation);
+                OnHub();
+                Assert.True(Panel(bench, p => p.OpenPriceButton!));
+                hand.WaitFor(() => stations.Stations[0].IsBoxed(0), "the bench bought");
+            }
 
-            Assert.True(TapInWorld(bench));
-            hand.WaitFor(() => stations.Stations[0].IsOpen(0), "the box opened");
-            Bridge(GameScreenKeys.TutorialOrder.TapStationBox);
+            Mark("bench bought", soft: true);
+            if (overlays)
+            {
+                Earn(() => stations.Stations[0].IsOpen(0), "the box opened through its overlay", 30);
+            }
+            else
+            {
+                Bridge(GameScreenKeys.TutorialOrder.UpgradeStation);
+                Assert.True(TapInWorld(bench));
+                hand.WaitFor(() => stations.Stations[0].IsOpen(0), "the box opened");
+                Bridge(GameScreenKeys.TutorialOrder.TapStationBox);
+            }
+
             Earn(() => tutorial.CurrentIndex == 1, "the quests episode", 20);
             Mark("bench unpacked", soft: true);
 
-            // The quests overlay points at the card's take; the upgrade message waits for 30 coins.
+            // The quests overlay points at the card's take; the upgrade message waits for 30 coins, then the bench's
+            // overlay opens its panel for the first upgrade.
             Earn(() => milestones.GetCurrentQuest()?.ConfigId == "m0_02", "the first reward taken", 20);
             Mark("m0_01 taken", soft: true);
-            Earn(() => tutorial.CurrentEpisode.CurrentStep?.Data?.Title == "tap_station", "the upgrade message", 60);
             var head = Target(stations.Stations[0], 0, true);
-            Assert.True(TapInWorld(head));
-            Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            if (overlays)
+            {
+                Earn(() => Step == "quests/wait_upgrade", "the bench's overlay in the quests episode", 60);
+            }
+            else
+            {
+                Earn(() => Step == "quests/tap_station", "the upgrade message", 60);
+                Assert.True(TapInWorld(head));
+                Bridge(GameScreenKeys.TutorialOrder.TapStation);
+            }
+
             Buy("bench level 1", 30, () => Panel(head, p => p.UpgradePriceButton!.Button!));
 
             var grove = Mine(0);
@@ -148,12 +209,43 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Meanwhile(() => TapInWorld(copy));
             hand.WaitFor(() => stations.Stations[0].IsOpen(1), "the duplicate bench unpacked");
             Mark("duplicate unpacked", quest: false, tutorialIndex: false);
-            hand.PlayUntil(61);
-            if (outFolder is not null)
+
+            // Minutes two to five: a defender from the list, the sling workshop, the grove, the hire episode, the speed-up.
+            Buy("a defender", 100, () => BuyCard(100), quest: false, tutorialIndex: false);
+            Earn(() => tutorial.CurrentIndex > 3, "the sling's episode", 90);
+            Mark("sling shown", quest: false);
+            var sling = stations.StationsById["st_sling"];
+            var workshop = Target(sling, 0, false);
+            Buy("sling workshop bought", 120, () => Panel(workshop, p => p.OpenPriceButton!), quest: false);
+            Meanwhile(() => TapInWorld(workshop));
+            hand.WaitFor(() => sling.IsOpen(0), "the sling workshop unpacked");
+            Mark("sling unpacked", quest: false, tutorialIndex: false);
+            Buy("grove level 2", 60, () => Panel(grove, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
+            Earn(() => tutorial.CurrentIndex > 4, "the hire episode", 150);
+            Mark("hired again", quest: false);
+            Earn(() => tutorial.CurrentIndex > 5, "the speed-up episode", 150);
+            Mark("speed-up taken", quest: false);
+            var quarry = Mine(1);
+            Buy("quarry level 1", 60, () => Panel(quarry, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
+            Buy("another defender", 200, () => BuyCard(200), quest: false, tutorialIndex: false);
+            Earn(() => hand.Seconds >= 300, "minute five", 300);
+            Mark("5:00", quest: false);
+        }
+
+        /// <summary>With an out folder named, keeps the timeline and the saved game there.</summary>
+        public void Keep()
+        {
+            if (outFolder is null)
             {
-                game.Resolve<ISaveManager>().Save();
-                CopyFolder(dataFolder, Path.Combine(outFolder, "save"));
+                return;
             }
+
+            Directory.CreateDirectory(outFolder);
+            File.WriteAllLines(Path.Combine(outFolder, "timeline.txt"), Timeline.Append("at " + hand.Clock() + ": soft " + Ledger.Balance(CurrencyType.Soft) +
+                ", tutorial " + tutorial.CurrentIndex + " " + tutorial.CurrentEpisode.CurrentStep?.Data?.Title + ", screen " + screens.CurrentScreen?.GameObject.Name)
+                .Concat(Followed.Prepend("followed:")).Concat(Taken.Prepend("taken:")));
+            game.Resolve<ISaveManager>().Save();
+            CopyFolder(dataFolder, Path.Combine(outFolder, "save"));
         }
 
         // Plays on as a newcomer does until the condition holds: follows what the tutorial shows, taps the coins lying
@@ -184,6 +276,14 @@ public sealed class FirstFiveMinutesTests : IDisposable
                     lastOverlay = overlay;
                     hand.Tap(button);
                     hand.Step(10);
+                    continue;
+                }
+
+                // The starter offer shows itself once its quest reward is taken; a newcomer closes it.
+                if (screens.CurrentScreen is StarterOfferCanvas { Back: { } back } && PlayerHand.Hits(back, out _))
+                {
+                    Followed.Add("StarterOffer closed");
+                    hand.Tap(back);
                     continue;
                 }
 
@@ -221,15 +321,19 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Mark(what, quest, tutorialIndex);
         }
 
-        // Opens the upgrades list from the hub, buys its first (cheapest) card and goes back.
-        private bool BuyFirstUpgrade()
+        // Opens the upgrades list from the hub, buys the card of that price once the list has come in, and goes back.
+        private bool BuyCard(double price)
         {
-            var hub = (HubCanvas)screens.CurrentScreen!;
-            hand.Tap(hub.UpgradesButton!);
+            if (screens.CurrentScreen is not HubCanvas hub || !hand.TapUnless(hub.UpgradesButton!, Interrupted))
+            {
+                return false;
+            }
+
             hand.WaitFor(() => screens is { IsProcessing: false, CurrentScreen: SelectUpgradesCanvas }, "the upgrades list");
             var list = (SelectUpgradesCanvas)screens.CurrentScreen!;
             PriceUpgradeItem? card = null;
-            hand.WaitFor(() => (card = list.CommonContainer!.List!.CellOfDataIndex(0) as PriceUpgradeItem) is not null, "the first card");
+            hand.Step(30);
+            hand.WaitFor(() => (card = list.CommonContainer!.List!.ActiveCells.OfType<PriceUpgradeItem>().FirstOrDefault(c => c.PriceButton?.Prices.Select(static p => p.Value).SequenceEqual([price]) == true)) is not null, "the card of " + price);
             hand.Tap(card!.PriceButton!.Button!);
             hand.Step(30);
             hand.Tap(list.ExitButton!);
@@ -320,6 +424,8 @@ public sealed class FirstFiveMinutesTests : IDisposable
             }
 
             Marks.Add(parts.Count == 0 ? step : step + ": " + string.Join(", ", parts));
+            Timeline.Add(hand.Clock() + " " + step + ": soft " + Ledger.Balance(CurrencyType.Soft) + ", gems " + Ledger.Balance(CurrencyType.Hard) +
+                ", quest " + milestones.GetCurrentQuest()?.ConfigId + ", tutorial " + tutorial.CurrentIndex);
         }
 
         // Renders the frame when the clock passes a picture time and keeps it in the out folder when one is named.

@@ -4,8 +4,10 @@ using Platform.Di;
 using Platform.Logging;
 using Velmora.Configs.Quests;
 using Velmora.Configs.Upgrades;
+using Velmora.Managers.Upgrades;
 using Velmora.States.Locations;
 using Velmora.States.Quests;
+using Velmora.States.Upgrades;
 
 namespace Velmora.Managers.Quests;
 
@@ -17,6 +19,8 @@ public sealed class PurchaseUpgradeQuest : BaseQuest<UniQuestData, UpgradeQuestP
     private readonly LongQuestProgress progress = new();
 
     [Inject] private LocationsState locationsState = null!;
+
+    [Inject(Optional = true)] private UpgradesState? upgradesState = null;
 
     private UpgradeBaseData? upgradeData;
 
@@ -64,6 +68,13 @@ public sealed class PurchaseUpgradeQuest : BaseQuest<UniQuestData, UpgradeQuestP
 
         upgradeData = record;
         progress.Init(1);
+
+        // Bought before the quest came up (the tutorial buys the first worker early): it is done, as it will be after a restart.
+        if (IsBought(record.Id))
+        {
+            progress.Set(1);
+        }
+
         return true;
     }
 
@@ -77,4 +88,7 @@ public sealed class PurchaseUpgradeQuest : BaseQuest<UniQuestData, UpgradeQuestP
         progress.Increment();
         return true;
     }
+
+    private bool IsBought(string id) => upgradesState?.Infos.Any(info => info.UpgradeActionInfos.OfType<BaseLocationUpgradeActionInfo>()
+        .Any(bought => bought.CurrentLevelById.GetValueOrDefault(id) > 0)) == true;
 }

@@ -35,6 +35,8 @@ public sealed class QuestKindsTests : IDisposable
         new("StationLevelQuest", 2, 1, r => Open(r.Stations[2], 4), [], "3/3", 0, "KEY(3)"),
         new("StationLevelQuest", 2, 0, r => r.Stations[0].SetLevel(2), [Station(0)], "0/3", 0, "KEY(ST0, 3)"),
         new("PurchaseUpgradeQuest", 1, 0, _ => { }, [Upgrade("up0"), Upgrade(""), Upgrade("up1")], "1/1", 1, "KEY(UP1)"),
+        new("PurchaseUpgradeQuest", 1, 0, r => r.Bought("up1"), [], "1/1", 0, "KEY(UP1)"),
+        new("PurchaseUpgradeQuest", 1, 0, r => r.Bought("up0"), [], "0/1", 0, "KEY(UP1)"),
         new("PurchaseUpgradeQuest", 5, 0, _ => { }, [Upgrade("up0")], "0/0", 0, "", Log: "PurchaseUpgradeQuest Upgrade index 5 is out of range. Max index: 2"),
         new("PurchaseUpgradeQuest", 2, 0, _ => { }, [Upgrade("")], "0/0", 0, "", Log: "PurchaseUpgradeQuest Upgrade data is null. Index: 2"),
         new("CompleteWaveQuest", 1, 0, r => r.LocationsState.WaveInfo.SetCurrentWaveIndex(1), [], "1/1", 0, "KEY(2)"),

@@ -14,6 +14,7 @@ using Velmora.Managers.Artifacts;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Rewards;
+using Velmora.Managers.Upgrades;
 using Velmora.States.Artifacts;
 using Velmora.States.Locations;
 using Velmora.States.Milestone;
@@ -21,6 +22,7 @@ using Velmora.States.Mines;
 using Velmora.States.Quests;
 using Velmora.States.Stations;
 using Velmora.States.Storage;
+using Velmora.States.Upgrades;
 using Velmora.TestKit.Neighbours;
 using Velmora.Tests.Configs;
 
@@ -101,6 +103,9 @@ public sealed class QuestsRig : IDisposable
 
     public MilestoneState MilestoneState { get; private set; } = new();
 
+    /// <summary>The saved upgrade records; <see cref="Bought"/> adds to them.</summary>
+    public UpgradesState UpgradesState { get; } = new();
+
     public CountedRewards Rewards { get; } = new();
 
     public ArtifactUnlocks Artifacts { get; } = new();
@@ -112,6 +117,17 @@ public sealed class QuestsRig : IDisposable
     public MilestoneManager Milestones => scope!.Resolve<MilestoneManager>();
 
     /// <summary>Builds the managers and runs their start in the game's order: quests, then milestones (unless told not to).</summary>
+    /// <summary>Records the location upgrade <paramref name="id"/> as bought, as the upgrade engine's save record keeps it.</summary>
+    public void Bought(string id)
+    {
+        var record = new AddWorkerUpgradeActionInfo("workers");
+        record.SetLevel(id, 1);
+        var info = new UpgradeInfo();
+        info.SetIds("item");
+        info.TryAddSaveInfo(record);
+        UpgradesState.TryAddInfo(info);
+    }
+
     public QuestsRig Start(bool milestones = true)
     {
         scope?.Dispose();
@@ -126,6 +142,7 @@ public sealed class QuestsRig : IDisposable
         builder.RegisterInstance(Waves).AsSelf();
         builder.RegisterInstance(QuestsState).AsSelf();
         builder.RegisterInstance(MilestoneState).AsSelf();
+        builder.RegisterInstance(UpgradesState).AsSelf();
         builder.RegisterInstance(new StorageState(new Velmora.Configs.Storage.StorageConfig())).AsSelf();
         builder.RegisterInstance(new AnalyticsState()).AsSelf();
         builder.RegisterInstance<IAnalyticsManager>(Analytics);

@@ -1,3 +1,4 @@
+using Platform.Localization;
 using Velmora.Configs.Tutorial;
 using Velmora.UI.TabBar;
 
@@ -12,6 +13,29 @@ public sealed class SwitchTabItemsTests
 
     // Current screen, map entry complete, tutorial index, artifacts unlocked, shop unlocked (none: no shopping lesson)
     // → the look of hub, map, shop, home; then what tapping each shown tab asks for, in bar order.
+    /// <summary>The game picks its language before the bar is built: the captions read it, not their Russian fallbacks.</summary>
+    [Fact]
+    public void TheCaptionsReadTheLanguageChosenBeforeTheBarWasBuilt()
+    {
+        using var rig = new TabBarRig(_ =>
+        {
+            var source = new LanguageSource("Main", string.Empty);
+            source.AddLanguage("English", "en");
+            foreach (var (term, text) in new[] { ("TAB/HUB", "Village"), ("TAB/MAP", "Map"), ("TAB/SHOP", "Market"), ("TAB/HOME", "Home") })
+            {
+                source.SetTerm("en", term, text);
+            }
+
+            Platform.Engine.Current.Languages.AddSource(source);
+        });
+        var labels = new List<LocalizedLabel>();
+        rig.Panel.GameObject.GetComponentsInChildren(labels, true);
+
+        Assert.Equal(
+            ["TAB/HUB Village", "TAB/MAP Map", "TAB/SHOP Market", "TAB/SHOP Market", "TAB/HOME Home", "TAB/HOME Home"],
+            labels.Where(static l => l.Term.StartsWith("TAB/", StringComparison.Ordinal)).Select(static l => l.Term + " " + l.MainTargetText));
+    }
+
     [Theory]
     [InlineData("Hub", false, 0, false, false, "selected hidden locked locked", "")]
     [InlineData("Dices", false, 6, false, true, "normal hidden normal locked", "close Dices, close Dices, show Hub, show Shop, camera Main")]
