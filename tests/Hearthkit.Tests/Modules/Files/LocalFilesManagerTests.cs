@@ -68,7 +68,7 @@ public sealed class LocalFilesManagerTests : IDisposable
     public async Task TextIsWrittenAsUtf8WithoutMarkAndReadBack()
     {
         var path = Path.Combine(data.Path, "text.txt");
-        files.SaveTextFile(path, "long text");
+        files.SaveTextFile(path, "a longer text than the next one");
         files.SaveTextFile(path, "Ферма");
 
         Assert.Equal(Encoding.UTF8.GetBytes("Ферма"), File.ReadAllBytes(path));
