@@ -79,7 +79,7 @@ public sealed class SelectTargetsSystem : BaseSystem
         }
 
         var span = candidates.AsSpan(0, count);
-        span.Sort(nearestFirst);
+        span.Sort();
         var sorted = lists.Rent(unit);
         foreach (var candidate in span)
         {
@@ -90,20 +90,19 @@ public sealed class SelectTargetsSystem : BaseSystem
         return sorted;
     }
 
-    // One delegate made once: sorting a span by a comparer struct makes a new delegate over the boxed comparer each time.
-    private static readonly Comparison<Candidate> nearestFirst = NearestFirst;
-
-    private readonly record struct Candidate(Entity Entity, float DistanceSquared);
-
-    private static int NearestFirst(Candidate x, Candidate y)
+    // Compared as its own order, so the sort calls CompareTo directly, with no delegate or boxed comparer.
+    private readonly record struct Candidate(Entity Entity, float DistanceSquared) : IComparable<Candidate>
     {
-        var byDistance = x.DistanceSquared.CompareTo(y.DistanceSquared);
-        if (byDistance != 0)
+        public int CompareTo(Candidate other)
         {
-            return byDistance;
-        }
+            var byDistance = DistanceSquared.CompareTo(other.DistanceSquared);
+            if (byDistance != 0)
+            {
+                return byDistance;
+            }
 
-        var byId = x.Entity.Id.CompareTo(y.Entity.Id);
-        return byId != 0 ? byId : x.Entity.Generation.CompareTo(y.Entity.Generation);
+            var byId = Entity.Id.CompareTo(other.Entity.Id);
+            return byId != 0 ? byId : Entity.Generation.CompareTo(other.Entity.Generation);
+        }
     }
 }

@@ -279,7 +279,7 @@ public sealed class AnimationStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Events_of_the_advance_reach_the_views_events_container_and_only_visible_views_rebuild_their_mesh()
+    public void Events_of_the_advance_reach_the_views_events_container_and_only_visible_views_rebuild_their_mesh_from_the_frames_pose()
     {
         var (unit, views) = rig.Unit(null, [new NameBrain<IdleAction>("attack")], [new NameBrain<IdleAction>("death")], [new NameBrain<IdleAction>("death")]);
         rig.World.Set(views[1], new VisibleCamera { IsVisible = false });
@@ -291,5 +291,12 @@ public sealed class AnimationStateMachineTests : IDisposable
         Assert.Equal("shot", rig.World.Get<AnimationEventsContainer>(views[0]).Events!["attack"]);
         Assert.Equal(restMesh, rig.ControllerOf(views[1]).Renderer!.Mesh.Quads.ToArray());
         Assert.NotEqual(restMesh, rig.ControllerOf(views[2]).Renderer!.Mesh.Quads.ToArray());
+
+        // The visible mesh is built as part of the advance: it shows the frame's last pose, and the request ends with the frame.
+        var shown = rig.ControllerOf(views[2]).Renderer!;
+        var built = shown.Mesh.Quads.ToArray();
+        shown.RebuildMesh();
+        Assert.Equal(shown.Mesh.Quads.ToArray(), built);
+        Assert.All(views, view => Assert.False(rig.ControllerOf(view).Renderer!.RebuildMeshOnAdvance));
     }
 }

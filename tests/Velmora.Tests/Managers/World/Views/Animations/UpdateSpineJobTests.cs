@@ -106,6 +106,10 @@ public sealed class UpdateSpineJobTests : IDisposable
     public void A_steady_frame_of_200_walking_units_allocates_nothing()
     {
         using var rig = new AnimationRig();
+
+        // Workers of its own: on the engine's, shared with tests running alongside, every warm-up frame may find them
+        // busy and run on this thread, leaving the workers' first run here (its job holder made) for a measured frame.
+        rig.Move.Job.Batch = batch;
         var units = Enumerable.Range(0, 200).Select(i => rig.Unit(new Vector2(i % 2 == 0 ? 1 : -1, -1), [new FacingBrain<MoveAction>()])).ToList();
         foreach (var (unit, _) in units)
         {

@@ -56,6 +56,8 @@ public abstract partial class BaseAnimationSystem<TAnimationAction, TAnimationTa
             {
                 if (ControllerOf(view) is { } controller)
                 {
+                    // A view in sight that is advanced this frame gets its mesh built on the worker that advances it.
+                    controller.Renderer!.RebuildMeshOnAdvance = stateAdapters.Count < UpdateSpineJobContainer.Capacity && IsVisible(view);
                     stateAdapters.Add(controller);
                 }
             }
@@ -68,6 +70,8 @@ public abstract partial class BaseAnimationSystem<TAnimationAction, TAnimationTa
                 + UpdateSpineJobContainer.Capacity + " are advanced each frame, the rest keep their pose");
         }
     }
+
+    private bool IsVisible(Entity view) => visibleCameraStash.Has(view) && visibleCameraStash.Get(view).IsVisible;
 
     private void PostUpdate(Entity entity)
     {
@@ -96,9 +100,14 @@ public abstract partial class BaseAnimationSystem<TAnimationAction, TAnimationTa
                 adaptor.UpdateEvents();
             }
 
-            if (visibleCameraStash.Has(view) && visibleCameraStash.Get(view).IsVisible)
+            var renderer = controller.Renderer!;
+            if (renderer.RebuildMeshOnAdvance)
             {
-                controller.Renderer!.RebuildMesh();
+                renderer.RebuildMeshOnAdvance = false;
+            }
+            else if (IsVisible(view))
+            {
+                renderer.RebuildMesh();
             }
 
             isChangeDirection = false;
