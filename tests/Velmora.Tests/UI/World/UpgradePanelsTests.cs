@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Configs;
+using Velmora.Configs.Tutorial;
 using Velmora.UI.Characteristics;
 using Velmora.UI.World;
 
@@ -62,8 +63,9 @@ public sealed class UpgradePanelsTests
 
         var panel = rig.Station;
         Assert.Equal(
-            (upgrade, open, bar, max),
-            (panel.UpgradePriceButton!.GameObject.ActiveSelf, panel.OpenPriceButton!.GameObject.ActiveSelf, panel.LevelsContainer!.ActiveSelf, panel.MaxLevelContainer!.ActiveSelf));
+            (upgrade, open, bar, max, open),
+            (panel.UpgradePriceButton!.GameObject.ActiveSelf, panel.OpenPriceButton!.GameObject.ActiveSelf, panel.LevelsContainer!.ActiveSelf, panel.MaxLevelContainer!.ActiveSelf,
+                panel.GetTarget(TutorialTargetKeys.None) is not null));
         if (open)
         {
             var price = Assert.Single(panel.OpenPriceButton.Prices);

@@ -79,8 +79,11 @@ public sealed class StationUpgradeContainer : StarUpgradeContainer, ITutorialTar
         StationInfo = null;
     }
 
-    /// <summary>The open button, whatever the key: the station-purchase tutorial points at it.</summary>
-    public UIButton? GetTarget(TutorialTargetKey key) => OpenPriceButton?.Button;
+    /// <summary>
+    /// The open button while it shows, whatever the key: the station-purchase tutorial points at it. A station already
+    /// bought has none, so that tutorial's pointer gives its step up instead of waiting on a copy of a hidden button.
+    /// </summary>
+    public UIButton? GetTarget(TutorialTargetKey key) => OpenPriceButton is { GameObject.ActiveSelf: true } open ? open.Button : null;
 
     protected override string? Bind(object? info)
     {
