@@ -32,7 +32,9 @@ public sealed class RaylibFont : IDisposable
         (0x00A0, 0x00FF),
         (0x0400, 0x04FF),
         (0x2014, 0x2014),
+        (0x2018, 0x201E),
         (0x2026, 0x2026),
+        (0x2039, 0x203A),
         (0x2116, 0x2116),
         (0x20BD, 0x20BD),
     ];
@@ -144,6 +146,9 @@ public sealed class RaylibFont : IDisposable
 
         sizes.Clear();
     }
+
+    /// <summary>Whether the font's glyphs include the character; a text with one outside them draws a stand-in sign.</summary>
+    public static bool Draws(char c) => codepointRanges.Any(range => c >= range.First && c <= range.Last);
 
     // Basic Latin, Latin-1, Cyrillic and the typographic signs the game's texts use.
     private static int[] Codepoints()

@@ -71,7 +71,8 @@ public static class Program
             using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
-            var audio = new AudioSystem();
+            // Headless, nothing is ever heard: the music's synthesis would only take cores from the start-up.
+            var audio = new AudioSystem { IsSilent = options.Headless };
             var composition = new GameComposition(settings, null, options.Link) { Audio = audio };
             if (options.Screen is { } screen)
             {

@@ -174,6 +174,9 @@ public sealed class HubScene : IDisposable
     /// <summary>Whether the next frame gives the wallet its coin, which recounts what follows it.</summary>
     public bool WalletChangesNextFrame => (frame + 1) % framesPerSecond == 0;
 
+    /// <summary>The clock's whole seconds of wall and session time; when they turn, the game's once-a-second listeners run.</summary>
+    public (long Total, long Session) ClockSeconds => (clock.TotalTime, clock.SessionTime);
+
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 

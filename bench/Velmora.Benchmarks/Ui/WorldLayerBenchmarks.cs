@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Platform.Ecs;
 using Platform.Scenes;
@@ -25,29 +26,53 @@ namespace Velmora.Benchmarks.Ui;
 /// iteration a single frame (read the 99th percentile against the 16.7 ms of a frame at 60 Hz): 60 tap targets
 /// following a camera that sways up and down, 30 reward bubbles in flight and the warehouse label's amount changing
 /// once a second. The baseline is that frame with the layer's three roots switched off over the same world, coins,
-/// camera and warehouse changes.
+/// camera and warehouse changes. The "Second" pair runs a second of such frames per iteration, each counted as a frame:
+/// its allocated bytes are a second's average per frame, where the single-frame pair's are those of the one frame
+/// the memory count happens to take.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(BusyLocationBenchmarks.Percentiles))]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
 public class WorldLayerBenchmarks
 {
+    private const int framesPerSecond = 60;
+
     private WorldLayerScene scene = null!;
 
-    [GlobalSetup(Target = nameof(HubWithoutTheLayer))]
+    [GlobalSetup(Targets = [nameof(HubWithoutTheLayer), nameof(ASecondWithoutTheLayer)])]
     public void SetupOff() => scene = new WorldLayerScene(layer: false);
 
-    [GlobalSetup(Target = nameof(HubWithTheLayerBusy))]
+    [GlobalSetup(Targets = [nameof(HubWithTheLayerBusy), nameof(ASecondWithTheLayerBusy)])]
     public void SetupOn() => scene = new WorldLayerScene(layer: true);
 
     [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Frame")]
     public void HubWithoutTheLayer() => scene.Frame();
 
     [Benchmark]
+    [BenchmarkCategory("Frame")]
     public void HubWithTheLayerBusy() => scene.Frame();
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = framesPerSecond)]
+    [BenchmarkCategory("Second")]
+    public void ASecondWithoutTheLayer() => Second();
+
+    [Benchmark(OperationsPerInvoke = framesPerSecond)]
+    [BenchmarkCategory("Second")]
+    public void ASecondWithTheLayerBusy() => Second();
 
     [GlobalCleanup]
     public void Cleanup() => scene.Dispose();
+
+    private void Second()
+    {
+        for (var i = 0; i < framesPerSecond; i++)
+        {
+            scene.Frame();
+        }
+    }
 }
 
 /// <summary>The hub over a world with tap coins enough for 60 targets, a swaying camera, and the layer on or off.</summary>
@@ -146,10 +171,12 @@ public sealed class WorldLayerScene : IDisposable
 
     /// <summary>
     /// The bytes each of <paramref name="frames"/> frames allocated on this thread with the world paused and the targets
-    /// laid over their entities by hand (the world's own system), each frame drawn into a draw list; and whether the
-    /// frame writes new texts or ends a flight: it starts or ends a bubble, or changes the warehouse or the hub's wallet.
+    /// laid over their entities by hand (the world's own system), each frame drawn into a draw list; whether the game's
+    /// once-a-second work ran in it: the hub's wallet changed, or the clock's seconds turned in it or the frame before
+    /// (wall time may turn late in a frame); and whether the layer had news in it: a bubble started or ended, or the
+    /// warehouse changed.
     /// </summary>
-    public (long Bytes, bool Writes)[] PausedFrames(int frames)
+    public (long Bytes, bool Second, bool Layer)[] PausedFrames(int frames)
     {
         var follow = world.Features.SelectMany(static f => f.Systems).OfType<UpdateWorldPositionToUISystem>().Single();
         foreach (var feature in world.Features)
@@ -159,7 +186,9 @@ public sealed class WorldLayerScene : IDisposable
 
         try
         {
-            var measured = new (long, bool)[frames];
+            var measured = new (long, bool, bool)[frames];
+            var seconds = hub.ClockSeconds;
+            var turned = false;
             for (var i = 0; i < frames; i++)
             {
                 var wallet = hub.WalletChangesNextFrame;
@@ -170,7 +199,10 @@ public sealed class WorldLayerScene : IDisposable
                 hub.Frame();
                 Draw();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                measured[i] = (bytes, changes || wallet || BubblesInFlight < flying);
+                var now = hub.ClockSeconds;
+                measured[i] = (bytes, wallet || turned || now != seconds, changes || BubblesInFlight < flying);
+                turned = now != seconds;
+                seconds = now;
             }
 
             return measured;

@@ -25,6 +25,12 @@ public sealed class AudioSystem : ILateTickable
 
     public AudioListener Listener { get; } = new();
 
+    /// <summary>
+    /// Set by a host that never attaches an <see cref="Output"/> (headless): nothing will be heard, so the sounds need
+    /// their lengths but not their samples.
+    /// </summary>
+    public bool IsSilent { get; init; }
+
     public float MusicVolume
     {
         get => musicVolume;

@@ -21,8 +21,12 @@ public sealed class SoundLibrary
 
     public IReadOnlyCollection<AudioClip> Clips => clips.Values.Distinct().ToList();
 
-    /// <summary>Renders every "*.json" of <paramref name="folder"/>; a missing folder gives an empty library and an error line.</summary>
-    public static SoundLibrary Load(string folder)
+    /// <summary>
+    /// Renders every "*.json" of <paramref name="folder"/>; a missing folder gives an empty library and an error line.
+    /// Without <paramref name="render"/> every definition is still read and checked, but its clip is silence of the
+    /// same length (for a host that plays nothing).
+    /// </summary>
+    public static SoundLibrary Load(string folder, bool render = true)
     {
         var library = new SoundLibrary(folder);
         if (!Directory.Exists(folder))
@@ -40,7 +44,7 @@ public sealed class SoundLibrary
         {
             try
             {
-                rendered[i] = LoadFile(paths[i]);
+                rendered[i] = LoadFile(paths[i], render);
             }
             catch (SoundDefinitionException exception)
             {
@@ -67,10 +71,10 @@ public sealed class SoundLibrary
     }
 
     /// <summary>The same load on a worker thread (rendering music takes a moment); it completes on the main thread.</summary>
-    public static Task<SoundLibrary> LoadAsync(string folder) => GameTask.RunOnThreadPool(() => Load(folder));
+    public static Task<SoundLibrary> LoadAsync(string folder, bool render = true) => GameTask.RunOnThreadPool(() => Load(folder, render));
 
     /// <summary>Reads and renders one definition; anything wrong with it throws <see cref="SoundDefinitionException"/>.</summary>
-    public static AudioClip LoadFile(string path)
+    public static AudioClip LoadFile(string path, bool render = true)
     {
         string text;
         try
@@ -86,7 +90,9 @@ public sealed class SoundLibrary
             throw new SoundDefinitionException("The sound definition " + path + " cannot be read: " + exception.Message, exception);
         }
 
-        return SoundSynthesizer.Render(SoundDefinition.Parse(text, path), Path.GetFileNameWithoutExtension(path));
+        var definition = SoundDefinition.Parse(text, path);
+        var name = Path.GetFileNameWithoutExtension(path);
+        return render ? SoundSynthesizer.Render(definition, name) : SoundSynthesizer.Silent(definition, name);
     }
 
     public bool TryGet(string key, out AudioClip clip) => clips.TryGetValue(key, out clip!);

@@ -68,6 +68,8 @@ public readonly struct Sequence : ITween
         return this;
     }
 
-    private static TweenCore Child(Tween tween) => ((ITween)tween).Core ?? throw new InvalidOperationException(
+    // Read through the constraint, so taking a child does not box its handle.
+    private static TweenCore Child<THandle>(THandle tween)
+        where THandle : struct, ITween => tween.Core ?? throw new InvalidOperationException(
         "A tween can join one sequence only, before it has run: create a new tween for this sequence.");
 }

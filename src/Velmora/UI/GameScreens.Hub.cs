@@ -89,6 +89,11 @@ public static partial class GameScreens
         var description = UiObjects.CreateLabel("Description", card.Transform, string.Empty, 32, true, ink);
         description.Alignment = TextAnchor.MiddleLeft;
         description.RaycastTarget = false;
+
+        // A long quest text shrinks to its line instead of running into the header and the bar.
+        description.BestFit = true;
+        description.BestFitMinSize = 20;
+        description.BestFitMaxSize = 32;
         Placed(description.RectTransform, new Vector2(0, 1), new Vector2(36, -50), new Vector2(640, 46));
         item.Description = description;
 

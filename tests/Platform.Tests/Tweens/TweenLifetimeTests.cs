@@ -116,4 +116,43 @@ public sealed class TweenLifetimeTests
         Assert.Equal(0, allocated);
         Assert.Equal(5000, scene.Completed - completedBefore);
     }
+
+    [Fact]
+    public void SequencesOfPooledTweensStartedAndFinishedEachFrameAllocateNothing()
+    {
+        var items = Enumerable.Range(0, 40).Select(static i => new GameObject("item " + i).Transform).ToArray();
+        var completed = 0;
+        Action onComplete = () => completed++;
+        var next = 0;
+        void Frame()
+        {
+            // Appended, joined and inserted children, as the world's bubbles and labels build theirs.
+            for (var i = 0; i < 5; i++)
+            {
+                var item = items[next++ % items.Length];
+                TweenFactory.Sequence()
+                    .Append(item.TweenScale(2f, 0.05f))
+                    .Join(item.TweenLocalMove(Vector3.One, 0.05f))
+                    .Insert(0, item.ShakePosition(0.05f, 1f, 4))
+                    .SetTarget(item)
+                    .OnComplete(onComplete);
+            }
+
+            driver.Step();
+        }
+
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(completed >= 5 * 70, completed + " sequences completed");
+    }
 }

@@ -3,7 +3,9 @@ using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Screens.Alerts;
 using Newtonsoft.Json.Linq;
 using Platform.Localization;
+using Platform.Raylib;
 using Platform.Scenes;
+using Platform.Ui;
 using TestKit;
 using Velmora.UI;
 
@@ -55,6 +57,19 @@ public sealed partial class ShippedTextsTests
         Assert.Equal(["Main"], module.SourceNames);
     }
 
+    /// <summary>The font loads only some blocks of characters: every text of both languages and of the screen templates keeps to them.</summary>
+    [Fact]
+    public void TheFontHasAGlyphForEveryCharacterOfTheTextsAndTheTemplates()
+    {
+        var source = ShippedSource();
+        var texts = codes.SelectMany(code => source.KeysOf(code).Select(key => (code + " " + key, source.TryGetTerm(code, key, out var text) ? text : string.Empty)))
+            .Concat(TemplateTexts());
+
+        var undrawn = texts.SelectMany(t => t.Item2.Where(c => !char.IsControl(c) && !RaylibFont.Draws(c)).Select(c => t.Item1 + ": U+" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Empty(undrawn.Distinct());
+    }
+
     private static LanguageSource ShippedSource() =>
         LanguageSource.Parse(File.ReadAllText(Path.Combine(ShippedContent.PathOf("localization"), "Main.json")), "Main");
 
@@ -67,25 +82,51 @@ public sealed partial class ShippedTextsTests
     // Every screen template, built once: the terms of its labels and the keys of its error alert.
     private static IEnumerable<string> TemplateKeys()
     {
-        var driver = new HeadlessDriver();
-        var templates = driver.Engine.Templates;
-        GameScreens.Register(templates);
         var keys = new List<string>();
         var labels = new List<LocalizedLabel>();
         var alerts = new List<ErrorScreen>();
-        foreach (var id in templates.Ids.ToList())
+        EachTemplate(instance =>
         {
-            var instance = templates.Instantiate(id);
+            labels.Clear();
+            alerts.Clear();
             instance.GetComponentsInChildren(labels, includeInactive: true);
             instance.GetComponentsInChildren(alerts, includeInactive: true);
             keys.AddRange(labels.Select(l => l.Term));
             keys.AddRange(alerts.SelectMany(a => new[] { a.TitleKey, a.DescriptionKey, a.AcceptButtonKey }));
-            GameObject.Destroy(instance);
-        }
+        });
 
         Assert.Contains("LOADING/TEXT", keys);
         Assert.Contains("ERROR/TIME_TITLE", keys);
         return keys;
+    }
+
+    // What every screen template's texts hold as built, by template.
+    private static List<(string, string)> TemplateTexts()
+    {
+        var found = new List<(string, string)>();
+        var texts = new List<Text>();
+        EachTemplate(instance =>
+        {
+            texts.Clear();
+            instance.GetComponentsInChildren(texts, includeInactive: true);
+            found.AddRange(texts.Select(t => (instance.Name + "/" + t.GameObject.Name, t.Value)));
+        });
+
+        Assert.Contains(found, static t => t.Item2.Length > 0);
+        return found;
+    }
+
+    private static void EachTemplate(Action<GameObject> read)
+    {
+        var driver = new HeadlessDriver();
+        var templates = driver.Engine.Templates;
+        GameScreens.Register(templates);
+        foreach (var id in templates.Ids.ToList())
+        {
+            var instance = templates.Instantiate(id);
+            read(instance);
+            GameObject.Destroy(instance);
+        }
     }
 
     private static HashSet<string> Placeholders(string text) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Screens;
@@ -12,12 +13,14 @@ using Velmora.Game.Reward;
 using Velmora.Managers.Milestone;
 using Velmora.Managers.Quests;
 using Velmora.Managers.Shopping;
+using Velmora.Managers.TabBar;
 using Velmora.Managers.Tutorial;
 using Velmora.States.Stations;
 using Velmora.States.Tutorial;
 using Velmora.TestKit;
 using Velmora.UI.Hub;
 using Velmora.UI.Offers;
+using Velmora.UI.TabBar;
 using Velmora.UI.Tutorial;
 using Velmora.UI.Upgrades;
 using Velmora.UI.World;
@@ -214,6 +217,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Buy("a defender", 100, () => BuyCard(100), quest: false, tutorialIndex: false);
             Earn(() => tutorial.CurrentIndex > 3, "the sling's episode", 90);
             Mark("sling shown", quest: false);
+            Assert.False(TabBar.CanvasGroup!.BlocksRaycasts, "the tab bar waits for the speed-up episode");
             var sling = stations.StationsById["st_sling"];
             var workshop = Target(sling, 0, false);
             Buy("sling workshop bought", 120, () => Panel(workshop, p => p.OpenPriceButton!), quest: false);
@@ -225,6 +229,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Mark("hired again", quest: false);
             Earn(() => tutorial.CurrentIndex > 5, "the speed-up episode", 150);
             Mark("speed-up taken", quest: false);
+            SpeedUpTabCounts();
             var quarry = Mine(1);
             Buy("quarry level 1", 60, () => Panel(quarry, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
             Buy("another defender", 200, () => BuyCard(200), quest: false, tutorialIndex: false);
@@ -381,6 +386,18 @@ public sealed class FirstFiveMinutesTests : IDisposable
             }
 
             return hand.TapUnless(target, Interrupted);
+        }
+
+        private TabBarPanel TabBar => game.Resolve<TabBarModule>().Panel!;
+
+        // From the speed-up episode on, the tab bar lies over the hub and its speed-up tab counts the advert's time down.
+        private void SpeedUpTabCounts()
+        {
+            var speedUp = TabBar.TabItems.OfType<AdsSpeedTabItem>().Single();
+            Earn(() => screens is { IsProcessing: false, CurrentScreen: HubCanvas } && speedUp.Root!.ActiveSelf, "the speed-up tab on the hub", 30);
+            Assert.True(TabBar.CanvasGroup!.BlocksRaycasts, "the tab bar shows");
+            hand.WaitFor(() => speedUp.TimerIcon!.ActiveSelf && Regex.IsMatch(speedUp.Reward!.Value, @"^\d\d:\d\d$"), "the speed-up tab's time left");
+            Assert.False(speedUp.Counter!.ActiveSelf);
         }
 
         // Until the hub is the current screen again and the screens rest.

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
+using Microsoft.Win32.SafeHandles;
 using Platform;
 using Platform.Logging;
 
@@ -68,15 +69,35 @@ public sealed partial class LocalFilesManager : IFilesManager
     // write itself for the few kilobytes of a state.
     private static void Write(string path, ArraySegment<byte> bytes)
     {
-        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        using var handle = OpenForWriting(path, FileShare.Read);
         RandomAccess.Write(handle, bytes, 0);
+    }
+
+    // A file that is not there yet is made without the truncation that replacing one needs: some file systems (ext4)
+    // treat a file truncated to nothing as one being replaced and start writing it to the disk when it is closed,
+    // which costs a new state file several times its write. An existing file is emptied and rewritten as before.
+    private static SafeFileHandle OpenForWriting(string path, FileShare share)
+    {
+        if (!File.Exists(path))
+        {
+            try
+            {
+                return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, share);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Made meanwhile: replace it below.
+            }
+        }
+
+        return File.OpenHandle(path, FileMode.Create, FileAccess.Write, share);
     }
 
     private void SecureWrite(string path, ArraySegment<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".tmp");
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(OpenForWriting(temporary, FileShare.None), FileAccess.Write, 0))
         {
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryOpened);
             stream.Write(bytes);

@@ -17,7 +17,7 @@ public static class SoundSynthesizer
     {
         ArgumentNullException.ThrowIfNull(definition);
         var rate = definition.SampleRate;
-        var frames = Math.Max(1, (int)Math.Round(definition.Length * rate));
+        var frames = FramesOf(definition);
         var channels = definition.Channels;
         var output = new float[frames * channels];
 
@@ -33,6 +33,22 @@ public static class SoundSynthesizer
         Finish(definition, output, channels);
         return new AudioClip(name, output, channels, rate) { Id = definition.Id, PitchVariation = definition.PitchVariation };
     }
+
+    /// <summary>
+    /// A clip shaped as <see cref="Render"/> would make it (name, id, length, channels, rate, pitch variation) but
+    /// silent, for a host that plays nothing: it costs an allocation instead of the synthesis.
+    /// </summary>
+    public static AudioClip Silent(SoundDefinition definition, string name)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        return new AudioClip(name, new float[FramesOf(definition) * definition.Channels], definition.Channels, definition.SampleRate)
+        {
+            Id = definition.Id,
+            PitchVariation = definition.PitchVariation,
+        };
+    }
+
+    private static int FramesOf(SoundDefinition definition) => Math.Max(1, (int)Math.Round(definition.Length * definition.SampleRate));
 
     private static float[] RenderVoice(SoundDefinition definition, int v, int frames, int rate)
     {

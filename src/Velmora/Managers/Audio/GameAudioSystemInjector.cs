@@ -42,7 +42,7 @@ public sealed class GameAudioSystemInjector : MonoInjectAdapter
         builder.RegisterInstance(audio).AsSelf();
         // Rendering the library (music mostly) starts now, on a worker, so it is ready or nearly so by the time the
         // music and effects systems start; their start waits for it.
-        var library = new GameSoundLibrary();
+        var library = new GameSoundLibrary { RendersSamples = !audio.IsSilent };
         _ = library.Load();
         builder.RegisterInstance(library).AsSelf();
         builder.RegisterInstance(AudioListenerController).AsSelf().AsImplementedInterfaces().InjectOnBuild();

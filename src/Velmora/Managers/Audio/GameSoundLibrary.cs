@@ -20,5 +20,8 @@ public sealed class GameSoundLibrary
 
     public string Folder { get; }
 
-    public Task<SoundLibrary> Load() => loading ??= SoundLibrary.LoadAsync(Folder);
+    /// <summary>False where nothing is heard: the clips keep their lengths and are silent, which spares the synthesis.</summary>
+    public bool RendersSamples { get; init; } = true;
+
+    public Task<SoundLibrary> Load() => loading ??= SoundLibrary.LoadAsync(Folder, RendersSamples);
 }

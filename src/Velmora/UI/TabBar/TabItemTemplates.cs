@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkit.Modules.Screens;
 using Platform.Drawing;
-using Platform.Scenes;
 using Platform.Ui;
 using Velmora.Configs.Audio;
 using Velmora.UI.Ads;
@@ -21,6 +20,7 @@ public static class TabItemTemplates
 
     public const string LockIconAddress = "art/ui/tab_lock";
     public const string SparkleAddress = "art/ui/sparkle";
+    public const string RunningIconAddress = "art/ui/tab_running";
 
     private static readonly Color32 plate = Color32.Parse("#E8D2A6");
     private static readonly Color32 locked = Color32.Parse("#C9C0AE");
@@ -124,9 +124,17 @@ public static class TabItemTemplates
         item.Title = Label(root, "Title", "Скорость ×2", 22, GameWidgets.Ink, new Vector2(0, -86), new Vector2(150, 28));
         item.Reward = Label(root, "Reward", "+15 мин", 26, GameWidgets.Ink, new Vector2(0, -114), new Vector2(120, 30));
 
-        // A gem-free "+" badge offers more time while none runs; an hourglass marks a running one.
-        item.Counter = Badge(root, "Counter", GameWidgets.Danger, "+");
-        item.TimerIcon = Badge(root, "TimerIcon", GameWidgets.Primary, "▶");
+        // A gem-free "+" badge offers more time while none runs; a play sign marks a running one (drawn: the font has
+        // no such glyph).
+        item.Counter = Badge(root, "Counter", GameWidgets.Danger).GameObject;
+        var plus = UiObjects.CreateLabel("Sign", item.Counter.Transform, "+", 28, true, Color32.White);
+        plus.RaycastTarget = false;
+        plus.RectTransform.Stretch();
+        var running = Badge(root, "TimerIcon", GameWidgets.Primary);
+        var sign = UiObjects.Create("Sign", running.Transform);
+        sign.Stretch();
+        AddressableImageLoader.Add(sign, RunningIconAddress).RaycastTarget = false;
+        item.TimerIcon = running.GameObject;
         item.TimerIcon.SetActive(false);
         item.TimerProgress = Strip(root);
         return item;
@@ -220,7 +228,7 @@ public static class TabItemTemplates
         return text;
     }
 
-    private static GameObject Badge(RectTransform parent, string name, Color32 color, string sign)
+    private static RectTransform Badge(RectTransform parent, string name, Color32 color)
     {
         var badge = UiObjects.Create<Image>(name, parent.Transform);
         badge.Color = color;
@@ -230,10 +238,7 @@ public static class TabItemTemplates
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
         rect.AnchoredPosition = new Vector2(-2, -2);
         rect.SizeDelta = new Vector2(40, 40);
-        var text = UiObjects.CreateLabel("Sign", rect.Transform, sign, 28, true, Color32.White);
-        text.RaycastTarget = false;
-        text.RectTransform.Stretch();
-        return badge.GameObject;
+        return rect;
     }
 
     // A thin bar along the tab's bottom edge.

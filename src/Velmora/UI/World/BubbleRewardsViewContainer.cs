@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Pools;
 using Platform;
 using Platform.Di;
@@ -17,6 +16,9 @@ namespace Velmora.UI.World;
 public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolInstance<BubbleRewardsViewContainer>
 {
     public const float PeakScale = 1.7f;
+
+    // Shared by every reward bubble: the same few amounts are earned over and over.
+    private static readonly AmountTexts amountTexts = new("+ ");
 
     private readonly HashSet<SimpleRewardItem> activeRewardItems = new();
     private readonly List<(IBaseRewardInfo Preset, SimpleRewardItem Row)> rewardItems = new();
@@ -67,11 +69,12 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
     }
 
     /// <summary>Shows a row for each listed currency: a garden reward counts as the reward it selected, the last listed first.</summary>
-    public void SetInfo(IEnumerable<IBaseRewardInfo> rewards)
+    public void SetInfo(IReadOnlyList<IBaseRewardInfo> rewards)
     {
         activeRewardItems.Clear();
-        foreach (var listed in rewards)
+        for (var i = 0; i < rewards.Count; i++)
         {
+            var listed = rewards[i];
             var reward = listed is GardenRewardInfo garden ? garden.SelectReward : listed;
             if (reward is null)
             {
@@ -83,7 +86,7 @@ public sealed class BubbleRewardsViewContainer : WorldAnchoredController, IPoolI
                 continue;
             }
 
-            row.SetCount("+ " + AmountUtils.ToPrettyString(plain.Count));
+            row.SetCount(amountTexts.Get(plain.Count));
             row.Root.SetAsFirstSibling();
             activeRewardItems.Add(row);
         }

@@ -1,4 +1,3 @@
-using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Pools;
 using Platform.Drawing;
 using Platform.Tweens;
@@ -12,6 +11,9 @@ public sealed class DamageBubbleItem : WorldAnchoredController, IPoolInstance<Da
 {
     /// <summary>The fixed text of a missed attack.</summary>
     public const string MissText = "miss";
+
+    // Shared by every damage bubble: the same few hits recur.
+    private static readonly AmountTexts amountTexts = new(string.Empty);
 
     private PoolContainer? pool;
     private Sequence sequence;
@@ -48,7 +50,7 @@ public sealed class DamageBubbleItem : WorldAnchoredController, IPoolInstance<Da
             return;
         }
 
-        ValueText.Value = info.Value is { } value ? AmountUtils.ToPrettyString(value) : MissText;
+        ValueText.Value = info.Value is { } value ? amountTexts.Get(value) : MissText;
         ValueText.Color = info.Value > 0 ? IncreasedColor : DecreasedColor;
     }
 

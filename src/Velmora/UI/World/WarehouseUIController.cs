@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkit.Common.Utils;
 using Hearthkit.Common.Utils.Pools;
 using Platform;
 using Platform.Di;
@@ -26,10 +25,14 @@ public sealed class WarehouseUIController : WorldAnchoredController, IPoolInstan
 
     private static readonly string logPrefix = LogTag.Of<WarehouseUIController>();
 
+    // Shared by every label: amounts step up and down through the same values.
+    private static readonly AmountTexts amountTexts = new(string.Empty);
+
     private readonly Dictionary<string, MineResource> resources = new(StringComparer.Ordinal);
     private readonly HashSet<MineResource> deactivatedItems = new();
     private readonly HashSet<MineResource> activatedItems = new();
     private readonly Dictionary<Transform, Sequence> animations = new();
+    private readonly Dictionary<Transform, Action> shakeEnds = new();
     private readonly HashSet<string> missingViews = new(StringComparer.Ordinal);
     private readonly CompositeDisposable disposable = new();
 
@@ -115,8 +118,11 @@ public sealed class WarehouseUIController : WorldAnchoredController, IPoolInstan
             return;
         }
 
-        foreach (var info in InfoCache.Resources)
+        // Walked by index: the stock is read through an interface, whose enumerator would be boxed on every change.
+        var stored = InfoCache.Resources;
+        for (var i = 0; i < stored.Count; i++)
         {
+            var info = stored[i];
             // A stored resource without a look is left out, so the other labels and listeners still hear the change.
             if (info.ViewId is not { } viewId || !resources.TryGetValue(viewId, out var row))
             {
@@ -128,7 +134,7 @@ public sealed class WarehouseUIController : WorldAnchoredController, IPoolInstan
                 continue;
             }
 
-            var text = AmountUtils.ToPrettyString(info.Amount);
+            var text = amountTexts.Get(info.Amount);
             var changed = row.Text is not null && row.Text.Value != text;
             if (row.Text is not null)
             {
@@ -189,14 +195,23 @@ public sealed class WarehouseUIController : WorldAnchoredController, IPoolInstan
             .Insert(0, target.ShakePosition(ShakeTime, 5, 4, 45, false, true))
             .Insert(0, target.ShakeScale(0.25f, 0.1f, 1, 5, false, false))
             .SetTarget(target);
-        sequence.OnComplete(() =>
+        if (!shakeEnds.TryGetValue(target, out var ended))
         {
-            animations.Remove(target);
-            target.LocalScale = Vector3.One;
-            target.LocalPosition = Vector3.Zero;
-        });
+            ended = ShakeEnd(target);
+            shakeEnds.Add(target, ended);
+        }
+
+        sequence.OnComplete(ended);
         animations[target] = sequence;
     }
+
+    // Made once per row, so a change's shake allocates no callback; a method of its own, so the capture is made only here.
+    private Action ShakeEnd(Transform target) => () =>
+    {
+        animations.Remove(target);
+        target.LocalScale = Vector3.One;
+        target.LocalPosition = Vector3.Zero;
+    };
 
     private static void SetAlpha(MineResource row, float alpha)
     {

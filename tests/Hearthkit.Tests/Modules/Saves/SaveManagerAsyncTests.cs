@@ -42,7 +42,7 @@ public sealed class SaveManagerAsyncTests : IDisposable
     }
 
     [Fact]
-    public void TheStatesAreSerialisedOnTheCallingThreadAndTheFilesWrittenOnAWorker()
+    public void TheStatesAreSerialisedBeforeTheCallReturnsAndTheFilesWrittenOnAWorker()
     {
         var threads = new List<int>();
         rig.Files.BeforeWrite = _ =>

@@ -209,6 +209,86 @@ public sealed class SaveManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void StatesSerialisedOnSeveralThreadsWriteTheSameFilesInTheSameOrderAsOneAfterAnother()
+    {
+        var states = new ProgressState[] { new WalletState(), new ProgressState(), new QuestsState() };
+        for (var i = 0; i < states.Length; i++)
+        {
+            states[i].Name = "Огород " + i + " \"line\"\n";
+            states[i].Unlocked.AddRange(Enumerable.Range(i, 2000));
+            states[i].Coins = 1L << (40 + i);
+        }
+
+        using var rig = new SaveRig(driver, states);
+        rig.Init();
+        rig.Manager.ParallelFromLength = int.MaxValue;
+        rig.Save();
+        var serial = rig.Store.ReadCurrentId()!;
+
+        rig.Manager.ParallelFromLength = 0;
+        foreach (var state in states)
+        {
+            state.SetChanged(true);
+        }
+
+        rig.Save();
+        var parallel = rig.Store.ReadCurrentId()!;
+        foreach (var state in states)
+        {
+            state.SetChanged(true);
+        }
+
+        driver.Finish(rig.Manager.SaveAsync());
+        var parallelAsync = rig.Store.ReadCurrentId()!;
+
+        Assert.Equal(3, new[] { serial, parallel, parallelAsync }.Distinct().Count());
+        Assert.All(states, state => Assert.Equal(3, state.Serializations));
+        foreach (var snapshot in new[] { parallel, parallelAsync })
+        {
+            Assert.Equal(ManifestFiles(rig, serial), ManifestFiles(rig, snapshot));
+            foreach (var state in states)
+            {
+                Assert.Equal(
+                    File.ReadAllBytes(rig.Store.GetStatePathInSnapshot(serial, state.SaveKey)),
+                    File.ReadAllBytes(rig.Store.GetStatePathInSnapshot(snapshot, state.SaveKey)));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhenOneStateFailsItAndTheStatesAfterItStayMarkedAndTheNextSaveWritesThem(bool onSeveralThreads)
+    {
+        var progress = new ProgressState();
+        var wallet = new WalletState();
+        var quests = new QuestsState();
+        using var rig = new SaveRig(driver, progress, wallet, quests);
+        rig.Init();
+        rig.Save();
+        var current = rig.Store.ReadCurrentId();
+        rig.Manager.ParallelFromLength = onSeveralThreads ? 0 : int.MaxValue;
+        progress.Earn(1);
+        wallet.Earn(2);
+        quests.Earn(3);
+        var broken = new InvalidOperationException("broken state");
+        wallet.ThrowNext = broken;
+
+        Assert.Same(broken, Assert.Throws<InvalidOperationException>(rig.Save));
+
+        Assert.Equal((false, true, true), (progress.IsChanged, wallet.IsChanged, quests.IsChanged));
+        Assert.Equal(current, rig.Store.ReadCurrentId());
+        Assert.Equal(progress.Serialize(), rig.Manager.SerializedSavables["ProgressState"]);
+        rig.Save();
+        Assert.Contains("\"Coins\":1,", rig.CurrentText("ProgressState"), StringComparison.Ordinal);
+        Assert.Contains("\"Coins\":2,", rig.CurrentText("WalletState"), StringComparison.Ordinal);
+        Assert.Contains("\"Coins\":3,", rig.CurrentText("QuestsState"), StringComparison.Ordinal);
+    }
+
+    private static IEnumerable<string> ManifestFiles(SaveRig rig, string snapshot) =>
+        JObject.Parse(rig.Files.LoadEncodeFile(rig.Store.GetManifestPath(snapshot)).Result!)["Files"]!.Values<string>()!;
+
     /// <summary>An adapter that holds no files: it answers every key with a state whose name is its own.</summary>
     private sealed class FakeAdapter(long lastSaveTime, string name) : ISaveAdapter
     {

@@ -66,7 +66,7 @@ public sealed class HubSceneTests : IDisposable
         // The settings lie over the currency panel's place; the panel comes back when the hub is focused again.
         Assert.True(Shown(panel));
         Tap(driver, hub.SettingsButton!);
-        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: { } s } && s == screens.FindScreenByKey(SettingsModuleScreenKeys.AlertOrder.Settings), "the settings");
+        WaitForScreen(driver, screens, SettingsModuleScreenKeys.AlertOrder.Settings);
         Assert.False(Shown(panel));
         driver.Complete(screens.CloseScreen(screens.CurrentScreen!, true));
         BackToHub(driver, screens, hub);
@@ -164,9 +164,22 @@ public sealed class HubSceneTests : IDisposable
     private static void Opens(HeadlessDriver driver, ScreenSystem screens, HubCanvas hub, UIButton button, ScreenKey key)
     {
         Tap(driver, button);
-        driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: { } s } && s == screens.FindScreenByKey(key), key.ToNameString() ?? "its screen");
+        WaitForScreen(driver, screens, key);
         driver.Complete(screens.CloseScreen(screens.CurrentScreen!, true));
         BackToHub(driver, screens, hub);
+    }
+
+    // Until the key's screen is current and the screens rest; a timeout names what was current instead.
+    private static void WaitForScreen(HeadlessDriver driver, ScreenSystem screens, ScreenKey key)
+    {
+        try
+        {
+            driver.WaitUntil(() => screens is { IsProcessing: false, CurrentScreen: { } s } && s == screens.FindScreenByKey(key), key.ToNameString() ?? "its screen");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "; current: " + (screens.CurrentScreen?.GameObject.Name ?? "none") + (screens.IsProcessing ? ", the screens busy" : string.Empty), e);
+        }
     }
 
     // Hit tests read the last layout, so the hub shown again takes a frame before it catches taps.
@@ -176,10 +189,13 @@ public sealed class HubSceneTests : IDisposable
         driver.Step(2);
     }
 
+    // Taps the button's centre, first making sure nothing lies over it there (a lost tap names what took it).
     private static void Tap(HeadlessDriver driver, Component button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, button.GameObject.Name + " shows");
-        driver.Tap(button.Rect().ScreenRect.Center);
+        var at = button.Rect().ScreenRect.Center;
+        Assert.True(PlayerHand.Hits(button, out _), button.GameObject.Name + " is under the finger, not " + (UiSystem.Current.Raycast(at)?.Name ?? "nothing"));
+        driver.Tap(at);
         driver.Step();
     }
 

@@ -1,4 +1,5 @@
 using Platform.Di;
+using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Ui;
 using R3;
@@ -45,6 +46,33 @@ public sealed class HubWidgetsTests
 
         Assert.Equal((alpha, text), (panel.CanvasGroup.Alpha, panel.HealthText.Value));
         Assert.Equal(fill, panel.Slider.Value, 3);
+    }
+
+    /// <summary>The card's quest line, with the installed font: a short one keeps its size, the longest shrink to one line.</summary>
+    [Theory]
+    [InlineData("Tap 8 dropped coins", true)]
+    [InlineData("Make 3 weapons at the Hornet Repeater Works", false)]
+    [InlineData("<s>Make 3 weapons at the Hornet Repeater Works</s>", false)]
+    [InlineData("Изготовьте оружие (3 шт.) на станции «Кузница громовых мушкетов»", false)]
+    public void TheCardsQuestLineFitsBetweenItsHeaderAndItsBar(string line, bool fullSize)
+    {
+        using var font = SkiaFont.Load() ?? throw new InvalidOperationException("No TTF font is installed: install fonts-comfortaa (bash .ci/run does).");
+        driver.Engine.TextMeasurer = font;
+        GameScreens.Register(driver.Engine.Templates);
+        var screen = UiObjects.Create("Screen");
+        screen.GameObject.AddComponent<Canvas>();
+        screen.GameObject.AddComponent<CanvasScaler>();
+        var hub = driver.Engine.Templates.Instantiate(GameScreens.HubTemplateId, screen.Transform);
+        var card = hub.GetComponentInChildren<QuestItem>(includeInactive: true)!;
+        card.GameObject.SetActive(true);
+        var description = card.Description!;
+
+        description.Value = line;
+        driver.Step();
+
+        Assert.InRange(description.Extent.Y, 1, description.RectTransform.Size.Y);
+        Assert.InRange(description.Extent.X, 1, description.RectTransform.Size.X);
+        Assert.Equal(fullSize, description.LaidOutFontSize == description.FontSize);
     }
 
     [Fact]

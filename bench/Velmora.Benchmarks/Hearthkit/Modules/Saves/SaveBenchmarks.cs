@@ -17,7 +17,8 @@ namespace Velmora.Benchmarks.Hearthkit.Modules.Saves;
 /// save, beside serialising the same states with Newtonsoft.Json alone. Both saves write a snapshot folder (thirty
 /// encoded files, the adapter's record, the manifest and the pointer, the last two flushed to disk). The asynchronous
 /// save's wall time includes the worker threads; the share the main thread spends on it is measured with a stopwatch
-/// around its main-thread parts and printed at the end of each run.
+/// around its main-thread parts and printed at the end of each run. <see cref="OnSeveralThreads"/> false serialises
+/// the changed states one after another on the calling thread, true lets workers share them while it waits.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(32)]
@@ -33,6 +34,9 @@ public class SaveBenchmarks
     private Scope scope = null!;
     private long mainThreadTicks;
     private int asyncSaves;
+
+    [Params(false, true)]
+    public bool OnSeveralThreads { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -54,6 +58,7 @@ public class SaveBenchmarks
         scope = builder.Build();
         driver.Complete(scope.Resolve<IFilesManager>().Init());
         manager = scope.Resolve<SaveManager>();
+        manager.ParallelFromLength = OnSeveralThreads ? 0 : int.MaxValue;
         adapter = scope.Resolve<LocalSaveAdapter>();
         driver.Complete(manager.Init());
     }
@@ -68,7 +73,7 @@ public class SaveBenchmarks
         {
             Console.WriteLine("// Main-thread time of one asynchronous save: "
                 + TimeSpan.FromTicks(mainThreadTicks / asyncSaves).TotalMicroseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
-                + " us over " + asyncSaves + " saves");
+                + " us over " + asyncSaves + " saves, on several threads: " + OnSeveralThreads);
         }
 
         scope.Dispose();
