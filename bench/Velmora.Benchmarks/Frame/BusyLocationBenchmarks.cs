@@ -15,13 +15,14 @@ namespace Velmora.Benchmarks.Frame;
 /// the median and the 99th percentile are those of single frames, to be read against the 16.7 ms of a frame at 60 Hz.
 /// Frames follow one another as in the game: no full collection is forced between them, which would start every
 /// measured frame on cold caches (a steady game frame allocates nothing, so the game never collects between two).
-/// The warm-up is 30 seconds of play: the runtime keeps optimising the frame's code for about the first thousand busy
-/// frames, and a shorter one measures that code still half optimised (120 frames gave a median 1.5x the steady one).
+/// The warm-up is a minute of play: the runtime keeps optimising the frame's code for the first few thousand busy
+/// frames (medians of 300-frame blocks fall from 6.3 ms to about 1 ms over 4,000 frames while the entity count stays
+/// put), so a shorter one measures code still half optimised.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Percentiles))]
 [GcForce(false)]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1800, iterationCount: 600, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3600, iterationCount: 600, invocationCount: 1)]
 public class BusyLocationBenchmarks
 {
     private BusyLocation location = null!;
