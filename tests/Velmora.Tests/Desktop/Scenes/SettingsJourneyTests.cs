@@ -54,13 +54,33 @@ public sealed class SettingsJourneyTests : IDisposable
     {
         var screens = game.Resolve<IScreenSystem>();
         // Screens load their templates on worker threads, which a loaded machine runs late: wait in wall time too.
-        game.Driver.WaitUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
+        try
+        {
+            game.Driver.WaitUntil(() => screens.CurrentScreen?.ScreenKey == key, key.ToString()!);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "; current: " + ((screens.CurrentScreen as Component)?.GameObject.Name ?? "none"), e);
+        }
+
         game.Driver.Step(40);
         return (T)screens.CurrentScreen!;
     }
 
+    // Taps the target's centre once a tap there would reach it: right after start-up the hub may still be coming in,
+    // and a tap that something else takes would leave the test waiting for a screen that never opens.
     private static void Tap(StartedGame game, Component target)
     {
+        try
+        {
+            game.Driver.WaitUntil(() => PlayerHand.Hits(target, out _), target.GameObject.Name + " under the finger");
+        }
+        catch (TimeoutException e)
+        {
+            var over = UiSystem.Current.Raycast(target.Rect().ScreenRect.Center)?.Name ?? "nothing";
+            throw new TimeoutException(e.Message + "; under it: " + over, e);
+        }
+
         var at = target.Rect().ScreenRect.Center;
         game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 1, default, default, default));
         game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
