@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
 using Hearthkit.Modules.Settings;
@@ -71,9 +72,10 @@ public sealed class SettingsJourneyTests : IDisposable
     // and a tap that something else takes would leave the test waiting for a screen that never opens.
     private static void Tap(StartedGame game, Component target)
     {
+        var at = Vector2.Zero;
         try
         {
-            game.Driver.WaitUntil(() => PlayerHand.Hits(target, out _), target.GameObject.Name + " under the finger");
+            game.Driver.WaitUntil(() => PlayerHand.Hits(target, out at), target.GameObject.Name + " under the finger");
         }
         catch (TimeoutException e)
         {
@@ -81,8 +83,6 @@ public sealed class SettingsJourneyTests : IDisposable
             throw new TimeoutException(e.Message + "; under it: " + over, e);
         }
 
-        var at = target.Rect().ScreenRect.Center;
-        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 1, default, default, default));
-        game.Driver.Engine.RunFrame(1 / 60f, new InputFrame(at, 0, default, default, default));
+        game.Driver.Tap(at);
     }
 }
