@@ -74,6 +74,10 @@ public static class Program
             // Headless, nothing is ever heard: the music's synthesis would only take cores from the start-up.
             var audio = new AudioSystem { IsSilent = options.Headless };
             var composition = new GameComposition(settings, null, options.Link) { Audio = audio };
+
+            // The record files are read on workers while the templates and the start scene are made. Begun after the
+            // modules' settings, which the reader's first compilations would otherwise slow down.
+            composition.Records = RecordsReading.Begin();
             if (options.Screen is { } screen)
             {
                 composition.SceneControllers.Add(new Velmora.Controllers.StartScreenController { ScreenName = screen });

@@ -35,6 +35,23 @@ public interface IFilesManager : IManager
 
     void SecureSaveEncodeFile(string path, string text);
 
+    /// <summary>
+    /// Writes each text as its encoded file, as <see cref="SaveEncodeFile"/> writes one, and tells for each whether it
+    /// was written (a refused text leaves no file). Files may be written several at once; an I/O error is thrown once
+    /// the others are done.
+    /// </summary>
+    bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files)
+    {
+        var written = new bool[files.Count];
+        for (var i = 0; i < files.Count; i++)
+        {
+            SaveEncodeFile(files[i].Key, files[i].Value);
+            written[i] = ExistsFile(files[i].Key);
+        }
+
+        return written;
+    }
+
     void DeleteFile(string path);
 
     bool ExistsFile(string path);

@@ -129,6 +129,9 @@ public sealed class GameComposition
     /// <summary>Installers of the core scope after the game's own, such as a test's stand-ins.</summary>
     public List<MonoInjectAdapter> MoreCoreInstallers { get; } = new();
 
+    /// <summary>Record configurations already being read for the start scene, taken by its first build; null reads them then.</summary>
+    public RecordsReading? Records { get; set; }
+
     /// <summary>The game scene's controllers, started in list order.</summary>
     public List<BaseController> SceneControllers { get; } = new();
 
@@ -179,7 +182,7 @@ public sealed class GameComposition
         scope.CoreInjectList.Add(frame.AddComponent<CoreManagerInjectAdapter>());
         scope.CoreInjectList.Add(modules);
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
-        records.Storage = GameRecordConfigs.Create();
+        records.Storage = TakeRecords();
         scope.CoreInjectList.Add(records);
         scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
@@ -201,6 +204,14 @@ public sealed class GameComposition
 
         // Added last: its creation callback builds the scope and starts the start-up chain.
         frame.AddComponent(controller);
+    }
+
+    // Taken once: a start scene built again gets configurations of its own.
+    private ConfigsStorage TakeRecords()
+    {
+        var reading = Records;
+        Records = null;
+        return reading?.Take() ?? GameRecordConfigs.Create();
     }
 
     private void BuildGame(Scene scene)

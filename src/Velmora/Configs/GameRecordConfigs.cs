@@ -10,6 +10,22 @@ public static class GameRecordConfigs
     /// <summary>Every configuration asset of the game that has a shipped record file, in file-name order.</summary>
     public static ConfigsStorage Create()
     {
+        var storage = Find(out var warning);
+        if (warning is not null)
+        {
+            Log.Warning(warning);
+        }
+
+        return storage;
+    }
+
+    /// <summary>
+    /// As <see cref="Create"/>, leaving its warning (no records folder, or record classes without a file) to the
+    /// caller, so a storage found on a worker thread is named in the log where the game takes it.
+    /// </summary>
+    public static ConfigsStorage Find(out string? warning)
+    {
+        warning = null;
         var storage = new ConfigsStorage();
         var classes = typeof(GameRecordConfigs).Assembly.GetTypes()
             .Where(t => typeof(BaseConfig).IsAssignableFrom(t) && !typeof(BaseModuleConfig).IsAssignableFrom(t)
@@ -17,7 +33,7 @@ public static class GameRecordConfigs
             .ToDictionary(t => t.Name, StringComparer.Ordinal);
         if (!Directory.Exists(storage.RecordsFolder))
         {
-            Log.Warning(LogTag.Of(typeof(GameRecordConfigs)) + "No records folder at " + storage.RecordsFolder);
+            warning = LogTag.Of(typeof(GameRecordConfigs)) + "No records folder at " + storage.RecordsFolder;
             return storage;
         }
 
@@ -31,8 +47,8 @@ public static class GameRecordConfigs
 
         if (classes.Count > 0)
         {
-            Log.Warning(LogTag.Of(typeof(GameRecordConfigs)) + "No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
-                + ": these record configurations hold no records");
+            warning = LogTag.Of(typeof(GameRecordConfigs)) + "No record file for " + string.Join(", ", classes.Keys.Order(StringComparer.Ordinal))
+                + ": these record configurations hold no records";
         }
 
         return storage;

@@ -12,6 +12,7 @@ namespace Hearthkit.Modules.Configs;
 public sealed class ConfigsStorage
 {
     private readonly List<BaseConfig> configs = new();
+    private Task<bool[]>? reading;
 
     public string RecordsFolder { get; set; } = Path.Combine(Application.DataPath, "content", "records");
 
@@ -21,6 +22,11 @@ public sealed class ConfigsStorage
 
     public ConfigsStorage Add(BaseConfig config)
     {
+        if (reading is not null)
+        {
+            throw new InvalidOperationException("ConfigsStorage is already reading its record files: add every configuration before BeginLoad.");
+        }
+
         configs.Add(config);
         return this;
     }
@@ -28,9 +34,19 @@ public sealed class ConfigsStorage
     public string PathOf(BaseConfig config) => Path.Combine(RecordsFolder, config.ConfigName + ".json");
 
     /// <summary>
+    /// Starts reading the record files on worker threads and returns; <see cref="Load"/> then waits for what is left
+    /// instead of reading them itself. The program calls it early, so the files are read while it starts.
+    /// </summary>
+    public void BeginLoad()
+    {
+        // A plain worker task, not the main loop's hop: Load may block the main thread on it.
+        reading ??= Task.Run(ReadAll);
+    }
+
+    /// <summary>
     /// Reads every asset's record file once, all of them at the same time on worker threads (each fills only its own
-    /// asset); an asset without one keeps its constructor values, a malformed one throws, since shipped records are
-    /// part of the build.
+    /// asset), or waits for the reading <see cref="BeginLoad"/> started; an asset without one keeps its constructor
+    /// values, a malformed one throws, since shipped records are part of the build.
     /// </summary>
     public void Load()
     {
@@ -39,6 +55,22 @@ public sealed class ConfigsStorage
             return;
         }
 
+        var missing = reading is { } started ? started.GetAwaiter().GetResult() : ReadAll();
+
+        // Logged afterwards, in list order, on the caller, so the log reads the same whatever the threads did.
+        for (var index = 0; index < configs.Count; index++)
+        {
+            if (missing[index])
+            {
+                Log.Warning(LogTag.Of<ConfigsStorage>() + "No record file for " + configs[index].ConfigName + " at " + PathOf(configs[index]));
+            }
+        }
+
+        IsLoaded = true;
+    }
+
+    private bool[] ReadAll()
+    {
         var missing = new bool[configs.Count];
         try
         {
@@ -49,16 +81,7 @@ public sealed class ConfigsStorage
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure.InnerExceptions[0]).Throw();
         }
 
-        // Logged afterwards, in list order, so the log reads the same whatever the threads did.
-        for (var index = 0; index < configs.Count; index++)
-        {
-            if (missing[index])
-            {
-                Log.Warning(LogTag.Of<ConfigsStorage>() + "No record file for " + configs[index].ConfigName + " at " + PathOf(configs[index]));
-            }
-        }
-
-        IsLoaded = true;
+        return missing;
     }
 
     private bool LoadOne(BaseConfig config)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using Hearthkit.Common.Utils;
 using Platform.Logging;
+using Platform.Tasks;
 
 namespace Hearthkit.Modules.Files;
 
@@ -22,14 +23,22 @@ public sealed partial class LocalFilesManager
 
     public void SecureSaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: true);
 
+    // Encoding (hashing every body) is most of a state file's cost, so the files are shared among workers.
+    public bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files)
+    {
+        var written = new bool[files.Count];
+        StorageWorkers.Shared.Run(new EncodedWriteJob(this, files, written), files.Count, batchSize: 1);
+        return written;
+    }
+
     // The envelope is made as the file's bytes at once: no encoded text, and no second copy of it to write.
-    private void WriteEncoded(string path, string text, bool secure)
+    private bool WriteEncoded(string path, string text, bool secure)
     {
         var result = coder.EncodeToPooledUtf8(text);
         if (!result.Success)
         {
             Log.Error(LogTag.Of<LocalFilesManager>() + result);
-            return;
+            return false;
         }
 
         var bytes = result.Result;
@@ -48,5 +57,13 @@ public sealed partial class LocalFilesManager
         {
             ArrayPool<byte>.Shared.Return(bytes.Array!);
         }
+
+        return true;
+    }
+
+    private readonly struct EncodedWriteJob(LocalFilesManager owner, IReadOnlyList<KeyValuePair<string, string>> files, bool[] written)
+        : IParallelForJob
+    {
+        public void Execute(int index) => written[index] = owner.WriteEncoded(files[index].Key, files[index].Value, secure: false);
     }
 }

@@ -108,28 +108,38 @@ public sealed partial class LocalSaveAdapter
         }
 
         var id = store.BeginSnapshot();
+        var files = new List<KeyValuePair<string, string>>(saves.Count);
+        var keys = new List<string>(saves.Count + 1);
         foreach (var (key, text) in saves)
         {
-            filesManager.SaveEncodeFile(store.GetStatePathInSnapshot(id, key), text);
+            files.Add(new(store.GetStatePathInSnapshot(id, key), text));
+            keys.Add(key);
+        }
+
+        // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
+        var written = filesManager.SaveEncodeFiles(files);
+        for (var i = 0; i < written.Length; i++)
+        {
+            if (!written[i])
+            {
+                throw NotWritten(keys[i], id);
+            }
         }
 
         state.LastSaveTime = serverTime.ValidationTime;
-        filesManager.SaveEncodeFile(store.GetStatePathInSnapshot(id, state.SaveKey), state.Serialize());
-
-        // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
-        var names = new List<string>(saves.Count + 1);
-        foreach (var key in saves.Keys.Append(state.SaveKey))
+        var record = store.GetStatePathInSnapshot(id, state.SaveKey);
+        filesManager.SaveEncodeFile(record, state.Serialize());
+        if (!filesManager.ExistsFile(record))
         {
-            if (!filesManager.ExistsFile(store.GetStatePathInSnapshot(id, key)))
-            {
-                throw new IOException(LogTag.Of<LocalSaveAdapter>() + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
-            }
-
-            names.Add(key + LocalSnapshotStore.StateExtension);
+            throw NotWritten(state.SaveKey, id);
         }
 
-        store.Commit(id, names);
+        keys.Add(state.SaveKey);
+        store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
     }
+
+    private static IOException NotWritten(string key, string id) =>
+        new(LogTag.Of<LocalSaveAdapter>() + key + " was not written into " + id + "; the pointer stays on the previous snapshot.");
 
     private sealed record Source(string Name, Func<string, string> PathOf);
 }

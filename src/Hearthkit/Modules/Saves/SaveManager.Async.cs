@@ -1,5 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Hearthkit.Adapters;
+using Hearthkit.Common.Utils;
+using Platform.Tasks;
 
 namespace Hearthkit.Modules.Saves;
 
@@ -83,21 +85,7 @@ public sealed partial class SaveManager
 
         var texts = new string?[count];
         var failures = new ExceptionDispatchInfo?[count];
-        Parallel.For(
-            0,
-            count,
-            new ParallelOptions { MaxDegreeOfParallelism = Math.Min(count, Environment.ProcessorCount) },
-            i =>
-            {
-                try
-                {
-                    texts[i] = changed[i].Serialize();
-                }
-                catch (Exception exception)
-                {
-                    failures[i] = ExceptionDispatchInfo.Capture(exception);
-                }
-            });
+        StorageWorkers.Shared.Run(new SerializeJob(changed, texts, failures), count, batchSize: 1);
 
         for (var i = 0; i < count; i++)
         {
@@ -112,6 +100,22 @@ public sealed partial class SaveManager
             }
 
             serializedSavables[changed[i].SaveKey] = texts[i]!;
+        }
+    }
+
+    // One state per index; a failure is kept for the serial order's handling above.
+    private readonly struct SerializeJob(ISavable[] changed, string?[] texts, ExceptionDispatchInfo?[] failures) : IParallelForJob
+    {
+        public void Execute(int index)
+        {
+            try
+            {
+                texts[index] = changed[index].Serialize();
+            }
+            catch (Exception exception)
+            {
+                failures[index] = ExceptionDispatchInfo.Capture(exception);
+            }
         }
     }
 }

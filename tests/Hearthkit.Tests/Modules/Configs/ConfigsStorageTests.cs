@@ -13,8 +13,10 @@ public sealed class ConfigsStorageTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    [Fact]
-    public void EachAssetIsReadOnceFromTheRecordFileOfItsNameAndRegisteredWithItsInterfaces()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachAssetIsReadOnceFromTheRecordFileOfItsNameAndRegisteredWithItsInterfaces(bool begunEarly)
     {
         File.WriteAllText(Path.Combine(data.Path, "ShapesConfig.json"), """{"DataList": [{"EntityData": {"Id": "aa", "Title": "Wheel"}}]}""");
         var shapes = new ShapesConfig();
@@ -23,6 +25,13 @@ public sealed class ConfigsStorageTests : IDisposable
         var installer = new GameObject("Installers").AddComponent<MetaConfigsInjectAdapter>();
         installer.Storage = storage;
         using var log = new LogCapture();
+        if (begunEarly)
+        {
+            // The missing file is named when the storage is taken, not while its files are being read.
+            storage.BeginLoad();
+            Assert.Throws<InvalidOperationException>(() => storage.Add(new SpeedAsset()));
+            Assert.Empty(log.Lines);
+        }
 
         var builder = new ContainerBuilder();
         installer.Configure(builder);
@@ -37,11 +46,17 @@ public sealed class ConfigsStorageTests : IDisposable
         Assert.Equal("[ConfigsStorage] No record file for SpeedAsset at " + Path.Combine(data.Path, "SpeedAsset.json"), Assert.Single(log.Lines).Message);
     }
 
-    [Fact]
-    public void AMalformedRecordFileThrowsNamingTheFile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMalformedRecordFileThrowsNamingTheFile(bool begunEarly)
     {
         File.WriteAllText(Path.Combine(data.Path, "SpeedAsset.json"), "{\"Speed\": ");
         var storage = new ConfigsStorage { RecordsFolder = data.Path }.Add(new SpeedAsset());
+        if (begunEarly)
+        {
+            storage.BeginLoad();
+        }
 
         var error = Assert.Throws<InvalidDataException>(storage.Load);
 

@@ -130,6 +130,47 @@ public sealed class LocalFilesManagerTests : IDisposable
         Assert.Equal(2, log.Errors.Count(e => e.StartsWith("[LocalFilesManager] ", StringComparison.Ordinal) && e.Contains("] Encode empty state exceptions!")));
     }
 
+    [Fact]
+    public void ABatchOfEncodedFilesIsWrittenAsOneByOneAndTellsWhichTextsWereRefused()
+    {
+        using var log = new LogCapture();
+        var batch = new List<KeyValuePair<string, string>>();
+        for (var i = 0; i < 40; i++)
+        {
+            // Every seventh text is empty, which the coder refuses; one path is already a longer file.
+            batch.Add(new(Path.Combine(data.Path, "state" + i + ".state"), i % 7 == 3 ? string.Empty : "{\"Coins\":" + i + ",\"Name\":\"Ферма\"}"));
+        }
+
+        File.WriteAllText(batch[0].Key, new string('x', 500));
+        var written = files.SaveEncodeFiles(batch);
+
+        var coder = TestCoders.Create();
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var refused = batch[i].Value.Length == 0;
+            Assert.Equal(!refused, written[i]);
+            Assert.Equal(!refused, File.Exists(batch[i].Key));
+            if (!refused)
+            {
+                Assert.Equal(coder.Encode(batch[i].Value).Result, File.ReadAllText(batch[i].Key));
+            }
+        }
+
+        Assert.Equal(6, log.Errors.Count(e => e.Contains("] Encode empty state exceptions!")));
+    }
+
+    [Fact]
+    public void ABatchWithAFileThatCannotBeMadeWritesTheOthersAndThrowsTheDiskError()
+    {
+        var batch = Enumerable.Range(0, 8)
+            .Select(i => new KeyValuePair<string, string>(Path.Combine(data.Path, i == 5 ? "absent/folder" : "", "state" + i + ".state"), "{\"Coins\":1}"))
+            .ToList();
+
+        Assert.Throws<DirectoryNotFoundException>(() => files.SaveEncodeFiles(batch));
+
+        Assert.All(batch.Where((_, i) => i != 5), file => Assert.True(File.Exists(file.Key)));
+    }
+
     [Theory]
     [MemberData(nameof(InterruptedWrites))]
     public void ASecureWriteCutShortLeavesTheOldOrTheNewTextWhole(string cutAt, bool hadOldFile)

@@ -59,6 +59,30 @@ public sealed class FaultyFiles(IFilesManager inner) : IFilesManager
         }
     }
 
+    /// <summary>
+    /// Without a hook, and with no fault among its writes, the batch goes to the real manager whole (several files at
+    /// once); otherwise it is written one file after another, so a hook or a fault lands at the same write each time.
+    /// </summary>
+    public bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files)
+    {
+        var first = EncodedWrites.Count;
+        var faultAmong = FailAt is { } fail && fail.Index >= first && fail.Index < first + files.Count;
+        if (BeforeWrite is null && !faultAmong)
+        {
+            EncodedWrites.AddRange(files.Select(file => file.Key));
+            return inner.SaveEncodeFiles(files);
+        }
+
+        var written = new bool[files.Count];
+        for (var i = 0; i < files.Count; i++)
+        {
+            SaveEncodeFile(files[i].Key, files[i].Value);
+            written[i] = ExistsFile(files[i].Key);
+        }
+
+        return written;
+    }
+
     public void DeleteFile(string path) => inner.DeleteFile(path);
 
     public bool ExistsFile(string path) => inner.ExistsFile(path);
