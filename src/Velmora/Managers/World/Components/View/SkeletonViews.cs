@@ -55,9 +55,16 @@ public struct SpineControllers : IDisposable
 }
 
 /// <summary>The animation brain of the action <typeparamref name="T"/> on a body skeleton view entity.</summary>
-public struct SpineBrainContainer<T>
+public struct SpineBrainContainer<T> : IEquatable<SpineBrainContainer<T>>
 {
     public SpineBrain? Brain;
+
+    // The same brain is the same container: a store compares by this without boxing.
+    public readonly bool Equals(SpineBrainContainer<T> other) => ReferenceEquals(Brain, other.Brain);
+
+    public override readonly bool Equals(object? obj) => obj is SpineBrainContainer<T> other && Equals(other);
+
+    public override readonly int GetHashCode() => Brain?.GetHashCode() ?? 0;
 }
 
 /// <summary>
