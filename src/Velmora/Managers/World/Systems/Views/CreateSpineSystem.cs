@@ -144,8 +144,9 @@ public sealed class CreateSpineSystem : BaseSystem
     private bool TryTakeAssets(IPreloadManager preloads, IReadOnlyList<Configs.Spines.Components.SpineView?> entries, string dataId, string? title, string? skinName)
     {
         assets.Clear();
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             if (entry is null)
             {
                 assets.Add(null!);
@@ -177,9 +178,9 @@ public sealed class CreateSpineSystem : BaseSystem
             return;
         }
 
-        foreach (var entry in views)
+        for (var i = 0; i < views.Count; i++)
         {
-            entry?.BrainCreator?.RemoveContainer(entity);
+            views[i]?.BrainCreator?.RemoveContainer(entity);
         }
     }
 
