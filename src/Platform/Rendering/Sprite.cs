@@ -16,6 +16,7 @@ public sealed class Sprite
         Id = id;
         Texture = texture;
         Pixels = pixels;
+        TextureCoordinates = CoordinatesOf(texture, pixels);
         Size = size;
         Pivot = pivot;
         Border = border;
@@ -48,11 +49,14 @@ public sealed class Sprite
     public bool IsReleased { get; private set; }
 
     /// <summary>Where the picture sits in its texture as texture coordinates (V from the top).</summary>
-    public UvRect TextureCoordinates => new(
-        Pixels.X / Texture.Width,
-        Pixels.Y / Texture.Height,
-        Pixels.XMax / Texture.Width,
-        Pixels.YMax / Texture.Height);
+    public UvRect TextureCoordinates { get; private set; }
+
+    // Worked out whenever the picture is placed, since every skeleton quad reads them every frame.
+    private static UvRect CoordinatesOf(Texture texture, Rect pixels) => new(
+        pixels.X / texture.Width,
+        pixels.Y / texture.Height,
+        pixels.XMax / texture.Width,
+        pixels.YMax / texture.Height);
 
     /// <summary>True when every pixel of the picture is fully opaque, so it can be drawn without blending.</summary>
     public bool IsOpaque
@@ -105,6 +109,7 @@ public sealed class Sprite
     {
         Texture = texture;
         Pixels = pixels;
+        TextureCoordinates = CoordinatesOf(texture, pixels);
     }
 
     private bool ScanOpaque()

@@ -12,14 +12,14 @@ public sealed class BusyLocationTests
     // been made once and the pools hold what the location reuses; the first minute is what fills them.
     private const int warmUpFrames = 3600;
 
-    // Kept under this while the busy frame still allocates (about 2 bytes a frame when measured, in the few frames where
-    // a worker hands a reward or a quest step to the managers beside the world or a view needs a new track entry or
-    // need bubble). It guards against the
-    // per-frame waste found here: track entries, effect speed lists, gesture maps, child lists, hit and critical rolls,
-    // destroy conditions, boxed tags, boxed list enumerators, boxed values compared on replacement, skeletons made anew
-    // for pooled views, stores and filters grown one by one as higher ids reached them, and the brains, event adaptors,
-    // view lists and target lists each new view or walk made instead of reusing those let go.
-    private const long bytesPerFrame = 8;
+    // Kept under this while the busy frame still allocates (under a byte a frame in Debug in this window, about 2 in
+    // Release over longer runs: the few frames where a worker hands a reward or a quest step to the managers beside the
+    // world, or a view needs a new track entry or need bubble). It guards against the per-frame waste found here: track
+    // entries, effect speed lists, gesture maps, child lists, hit and critical rolls, destroy conditions, boxed tags,
+    // boxed list enumerators, boxed values compared on replacement, skeletons made anew for pooled views, stores and
+    // filters grown one by one as higher ids reached them, and the brains, event adaptors, view lists and target lists
+    // each new view or walk made instead of reusing those let go.
+    private const long bytesPerFrame = 4;
 
     /// <summary>
     /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at
@@ -42,7 +42,7 @@ public sealed class BusyLocationTests
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated < 600 * bytesPerFrame, allocated / 600 + " bytes a frame");
+        Assert.True(allocated <= 600 * bytesPerFrame, allocated + " bytes in 600 frames");
         Assert.True(location.Host.Entities<SelectAttackTag>().Count(e => location.World.Has<DefenderTag>(e)) >= BusyLocation.Defenders);
         Assert.True(!location.Errors.Any(), string.Join("\n", location.Errors.Take(10)));
     }

@@ -299,14 +299,15 @@ public sealed partial class WorkersSystem : BaseSystem
     private static List<ResourcePriceData> JobCost(IReadOnlyList<ResourcePriceData> resources)
     {
         var cost = new List<ResourcePriceData>(resources.Count);
-        foreach (var resource in resources)
+        for (var i = 0; i < resources.Count; i++)
         {
+            var resource = resources[i];
             if (resource?.Id is null)
             {
                 continue;
             }
 
-            var same = cost.FindIndex(r => string.Equals(r.Id, resource.Id, StringComparison.Ordinal));
+            var same = IndexOf(cost, resource.Id);
             if (same < 0)
             {
                 cost.Add(new ResourcePriceData { Id = resource.Id, Count = resource.Count });
@@ -318,6 +319,19 @@ public sealed partial class WorkersSystem : BaseSystem
         }
 
         return cost;
+    }
+
+    private static int IndexOf(List<ResourcePriceData> cost, string id)
+    {
+        for (var i = 0; i < cost.Count; i++)
+        {
+            if (string.Equals(cost[i].Id, id, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static Entity First(Filter filter)
