@@ -61,12 +61,25 @@ public sealed class PlayerHand(HeadlessDriver driver)
     /// <summary>Waits until <paramref name="target"/> can be tapped (shown, on screen, topmost at its centre), then taps it there.</summary>
     public void Tap(Component target, double maxSeconds = 10) => TapUnless(target, static () => false, maxSeconds);
 
-    /// <summary>As <see cref="Tap"/>, but gives up without a tap, answering false, once <paramref name="interrupted"/> holds.</summary>
-    public bool TapUnless(Component target, Func<bool> interrupted, double maxSeconds = 10)
+    /// <summary>
+    /// As <see cref="Tap"/>, but gives up without a tap, answering false, once <paramref name="interrupted"/> holds. With
+    /// <paramref name="anyVisiblePart"/>, a target whose centre lies under something else (a thing in the world half
+    /// behind a coin or a panel) is tapped where the player still sees it.
+    /// </summary>
+    public bool TapUnless(Component target, Func<bool> interrupted, double maxSeconds = 10, bool anyVisiblePart = false)
     {
         var what = target.GameObject.Name;
-        WaitFor(() => interrupted() || Hits(target, out _), what + " on screen and topmost at its centre", maxSeconds);
-        if (!Hits(target, out var at))
+        bool Reached(out Vector2 at) => anyVisiblePart ? HitsSomewhere(target, out at) : Hits(target, out at);
+        try
+        {
+            WaitFor(() => interrupted() || Reached(out _), what + " on screen and topmost at " + (anyVisiblePart ? "a part of it" : "its centre"), maxSeconds);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "; " + Under(target), e);
+        }
+
+        if (!Reached(out var at))
         {
             return false;
         }
@@ -86,6 +99,12 @@ public sealed class PlayerHand(HeadlessDriver driver)
         }
 
         at = target.Rect().ScreenRect.Center;
+        return Reaches(target, at);
+    }
+
+    // Whether the point is on screen and its topmost raycast target is the target or lies inside it.
+    private static bool Reaches(Component target, Vector2 at)
+    {
         if (at.X < 0 || at.Y < 0 || at.X >= Platform.Screen.Width || at.Y >= Platform.Screen.Height)
         {
             return false;
@@ -100,6 +119,58 @@ public sealed class PlayerHand(HeadlessDriver driver)
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether a tap somewhere on <paramref name="target"/> would reach it: its centre, else the first of the points a
+    /// quarter of its size from the centre in each direction.
+    /// </summary>
+    public static bool HitsSomewhere(Component target, out Vector2 at)
+    {
+        if (Hits(target, out at))
+        {
+            return true;
+        }
+
+        if (target.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var rect = target.Rect().ScreenRect;
+        for (var y = -1; y <= 1; y++)
+        {
+            for (var x = -1; x <= 1; x++)
+            {
+                var point = rect.Center + new Vector2(x * rect.Width / 4, y * rect.Height / 4);
+                if ((x != 0 || y != 0) && Reaches(target, point))
+                {
+                    at = point;
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where <paramref name="target"/>'s centre is and what a tap there would reach, for a failure's message.</summary>
+    public static string Under(Component target)
+    {
+        if (target.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        {
+            return "it is " + (target.IsDestroyed ? "destroyed" : "inactive");
+        }
+
+        var at = target.Rect().ScreenRect.Center;
+        var path = new List<string>();
+        for (var hit = UiSystem.Current.Raycast(at)?.Transform; hit is not null && path.Count < 4; hit = hit.Parent)
+        {
+            path.Add(hit.GameObject.Name);
+        }
+
+        return "its centre at (" + at.X.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + ", " + at.Y.ToString("0", System.Globalization.CultureInfo.InvariantCulture) +
+            ") reaches " + (path.Count == 0 ? "nothing" : string.Join(" < ", path));
     }
 
     /// <summary>A drag from <paramref name="from"/> to <paramref name="to"/> over <paramref name="frames"/> frames, then a rest.</summary>

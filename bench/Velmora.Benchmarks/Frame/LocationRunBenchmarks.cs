@@ -8,10 +8,12 @@ namespace Velmora.Benchmarks.Frame;
 /// <summary>
 /// The shipped first location playing itself from a first launch, as its scene test runs it, at the headless 1/60 s
 /// step: <see cref="Minutes"/> of simulated play per iteration (600 simulated seconds over the mean is the speed-up), and
-/// one frame of the same run once it has settled, for the bytes a steady frame allocates.
+/// one frame of the same run once it has settled, for the bytes a steady frame allocates. Two runs warm up: the
+/// runtime's tiered compiler is still promoting thousands of the world's methods (one store method per component type
+/// and kind) all through the second ten minutes of a process, so the second run measures part-optimised code.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 3, invocationCount: 1)]
 public class LocationRunBenchmarks
 {
     private LocationRun run = null!;

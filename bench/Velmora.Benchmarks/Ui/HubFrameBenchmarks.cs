@@ -177,6 +177,9 @@ public sealed class HubScene : IDisposable
     /// <summary>The clock's whole seconds of wall and session time; when they turn, the game's once-a-second listeners run.</summary>
     public (long Total, long Session) ClockSeconds => (clock.TotalTime, clock.SessionTime);
 
+    /// <summary>How many callbacks posted to the main thread (timers' and workers' continuations) have run so far.</summary>
+    public long PostedRuns => driver.Engine.MainThread.RunCount;
+
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 
@@ -196,7 +199,8 @@ public sealed class HubScene : IDisposable
     /// Bytes allocated on this thread over one second of frames, leaving out those whose shown numbers change: the
     /// wallet's coin, and the clock's whole seconds of wall or frame time (offer timers write a new text, the game's
     /// once-a-second listeners run). Wall time may turn between two frames or late in one, so the frame that sees a
-    /// second turn and the next are left out.
+    /// second turn and the next are left out, and so are frames in which work posted from a timer ran (the adverts'
+    /// per-second check arrives a random part of a second late).
     /// </summary>
     public long SteadyFrameBytes()
     {
@@ -206,11 +210,12 @@ public sealed class HubScene : IDisposable
         for (var i = 0; i < framesPerSecond; i++)
         {
             var coin = WalletChangesNextFrame;
+            var posted = PostedRuns;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var now = (clock.TotalTime, clock.SessionTime);
-            total += coin || turned || now != seconds ? 0 : bytes;
+            total += coin || turned || now != seconds || PostedRuns != posted ? 0 : bytes;
             turned = now != seconds;
             seconds = now;
         }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Ecs;
 
@@ -10,19 +11,23 @@ public sealed partial class World
     /// <summary>Every store of the world, in creation order.</summary>
     public IReadOnlyList<ComponentStore> Stores => stores;
 
+    // Every component type the process asks a world for gets a number, once; each world keeps its stores by that
+    // number, so the hot lookup of a store is an array read instead of a hash of the type.
+    private static int typeSlots;
+    private ComponentStore?[] storesBySlot = new ComponentStore?[64];
+
     /// <summary>The store of <typeparamref name="T"/>, made on first use; closed generic types each get their own.</summary>
     public ComponentStore<T> GetStore<T>()
         where T : struct
     {
-        if (storesByType.TryGetValue(typeof(T), out var store))
+        var slot = TypeSlot<T>.Index;
+        var bySlot = storesBySlot;
+        if ((uint)slot < (uint)bySlot.Length && bySlot[slot] is { } known)
         {
-            return (ComponentStore<T>)store;
+            return Unsafe.As<ComponentStore<T>>(known);
         }
 
-        ThrowIfDisposed();
-        var created = new ComponentStore<T>(this, stores.Count);
-        AddStore(created);
-        return created;
+        return GetStoreSlow<T>(slot);
     }
 
     /// <summary>The store of a component type known only at run time, made on first use.</summary>
@@ -120,6 +125,26 @@ public sealed partial class World
         return components;
     }
 
+    // A store made through the run-time type or not yet looked up by slot in this world, or a type new to the world.
+    private ComponentStore<T> GetStoreSlow<T>(int slot)
+        where T : struct
+    {
+        if (!storesByType.TryGetValue(typeof(T), out var store))
+        {
+            ThrowIfDisposed();
+            store = new ComponentStore<T>(this, stores.Count);
+            AddStore(store);
+        }
+
+        if (slot >= storesBySlot.Length)
+        {
+            Array.Resize(ref storesBySlot, Math.Max(storesBySlot.Length * 2, slot + 1));
+        }
+
+        storesBySlot[slot] = store;
+        return (ComponentStore<T>)store;
+    }
+
     private void MarkDisposableCore<T>()
         where T : struct, IDisposable => MarkDisposable<T>();
 
@@ -128,6 +153,12 @@ public sealed partial class World
         WidenMasksFor(store.Index);
         stores.Add(store);
         storesByType.Add(store.ComponentType, store);
+    }
+
+    private static class TypeSlot<T>
+        where T : struct
+    {
+        public static readonly int Index = Interlocked.Increment(ref typeSlots) - 1;
     }
 
     private static class DisposeHook<T>

@@ -13,6 +13,11 @@ public class Transform : Component, ISibling
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool dirty = true;
 
+    // The inverse of localToWorld, worked out on first use after each recompute: a parent that stays put serves its
+    // children's world-to-local placements from one inversion.
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseKnown;
+
     // This transform's slot among its parent's children or its scene's roots.
     private int siblingSlot = -1;
 
@@ -88,13 +93,27 @@ public class Transform : Component, ISibling
                             Matrix4x4.CreateTranslation(localPosition);
                 localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
                 dirty = false;
+                inverseKnown = false;
             }
 
             return localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var matrix = LocalToWorldMatrix;
+            if (!inverseKnown)
+            {
+                worldToLocal = Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseKnown = true;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {

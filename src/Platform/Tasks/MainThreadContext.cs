@@ -33,6 +33,9 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
+    /// <summary>How many posted callbacks the pumps have run so far.</summary>
+    public long RunCount { get; private set; }
+
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (gate)
@@ -98,6 +101,7 @@ public sealed class MainThreadContext : SynchronizationContext
 
                 foreach (var (callback, state) in running)
                 {
+                    RunCount++;
                     try
                     {
                         callback(state);

@@ -236,7 +236,7 @@ public sealed class GameComposition
     private void BuildGame(Scene scene)
     {
         var canvas = UiObjects.Create("[GameCanvas]");
-        canvas.GameObject.AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<Canvas>().SortingOrder = GameSceneControllers.GameCanvasSortingOrder;
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
 
         var root = new GameObject("[GameController]");

@@ -16,8 +16,14 @@ namespace Velmora.Core;
 /// <summary>The game scene's controllers, added to its root and registered in their start order.</summary>
 public static class GameSceneControllers
 {
-    /// <summary>The sorting order of the tap targets' background: under the screens' layers, which start at 0.</summary>
-    public const int BackgroundSortingOrder = -1;
+    /// <summary>
+    /// The sorting order of the game canvas, which carries the tap targets, world bubbles and warehouse labels: under the
+    /// screens' layers, which start at 0, so a hub button over a walking worker takes the tap, not the worker's target.
+    /// </summary>
+    public const int GameCanvasSortingOrder = -1;
+
+    /// <summary>The sorting order of the tap targets' background: under the game canvas's targets.</summary>
+    public const int BackgroundSortingOrder = -2;
 
     /// <summary>
     /// Adds the game's controllers and then <paramref name="more"/> to <paramref name="root"/>; the answer registers

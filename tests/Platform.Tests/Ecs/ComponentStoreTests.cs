@@ -141,6 +141,22 @@ public class ComponentStoreTests
     }
 
     [Fact]
+    public void EachWorldHasStoresOfItsOwn()
+    {
+        using var other = new World();
+        var here = world.CreateEntity();
+        var there = other.CreateEntity();
+        world.Set(here, new Health { Value = 3 });
+        other.Add<Health>(there);
+
+        Assert.NotSame(world.GetStore<Health>(), other.GetStore<Health>());
+        Assert.Same(other.GetStore(typeof(Health)), other.GetStore<Health>());
+        Assert.Equal(3, world.Get<Health>(here).Value);
+        Assert.Equal(0, other.Get<Health>(there).Value);
+        Assert.Equal(1, other.GetStore<Health>().Count);
+    }
+
+    [Fact]
     public void NullAndDeadEntitiesHaveNothingAndCountAsGone()
     {
         var dead = world.CreateEntity();

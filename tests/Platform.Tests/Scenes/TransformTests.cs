@@ -29,6 +29,34 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void SettingAWorldPositionUnderAParentFollowsEveryChangeAboveIt()
+    {
+        var grand = new GameObject("grand");
+        var parent = new GameObject("parent", grand.Transform);
+        var child = new GameObject("child", parent.Transform);
+        var target = new Vector3(3, 1, -2);
+
+        void PlacedAtTarget(string after)
+        {
+            child.Transform.Position = target;
+            var placed = child.Transform.Position;
+            Assert.True(Vector3.Distance(target, placed) < 1e-4f, after + ": " + placed);
+        }
+
+        PlacedAtTarget("at the start");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 5);
+        PlacedAtTarget("the parent moved");
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        PlacedAtTarget("the parent scaled");
+        grand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        PlacedAtTarget("the grandparent turned");
+        var other = new GameObject("other");
+        other.Transform.LocalPosition = new Vector3(-4, 2, 8);
+        parent.Transform.SetParent(other.Transform, worldPositionStays: false);
+        PlacedAtTarget("the parent moved under another");
+    }
+
+    [Fact]
     public void SiblingIndexOrdersChildren()
     {
         var parent = new GameObject("parent");

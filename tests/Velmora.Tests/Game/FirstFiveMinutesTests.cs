@@ -370,10 +370,11 @@ public sealed class FirstFiveMinutesTests : IDisposable
             while (!taps());
         }
 
-        // Drags the meadow until the target stands in the middle part of the screen, then taps it.
+        // Drags the meadow until the target stands in the middle part of the screen, then taps it where it shows: a coin,
+        // a bubble or another station's panel may lie over its middle.
         private bool TapInWorld(ClickTarget target)
         {
-            for (var drag = 0; drag < 4 && !Interrupted() && !PlayerHand.Hits(target, out _); drag++)
+            for (var drag = 0; drag < 4 && !Interrupted() && !PlayerHand.HitsSomewhere(target, out _); drag++)
             {
                 var y = Platform.Ui.UiObjects.Rect(target).ScreenRect.Center.Y;
                 var by = Math.Clamp(480 - y, -350, 350);
@@ -385,7 +386,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
                 hand.Drag(new Vector2(20, 480 - (by / 2)), new Vector2(20, 480 + (by / 2)));
             }
 
-            return hand.TapUnless(target, Interrupted);
+            return hand.TapUnless(target, Interrupted, anyVisiblePart: true);
         }
 
         private TabBarPanel TabBar => game.Resolve<TabBarModule>().Panel!;

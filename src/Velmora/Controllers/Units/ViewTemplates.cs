@@ -22,7 +22,7 @@ public static class ViewTemplates
     public const int BubbleOrder = 3;
 
     /// <summary>The wave widget's canvas draws over the world but under the tap targets' background and the screens.</summary>
-    public const int WallBarSortingOrder = -2;
+    public const int WallBarSortingOrder = -3;
 
     private static readonly Vector2 linearBarSize = new(120, 16);
 

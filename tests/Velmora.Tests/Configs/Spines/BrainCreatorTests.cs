@@ -58,6 +58,82 @@ public sealed class BrainCreatorTests : IDisposable
         Assert.Single(world.Get<GestureBrainContainer>(view).Gestures);
     }
 
+    public enum LettingGo
+    {
+        Destroyed,
+        RemovedByTheCreator,
+        ReplacedByAnotherCreator,
+    }
+
+    // A view that lets its brains go hands them to the next view built in its world, each in its own place and still
+    // naming the creator's animations; a living view's brain never serves a second view.
+    [Theory]
+    [InlineData(LettingGo.Destroyed)]
+    [InlineData(LettingGo.RemovedByTheCreator)]
+    [InlineData(LettingGo.ReplacedByAnotherCreator)]
+    public void Brains_a_view_lets_go_serve_the_next_view_of_its_world_and_no_two_living_views_share_one(LettingGo how)
+    {
+        var creator = Bug();
+        creator.CreateContainers(resolver, world, view);
+        var attack = BrainOf<AttackAction>()!;
+        var idle = BrainOf<IdleAction>()!;
+        var living = world.CreateEntity();
+        creator.CreateContainers(resolver, world, living);
+        Assert.NotSame(attack, world.Get<SpineBrainContainer<AttackAction>>(living).Brain);
+
+        switch (how)
+        {
+            case LettingGo.Destroyed:
+                world.Destroy(view);
+                break;
+            case LettingGo.RemovedByTheCreator:
+                creator.RemoveContainer(view);
+                break;
+            case LettingGo.ReplacedByAnotherCreator:
+                new StationSpineBrainCreator { AnimationIdleNames = ["station-idle"] }.CreateContainers(resolver, world, view);
+                break;
+        }
+
+        var next = world.CreateEntity();
+        world.Set(next, default(Direction));
+        creator.CreateContainers(resolver, world, next);
+
+        var idleOfNext = world.Get<SpineBrainContainer<IdleAction>>(next).Brain;
+        if (how == LettingGo.ReplacedByAnotherCreator)
+        {
+            Assert.NotSame(attack, world.Get<SpineBrainContainer<AttackAction>>(next).Brain);
+            Assert.Same(idle, idleOfNext);
+        }
+        else
+        {
+            Assert.Same(attack, world.Get<SpineBrainContainer<AttackAction>>(next).Brain);
+            Assert.Same(idle, idleOfNext);
+        }
+
+        Assert.Equal("a-attack-down", world.Get<SpineBrainContainer<AttackAction>>(next).Brain!.GetAnimationName(next));
+        Assert.Equal("a-idle", idleOfNext!.GetAnimationName(next));
+        Assert.NotSame(world.Get<SpineBrainContainer<AttackAction>>(living).Brain, world.Get<SpineBrainContainer<AttackAction>>(next).Brain);
+    }
+
+    [Fact]
+    public void A_brain_asked_to_take_its_own_container_off_and_a_brain_of_another_world_are_not_handed_out()
+    {
+        var creator = Bug();
+        creator.CreateContainers(resolver, world, view);
+        var attack = BrainOf<AttackAction>()!;
+        attack.RemoveContainer(view);
+        var next = world.CreateEntity();
+        creator.CreateContainers(resolver, world, next);
+        Assert.NotSame(attack, world.Get<SpineBrainContainer<AttackAction>>(next).Brain);
+
+        var idle = world.Get<SpineBrainContainer<IdleAction>>(next).Brain;
+        world.Destroy(next);
+        using var other = new World();
+        var elsewhere = other.CreateEntity();
+        creator.CreateContainers(resolver, other, elsewhere);
+        Assert.NotSame(idle, other.Get<SpineBrainContainer<IdleAction>>(elsewhere).Brain);
+    }
+
     [Fact]
     public void The_later_entry_of_a_record_wins_the_action_both_handle()
     {

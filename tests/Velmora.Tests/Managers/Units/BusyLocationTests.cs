@@ -8,23 +8,29 @@ namespace Velmora.Tests.Managers.Units;
 [Collection("Engine")]
 public sealed class BusyLocationTests
 {
-    // Kept under this while the busy frame still allocates (about 60 bytes a frame when measured, all of it in the few
-    // frames where a unit or a product is made: its brains, event adaptor and first views of their kinds). It guards
-    // against the per-frame waste found here: track entries, effect speed lists, gesture maps, child lists, hit and
-    // critical rolls, destroy conditions, boxed tags, boxed list enumerators, boxed values compared on replacement,
-    // skeletons made anew for pooled views, and stores and filters grown one by one as higher ids reached them.
-    private const long bytesPerFrame = 128;
+    // A minute of play, as the benchmark warms up: by then every kind of unit, view and effect the location makes has
+    // been made once and the pools hold what the location reuses; the first minute is what fills them.
+    private const int warmUpFrames = 3600;
+
+    // Kept under this while the busy frame still allocates (about 2 bytes a frame when measured, in the few frames where
+    // a worker hands a reward or a quest step to the managers beside the world or a view needs a new track entry or
+    // need bubble). It guards against the
+    // per-frame waste found here: track entries, effect speed lists, gesture maps, child lists, hit and critical rolls,
+    // destroy conditions, boxed tags, boxed list enumerators, boxed values compared on replacement, skeletons made anew
+    // for pooled views, stores and filters grown one by one as higher ids reached them, and the brains, event adaptors,
+    // view lists and target lists each new view or walk made instead of reusing those let go.
+    private const long bytesPerFrame = 8;
 
     /// <summary>
     /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at
-    /// three walls of 30 bugs): once warm, 600 frames in the middle of the waves keep the ten fighting, log no error and
-    /// allocate little on the game's thread.
+    /// three walls of 30 bugs): after a minute of play, 600 frames in the middle of the waves keep the ten fighting, log
+    /// no error and allocate little on the game's thread.
     /// </summary>
     [Fact]
     public void Six_hundred_frames_of_a_busy_location_in_the_middle_of_its_waves_stay_busy_and_allocate_little()
     {
         using var location = new BusyLocation(ShippedContent.Root);
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < warmUpFrames; i++)
         {
             location.Frame();
         }

@@ -50,6 +50,17 @@ public sealed class HubSceneTests : IDisposable
         Tap(driver, ((OfflineRewardCanvas)screens.CurrentScreen!).BackButton!);
         BackToHub(driver, screens, hub);
 
+        // A tap target behind the hub's buttons (a worker walking under them) takes none of their taps: the world's
+        // layer sorts under the screens. The stand-in covers the whole screen.
+        var cover = UiObjects.Create<Image>("CoveringTarget", game.Composition.GameController!.GameObject.GetComponent<Velmora.UI.World.ClickTargetsController>()!.RootItems.Transform);
+        cover.RectTransform.Stretch();
+        driver.Step();
+        Assert.All(
+            new Component[] { hub.SettingsButton!, hub.UpgradesButton!, hub.StorageButton!, hub.LocationButton! },
+            static b => Assert.True(PlayerHand.Hits(b, out _), b.GameObject.Name + " is under " + UiSystem.Current.Raycast(b.Rect().ScreenRect.Center)?.Name));
+        GameObject.Destroy(cover.GameObject);
+        driver.Step();
+
         Opens(driver, screens, hub, hub.UpgradesButton!, GameScreenKeys.AlertOrder.SelectUpgrades);
         Opens(driver, screens, hub, hub.StorageButton!, GameScreenKeys.AlertOrder.Storage);
         if (screens.HasScreen(GameScreenKeys.AlertOrder.NextLocation))

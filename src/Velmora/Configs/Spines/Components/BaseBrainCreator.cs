@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Di;
 using Platform.Ecs;
 using Velmora.Components.View;
@@ -7,6 +8,13 @@ namespace Velmora.Configs.Spines.Components;
 /// <summary>Makes the animation brains of the views built from one skeleton entry and puts them on each view entity.</summary>
 public abstract class BaseBrainCreator
 {
+    // Brains hold nothing of the view they serve, only their world's stores and the creator's tables: those a view
+    // lets go are handed to the next view built in the same world.
+    private readonly ConditionalWeakTable<World, BrainShelf> shelves = new();
+
+    // Brains whose only use is naming the containers to take off.
+    private SpineBrain[]? removers;
+
     /// <summary>New brains on every call, one per action kind the creator handles, in the family's order.</summary>
     public abstract IEnumerable<SpineBrain> GetBrains();
 
@@ -14,17 +22,44 @@ public abstract class BaseBrainCreator
     public virtual IEnumerable<GestureBrain> GetGestureBrains() => [];
 
     /// <summary>
-    /// Injects, initialises and files each brain on the view entity, then its gesture brains in a new gesture
-    /// container; with no gesture brains a container already there is left as it is.
+    /// Files a brain of each action kind on the view entity (one another view of this world let go, else a new one,
+    /// injected and initialised), then its gesture brains in a new gesture container; with no gesture brains a
+    /// container already there is left as it is.
     /// </summary>
     public virtual void CreateContainers(IObjectResolver resolver, World world, Entity entity)
     {
         ArgumentNullException.ThrowIfNull(resolver);
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var brain in GetBrains())
+        if (!shelves.TryGetValue(world, out var shelf))
         {
-            resolver.Inject(brain);
-            brain.Init(world);
+            shelf = new BrainShelf();
+            shelves.Add(world, shelf);
+        }
+
+        SpineBrain[]? made = null;
+        if (shelf.Slots == 0)
+        {
+            made = GetBrains().ToArray();
+            shelf.Widen(made.Length);
+        }
+
+        for (var slot = 0; slot < shelf.Slots; slot++)
+        {
+            if (!shelf.TryTake(slot, out var brain))
+            {
+                made ??= GetBrains().ToArray();
+                shelf.Widen(made.Length);
+                if (slot >= made.Length)
+                {
+                    continue;
+                }
+
+                brain = made[slot];
+                resolver.Inject(brain);
+                brain.Init(world);
+            }
+
+            brain.HandOut(shelf, slot);
             brain.CreateContainer(entity);
         }
 
@@ -47,9 +82,43 @@ public abstract class BaseBrainCreator
     /// <summary>Takes off the containers of every action kind the creator handles; the gesture container stays.</summary>
     public virtual void RemoveContainer(Entity entity)
     {
-        foreach (var brain in GetBrains())
+        foreach (var brain in removers ??= GetBrains().ToArray())
         {
             brain.RemoveContainer(entity);
         }
     }
+}
+
+/// <summary>The brains one creator's views of one world have let go, by their place in the creator's set.</summary>
+public sealed class BrainShelf
+{
+    private Stack<SpineBrain>[] slots = [];
+
+    /// <summary>How many places the creator's set has, once it has made one.</summary>
+    public int Slots => slots.Length;
+
+    internal void Widen(int count)
+    {
+        if (count <= slots.Length)
+        {
+            return;
+        }
+
+        var wider = new Stack<SpineBrain>[count];
+        slots.CopyTo(wider, 0);
+        for (var i = slots.Length; i < count; i++)
+        {
+            wider[i] = new Stack<SpineBrain>();
+        }
+
+        slots = wider;
+    }
+
+    internal bool TryTake(int slot, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpineBrain? brain)
+    {
+        brain = null;
+        return slot < slots.Length && slots[slot].TryPop(out brain);
+    }
+
+    internal void Return(SpineBrain brain, int slot) => slots[slot].Push(brain);
 }

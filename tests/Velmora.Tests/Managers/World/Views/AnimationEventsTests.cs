@@ -96,6 +96,36 @@ public sealed class AnimationEventsTests : IDisposable
         container.Dispose();
     }
 
+    // A pooled adaptor comes back only after the pool's next recycle, and then listens to its new view alone: what it
+    // cached for the old view and the old view's skeleton are gone.
+    [Fact]
+    public void A_pooled_adaptor_is_rented_again_after_a_recycle_and_then_hears_only_its_new_view()
+    {
+        var pool = new EventListenerAdaptorPool();
+        var (oldView, oldController, _) = View();
+        var adaptor = pool.Rent(oldView, oldController.Renderer);
+        Play(oldController, 0.3f, "attack");
+        Assert.NotEqual(0, adaptor.CachedCount);
+        adaptor.Dispose();
+        adaptor.Dispose();
+
+        var (newView, newController, _) = View();
+        var before = pool.Rent(newView, newController.Renderer);
+        Assert.NotSame(adaptor, before);
+        pool.Recycle();
+        var again = pool.Rent(newView, newController.Renderer);
+        Assert.Same(adaptor, again);
+        Assert.NotSame(adaptor, pool.Rent(newView, newController.Renderer));
+        Assert.Equal(0, again.CachedCount);
+
+        Play(oldController, 0.3f, "attack");
+        Assert.Equal(0, again.CachedCount);
+        Play(newController, 0.3f, "walk");
+        again.UpdateEvents();
+        Assert.False(world.Has<AnimationEventsContainer>(oldView));
+        Assert.Equal(new Dictionary<string, string> { ["walk"] = "step" }, world.Get<AnimationEventsContainer>(newView).Events!);
+    }
+
     private sealed class ReactingGesture(string name) : GestureBrain<ChangeHealth>
     {
         public override GestureInfo? GetGesture(Entity entity) => new(name, MixBlend.First, true, 0.5f, 2f);

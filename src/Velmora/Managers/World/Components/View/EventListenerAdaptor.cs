@@ -13,27 +13,49 @@ namespace Velmora.Components.View;
 /// </summary>
 public sealed class EventListenerAdaptor : IDisposable
 {
-    private readonly Entity entity;
-    private readonly SkeletonRenderer? skeletonAnimation;
-    private readonly AnimationState? state;
+    private readonly EventListenerAdaptorPool? pool;
     private readonly Dictionary<string, string> events = new(StringComparer.Ordinal);
+    private readonly Action<TrackEntry> completed;
+    private readonly Action<TrackEntry, AnimationEvent> raised;
+    private Entity entity;
+    private SkeletonRenderer? skeletonAnimation;
+    private AnimationState? state;
     // The animation, not the entry: the state reuses an entry once it is disposed, which may come before the replay.
     private List<(AnimationEventType Type, Animation Animation, AnimationEvent? Event)>? eventCache;
     private bool disposed;
 
     public EventListenerAdaptor(Entity entity, SkeletonRenderer? skeletonAnimation)
+        : this(null)
+    {
+        Bind(entity, skeletonAnimation);
+    }
+
+    private EventListenerAdaptor(EventListenerAdaptorPool? pool)
+    {
+        this.pool = pool;
+        completed = OnComplete;
+        raised = OnEvent;
+    }
+
+    /// <summary>A new adaptor that its disposal gives back to <paramref name="pool"/>; <see cref="Bind"/> puts it to work.</summary>
+    internal static EventListenerAdaptor Pooled(EventListenerAdaptorPool pool) => new(pool);
+
+    /// <summary>Starts listening for a view, as a new adaptor would: nothing cached, subscribed to the renderer's state.</summary>
+    internal void Bind(Entity entity, SkeletonRenderer? skeletonAnimation)
     {
         this.entity = entity;
         this.skeletonAnimation = skeletonAnimation;
         state = skeletonAnimation?.State;
+        disposed = false;
+        eventCache?.Clear();
         if (state is null)
         {
             Log.Error("AnimationState is null");
             return;
         }
 
-        state.Completed += OnComplete;
-        state.EventRaised += OnEvent;
+        state.Completed += completed;
+        state.EventRaised += raised;
     }
 
     /// <summary>Callbacks waiting for <see cref="UpdateEvents"/>.</summary>
@@ -73,7 +95,10 @@ public sealed class EventListenerAdaptor : IDisposable
         eventCache.Clear();
     }
 
-    /// <summary>Stops listening to the state it subscribed to; a renderer gone before it is reported.</summary>
+    /// <summary>
+    /// Stops listening to the state it subscribed to and goes back to its pool; a renderer gone before it is reported,
+    /// and the adaptor, which that state may still call, is not handed out again.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -82,19 +107,21 @@ public sealed class EventListenerAdaptor : IDisposable
         }
 
         disposed = true;
-        if (state is null)
+        if (state is not null)
         {
-            return;
+            if (skeletonAnimation is null || skeletonAnimation.IsDestroyed)
+            {
+                Log.Warning("AnimationState is null");
+                return;
+            }
+
+            state.Completed -= completed;
+            state.EventRaised -= raised;
         }
 
-        if (skeletonAnimation is null || skeletonAnimation.IsDestroyed)
-        {
-            Log.Warning("AnimationState is null");
-            return;
-        }
-
-        state.Completed -= OnComplete;
-        state.EventRaised -= OnEvent;
+        state = null;
+        skeletonAnimation = null;
+        pool?.Retire(this);
     }
 
     private void OnComplete(TrackEntry entry) => Cache(AnimationEventType.Complete, entry, null);
@@ -108,4 +135,35 @@ public sealed class EventListenerAdaptor : IDisposable
             (eventCache ??= new List<(AnimationEventType, Animation, AnimationEvent?)>()).Add((type, entry.Animation, e));
         }
     }
+}
+
+/// <summary>
+/// The event adaptors of one world's skeleton views: a disposed one is handed out again from the next
+/// <see cref="Recycle"/>, so a replay still reading it in the tick it left sees what it saw.
+/// </summary>
+public sealed class EventListenerAdaptorPool
+{
+    private readonly Stack<EventListenerAdaptor> free = new();
+    private readonly List<EventListenerAdaptor> retired = new();
+
+    /// <summary>An adaptor listening for the view, reused when one is free.</summary>
+    public EventListenerAdaptor Rent(Entity entity, SkeletonRenderer? renderer)
+    {
+        var adaptor = free.Count > 0 ? free.Pop() : EventListenerAdaptor.Pooled(this);
+        adaptor.Bind(entity, renderer);
+        return adaptor;
+    }
+
+    /// <summary>Makes the adaptors disposed since the last call free to rent.</summary>
+    public void Recycle()
+    {
+        foreach (var adaptor in retired)
+        {
+            free.Push(adaptor);
+        }
+
+        retired.Clear();
+    }
+
+    internal void Retire(EventListenerAdaptor adaptor) => retired.Add(adaptor);
 }

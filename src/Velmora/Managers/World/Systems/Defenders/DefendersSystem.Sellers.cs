@@ -278,7 +278,7 @@ public sealed partial class DefendersSystem
         }
 
         SpriteViewComponent? sprite = taken.IsGold() ? view.GetComponent<GoldVegetableSpriteComponent>() : view.GetComponent<CommonVegetableSpriteComponent>();
-        steps.CreateDropItem(from, to, sprite?.Sprite, "vegetable of wall view " + wallId, seconds);
+        steps.CreateDropItem(from, to, sprite?.Sprite, "vegetable of wall view ", wallId, seconds);
     }
 
     private void CreateSellerEffect(float seconds)

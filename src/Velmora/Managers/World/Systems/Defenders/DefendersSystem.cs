@@ -25,6 +25,7 @@ using Velmora.Managers.CustomRandom;
 using Velmora.Managers.DropItems;
 using Velmora.Managers.Rewards;
 using Velmora.States.Locations;
+using Velmora.States.Worlds;
 using Velmora.Systems.SelectAttacks;
 using Velmora.Systems.Workers;
 
@@ -45,6 +46,7 @@ public sealed partial class DefendersSystem : BaseSystem
         typeof(WallTakingTag), typeof(SellerMoveTag), typeof(ClickWaitTag), typeof(ThrowAction),
     ];
 
+    [Inject(Optional = true)] private WorldState? worldState = null;
     [Inject] private IRandomManager randomManager = null!;
     [Inject] private ISfxAudioSystem sfxAudioSystem = null!;
     [Inject] private EntitiesConfig entitiesConfig = null!;
@@ -81,7 +83,7 @@ public sealed partial class DefendersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResources, typeof(DefendersSystem), reportsMissingBrain: false);
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResources, typeof(DefendersSystem), reportsMissingBrain: false, worldState is null ? null : EntityLists.Of(worldState));
         walls = World.CreateFilter().With<WallTag>().With<Targets>().With<EnemiesControlTag>().Build();
         freeTables = World.CreateFilter().With<TableTag>().With<Queue>().Without<PlaceTaken<DefenderTag>>().Build();
         takenTables = World.CreateFilter().With<TableTag>().With<Queue>().With<PlaceTaken<DefenderTag>>().Build();

@@ -25,6 +25,7 @@ using Velmora.Managers.Rewards;
 using Velmora.Managers.Warehouses;
 using Velmora.States.Artifacts;
 using Velmora.States.Locations;
+using Velmora.States.Worlds;
 using Velmora.Systems.Views;
 using Velmora.Systems.Workers;
 using Task = Velmora.Components.Workers.Task;
@@ -44,6 +45,7 @@ public sealed class MinersSystem : BaseSystem
     private static readonly string logPrefix = LogTag.Of<MinersSystem>();
     private static readonly Vector3 shakeStrength = new(0.15f, 0.02f, 0.2f);
 
+    [Inject(Optional = true)] private WorldState? worldState = null;
     [Inject] private WavesConfig wavesConfig = null!;
     [Inject] private MineResourcesViewItemsConfig mineResourcesViewItemsConfig = null!;
     [Inject] private LocationsState locationsState = null!;
@@ -67,7 +69,7 @@ public sealed class MinersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(MinersSystem), reportsMissingBrain: false);
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(MinersSystem), reportsMissingBrain: false, worldState is null ? null : EntityLists.Of(worldState));
         warehouses = World.CreateFilter().With<Warehouse>().Build();
         mines = World.CreateFilter().With<MineTag>().Build();
         freeMiners = World.CreateFilter().With<MinerTag>().Without<Task>().Without<LockedTag>().Build();

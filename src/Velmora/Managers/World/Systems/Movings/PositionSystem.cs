@@ -6,7 +6,8 @@ namespace Velmora.Systems.Movings;
 
 /// <summary>
 /// Puts each root view at its entity's position; child views hang under it and follow. A view already there is left
-/// alone, so a unit standing still does not make its whole hierarchy recompute its place.
+/// alone, also under a parent (its local place is compared), so a unit standing still does not make its whole hierarchy
+/// recompute its place.
 /// </summary>
 public sealed class PositionSystem : BaseSystem
 {
@@ -24,9 +25,10 @@ public sealed class PositionSystem : BaseSystem
             {
                 var root = view.RootTransform;
                 var position = positions[entity].Value;
-                if (root.Parent is not null || root.LocalPosition != position)
+                var local = root.Parent is { } parent ? parent.InverseTransformPoint(position) : position;
+                if (root.LocalPosition != local)
                 {
-                    root.Position = position;
+                    root.LocalPosition = local;
                 }
             }
         }

@@ -26,6 +26,7 @@ public sealed class CreateSpineSystem : BaseSystem
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<SkeletonAsset> assets = new();
+    private readonly EventListenerAdaptorPool adaptorPool = new();
 
     // Durations are the skeleton data's own and never change: every view of one skeleton shares one table.
     private readonly Dictionary<SkeletonData, IReadOnlyDictionary<string, double>> durationTables = new();
@@ -50,6 +51,7 @@ public sealed class CreateSpineSystem : BaseSystem
 
     public override void OnUpdate(float deltaTime)
     {
+        adaptorPool.Recycle();
         foreach (var entity in filter)
         {
             var request = requests.Get(entity);
@@ -116,7 +118,7 @@ public sealed class CreateSpineSystem : BaseSystem
 
             controller.SpriteRoot?.SetActive(false);
             var animation = renderer.Initialize(assets[i], string.IsNullOrEmpty(skinName) ? null : skinName);
-            var adaptor = new EventListenerAdaptor(entity, renderer);
+            var adaptor = adaptorPool.Rent(entity, renderer);
             if (adaptors.Has(entity))
             {
                 adaptors.Get(entity).Set(adaptor);
@@ -142,8 +144,9 @@ public sealed class CreateSpineSystem : BaseSystem
     private bool TryTakeAssets(IPreloadManager preloads, IReadOnlyList<Configs.Spines.Components.SpineView?> entries, string dataId, string? title, string? skinName)
     {
         assets.Clear();
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             if (entry is null)
             {
                 assets.Add(null!);
@@ -175,9 +178,9 @@ public sealed class CreateSpineSystem : BaseSystem
             return;
         }
 
-        foreach (var entry in views)
+        for (var i = 0; i < views.Count; i++)
         {
-            entry?.BrainCreator?.RemoveContainer(entity);
+            views[i]?.BrainCreator?.RemoveContainer(entity);
         }
     }
 

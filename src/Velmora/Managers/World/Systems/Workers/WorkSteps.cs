@@ -34,9 +34,12 @@ public sealed class WorkSteps
     private readonly string logPrefix;
     private readonly bool reportsMissingBrain;
     private readonly HashSet<string> unmeasured = new(StringComparer.Ordinal);
+    private readonly EntityLists lists;
 
-    public WorkSteps(World world, IRandomManager randomManager, IGameDropItemsManager dropItemsManager, MineResourcesViewItemsConfig mineResources, Type owner, bool reportsMissingBrain)
+    /// <param name="lists">The world's target lists; without them each walk's target list is the steps' own.</param>
+    public WorkSteps(World world, IRandomManager randomManager, IGameDropItemsManager dropItemsManager, MineResourcesViewItemsConfig mineResources, Type owner, bool reportsMissingBrain, EntityLists? lists = null)
     {
+        this.lists = lists ?? new EntityLists();
         this.world = world;
         this.randomManager = randomManager;
         this.dropItemsManager = dropItemsManager;
@@ -56,7 +59,8 @@ public sealed class WorkSteps
     /// <summary>Walks the unit to the entity; the target position follows the unit's first target.</summary>
     public void SetMoveTarget(Entity unit, Entity target)
     {
-        world.Set(unit, new Targets { Entities = [target] });
+        // The store's release hook gives the list it replaces back to the world's lists.
+        world.Set(unit, new Targets { Entities = lists.One(target, unit) });
         UnitMoves.StartMove(world, unit);
     }
 
@@ -143,17 +147,20 @@ public sealed class WorkSteps
         var icon = resourceId is not null && mineResources.ViewsDictionary.TryGetValue(resourceId, out var view)
             ? view.GetComponent<IconMineResourceViewItemComponent>()?.Icon
             : null;
-        CreateDropItem(spawn, target, icon, "resource " + resourceId, duration);
+        CreateDropItem(spawn, target, icon, "resource ", resourceId, duration);
     }
 
-    /// <summary>Flies the icon; the icons are for show, so one that cannot fly is logged with what it shows and the work goes on.</summary>
-    public void CreateDropItem(Vector3 spawn, Vector3 target, AssetReference? icon, string what, float duration)
+    /// <summary>
+    /// Flies the icon; the icons are for show, so one that cannot fly is logged with what it shows (<paramref name="what"/>
+    /// followed by <paramref name="id"/>, joined only for the log line) and the work goes on.
+    /// </summary>
+    public void CreateDropItem(Vector3 spawn, Vector3 target, AssetReference? icon, string what, string? id, float duration)
     {
         try
         {
             if (icon is not { IsSet: true } sprite)
             {
-                Log.Error(logPrefix + "No icon for the " + what + ": it does not fly");
+                Log.Error(logPrefix + "No icon for the " + what + id + ": it does not fly");
                 return;
             }
 
@@ -161,7 +168,7 @@ public sealed class WorkSteps
         }
         catch (Exception exception)
         {
-            Log.Error(logPrefix + "The icon of the " + what + " could not fly: " + exception.Message);
+            Log.Error(logPrefix + "The icon of the " + what + id + " could not fly: " + exception.Message);
         }
     }
 

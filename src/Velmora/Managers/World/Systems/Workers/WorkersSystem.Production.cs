@@ -275,6 +275,6 @@ public sealed partial class WorkersSystem
         var icon = viewId is not null && stationsViewConfig.ViewsDictionary.TryGetValue(viewId, out var view)
             ? view.GetComponent<NeedIconStationViewComponent>()?.Icon
             : null;
-        steps.CreateDropItem(spawn, target, icon, "product of station " + info?.Data?.Id, dropSeconds);
+        steps.CreateDropItem(spawn, target, icon, "product of station ", info?.Data?.Id, dropSeconds);
     }
 }

@@ -27,6 +27,7 @@ using Velmora.Managers.Quests;
 using Velmora.Managers.Rewards;
 using Velmora.Managers.Warehouses;
 using Velmora.States.Stations;
+using Velmora.States.Worlds;
 using Task = Velmora.Components.Workers.Task;
 
 namespace Velmora.Systems.Workers;
@@ -40,6 +41,7 @@ public sealed partial class WorkersSystem : BaseSystem
 {
     private static readonly string logPrefix = LogTag.Of<WorkersSystem>();
 
+    [Inject(Optional = true)] private WorldState? worldState = null;
     [Inject] private IRandomManager randomManager = null!;
     [Inject] private WarehousesManager warehousesManager = null!;
     [Inject] private IRewardsManager rewardsManager = null!;
@@ -72,7 +74,7 @@ public sealed partial class WorkersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true);
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true, worldState is null ? null : EntityLists.Of(worldState));
         warehouses = World.CreateFilter().With<ConveyorTag>().Build();
         defenders = World.CreateFilter().With<DefenderTag>().With<Quest>().With<PlaceTaken<TableTag>>().Without<QuestTaken>().Build();
         stations = World.CreateFilter().With<StationsTag>().Without<PlaceTaken>().Without<LockedTag>().Build();

@@ -6,7 +6,8 @@ namespace Velmora.Systems.Views.Animations;
 /// <summary>
 /// Advances the skeletons of one animation system's views, at most <see cref="Capacity"/> a frame, on the shared
 /// skeleton batch, and returns when all are done with their callbacks delivered on the calling thread. The slots are
-/// made once; every call rewrites all of them and empties them again afterwards, so no view is held past its job.
+/// made once; every call fills the first ones and empties them again afterwards, so no view is held past its job and
+/// the slots past the filled ones are always empty.
 /// </summary>
 public sealed class UpdateSpineJobContainer : IDisposable
 {
@@ -41,7 +42,6 @@ public sealed class UpdateSpineJobContainer : IDisposable
             }
         }
 
-        Array.Clear(slots, count, Capacity - count);
         var job = default(UpdateSpinesJob);
         job.InjectData(slots, deltaTime, count);
         running = true;

@@ -12,7 +12,7 @@ public sealed class CreateSpineContainerSystem<T> : CreateContainerSystem<T, Spi
     protected override Entity CreateView(Entity owner)
     {
         var view = base.CreateView(owner);
-        (owner.Add<SpineControllers>().Entities ??= new List<Entity>()).Add(view);
+        (owner.Add<SpineControllers>().Entities ??= SpineControllers.RentList(World)).Add(view);
         return view;
     }
 }
