@@ -60,41 +60,60 @@ public sealed class GameComposition
     /// </summary>
     public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
     {
-        var serverTime = settings.Load(new ServerTimeModuleConfig());
-        var exchange = settings.Load(new SaveExchangeConfig());
+        // Read together, in the order the log names them.
+        var serverTime = new ServerTimeModuleConfig();
+        var exchange = new SaveExchangeConfig();
+        var zelt = new ZELTConnectionConfig();
+        var device = new DeviceModuleConfig();
+        var appTracking = new AppTrackingModuleConfig();
+        var files = new LocalFilesModuleConfig();
+        var codes = new ZELTCodesModuleConfig();
+        var debug = new DebugModuleConfig { MainPage = new Velmora.UI.DebugScreen.MainDebugPage() };
+        var configs = new ZELTConfigsModuleConfig();
+        var save = new SaveModuleConfig();
+        var chronometer = new ChronometerModuleConfig();
+        var localization = new LocalizationModuleConfig();
+        var settingsModule = new SettingsModuleConfig();
+        var dropItems = new DropItemsModuleConfig();
+        var screens = new ScreensModuleConfig();
+        var gameServer = new GameServerModuleConfig();
+        var google = new GoogleModuleConfig();
+        var ads = new AdsModuleConfig();
+        var games = new KVGamesModuleConfig();
+        var appMetrica = new AppMetricaAdapterConfig();
+        var applovin = new ApplovinMaxModuleConfig();
+        settings.LoadAll(
+            serverTime, exchange, zelt, device, appTracking, files, codes, debug, configs, save, chronometer, localization,
+            settingsModule, dropItems, screens, gameServer, google, ads, games, appMetrica, applovin);
         exchangeFromSettings = exchange.URl.Length > 0;
-
-        var zelt = settings.Load(new ZELTConnectionConfig());
         connectionFromSettings = zelt.ApiUrl.Length > 0;
-
-        var device = settings.Load(new DeviceModuleConfig());
         device.LaunchLink = launchLink;
         device.LinkScheme = zelt.UrlScheme;
 
         Hearthkit = new HearthkitConfig
         {
-            AppTrackingModuleConfig = settings.Load(new AppTrackingModuleConfig()),
+            AppTrackingModuleConfig = appTracking,
             DeviceModuleConfig = device,
-            FilesModuleConfig = settings.Load(new LocalFilesModuleConfig()),
+            FilesModuleConfig = files,
             ZELTConnectionConfig = zelt,
-            ZELTCodesModuleConfig = settings.Load(new ZELTCodesModuleConfig()),
-            DebugModuleConfig = settings.Load(new DebugModuleConfig { MainPage = new Velmora.UI.DebugScreen.MainDebugPage() }),
-            ConfigsModuleConfig = settings.Load(new ZELTConfigsModuleConfig()),
+            ZELTCodesModuleConfig = codes,
+            DebugModuleConfig = debug,
+            ConfigsModuleConfig = configs,
             ServerTimeModuleConfig = serverTime,
-            SaveModuleConfig = settings.Load(new SaveModuleConfig()),
+            SaveModuleConfig = save,
             SaveExchangeConfig = exchange,
-            ChronometerModuleConfig = settings.Load(new ChronometerModuleConfig()),
-            LocalizationModuleConfig = settings.Load(new LocalizationModuleConfig()),
-            SettingsModuleConfig = settings.Load(new SettingsModuleConfig()),
-            DropItemsModuleConfig = settings.Load(new DropItemsModuleConfig()),
-            ScreensModuleConfig = GameScreens.CreateModuleConfig(settings.Load(new ScreensModuleConfig())),
-            GameServerModuleConfig = settings.Load(new GameServerModuleConfig()),
+            ChronometerModuleConfig = chronometer,
+            LocalizationModuleConfig = localization,
+            SettingsModuleConfig = settingsModule,
+            DropItemsModuleConfig = dropItems,
+            ScreensModuleConfig = GameScreens.CreateModuleConfig(screens),
+            GameServerModuleConfig = gameServer,
             PurchasingModuleConfig = new PurchasingModuleConfig(),
-            GoogleModuleConfig = settings.Load(new GoogleModuleConfig()),
-            AdsModuleConfig = settings.Load(new AdsModuleConfig()),
-            KVGamesModuleConfig = settings.Load(new KVGamesModuleConfig()),
-            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [settings.Load(new AppMetricaAdapterConfig())] },
-            ApplovinMaxModuleConfig = settings.Load(new ApplovinMaxModuleConfig()),
+            GoogleModuleConfig = google,
+            AdsModuleConfig = ads,
+            KVGamesModuleConfig = games,
+            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [appMetrica] },
+            ApplovinMaxModuleConfig = applovin,
             VibrationModuleConfig = new VibrationModuleConfig(),
         };
         UseBackend(backendAddress);

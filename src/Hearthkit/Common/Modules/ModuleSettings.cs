@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Hearthkit.Adapters;
 using Platform;
 using Platform.Logging;
@@ -26,27 +27,71 @@ public sealed class ModuleSettings
     public T Load<T>(T config)
         where T : BaseConfig
     {
-        var path = PathOf(config);
-        if (File.Exists(path))
+        if (!Read(config))
         {
-            try
-            {
-                config.LoadFromJSON(File.ReadAllText(path));
-            }
-            catch (Newtonsoft.Json.JsonException exception)
-            {
-                throw new InvalidDataException(
-                    "Module settings file " + path + " is not valid JSON: " + exception.Message + " Fix or delete the file.", exception);
-            }
-        }
-        else
-        {
-            Log.Info(LogTag.Of<ModuleSettings>() + "No settings file for " + config.ConfigName + ", using defaults");
+            LogMissing(config);
         }
 
         ApplyEnvironment(config);
         return config;
     }
+
+    /// <summary>
+    /// As <see cref="Load{T}"/> for each configuration in turn, read several at once on worker threads (the first
+    /// read of each class costs its reflection). The log reads as if they were loaded one after another: the missing
+    /// files are named in list order, and the first configuration that fails throws after the lines before it.
+    /// </summary>
+    public void LoadAll(params BaseConfig[] configs)
+    {
+        var missing = new bool[configs.Length];
+        var failures = new ExceptionDispatchInfo?[configs.Length];
+        Parallel.For(0, configs.Length, i =>
+        {
+            try
+            {
+                missing[i] = !Read(configs[i]);
+                ApplyEnvironment(configs[i]);
+            }
+            catch (Exception exception)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+
+        for (var i = 0; i < configs.Length; i++)
+        {
+            if (missing[i])
+            {
+                LogMissing(configs[i]);
+            }
+
+            failures[i]?.Throw();
+        }
+    }
+
+    private bool Read(BaseConfig config)
+    {
+        var path = PathOf(config);
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            config.LoadFromJSON(File.ReadAllText(path));
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            throw new InvalidDataException(
+                "Module settings file " + path + " is not valid JSON: " + exception.Message + " Fix or delete the file.", exception);
+        }
+
+        return true;
+    }
+
+    private static void LogMissing(BaseConfig config) =>
+        Log.Info(LogTag.Of<ModuleSettings>() + "No settings file for " + config.ConfigName + ", using defaults");
 
     private static void ApplyEnvironment(BaseConfig config)
     {

@@ -67,6 +67,47 @@ public sealed class ModuleSettingsTests : IDisposable
         Assert.Contains("VELMORA_TEST_TIMEOUT", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void LoadingSeveralReadsEachAndLogsAsOneAfterAnotherUpToTheFirstFailure()
+    {
+        File.WriteAllText(Path.Combine(folder.Path, "BetaModuleConfig.json"), "{\"secret\":\"beta\"}");
+        File.WriteAllText(Path.Combine(folder.Path, "GammaModuleConfig.json"), "{ not json");
+        var settings = new ModuleSettings(folder.Path);
+        using var log = new LogCapture();
+
+        var error = Assert.Throws<InvalidDataException>(() => settings.LoadAll(new AlphaModuleConfig(), new BetaModuleConfig(), new GammaModuleConfig(), new DeltaModuleConfig()));
+
+        Assert.Contains("GammaModuleConfig.json", error.Message, StringComparison.Ordinal);
+        Assert.Equal(["[ModuleSettings] No settings file for AlphaModuleConfig, using defaults"], log.Lines.Select(l => l.Message));
+
+        File.WriteAllText(Path.Combine(folder.Path, "GammaModuleConfig.json"), "{\"secret\":\"gamma\"}");
+        var configs = new NamedModuleConfig[] { new AlphaModuleConfig(), new BetaModuleConfig(), new GammaModuleConfig(), new DeltaModuleConfig() };
+        settings.LoadAll(configs);
+
+        Assert.Equal(["default", "beta", "gamma", "default"], configs.Select(c => c.Secret));
+        Assert.Equal(
+            ["Alpha", "Alpha", "Delta"],
+            log.Lines.Select(l => l.Message["[ModuleSettings] No settings file for ".Length..l.Message.IndexOf("ModuleConfig", StringComparison.Ordinal)]));
+    }
+
+    private class NamedModuleConfig : BaseModuleConfig
+    {
+        [JsonProperty("secret")]
+        public string Secret { get; set; } = "default";
+
+        public override void Register(ContainerBuilder builder, Transform behaviourRoot)
+        {
+        }
+    }
+
+    private sealed class AlphaModuleConfig : NamedModuleConfig;
+
+    private sealed class BetaModuleConfig : NamedModuleConfig;
+
+    private sealed class GammaModuleConfig : NamedModuleConfig;
+
+    private sealed class DeltaModuleConfig : NamedModuleConfig;
+
     private sealed class SampleModuleConfig : BaseModuleConfig
     {
         [JsonProperty("secret")]
