@@ -83,7 +83,7 @@ public sealed partial class DefendersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResources, typeof(DefendersSystem), reportsMissingBrain: false, worldState is null ? null : EntityLists.Of(worldState));
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResources, typeof(DefendersSystem), reportsMissingBrain: false, EntityLists.Of(worldState));
         walls = World.CreateFilter().With<WallTag>().With<Targets>().With<EnemiesControlTag>().Build();
         freeTables = World.CreateFilter().With<TableTag>().With<Queue>().Without<PlaceTaken<DefenderTag>>().Build();
         takenTables = World.CreateFilter().With<TableTag>().With<Queue>().With<PlaceTaken<DefenderTag>>().Build();

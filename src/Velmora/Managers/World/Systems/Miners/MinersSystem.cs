@@ -69,7 +69,7 @@ public sealed class MinersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(MinersSystem), reportsMissingBrain: false, worldState is null ? null : EntityLists.Of(worldState));
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(MinersSystem), reportsMissingBrain: false, EntityLists.Of(worldState));
         warehouses = World.CreateFilter().With<Warehouse>().Build();
         mines = World.CreateFilter().With<MineTag>().Build();
         freeMiners = World.CreateFilter().With<MinerTag>().Without<Task>().Without<LockedTag>().Build();

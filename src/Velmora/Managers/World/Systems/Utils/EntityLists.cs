@@ -28,8 +28,8 @@ public sealed class EntityLists
     private readonly Stack<EntityList> free = new();
     private readonly List<EntityList> retired = new();
 
-    /// <summary>The pool of the current world; a private one when there is no world yet.</summary>
-    public static EntityLists Of(States.Worlds.WorldState state) => state.Info?.EntityLists ?? new EntityLists();
+    /// <summary>The pool of the current world; a private one when there is no world yet, or no world state at all.</summary>
+    public static EntityLists Of(States.Worlds.WorldState? state) => state?.Info?.EntityLists ?? new EntityLists();
 
     /// <summary>An empty list that <paramref name="owner"/> will store.</summary>
     public EntityList Rent(Entity owner)

@@ -74,7 +74,7 @@ public sealed partial class WorkersSystem : BaseSystem
 
     public override void OnAwake()
     {
-        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true, worldState is null ? null : EntityLists.Of(worldState));
+        steps = new WorkSteps(World, randomManager, dropItemsManager, mineResourcesViewItemsConfig, typeof(WorkersSystem), reportsMissingBrain: true, EntityLists.Of(worldState));
         warehouses = World.CreateFilter().With<ConveyorTag>().Build();
         defenders = World.CreateFilter().With<DefenderTag>().With<Quest>().With<PlaceTaken<TableTag>>().Without<QuestTaken>().Build();
         stations = World.CreateFilter().With<StationsTag>().Without<PlaceTaken>().Without<LockedTag>().Build();
