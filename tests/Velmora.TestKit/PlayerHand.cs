@@ -93,7 +93,7 @@ public sealed class PlayerHand(HeadlessDriver driver)
     public static bool Hits(Component target, out Vector2 at)
     {
         at = default;
-        if (target.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        if (!Shown(target))
         {
             return false;
         }
@@ -101,6 +101,8 @@ public sealed class PlayerHand(HeadlessDriver driver)
         at = target.Rect().ScreenRect.Center;
         return Reaches(target, at);
     }
+
+    private static bool Shown(Component target) => !target.IsDestroyed && target.GameObject.ActiveInHierarchy;
 
     // Whether the point is on screen and its topmost raycast target is the target or lies inside it.
     private static bool Reaches(Component target, Vector2 at)
@@ -132,7 +134,7 @@ public sealed class PlayerHand(HeadlessDriver driver)
             return true;
         }
 
-        if (target.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        if (!Shown(target))
         {
             return false;
         }
@@ -157,7 +159,7 @@ public sealed class PlayerHand(HeadlessDriver driver)
     /// <summary>Where <paramref name="target"/>'s centre is and what a tap there would reach, for a failure's message.</summary>
     public static string Under(Component target)
     {
-        if (target.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        if (!Shown(target))
         {
             return "it is " + (target.IsDestroyed ? "destroyed" : "inactive");
         }

@@ -5,7 +5,6 @@ using Hearthkit.Modules.Settings;
 using Platform;
 using Platform.Localization;
 using Platform.Scenes;
-using Platform.Ui;
 using Velmora.TestKit;
 
 namespace Velmora.Tests.Desktop.Scenes;
@@ -79,8 +78,7 @@ public sealed class SettingsJourneyTests : IDisposable
         }
         catch (TimeoutException e)
         {
-            var over = UiSystem.Current.Raycast(target.Rect().ScreenRect.Center)?.Name ?? "nothing";
-            throw new TimeoutException(e.Message + "; under it: " + over, e);
+            throw new TimeoutException(e.Message + "; " + PlayerHand.Under(target), e);
         }
 
         game.Driver.Tap(at);

@@ -57,7 +57,7 @@ public sealed class HubSceneTests : IDisposable
         driver.Step();
         Assert.All(
             new Component[] { hub.SettingsButton!, hub.UpgradesButton!, hub.StorageButton!, hub.LocationButton! },
-            static b => Assert.True(PlayerHand.Hits(b, out _), b.GameObject.Name + " is under " + UiSystem.Current.Raycast(b.Rect().ScreenRect.Center)?.Name));
+            static b => Assert.True(PlayerHand.Hits(b, out _), b.GameObject.Name + ": " + PlayerHand.Under(b)));
         GameObject.Destroy(cover.GameObject);
         driver.Step();
 
@@ -204,8 +204,7 @@ public sealed class HubSceneTests : IDisposable
     private static void Tap(HeadlessDriver driver, Component button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, button.GameObject.Name + " shows");
-        var at = button.Rect().ScreenRect.Center;
-        Assert.True(PlayerHand.Hits(button, out _), button.GameObject.Name + " is under the finger, not " + (UiSystem.Current.Raycast(at)?.Name ?? "nothing"));
+        Assert.True(PlayerHand.Hits(button, out var at), button.GameObject.Name + " is not under the finger: " + PlayerHand.Under(button));
         driver.Tap(at);
         driver.Step();
     }
