@@ -40,13 +40,16 @@ public interface IFilesManager : IManager
     /// was written (a refused text leaves no file). Files may be written several at once; an I/O error is thrown once
     /// the others are done.
     /// </summary>
-    bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files)
+    bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files) => SaveEncodeFilesInTurn(this, files);
+
+    /// <summary>The batch as single writes in list order: each file through <see cref="SaveEncodeFile"/>, written when it then exists.</summary>
+    static bool[] SaveEncodeFilesInTurn(IFilesManager manager, IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var written = new bool[files.Count];
         for (var i = 0; i < files.Count; i++)
         {
-            SaveEncodeFile(files[i].Key, files[i].Value);
-            written[i] = ExistsFile(files[i].Key);
+            manager.SaveEncodeFile(files[i].Key, files[i].Value);
+            written[i] = manager.ExistsFile(files[i].Key);
         }
 
         return written;

@@ -73,14 +73,7 @@ public sealed class FaultyFiles(IFilesManager inner) : IFilesManager
             return inner.SaveEncodeFiles(files);
         }
 
-        var written = new bool[files.Count];
-        for (var i = 0; i < files.Count; i++)
-        {
-            SaveEncodeFile(files[i].Key, files[i].Value);
-            written[i] = ExistsFile(files[i].Key);
-        }
-
-        return written;
+        return IFilesManager.SaveEncodeFilesInTurn(this, files);
     }
 
     public void DeleteFile(string path) => inner.DeleteFile(path);
