@@ -146,8 +146,15 @@ public sealed class DiceHudSceneTests : IDisposable
     // The reward lists' pools report each reward kind that has no card.
     private const string noCardLine = "not found prefab reward = ";
 
-    private static double ShardsIn(RaidEndBattleCanvasParam outcome) =>
-        outcome.Rewards.OfType<CurrencyRewardInfo>().Where(r => r.CurrencyType == CurrencyType.ArtifactFragment).Sum(r => r.Count);
+    // A won raid can bring a chest as well, whose shards are granted with the rest.
+    private static double ShardsIn(RaidEndBattleCanvasParam outcome) => ShardsIn(outcome.Rewards);
+
+    private static double ShardsIn(IEnumerable<IBaseRewardInfo?> rewards) => rewards.Sum(reward => reward switch
+    {
+        CurrencyRewardInfo { CurrencyType: CurrencyType.ArtifactFragment } shards => shards.Count,
+        ChestRewardInfo chest => ShardsIn(chest.Rewards),
+        _ => 0,
+    });
 
     private static double Shards(StartedGame game) => game.Resolve<ShoppingManager>().GetCurrency(CurrencyType.ArtifactFragment)?.Value ?? 0;
 
