@@ -75,7 +75,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
             "sling workshop bought: tutorial 4",
             "sling unpacked",
             "grove level 2",
-            "hired again: tutorial 5",
+            "hired again",
             "speed-up taken: tutorial 6",
             "quarry level 1",
             "another defender",
@@ -225,8 +225,10 @@ public sealed class FirstFiveMinutesTests : IDisposable
             hand.WaitFor(() => sling.IsOpen(0), "the sling workshop unpacked");
             Mark("sling unpacked", quest: false, tutorialIndex: false);
             Buy("grove level 2", 60, () => Panel(grove, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
+            // The hire episode opens at 200 coins, so on some plays it and the speed-up episode after it are followed
+            // while the grove's or the workshop's price is still being earned: the index may already be past it here.
             Earn(() => tutorial.CurrentIndex > 4, "the hire episode", 150);
-            Mark("hired again", quest: false);
+            Mark("hired again", quest: false, tutorialIndex: false);
             Earn(() => tutorial.CurrentIndex > 5, "the speed-up episode", 150);
             Mark("speed-up taken", quest: false);
             SpeedUpTabCounts();
