@@ -1,4 +1,5 @@
 using Platform.Tasks;
+using TestKit;
 
 namespace Platform.Tests.Tasks;
 
@@ -106,13 +107,13 @@ public sealed class ParallelForTests : IDisposable
         var job = new CountJob(hits);
         jobs.Run(job, hits.Length, 64);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 20; i++)
         {
             jobs.Run(job, hits.Length, 64);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.All(hits, h => Assert.Equal(21, h));
     }
 }
