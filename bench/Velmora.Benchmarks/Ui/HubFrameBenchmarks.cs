@@ -200,7 +200,8 @@ public sealed class HubScene : IDisposable
     /// wallet's coin, and the clock's whole seconds of wall or frame time (offer timers write a new text, the game's
     /// once-a-second listeners run). Wall time may turn between two frames or late in one, so the frame that sees a
     /// second turn and the next are left out, and so are frames in which work posted from a timer ran (the adverts'
-    /// per-second check arrives a random part of a second late).
+    /// per-second check arrives a random part of a second late), and frames in which a collection ran (one set off by
+    /// another thread can add the unused rest of this thread's allocation block to its count).
     /// </summary>
     public long SteadyFrameBytes()
     {
@@ -211,11 +212,12 @@ public sealed class HubScene : IDisposable
         {
             var coin = WalletChangesNextFrame;
             var posted = PostedRuns;
+            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var now = (clock.TotalTime, clock.SessionTime);
-            total += coin || turned || now != seconds || PostedRuns != posted ? 0 : bytes;
+            total += coin || turned || now != seconds || PostedRuns != posted || GC.CollectionCount(0) != collections ? 0 : bytes;
             turned = now != seconds;
             seconds = now;
         }

@@ -93,10 +93,14 @@ public class VfxEffectBenchmarks
         Baseline();
     }
 
-    /// <summary>Bytes one steady frame through the effect systems allocates on this thread.</summary>
+    /// <summary>
+    /// Bytes one steady frame through the effect systems allocates on this thread. The count starts after a young
+    /// collection, which leaves the thread no part-used allocation block for a collection from another thread to add.
+    /// </summary>
     public long SteadyFrameBytes()
     {
         ThroughTheEffectSystems();
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         ThroughTheEffectSystems();
         return GC.GetAllocatedBytesForCurrentThread() - before;
