@@ -116,4 +116,28 @@ public sealed class ParallelForTests : IDisposable
         Assert.Equal(0, counted.Bytes);
         Assert.All(hits, h => Assert.Equal(21, h));
     }
+
+    // A job type's first run on workers can come after any number of runs that stayed on the caller: too small to wake
+    // a worker, or asked for while the workers were busy with another run (as on a busy machine, frame after frame).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_run_on_workers_after_runs_on_the_caller_allocates_nothing(bool workersBusy)
+    {
+        var hits = new int[2000];
+        var job = new CountJob(hits);
+        if (workersBusy)
+        {
+            jobs.Run(new NestedJob(jobs, hits), 10, 1);
+        }
+        else
+        {
+            jobs.Run(job, 64, 64);
+        }
+
+        var counted = ThreadAllocations.Start();
+        jobs.Run(job, hits.Length, 64);
+
+        Assert.Equal(0, counted.Bytes);
+    }
 }
