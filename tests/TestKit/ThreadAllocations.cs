@@ -16,9 +16,17 @@ public readonly struct ThreadAllocations
     /// <summary>The bytes allocated on this thread since <see cref="Start"/>.</summary>
     public long Bytes => GC.GetAllocatedBytesForCurrentThread() - start;
 
-    public static ThreadAllocations Start()
+    /// <param name="collect">
+    /// False only where this thread has allocated nothing since the last collection, as right after a count that read 0
+    /// with nothing allocated between: frame after frame, that spares a collection for each.
+    /// </param>
+    public static ThreadAllocations Start(bool collect = true)
     {
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        if (collect)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+
         return new ThreadAllocations(GC.GetAllocatedBytesForCurrentThread());
     }
 }

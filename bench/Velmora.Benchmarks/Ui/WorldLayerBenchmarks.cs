@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Platform.Ecs;
 using Platform.Scenes;
+using TestKit;
 using Velmora.Benchmarks.Frame;
 using Velmora.Components.Deaths;
 using Velmora.Components.Positions;
@@ -174,9 +175,9 @@ public sealed class WorldLayerScene : IDisposable
     /// laid over their entities by hand (the world's own system), each frame drawn into a draw list; whether the game's
     /// once-a-second work ran in it: the hub's wallet changed, the clock's seconds turned in it or the frame before
     /// (wall time may turn late in a frame), or work posted to the main thread from a timer ran in it (the adverts'
-    /// per-second check comes a random part of a second late, on a wall-clock timer), or a collection ran in it (one set
-    /// off by another thread can add the unused rest of this thread's allocation block to its count); and whether the
-    /// layer had news in it: a bubble started or ended, or the warehouse changed.
+    /// per-second check comes a random part of a second late, on a wall-clock timer); and whether the layer had news in it: a bubble started or ended, or the
+    /// warehouse changed. Each count starts with no part-used allocation block
+    /// (<see cref="ThreadAllocations"/>), collecting only after a frame that allocated.
     /// </summary>
     public (long Bytes, bool Second, bool Layer)[] PausedFrames(int frames)
     {
@@ -196,15 +197,14 @@ public sealed class WorldLayerScene : IDisposable
                 var wallet = hub.WalletChangesNextFrame;
                 var flying = BubblesInFlight;
                 var posted = hub.PostedRuns;
-                var collections = GC.CollectionCount(0);
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var counted = ThreadAllocations.Start(collect: i == 0 || measured[i - 1].Item1 != 0);
                 var changes = Step();
                 follow.OnUpdate(1f / framesPerSecond);
                 hub.Frame();
                 Draw();
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var bytes = counted.Bytes;
                 var now = hub.ClockSeconds;
-                measured[i] = (bytes, wallet || turned || now != seconds || hub.PostedRuns != posted || GC.CollectionCount(0) != collections, changes || BubblesInFlight < flying);
+                measured[i] = (bytes, wallet || turned || now != seconds || hub.PostedRuns != posted, changes || BubblesInFlight < flying);
                 turned = now != seconds;
                 seconds = now;
             }

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Platform;
 using Platform.Ecs;
 using Platform.Rendering;
+using TestKit;
 using Velmora.Benchmarks.Skeletons;
 using Velmora.Components.VFX;
 using Velmora.Components.View.VFX;
@@ -93,16 +94,12 @@ public class VfxEffectBenchmarks
         Baseline();
     }
 
-    /// <summary>
-    /// Bytes one steady frame through the effect systems allocates on this thread. The count starts after a young
-    /// collection, which leaves the thread no part-used allocation block for a collection from another thread to add.
-    /// </summary>
+    /// <summary>Bytes one steady frame through the effect systems allocates on this thread.</summary>
     public long SteadyFrameBytes()
     {
         ThroughTheEffectSystems();
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         ThroughTheEffectSystems();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return counted.Bytes;
     }
 }
