@@ -67,17 +67,20 @@ public sealed class ChestRewardCreator : IBaseRewardCreator
 
     public bool Check(IBaseRewardInfo baseReward) => true;
 
-    // The first entry whose running share of the total chance passes the draw; none when rounding or zero chances leave the slot empty.
+    // The first entry whose running share of the total chance passes the draw; none when every chance is zero. The
+    // shares are summed in double precision, and a draw the sum still falls short of by rounding takes the last entry
+    // with a chance, so a slot is never left empty by rounding.
     private BaseRewardData? DrawSlot(List<BaseRewardData> slots)
     {
-        var total = 0f;
+        var total = 0.0;
         foreach (var entry in slots)
         {
             total += entry?.Chance ?? 0;
         }
 
         var roll = randomManager.Random.NextDouble();
-        var share = 0f;
+        var share = 0.0;
+        BaseRewardData? last = null;
         foreach (var entry in slots)
         {
             if (entry == null)
@@ -90,8 +93,13 @@ public sealed class ChestRewardCreator : IBaseRewardCreator
             {
                 return entry;
             }
+
+            if (entry.Chance > 0)
+            {
+                last = entry;
+            }
         }
 
-        return null;
+        return last;
     }
 }

@@ -65,7 +65,10 @@ public sealed class RaidBattleControllerTests : IDisposable
         var ends = screens.Calls.Where(call => call.What == "show RaidEndBattle").Select(call => (RaidEndBattleCanvasParam)call.Params!).ToList();
         Assert.Equal(1000, ends.Count);
         Assert.All(ends, param => Assert.Same(param.BattleResult == RaidBattleResult.Win ? enemy.WinReward : enemy.LoseReward, param.Rewards));
-        Assert.InRange(ends.Count(param => param.BattleResult == RaidBattleResult.Win), 430, 570);
+        // Six and a third standard deviations of a fair coin over a thousand throws: a fair draw falls outside about
+        // twice in ten billion runs (430 .. 570 missed once in 125,000); a draw of one in three or two in three lands
+        // inside once in 170,000.
+        Assert.InRange(ends.Count(param => param.BattleResult == RaidBattleResult.Win), 400, 600);
     }
 
     private static RaidEnemyInfo Enemy()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkit.Common.Utils;
 using Platform.Physics;
 using Platform.Scenes;
 using TestKit;
@@ -30,12 +31,20 @@ public sealed class BoundsControllerTests
     [Fact]
     public void AnOutlineTenDrawsMissAnswersWithTheCentreOfItsBox()
     {
-        // A sliver of a triangle: a uniform draw in its box all but never lands on it.
+        // A sliver of a triangle: a uniform draw in its box lands on it about once in 34,000 draws, so ten unseeded
+        // draws would hit it in one run of 3,400; the seeded ones all miss.
         var bounds = Area("prism", new Vector2[] { new(-1, -1), new(1, 1), new(1, 1.0001f) });
+        RandomUtils.Seed(5);
+        try
+        {
+            var point = bounds.GetRandomPointInsideCollider();
 
-        var point = bounds.GetRandomPointInsideCollider();
-
-        Assert.Equal(bounds.Collider!.BoundsCenter, point);
+            Assert.Equal(bounds.Collider!.BoundsCenter, point);
+        }
+        finally
+        {
+            RandomUtils.Seed(null);
+        }
     }
 
     [Fact]

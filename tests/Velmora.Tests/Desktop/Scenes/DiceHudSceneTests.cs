@@ -97,13 +97,15 @@ public sealed class DiceHudSceneTests : IDisposable
         Assert.Equal(unit, container.Box.LocalScale);
 
         // Raids until one is won with shards: the battle screen for a second, then the dice screen with the outcome over it.
+        // A raid brings shards one time in three (won, and two of the three raids give them), so forty raids all miss
+        // once in eleven million runs.
         var shards = Shards(game);
         RaidEndBattleCanvas end;
         RaidEndBattleCanvasParam outcome;
         var raids = 0;
         do
         {
-            Assert.True(raids++ < 30, "a raid brings shards within thirty");
+            Assert.True(raids++ < 40, "a raid brings shards within forty");
             Tap(game, dices.Battle!);
             WaitFor<RaidBattleCanvas>(game);
             end = WaitFor<RaidEndBattleCanvas>(game);

@@ -58,10 +58,12 @@ public sealed class MilestonesInGameTests : IDisposable
         game.Resolve<StationsManger>().OpenBoxStation(stations.Stations[0], 0);
         game.Driver.RunUntil(() => production.Current >= 2, "the first two defenders armed by the unpacked station", 36_000);
 
-        // The sales' coins are left to chance; sale sources are made until one turns into a coin, which is tapped.
+        // The sales' coins are left to chance; sale sources are made until one turns into a coin, and every coin lying
+        // then is tapped: the station's own two sales may each have left one already.
         var world = game.Resolve<WorldState>().Info!.World!;
-        game.Driver.RunUntil(() => Sale(world), "a dropped coin", 3_000);
-        game.Driver.RunUntil(() => tap.Progress.GetProgress() == "1/8", "the tapped coin counted by the parallel tap quest", 600);
+        var tapped = 0;
+        game.Driver.RunUntil(() => (tapped = Sale(world)) > 0, "a dropped coin", 3_000);
+        game.Driver.RunUntil(() => tap.Progress.GetProgress() == tapped + "/8", "the tapped coins counted by the parallel tap quest", 600);
         game.Driver.Step();
 
         Assert.Equal(1, MilestoneLines());
@@ -118,8 +120,8 @@ public sealed class MilestonesInGameTests : IDisposable
             .Append("index " + milestone.CurrentQuestIndex).Order(StringComparer.Ordinal).ToList();
     }
 
-    // Leaves a sale's reward source in the garden; once a coin has landed, taps it as a player would.
-    private static bool Sale(World world)
+    // Leaves a sale's reward source in the garden; once coins have landed, taps them as a player would and tells how many.
+    private static int Sale(World world)
     {
         var landed = new List<Entity>();
         foreach (var coin in world.CreateFilter().With<TapReward>().With<CompleteTag<CreateTapRewardsSystem>>().Without<ClickTag>().Build())
@@ -130,14 +132,14 @@ public sealed class MilestonesInGameTests : IDisposable
         landed.ForEach(coin => world.Add<ClickTag>(coin));
         if (landed.Count > 0)
         {
-            return true;
+            return landed.Count;
         }
 
         var source = world.CreateLocationEntity(Entity.Null);
         world.Set(source, new SoftReward(10, 1));
         world.Set(source, new Position(new Vector3(600, 0, 1100)));
         world.Set(source, new DeathAction(source));
-        return false;
+        return 0;
     }
 
     private int MilestoneLines() => File.Exists(Journal)

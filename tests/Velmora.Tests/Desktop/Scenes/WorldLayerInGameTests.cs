@@ -200,8 +200,9 @@ public sealed class WorldLayerInGameTests : IDisposable
         defender.IsAlive && world.Has<ClickWaitTag>(defender) && defender.TryGet<VegetableTaken>(out var taken) && taken.IsGold();
 
     // A sale's reward source on the bare ground in the screen's middle band, laid again each frame until one turns
-    // into a coin (a draw decides); the cap is lifted so that coins already lying about do not stop it. The coin is
-    // handed back once its first jump has landed, its target topmost at its centre.
+    // into a coin (a draw decides); the cap is lifted so that coins already lying about do not stop it. A coin of the
+    // game's own sales, which may come first and land by a defender, is passed over: only one bound for the bare
+    // ground is taken. The coin is handed back once its first jump has landed, its target topmost at its centre.
     private static TapClickTarget StageCoin(HeadlessDriver driver, Platform.Di.IObjectResolver scope, ClickTargetsController layer, World world)
     {
         scope.Resolve<WavesConfig>().TapReward!.MaxRewardsCount = int.MaxValue;
@@ -213,7 +214,7 @@ public sealed class WorldLayerInGameTests : IDisposable
         driver.RunUntil(
             () =>
             {
-                coin = layer.SpawnedItems.OfType<TapClickTarget>().FirstOrDefault(t => t.Entity.IsAlive && !known.Contains(t.Entity));
+                coin = layer.SpawnedItems.OfType<TapClickTarget>().FirstOrDefault(t => t.Entity.IsAlive && !known.Contains(t.Entity) && LandsAround(t.Entity, spot));
                 if (coin is null)
                 {
                     var source = world.CreateLocationEntity(Entity.Null);
@@ -230,6 +231,20 @@ public sealed class WorldLayerInGameTests : IDisposable
         driver.Step(100);
         Assert.Equal(coin!.Button!.GameObject, Topmost(Centre(coin)));
         return coin;
+    }
+
+    // Whether the coin's landing point lies in the area a coin from a source at the spot lands in: up to the landing
+    // radius either side and twice it towards growing z.
+    private static bool LandsAround(Entity coin, Vector3 spot)
+    {
+        const float radius = CreateTapRewardsSystem.LandingRadius + 0.01f;
+        if (!coin.TryGet<Velmora.Components.SelectingTargets.TargetPosition>(out var target))
+        {
+            return false;
+        }
+
+        var (dx, dz) = (target.Value.X - spot.X, target.Value.Z - spot.Z);
+        return MathF.Abs(dx) <= radius && dz >= -0.01f && dz <= 2 * radius;
     }
 
     // Scrolls the followed object so that the world point lies in the middle of the screen.

@@ -18,7 +18,8 @@ public sealed class ChestRewardCreatorTests
           {"Id":"single","Slots":3,"SlotsRewards":[{"Chance":5,"Count":7}],"StaticRewards":[{"Count":100},{"Count":200}]},
           {"Id":"none","Slots":0,"SlotsRewards":[{"Chance":5,"Count":7}],"StaticRewards":[{"Count":100}]},
           {"Id":"zero","Slots":2,"SlotsRewards":[{"Chance":0,"Count":7}]},
-          {"Id":"broken","Slots":0,"StaticRewards":[{"Count":100},{"Count":-1},{"Count":300}]}]}
+          {"Id":"broken","Slots":0,"StaticRewards":[{"Count":100},{"Count":-1},{"Count":300}]},
+          {"Id":"silver","Slots":2,"SlotsRewards":[{"Chance":45,"Count":45},{"Chance":35,"Count":35},{"Chance":12,"Count":12},{"Chance":8,"Count":8}]}]}
         """;
 
     [Theory]
@@ -52,6 +53,17 @@ public sealed class ChestRewardCreatorTests
     }
 
     [Fact]
+    public async Task ADrawJustBelowOneStillFillsEverySlotWithTheLastEntry()
+    {
+        // The silver chest's slot chances: in single precision their shares add up to just below 1.
+        var (creator, _) = await Create(seed: 7, draws: new Top());
+
+        var chest = (ChestRewardInfo)creator.Creator(new ChestRewardData { Id = "silver" })!;
+
+        Assert.Equal([8.0, 8.0], chest.Rewards.Select(r => ((BaseRewardInfo)r!).Count));
+    }
+
+    [Fact]
     public async Task TakingGrantsEveryPresentContentOnce()
     {
         var (creator, rewards) = await Create(seed: 7);
@@ -74,12 +86,12 @@ public sealed class ChestRewardCreatorTests
         Assert.True(log.Contains("[ChestsManger.GetChestData] Chest with id [gone] do not exist"));
     }
 
-    private static async Task<(ChestRewardCreator Creator, FakeRewardsManager Rewards)> Create(int seed)
+    private static async Task<(ChestRewardCreator Creator, FakeRewardsManager Rewards)> Create(int seed, Random? draws = null)
     {
         var config = new ChestsConfig();
         JsonConvert.PopulateObject(chests, config, config.Settings);
         await ((IConfig)config).Init();
-        var rewards = new FakeRewardsManager(seed);
+        var rewards = new FakeRewardsManager(seed, draws);
         var builder = new ContainerBuilder();
         builder.RegisterInstance(rewards).AsImplementedInterfaces();
         builder.RegisterInstance(config).AsSelf();
@@ -87,5 +99,11 @@ public sealed class ChestRewardCreatorTests
         var creator = new ChestRewardCreator();
         scope.Inject(creator);
         return (creator, rewards);
+    }
+
+    // The largest draw a generator gives.
+    private sealed class Top : Random
+    {
+        public override double NextDouble() => Math.BitDecrement(1.0);
     }
 }

@@ -6,10 +6,13 @@ using Velmora.Managers.Rewards;
 
 namespace Velmora.Tests.Game.Reward;
 
-/// <summary>A rewards manager that makes a soft-currency reward of each record's count (none for a negative count) and records what it grants.</summary>
-internal sealed class FakeRewardsManager(int seed) : IRewardsManager, IRandomManager
+/// <summary>
+/// A rewards manager that makes a soft-currency reward of each record's count (none for a negative count) and records
+/// what it grants; its draws come from the seed, or from the given generator.
+/// </summary>
+internal sealed class FakeRewardsManager(int seed, Random? draws = null) : IRewardsManager, IRandomManager
 {
-    public Random Random { get; } = new(seed);
+    public Random Random { get; } = draws ?? new(seed);
 
     public List<IBaseRewardInfo> Taken { get; } = new();
 
