@@ -30,8 +30,9 @@ public sealed class Engine
         Application.Reset();
         Display.DisplaySettings.Reset();
         Clipboard.Reset();
-        Scenes = new SceneSystem();
         MainThread = new MainThreadContext();
+        Scenes = new SceneSystem(MainThread);
+        Hooks = new FrameHooks(MainThread);
         Timers = new TaskTimers(MainThread);
         current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
@@ -44,7 +45,7 @@ public sealed class Engine
 
     public SceneSystem Scenes { get; }
 
-    public FrameHooks Hooks { get; } = new();
+    public FrameHooks Hooks { get; }
 
     public Templates Templates { get; } = new();
 

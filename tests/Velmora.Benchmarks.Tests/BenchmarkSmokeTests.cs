@@ -1,5 +1,7 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
+using Platform.Tasks;
+using TestKit;
 
 namespace Velmora.Benchmarks.Tests;
 
@@ -26,9 +28,13 @@ public sealed class BenchmarkSmokeTests
         return data;
     }
 
+    // Every step runs synchronously on the test's thread, as the benchmark runner calls them: an engine a set-up
+    // creates stays the thread's synchronisation context for the later steps, so work they start continues on the
+    // engine's main thread. (Steps run as awaited async methods would each put the test framework's context back on
+    // return, and a screen's close continued on one of its workers while this thread ran frames.)
     [Theory]
     [MemberData(nameof(Classes))]
-    public async Task EveryBenchmarkRunsOnceAtItsSmallestSize(string className)
+    public void EveryBenchmarkRunsOnceAtItsSmallestSize(string className)
     {
         var type = typeof(Velmora.Benchmarks.Program).Assembly.GetType(className, throwOnError: true)!;
         if (windowBenchmarks.Contains(type.Name) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -36,16 +42,35 @@ public sealed class BenchmarkSmokeTests
             return;
         }
 
+        RunEachOnce(type);
+    }
+
+    [Fact]
+    public void WorkAStepStartsContinuesOnTheEnginesMainThreadWhileALaterStepRunsFrames()
+    {
+        var fixture = (ContinuationFixture)RunEachOnce(typeof(ContinuationFixture)).Single();
+
+        Assert.True(fixture.Continued);
+        Assert.Equal(fixture.MainThread, fixture.ContinuedOn);
+    }
+
+    // Each benchmark on a fresh instance, with its set-ups and clean-ups; returns the instances.
+    private static List<object> RunEachOnce(Type type)
+    {
+        var instances = new List<object>();
         foreach (var benchmark in BenchmarksOf(type))
         {
             var instance = Activator.CreateInstance(type)!;
+            instances.Add(instance);
             SetSmallestParameters(instance);
-            await Run<GlobalSetupAttribute>(instance, benchmark, a => a.Targets);
-            await Run<IterationSetupAttribute>(instance, benchmark, a => a.Targets);
-            await Invoke(instance, benchmark);
-            await Run<IterationCleanupAttribute>(instance, benchmark, a => a.Targets);
-            await Run<GlobalCleanupAttribute>(instance, benchmark, a => a.Targets);
+            Run<GlobalSetupAttribute>(instance, benchmark, a => a.Targets);
+            Run<IterationSetupAttribute>(instance, benchmark, a => a.Targets);
+            Invoke(instance, benchmark);
+            Run<IterationCleanupAttribute>(instance, benchmark, a => a.Targets);
+            Run<GlobalCleanupAttribute>(instance, benchmark, a => a.Targets);
         }
+
+        return instances;
     }
 
     private static IEnumerable<MethodInfo> BenchmarksOf(Type type) =>
@@ -73,7 +98,7 @@ public sealed class BenchmarkSmokeTests
     }
 
     // A set-up or clean-up without targets serves every benchmark of the class.
-    private static async Task Run<TAttribute>(object instance, MethodInfo benchmark, Func<TAttribute, string[]?> targets)
+    private static void Run<TAttribute>(object instance, MethodInfo benchmark, Func<TAttribute, string[]?> targets)
         where TAttribute : Attribute
     {
         foreach (var method in instance.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public))
@@ -81,17 +106,49 @@ public sealed class BenchmarkSmokeTests
             if (method.GetCustomAttribute<TAttribute>() is { } attribute
                 && (targets(attribute) is not { Length: > 0 } names || names.Contains(benchmark.Name)))
             {
-                await Invoke(instance, method);
+                Invoke(instance, method);
             }
         }
     }
 
-    private static async Task Invoke(object instance, MethodInfo method)
+    private static void Invoke(object instance, MethodInfo method)
     {
         var arguments = method.GetCustomAttribute<ArgumentsAttribute>()?.Values ?? [];
         if (method.Invoke(instance, arguments) is Task task)
         {
-            await task;
+            task.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>
+    /// Shaped like the settings screen's cached opening: the iteration set-up starts work that goes on after a frame
+    /// (a close), and the benchmark runs the frames until it is done.
+    /// </summary>
+    public sealed class ContinuationFixture
+    {
+        private HeadlessDriver driver = null!;
+        private Task work = Task.CompletedTask;
+
+        public bool Continued { get; private set; }
+
+        public int ContinuedOn { get; private set; }
+
+        public int MainThread => driver.Engine.MainThread.MainThreadId;
+
+        [GlobalSetup]
+        public void Setup() => driver = new HeadlessDriver();
+
+        [IterationSetup]
+        public void StartWork() => work = ContinueAfterAFrame();
+
+        [Benchmark]
+        public void FinishWork() => driver.Complete(work).GetAwaiter().GetResult();
+
+        private async Task ContinueAfterAFrame()
+        {
+            await GameTask.NextFrame();
+            ContinuedOn = Environment.CurrentManagedThreadId;
+            Continued = true;
         }
     }
 }

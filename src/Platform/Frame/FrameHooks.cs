@@ -1,3 +1,5 @@
+using Platform.Tasks;
+
 namespace Platform.Frame;
 
 /// <summary>
@@ -6,9 +8,23 @@ namespace Platform.Frame;
 /// </summary>
 public sealed class FrameHooks
 {
-    private readonly HookList<ITickable> ticks = new();
-    private readonly HookList<IFixedTickable> fixedTicks = new();
-    private readonly HookList<ILateTickable> lateTicks = new();
+    private readonly HookList<ITickable> ticks;
+    private readonly HookList<IFixedTickable> fixedTicks;
+    private readonly HookList<ILateTickable> lateTicks;
+
+    /// <summary>Hooks of no engine, which any one thread may use.</summary>
+    public FrameHooks()
+        : this(null)
+    {
+    }
+
+    /// <summary>An engine's hooks, which belong to its main thread.</summary>
+    internal FrameHooks(MainThreadContext? mainThread)
+    {
+        ticks = new(0, mainThread);
+        fixedTicks = new(0, mainThread);
+        lateTicks = new(0, mainThread);
+    }
 
     /// <summary>Registers <paramref name="entry"/> under every entry-point interface it implements.</summary>
     public void Add(object entry)

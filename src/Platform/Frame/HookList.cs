@@ -1,3 +1,5 @@
+using Platform.Tasks;
+
 namespace Platform.Frame;
 
 /// <summary>What a walk over a <see cref="HookList{T}"/> does with each item; a struct, so walks do not allocate.</summary>
@@ -21,7 +23,9 @@ internal interface IHookSlot
 /// A list that may be changed while it is being walked: an item added during a walk is first visited by the next one,
 /// a removed item leaves a hole at once. Every item's slot is known (kept by the item itself when it is an
 /// <see cref="IHookSlot"/>, else in a table), so adding and removing cost the same for ten items or ten thousand;
-/// holes are closed after a walk (or when they are half the list). Walking allocates nothing.
+/// holes are closed after a walk (or when they are half the list). Walking allocates nothing. A list that belongs to
+/// an engine's main thread refuses to be changed or walked from any other thread: it is not safe to share, and a
+/// change during another thread's walk would break that walk.
 /// </summary>
 internal sealed class HookList<T>
     where T : class
@@ -29,15 +33,18 @@ internal sealed class HookList<T>
     private readonly List<T?> items = new();
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private readonly int list;
+    private readonly MainThreadContext? mainThread;
     private int walking;
     private int holes;
 
     private int count;
 
     /// <param name="list">Which of an <see cref="IHookSlot"/> item's slots this list keeps.</param>
-    public HookList(int list = 0)
+    /// <param name="mainThread">The main thread the list belongs to (it follows a rebinding); none for a free list.</param>
+    public HookList(int list = 0, MainThreadContext? mainThread = null)
     {
         this.list = list;
+        this.mainThread = mainThread;
     }
 
     public int Count => count;
@@ -45,6 +52,7 @@ internal sealed class HookList<T>
     /// <summary>Adds <paramref name="item"/> at the end; an item already present keeps its place.</summary>
     public void Add(T item)
     {
+        CheckThread("changed");
         if (item is IHookSlot slotted)
         {
             if (slotted.GetHookSlot(list) >= 0)
@@ -65,6 +73,7 @@ internal sealed class HookList<T>
 
     public void Remove(T item)
     {
+        CheckThread("changed");
         int slot;
         if (item is IHookSlot slotted)
         {
@@ -94,6 +103,7 @@ internal sealed class HookList<T>
     public void Walk<TVisitor>(TVisitor visitor)
         where TVisitor : struct, IHookVisitor<T>
     {
+        CheckThread("walked");
         walking++;
         try
         {
@@ -115,6 +125,18 @@ internal sealed class HookList<T>
             }
         }
     }
+
+    private void CheckThread(string done)
+    {
+        if (mainThread is { } main && Environment.CurrentManagedThreadId != main.MainThreadId)
+        {
+            throw OffThread(done, main.MainThreadId);
+        }
+    }
+
+    private static InvalidOperationException OffThread(string done, int main) => new(
+        "A frame's list of " + typeof(T).Name + " was " + done + " from thread " + Environment.CurrentManagedThreadId
+        + "; scene objects belong to the main thread (thread " + main + "): post the work to Engine.MainThread.");
 
     private void Compact()
     {

@@ -1,5 +1,6 @@
 using Platform.Frame;
 using Platform.Logging;
+using Platform.Tasks;
 
 namespace Platform.Scenes;
 
@@ -15,9 +16,9 @@ public sealed class SceneSystem
     internal const int FixedUpdateList = 1;
     internal const int LateUpdateList = 2;
 
-    private readonly HookList<Behaviour> updating = new(UpdateList);
-    private readonly HookList<Behaviour> fixedUpdating = new(FixedUpdateList);
-    private readonly HookList<Behaviour> lateUpdating = new(LateUpdateList);
+    private readonly HookList<Behaviour> updating;
+    private readonly HookList<Behaviour> fixedUpdating;
+    private readonly HookList<Behaviour> lateUpdating;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<GameObject> destroyObjects = new();
@@ -25,8 +26,11 @@ public sealed class SceneSystem
     private readonly List<(int Index, TaskCompletionSource<Scene> Done)> pendingLoads = new();
     private readonly Scene survivors = new("DontDestroyOnLoad", -1);
 
-    internal SceneSystem()
+    internal SceneSystem(MainThreadContext mainThread)
     {
+        updating = new(UpdateList, mainThread);
+        fixedUpdating = new(FixedUpdateList, mainThread);
+        lateUpdating = new(LateUpdateList, mainThread);
         ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
         survivors.IsLoaded = true;
     }
