@@ -10,13 +10,13 @@ public sealed class FrameAllocationTests
     {
         var scene = new SteadyFrameScene(new HeadlessDriver(), behaviours: 1000, pendingDelays: 100);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             scene.Frame();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, scene.PendingDelays);

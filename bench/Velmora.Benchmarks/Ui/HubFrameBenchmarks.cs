@@ -200,20 +200,23 @@ public sealed class HubScene : IDisposable
     /// wallet's coin, and the clock's whole seconds of wall or frame time (offer timers write a new text, the game's
     /// once-a-second listeners run). Wall time may turn between two frames or late in one, so the frame that sees a
     /// second turn and the next are left out, and so are frames in which work posted from a timer ran (the adverts'
-    /// per-second check arrives a random part of a second late).
+    /// per-second check arrives a random part of a second late). Each count starts with no part-used allocation
+    /// block (<see cref="ThreadAllocations"/>), collecting only after a frame that allocated.
     /// </summary>
     public long SteadyFrameBytes()
     {
         var total = 0L;
+        var collect = true;
         var seconds = (clock.TotalTime, clock.SessionTime);
         var turned = false;
         for (var i = 0; i < framesPerSecond; i++)
         {
             var coin = WalletChangesNextFrame;
             var posted = PostedRuns;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var counted = ThreadAllocations.Start(collect);
             Frame();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = counted.Bytes;
+            collect = bytes != 0;
             var now = (clock.TotalTime, clock.SessionTime);
             total += coin || turned || now != seconds || PostedRuns != posted ? 0 : bytes;
             turned = now != seconds;

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using Platform.Ecs;
 using Platform.Scenes;
+using TestKit;
 using Velmora.Benchmarks.Frame;
 using Velmora.Components.Deaths;
 using Velmora.Components.Positions;
@@ -175,7 +176,8 @@ public sealed class WorldLayerScene : IDisposable
     /// once-a-second work ran in it: the hub's wallet changed, the clock's seconds turned in it or the frame before
     /// (wall time may turn late in a frame), or work posted to the main thread from a timer ran in it (the adverts'
     /// per-second check comes a random part of a second late, on a wall-clock timer); and whether the layer had news in it: a bubble started or ended, or the
-    /// warehouse changed.
+    /// warehouse changed. Each count starts with no part-used allocation block
+    /// (<see cref="ThreadAllocations"/>), collecting only after a frame that allocated.
     /// </summary>
     public (long Bytes, bool Second, bool Layer)[] PausedFrames(int frames)
     {
@@ -195,12 +197,12 @@ public sealed class WorldLayerScene : IDisposable
                 var wallet = hub.WalletChangesNextFrame;
                 var flying = BubblesInFlight;
                 var posted = hub.PostedRuns;
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var counted = ThreadAllocations.Start(collect: i == 0 || measured[i - 1].Item1 != 0);
                 var changes = Step();
                 follow.OnUpdate(1f / framesPerSecond);
                 hub.Frame();
                 Draw();
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var bytes = counted.Bytes;
                 var now = hub.ClockSeconds;
                 measured[i] = (bytes, wallet || turned || now != seconds || hub.PostedRuns != posted, changes || BubblesInFlight < flying);
                 turned = now != seconds;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Platform;
 using Platform.Ecs;
 using Platform.Rendering;
+using TestKit;
 using Velmora.Benchmarks.Skeletons;
 using Velmora.Components.VFX;
 using Velmora.Components.View.VFX;
@@ -97,8 +98,8 @@ public class VfxEffectBenchmarks
     public long SteadyFrameBytes()
     {
         ThroughTheEffectSystems();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         ThroughTheEffectSystems();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return counted.Bytes;
     }
 }

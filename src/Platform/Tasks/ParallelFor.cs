@@ -66,6 +66,10 @@ public sealed class ParallelFor : IDisposable
             return;
         }
 
+        // The job type's holder is made on its first run, whichever way that run goes: a run too small for workers,
+        // or one that finds them busy, would otherwise leave it for the first run on workers, which on a busy machine
+        // can come in any later frame.
+        var holder = HolderOf<TJob>();
         var wanted = Math.Min(workers.Length, (count - 1) / Math.Max(batchSize, perWorker));
         if (wanted == 0)
         {
@@ -81,15 +85,9 @@ public sealed class ParallelFor : IDisposable
 
         try
         {
-            if (!holders.TryGetValue(typeof(TJob), out var holder))
-            {
-                holder = new Holder<TJob>();
-                holders.Add(typeof(TJob), holder);
-            }
-
             // A worker woken for the last run may still be on its way out, reading the fields about to change.
             WaitUntilZero(ref inside);
-            ((Holder<TJob>)holder).Job = job;
+            holder!.Job = job;
             this.count = count;
             this.batchSize = batchSize;
             nextIndex = 0;
@@ -107,7 +105,7 @@ public sealed class ParallelFor : IDisposable
 
             // A full fence: a worker that wakes from now on either finds no job or is waited for by the next run.
             Interlocked.Exchange(ref current, null);
-            ((Holder<TJob>)holder).Job = default;
+            holder.Job = default;
             if (failure is { } error)
             {
                 failure = null;
@@ -139,6 +137,27 @@ public sealed class ParallelFor : IDisposable
         }
 
         start.Dispose();
+    }
+
+    // Runs may be asked for from several threads at once; the table is only read and added to under its lock.
+    private Holder<TJob>? HolderOf<TJob>()
+        where TJob : struct, IParallelForJob
+    {
+        if (workers.Length == 0)
+        {
+            return null;
+        }
+
+        lock (holders)
+        {
+            if (!holders.TryGetValue(typeof(TJob), out var holder))
+            {
+                holder = new Holder<TJob>();
+                holders.Add(typeof(TJob), holder);
+            }
+
+            return (Holder<TJob>)holder;
+        }
     }
 
     // The whole run on the calling thread, batch by batch as the workers would take it: a failing batch stops there,

@@ -1,4 +1,5 @@
 using Platform.Audio;
+using TestKit;
 
 namespace Platform.Tests.Audio;
 
@@ -157,14 +158,14 @@ public sealed class AudioSystemTests
             audio.Mix(buffer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 20; i++)
         {
             music.Volume = i / 20f;
             audio.Mix(buffer);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private static AudioClip Constant(float value, int frames) =>

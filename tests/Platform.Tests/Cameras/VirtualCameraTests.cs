@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Cameras;
+using TestKit;
 
 namespace Platform.Tests.Cameras;
 
@@ -121,14 +122,14 @@ public sealed class VirtualCameraTests
         camera.Confiner.Shape = BoundingShape.FromRect(new Rect(0, -150, 1400, 2900));
         rig.Brain.UpdateCamera(0.016f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             camera.Follow.Position = new Vector3(i * 20, 0, i * 30);
             rig.Brain.UpdateCamera(0.016f);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Platform.Di;
+using TestKit;
 
 namespace Platform.Tests.Di;
 
@@ -33,13 +34,13 @@ public sealed class InjectionTests
             scope.Inject(targets[i]);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 5; i < targets.Length; i++)
         {
             scope.Inject(targets[i]);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.All(targets, t => Assert.Same(scope.Resolve<FilesManager>(), t.Files));
         Assert.All(targets, t => Assert.NotNull(t.Manager));
     }

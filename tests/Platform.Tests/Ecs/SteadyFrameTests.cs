@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using TestKit;
 
 namespace Platform.Tests.Ecs;
 
@@ -28,9 +29,9 @@ public class SteadyFrameTests
             world.Update(0.016f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         world.Update(0.016f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
     }
@@ -60,7 +61,7 @@ public class SteadyFrameTests
 
         world.Commit();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 500; i < entities.Count; i++)
         {
             frozen.Add(entities[i]);
@@ -68,7 +69,7 @@ public class SteadyFrameTests
 
         world.Commit();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(101, still.Count);
         Assert.True(frozen.Has(entities[599]));
     }
@@ -84,13 +85,13 @@ public class SteadyFrameTests
         healths.Set(entity, new Health { Value = 1 });
         healths.Set(entity, new Health { Value = 2 });
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             healths.Set(entity, new Health { Value = i % 2 });
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(101, releases);
     }
 

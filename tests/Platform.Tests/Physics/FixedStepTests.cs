@@ -40,14 +40,14 @@ public sealed class FixedStepTests
             die.AddTorqueImpulse(new Vector3(0.5f, 0.2f, -0.4f));
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 40; i++)
         {
             dice[0].AddAcceleration(world.Gravity * 8);
             world.Step(DiceTray.Step);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.False(dice[1].IsSleeping);
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Pools;
+using TestKit;
 
 namespace Platform.Tests.Pools;
 
@@ -90,13 +91,13 @@ public sealed class ObjectPoolTests
         var pool = new ObjectPool<object>(() => new object());
         pool.Release(pool.Get());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 1000; i++)
         {
             pool.Release(pool.Get());
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private ObjectPool<Box> Pool(int maxSize = 10000) => new(

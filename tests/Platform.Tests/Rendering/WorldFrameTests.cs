@@ -34,9 +34,9 @@ public sealed class WorldFrameTests
             driver.Engine.Draw(list);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         driver.Engine.Draw(list);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(2000, list.QuadCount);

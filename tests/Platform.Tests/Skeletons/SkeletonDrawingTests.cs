@@ -212,13 +212,13 @@ public sealed class SkeletonDrawingTests
             Frame(list);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 120; i++)
         {
             Frame(list);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.True(list.QuadCount > 50);
     }
 

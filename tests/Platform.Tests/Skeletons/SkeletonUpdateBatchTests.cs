@@ -1,4 +1,5 @@
 using Platform.Skeletons;
+using TestKit;
 
 namespace Platform.Tests.Skeletons;
 
@@ -77,13 +78,13 @@ public sealed class SkeletonUpdateBatchTests
             batch.Advance(animations, 1f / 60f);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 120; i++)
         {
             batch.Advance(animations, 1f / 60f);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private SkeletonAnimation[] Animations(int count) => Enumerable.Range(0, count).Select(i =>

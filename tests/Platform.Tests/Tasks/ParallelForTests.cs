@@ -1,4 +1,5 @@
 using Platform.Tasks;
+using TestKit;
 
 namespace Platform.Tests.Tasks;
 
@@ -106,13 +107,37 @@ public sealed class ParallelForTests : IDisposable
         var job = new CountJob(hits);
         jobs.Run(job, hits.Length, 64);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 20; i++)
         {
             jobs.Run(job, hits.Length, 64);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.All(hits, h => Assert.Equal(21, h));
+    }
+
+    // A job type's first run on workers can come after any number of runs that stayed on the caller: too small to wake
+    // a worker, or asked for while the workers were busy with another run (as on a busy machine, frame after frame).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_run_on_workers_after_runs_on_the_caller_allocates_nothing(bool workersBusy)
+    {
+        var hits = new int[2000];
+        var job = new CountJob(hits);
+        if (workersBusy)
+        {
+            jobs.Run(new NestedJob(jobs, hits), 10, 1);
+        }
+        else
+        {
+            jobs.Run(job, 64, 64);
+        }
+
+        var counted = ThreadAllocations.Start();
+        jobs.Run(job, hits.Length, 64);
+
+        Assert.Equal(0, counted.Bytes);
     }
 }

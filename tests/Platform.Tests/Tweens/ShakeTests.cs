@@ -117,11 +117,11 @@ public sealed class ShakeTests
         item.ShakeScale(0.1f, 0.1f, random: random);
         driver.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         item.ShakeScale(0.1f, 0.1f, vibrato: 20, randomness: 5, fadeOut: false, random: random);
         driver.Step(10);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(Vector3.One, item.LocalScale);
     }
 

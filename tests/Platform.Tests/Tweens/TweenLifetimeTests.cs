@@ -105,13 +105,13 @@ public sealed class TweenLifetimeTests
         var scene = new SteadyTweenScene(driver, perFrame: 100);
         var completedBefore = scene.Completed;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 50; i++)
         {
             scene.Frame();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(5000, scene.Completed - completedBefore);
@@ -146,13 +146,13 @@ public sealed class TweenLifetimeTests
             Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 50; i++)
         {
             Frame();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.True(completed >= 5 * 70, completed + " sequences completed");
     }
 }

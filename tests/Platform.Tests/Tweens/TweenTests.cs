@@ -178,10 +178,10 @@ public sealed class TweenTests
         TweenFactory.To(() => value, v => value = v, 5, 100f);
         driver.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         driver.Step(200);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(2, TweenRunner.For(driver.Engine).Count);
     }
 }

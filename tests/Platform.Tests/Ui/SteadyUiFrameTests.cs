@@ -16,13 +16,13 @@ public sealed class SteadyUiFrameTests
             scene.Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             scene.Frame();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(300, scene.Elements);
         Assert.Equal(0, allocated);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Drawing;
 using Platform.Ui;
+using TestKit;
 
 namespace Platform.Tests.Ui;
 
@@ -130,11 +131,11 @@ public sealed class TextTests
         ui.Driver.Engine.Draw(list);
         var next = "00:00:02";
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         text.Value = next;
         ui.Frame();
         ui.Driver.Engine.Draw(list);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Same(next, Assert.Single(TextCommands(list)).Text);
@@ -151,14 +152,14 @@ public sealed class TextTests
             ui.Driver.Engine.Draw(list);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             ui.Frame();
             ui.Driver.Engine.Draw(list);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private static (UiFixture Ui, Text Text) Label(string value, Vector2 size)

@@ -60,13 +60,13 @@ public sealed class UiRedrawTests
             longList.Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 50; i++)
         {
             longList.Frame();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         shortList.Frame();
         Assert.Equal(shortList.List.UiCount, longList.List.UiCount);
         Assert.InRange(longList.List.UiCount, 20, 100);

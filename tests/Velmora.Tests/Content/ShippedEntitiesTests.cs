@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using TestKit;
 using Velmora.Components.Teams;
 using Velmora.Components.Timers;
 using Velmora.Configs.Entities;
@@ -127,11 +128,12 @@ public sealed class ShippedEntitiesTests
         long steadyAllocated = 0;
         for (var frame = 1; frame <= 120; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var steady = frame > 5 && frame < firstCompletion;
+            var counted = steady ? ThreadAllocations.Start() : default;
             harness.Frames();
-            if (frame > 5 && frame < firstCompletion)
+            if (steady)
             {
-                steadyAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                steadyAllocated += counted.Bytes;
             }
 
             foreach (var (timer, _) in timers)

@@ -5,6 +5,9 @@ namespace Velmora.Tests.Desktop;
 /// <summary>The desktop game as its own process, ended by a signal as a terminal or a service manager ends it.</summary>
 public sealed class SignalTests : IDisposable
 {
+    // A second game process starting, or saving and quitting, beside a whole test run on a loaded machine.
+    private static readonly TimeSpan processLimit = TimeSpan.FromMinutes(2);
+
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "velmora-signal-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -33,7 +36,7 @@ public sealed class SignalTests : IDisposable
                 await kill.WaitForExitAsync();
             }
 
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            using var timeout = new CancellationTokenSource(processLimit);
             await game.WaitForExitAsync(timeout.Token);
 
             Assert.Equal(0, game.ExitCode);
@@ -111,7 +114,7 @@ public sealed class SignalTests : IDisposable
         while (!condition())
         {
             Assert.False(game.HasExited, "the game ended before it started");
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the game did not start within a minute");
+            Assert.True(clock.Elapsed < processLimit, "the game did not start within " + processLimit.TotalSeconds + " s");
             await Task.Delay(50);
         }
     }

@@ -73,11 +73,11 @@ public sealed class FirstFiveMinutesTests : IDisposable
             "bench level 3",
             "duplicate unpacked",
             "a defender",
-            "sling shown: tutorial 4",
-            "sling workshop bought: tutorial 4",
+            "sling shown",
+            "sling workshop bought",
             "sling unpacked",
             "grove level 2",
-            "hired again: tutorial 5",
+            "hired again",
             "speed-up taken: tutorial 6",
             "quarry level 1",
             "another defender",
@@ -98,6 +98,7 @@ public sealed class FirstFiveMinutesTests : IDisposable
             followed.Where(f => script.StationOverlays || !f.StartsWith("TapStation", StringComparison.Ordinal) && f != "UpgradeStation"),
             script.Followed.Where(static f => f != "StarterOffer closed"));
         Assert.Equal(["0:00", "0:10", "0:20", "1:00", "5:00"], script.Pictures);
+        Assert.True(script.TabBarBefore is null, "the tab bar waits for the speed-up episode, but took taps at " + script.TabBarBefore);
         Assert.DoesNotContain(desktop.Log.Errors, static e => !e.StartsWith("not found prefab reward = ", StringComparison.Ordinal));
     }
 
@@ -128,6 +129,9 @@ public sealed class FirstFiveMinutesTests : IDisposable
 
         public List<string> Pictures { get; } = new();
 
+        /// <summary>When the tab bar first took taps before the speed-up episode, if it did.</summary>
+        public string? TabBarBefore { get; private set; }
+
         /// <summary>Whether the build has the station overlays the tutorial's first steps show.</summary>
         public bool StationOverlays { get; private set; }
 
@@ -142,6 +146,10 @@ public sealed class FirstFiveMinutesTests : IDisposable
             hand.EachFrame = () =>
             {
                 TakePictures();
+                if (TabBarBefore is null && tutorial.CurrentIndex < 5 && game.Resolve<TabBarModule>().Panel?.CanvasGroup?.BlocksRaycasts == true)
+                {
+                    TabBarBefore = hand.Clock() + " in episode " + tutorial.CurrentIndex;
+                }
                 if (double.IsPositiveInfinity(UpgradeAffordableAt) && stations.Stations[0].IsOpen(0) && Ledger.Balance(CurrencyType.Soft) >= 30)
                 {
                     UpgradeAffordableAt = hand.Seconds;
@@ -216,19 +224,21 @@ public sealed class FirstFiveMinutesTests : IDisposable
             Mark("duplicate unpacked", quest: false, tutorialIndex: false);
 
             // Minutes two to five: a defender from the list, the sling workshop, the grove, the hire episode, the speed-up.
+            // The sling's, hire and speed-up episodes open on coins (120, then 200), so on some plays they are followed
+            // while an earlier price is still being earned: the marks between here and the speed-up leave the index out,
+            // and the order of the episodes is the overlays' order.
             Buy("a defender", 100, () => BuyCard(100), quest: false, tutorialIndex: false);
             Earn(() => tutorial.CurrentIndex > 3, "the sling's episode", 90);
-            Mark("sling shown", quest: false);
-            Assert.False(TabBar.CanvasGroup!.BlocksRaycasts, "the tab bar waits for the speed-up episode");
+            Mark("sling shown", quest: false, tutorialIndex: false);
             var sling = stations.StationsById["st_sling"];
             var workshop = Target(sling, 0, false);
-            Buy("sling workshop bought", 120, () => Panel(workshop, p => p.OpenPriceButton!), quest: false);
+            Buy("sling workshop bought", 120, () => Panel(workshop, p => p.OpenPriceButton!), quest: false, tutorialIndex: false);
             Meanwhile(() => TapInWorld(workshop));
             hand.WaitFor(() => sling.IsOpen(0), "the sling workshop unpacked");
             Mark("sling unpacked", quest: false, tutorialIndex: false);
             Buy("grove level 2", 60, () => Panel(grove, p => p.UpgradePriceButton!.Button!), quest: false, tutorialIndex: false);
             Earn(() => tutorial.CurrentIndex > 4, "the hire episode", 150);
-            Mark("hired again", quest: false);
+            Mark("hired again", quest: false, tutorialIndex: false);
             Earn(() => tutorial.CurrentIndex > 5, "the speed-up episode", 150);
             Mark("speed-up taken", quest: false);
             SpeedUpTabCounts();

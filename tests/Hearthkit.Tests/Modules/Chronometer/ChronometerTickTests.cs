@@ -109,11 +109,11 @@ public sealed class ChronometerTickTests : IDisposable
         using var tick = rig.Chronometer.OnTick.Subscribe(static _ => { });
         rig.RunFrames(0.4f, 200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         rig.RunFrames(0.4f, 1000, wallSeconds: 0);
         rig.Chronometer.FixedTick();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     [Fact]

@@ -164,10 +164,10 @@ public sealed class DropItemsTests
         }
 
         f.Driver.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         f.Driver.Step(10);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private static int CountCoins(DropItemsFixture f)

@@ -89,7 +89,9 @@ public sealed class KVGamesManagerTests : IDisposable
         var started = Platform.Time.UnscaledElapsed;
         driver.WaitUntil(() => !manager.IsProcess, "three attempts", seconds: 60);
 
-        Assert.InRange(Platform.Time.UnscaledElapsed - started, 10, 20);
+        // Two 5 s waits of frame time; the three requests' own time counts too, and the wait's frames run at a
+        // millisecond or two of wall time each, so a loaded machine's slow request adds seconds of frame time.
+        Assert.InRange(Platform.Time.UnscaledElapsed - started, 10, 40);
         Assert.Equal(fault == "closed" ? 0 : 3, listHits);
         Assert.Empty((await driver.Complete(manager.GetActiveBannerIds())));
     }

@@ -93,10 +93,10 @@ public sealed class SettingsScreensTests
         f.Show<object>(key);
         f.Driver.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         f.Driver.Step(30);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     [Theory]

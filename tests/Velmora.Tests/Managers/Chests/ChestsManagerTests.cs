@@ -136,13 +136,13 @@ public sealed class ChestsManagerTests
             rig.Clock.Tick();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 120; i++)
         {
             rig.Clock.Tick();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private sealed class Rig

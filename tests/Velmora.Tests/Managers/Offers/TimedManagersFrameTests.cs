@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Platform.Di;
+using TestKit;
 using Velmora.Configs.Ads;
 using Velmora.Configs.Economy;
 using Velmora.Configs.Upgrades;
@@ -97,9 +98,9 @@ public sealed class TimedManagersFrameTests
             Frame(clock);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         Frame(clock);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal((2f, 2_989L, 2_978L), (clock.TimeScale, (long)scope.Resolve<AdsSpeedManager>().SpeedTimer, bonus.TimeLeft));

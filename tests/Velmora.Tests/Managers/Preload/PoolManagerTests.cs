@@ -113,10 +113,10 @@ public sealed class PoolManagerTests : IDisposable
         var taken = new List<BaseEntityController>(1000);
         Cycle();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         Cycle();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
 
         void Cycle()
         {

@@ -129,9 +129,9 @@ public sealed class QuestsManagerTests : IDisposable
         Feed(events, 10);
         published = 0;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         Feed(events, 100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(300, published);

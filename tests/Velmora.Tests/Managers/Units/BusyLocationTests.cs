@@ -1,3 +1,4 @@
+using TestKit;
 using Velmora.Components.Defenders;
 using Velmora.Systems.SelectAttacks;
 using Velmora.TestKit.Scenes;
@@ -35,13 +36,13 @@ public sealed class BusyLocationTests
             location.Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 600; i++)
         {
             location.Frame();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
         Assert.True(allocated <= 600 * bytesPerFrame, allocated + " bytes in 600 frames");
         Assert.True(location.Host.Entities<SelectAttackTag>().Count(e => location.World.Has<DefenderTag>(e)) >= BusyLocation.Defenders);
         Assert.True(!location.Errors.Any(), string.Join("\n", location.Errors.Take(10)));

@@ -1,3 +1,4 @@
+using TestKit;
 using Velmora.Components.Common;
 using Velmora.Components.Damages;
 using Velmora.Components.Defenders;
@@ -144,10 +145,10 @@ public sealed class DefenderCreationTests
         Battle(rig);
         rig.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         rig.Frames(3);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(3, rig.All<Defender>().Count);
     }
 

@@ -1,3 +1,4 @@
+using TestKit;
 using Velmora.Configs.Upgrades;
 using Velmora.Configs.Upgrades.Components;
 using Velmora.Managers.Upgrades;
@@ -291,10 +292,10 @@ public sealed class UpgradesManagerTests
         harness.Frames(10);
         Assert.Equal(1, world.Applied);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         harness.Frames(5);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     [Fact]

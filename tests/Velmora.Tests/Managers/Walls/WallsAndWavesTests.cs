@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using TestKit;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Containers;
 using Velmora.Components.Healthes;
@@ -225,9 +226,9 @@ public sealed class WallsAndWavesTests
         rig.Frames(200);
 
         // Every list a frame replaces comes from the pool and goes back to it.
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         rig.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(4, rig.All<EnemyTag>().Count);
     }
 

@@ -1,4 +1,5 @@
 using Platform.Ecs;
+using TestKit;
 using Velmora.Components;
 using Velmora.Components.Cleanups;
 using Velmora.Components.Containers;
@@ -246,9 +247,9 @@ public sealed class WorldSystemsTests : IDisposable
         }
 
         harness.Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         harness.Frames(5);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(1500, world.EntityCount);

@@ -54,9 +54,9 @@ public sealed class AdsSceneTests
         Assert.Equal((2, 2), (grants, adverts.Sources.Count));
 
         driver.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         driver.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(0.4f, screen.Bar!.Value, 3);
     }
 

@@ -1,6 +1,7 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Keys;
 using R3;
+using TestKit;
 using Velmora.Configs;
 using Velmora.Tests.UI.Prices;
 using Velmora.UI.Currency;
@@ -52,12 +53,12 @@ public sealed class CurrencyCountersTests
         rig.Driver.Step(70);
         rig.Wallet.Wallet.AddCurrency(CurrencyType.Soft, 1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         counter.UpdateAmount(true);
         var counting = counter.IsCounting;
-        var mid = GC.GetAllocatedBytesForCurrentThread() - before;
+        var mid = counted.Bytes;
         rig.Driver.Step(70);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
         Assert.Equal(0, mid);
 
         Assert.True(counting);

@@ -53,9 +53,9 @@ public sealed class PriceSceneTests
         wallet.Wallet.AddCurrency(CurrencyType.Soft, 1000);
         Assert.Equal((true, false, true), (screen.Price.ActiveState.ActiveSelf, screen.Price.InactiveState!.ActiveSelf, coins.IsCounting));
         driver.Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         driver.Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
         Assert.Equal(0, allocated);
         Assert.InRange(coins.Amount, 31, 1029);
         driver.RunUntil(() => !coins.IsCounting, "the count to end", 90);

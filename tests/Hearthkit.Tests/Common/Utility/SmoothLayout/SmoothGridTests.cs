@@ -3,6 +3,7 @@ using Hearthkit.Common.Utility.SmoothLayout;
 using Hearthkit.Modules.Screens;
 using Platform.Ui;
 using Platform.Ui.Layout;
+using TestKit;
 
 namespace Hearthkit.Tests.Common.Utility.SmoothLayout;
 
@@ -154,10 +155,10 @@ public sealed class SmoothGridTests
         rig.Driver.Step(10);
         Canvas.ForceUpdateCanvases();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         Canvas.ForceUpdateCanvases();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     private static (int X, int Y) Lines(GridConstraint constraint, int count) => constraint switch

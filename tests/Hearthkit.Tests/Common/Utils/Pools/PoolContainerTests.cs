@@ -244,12 +244,12 @@ public sealed class PoolContainerTests
         pool.Release(pool.Get(false), false);
         pool.Release(pool.Get(false), false);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         for (var i = 0; i < 100; i++)
         {
             pool.Release(pool.Get(false), false);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 }

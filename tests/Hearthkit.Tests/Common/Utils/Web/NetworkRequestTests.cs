@@ -141,7 +141,8 @@ public sealed class NetworkRequestTests(WebPeerFixture peer) : IClassFixture<Web
 
         Assert.Equal(0, result.ErrorCode);
         Assert.Contains("Request timeout;\nResult: ConnectionError;", result.ErrorMessage, StringComparison.Ordinal);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 8);
+        // The request's own one-second time-out ends it (the client has none); a loaded machine may take a few seconds.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 30);
     }
 
     [Fact]

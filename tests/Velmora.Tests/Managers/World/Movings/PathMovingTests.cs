@@ -232,10 +232,10 @@ public sealed class PathMovingTests : IDisposable
         }
 
         plain.Frames(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         plain.Frames();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
     }
 
     [Fact]
@@ -250,9 +250,9 @@ public sealed class PathMovingTests : IDisposable
         }
 
         Frame(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         Frame(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = counted.Bytes;
 
         Assert.Equal(0, allocated);
         harness.Frames();

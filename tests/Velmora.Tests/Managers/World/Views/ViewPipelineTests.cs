@@ -185,7 +185,7 @@ public sealed class ViewPipelineTests : IDisposable
         World.Set(units[0], new Scaling(Vector3.One));
         rig.Frames(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         foreach (var unit in units)
         {
             World.Get<Position>(unit).Value += Vector3.UnitX;
@@ -193,7 +193,7 @@ public sealed class ViewPipelineTests : IDisposable
 
         rig.Frames();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(World.Get<Position>(units[49]).Value, World.Get<Controller>(units[49]).Value!.RootTransform.Position);
     }
 

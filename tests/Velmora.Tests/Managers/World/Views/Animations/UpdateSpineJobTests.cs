@@ -118,10 +118,10 @@ public sealed class UpdateSpineJobTests : IDisposable
 
         // Past the walks' first loop, whose completion makes each view's callback cache.
         rig.Frames(45);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = ThreadAllocations.Start();
         rig.Frames(90);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, counted.Bytes);
         Assert.Equal(200, rig.Move.AdvancedCount);
     }
 }
