@@ -1,12 +1,15 @@
 using Hearthkit.Common.Modules;
+using Hearthkit.Common.Utils;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
+using Platform;
 using Platform.Di;
 using TestKit;
 using Velmora.Core;
 using Velmora.Desktop;
 using Velmora.Desktop.Scenes;
+using Velmora.Managers.CustomRandom;
 
 namespace Velmora.TestKit;
 
@@ -17,6 +20,9 @@ namespace Velmora.TestKit;
 public sealed class DesktopGameRig : IDisposable
 {
     private readonly TimeProvider? clock;
+
+    // The engine's generator before the first seeded start, put back at disposal.
+    private Random? unseededEngine;
 
     /// <param name="clock">The wall clock of the backend's time server and of every game started here; the system's by default.</param>
     public DesktopGameRig(DesktopOptions? options = null, TimeProvider? clock = null)
@@ -37,13 +43,26 @@ public sealed class DesktopGameRig : IDisposable
     /// Starts the game; <paramref name="configure"/> may change its module settings before the start scene loads. The
     /// shipped tutorial runs only when <paramref name="tutorial"/> is set.
     /// </summary>
-    public StartedGame Start(Action<GameComposition>? configure = null, bool tutorial = false)
+    /// <param name="seed">
+    /// Seeds the game's random source in place of the saved seed, and the shared and the engine's sources, so a scripted
+    /// play draws the same sales, coins and picks every run; the shared and engine sources go back to unseeded when the
+    /// rig is disposed.
+    /// </param>
+    public StartedGame Start(Action<GameComposition>? configure = null, bool tutorial = false, int? seed = null)
     {
         var driver = new HeadlessDriver();
         var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
         if (clock is not null)
         {
             composition.MoreCoreInstallers.Add(new ClockInstaller(clock));
+        }
+
+        if (seed is { } value)
+        {
+            composition.MoreCoreInstallers.Add(new SeedInstaller(new RandomSeed(value)));
+            unseededEngine ??= EngineRandom.Generator;
+            RandomUtils.Seed(value);
+            EngineRandom.Generator = new Random(value);
         }
 
         if (!tutorial)
@@ -65,10 +84,22 @@ public sealed class DesktopGameRig : IDisposable
 
     public void Dispose()
     {
+        if (unseededEngine is not null)
+        {
+            RandomUtils.Seed(null);
+            EngineRandom.Generator = unseededEngine;
+        }
+
         Services.Dispose();
         Log.Dispose();
         Data.Dispose();
     }
+}
+
+/// <summary>Gives the game's random source the rig's seed.</summary>
+internal sealed class SeedInstaller(RandomSeed seed) : MonoInjectAdapter
+{
+    public override void Configure(ContainerBuilder builder) => builder.RegisterInstance(seed);
 }
 
 /// <summary>Gives the core scope's wall-clock readers (the chronometer's total time, the save stamps) the rig's clock.</summary>

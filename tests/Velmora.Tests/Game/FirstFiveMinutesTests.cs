@@ -47,7 +47,9 @@ public sealed class FirstFiveMinutesTests : IDisposable
     [Fact]
     public void ANewcomerPlaysTheFirstFiveMinutesThroughTheHubsRealButtons()
     {
-        var script = new Script(desktop.Start(tutorial: true), desktop.Data.Path);
+        // The play's draws (which sale leaves a coin, its amount, where it lands, who goes where) are seeded: with
+        // lucky coins the tutorial's money-gated episodes come sooner than the plan's checkpoints.
+        var script = new Script(desktop.Start(tutorial: true, seed: 3), desktop.Data.Path);
         try
         {
             script.Run();
