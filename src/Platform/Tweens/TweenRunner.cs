@@ -17,7 +17,7 @@ public sealed class TweenRunner : ILateTickable
 
     private readonly List<TweenCore?> active = new();
     private readonly List<TweenCore?> added = new();
-    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    private readonly Dictionary<Type, Idle> pools = new();
     private bool running;
 
     private TweenRunner(Engine engine)
@@ -124,15 +124,10 @@ public sealed class TweenRunner : ILateTickable
     internal void Return(TweenCore tween)
     {
         tween.Recycle();
-        if (!pools.TryGetValue(tween.GetType(), out var pool))
+        var idle = IdleOf(tween.GetType());
+        if (idle.States.Count < maxIdlePerKind)
         {
-            pool = new Stack<TweenCore>();
-            pools.Add(tween.GetType(), pool);
-        }
-
-        if (pool.Count < maxIdlePerKind)
-        {
-            pool.Push(tween);
+            idle.States.Push(tween);
         }
     }
 
@@ -172,9 +167,32 @@ public sealed class TweenRunner : ILateTickable
         return true;
     }
 
+    // A new state makes room for itself in its pool at once, so finishing more tweens together than ever before
+    // allocates nothing: the pool grows in the frame that makes states, not in a later one that only ends them.
     private TCore Rent<TCore>()
-        where TCore : TweenCore, new() =>
-        pools.TryGetValue(typeof(TCore), out var pool) && pool.TryPop(out var idle) ? (TCore)idle : new TCore();
+        where TCore : TweenCore, new()
+    {
+        var idle = IdleOf(typeof(TCore));
+        if (idle.States.TryPop(out var state))
+        {
+            return (TCore)state;
+        }
+
+        idle.Made++;
+        idle.States.EnsureCapacity(Math.Min(idle.Made, maxIdlePerKind));
+        return new TCore();
+    }
+
+    private Idle IdleOf(Type kind)
+    {
+        if (!pools.TryGetValue(kind, out var idle))
+        {
+            idle = new Idle();
+            pools.Add(kind, idle);
+        }
+
+        return idle;
+    }
 
     private void Add(TweenCore tween) => (running ? added : active).Add(tween);
 
@@ -225,5 +243,13 @@ public sealed class TweenRunner : ILateTickable
         }
 
         added.Clear();
+    }
+
+    // The idle states of one kind, and how many of that kind were ever made (the most that can be idle at once).
+    private sealed class Idle
+    {
+        public Stack<TweenCore> States { get; } = new();
+
+        public int Made { get; set; }
     }
 }

@@ -155,4 +155,39 @@ public sealed class TweenLifetimeTests
         Assert.Equal(0, counted.Bytes);
         Assert.True(completed >= 5 * 70, completed + " sequences completed");
     }
+
+    [Fact]
+    public void MoreTweensFinishingTogetherThanEverBeforeAllocateNothing()
+    {
+        // Forty sequences with a child each, started in one frame and ending in one: more states go idle at once than
+        // the pools have ever held, so a pool that grew only when given a state back would grow in that frame.
+        var items = Enumerable.Range(0, 40).Select(static i => new GameObject("item " + i).Transform).ToArray();
+        var runner = TweenRunner.For(Engine.Current);
+
+        // One played through first, so the paths a first ending takes are warm.
+        TweenFactory.Sequence().Append(items[0].TweenScale(2f, 0.05f)).SetTarget(items[0]);
+        while (runner.Count > 0)
+        {
+            driver.Step();
+        }
+
+        foreach (var item in items)
+        {
+            TweenFactory.Sequence().Append(item.TweenScale(2f, 0.5f)).SetTarget(item);
+        }
+
+        driver.Step();
+        Assert.Equal(40, runner.Count);
+
+        var counted = ThreadAllocations.Start();
+        for (var i = 0; i < 60 && runner.Count > 0; i++)
+        {
+            driver.Step();
+        }
+
+        var allocated = counted.Bytes;
+
+        Assert.Equal(0, runner.Count);
+        Assert.Equal(0, allocated);
+    }
 }
