@@ -128,7 +128,7 @@ internal sealed class HookList<T>
 
     private void CheckThread(string done)
     {
-        if (mainThread is { } main && Environment.CurrentManagedThreadId != main.MainThreadId)
+        if (mainThread is { IsMainThread: false } main)
         {
             throw OffThread(done, main.MainThreadId);
         }
