@@ -54,12 +54,12 @@ public sealed class DesktopGameRig : IDisposable
         var composition = new GameComposition(new ModuleSettings(), Services.BackendAddress);
         if (clock is not null)
         {
-            composition.MoreCoreInstallers.Add(new ClockInstaller(clock));
+            composition.MoreCoreInstallers.Add(new InstanceInstaller<TimeProvider>(clock));
         }
 
         if (seed is { } value)
         {
-            composition.MoreCoreInstallers.Add(new SeedInstaller(new RandomSeed(value)));
+            composition.MoreCoreInstallers.Add(new InstanceInstaller<RandomSeed>(new RandomSeed(value)));
             unseededEngine ??= EngineRandom.Generator;
             RandomUtils.Seed(value);
             EngineRandom.Generator = new Random(value);
@@ -96,16 +96,14 @@ public sealed class DesktopGameRig : IDisposable
     }
 }
 
-/// <summary>Gives the game's random source the rig's seed.</summary>
-internal sealed class SeedInstaller(RandomSeed seed) : MonoInjectAdapter
+/// <summary>
+/// Registers one instance in the core scope: the rig's clock for the wall-clock readers (the chronometer's total time,
+/// the save stamps), or its seed for the game's random source.
+/// </summary>
+internal sealed class InstanceInstaller<T>(T instance) : MonoInjectAdapter
+    where T : class
 {
-    public override void Configure(ContainerBuilder builder) => builder.RegisterInstance(seed);
-}
-
-/// <summary>Gives the core scope's wall-clock readers (the chronometer's total time, the save stamps) the rig's clock.</summary>
-internal sealed class ClockInstaller(TimeProvider clock) : MonoInjectAdapter
-{
-    public override void Configure(ContainerBuilder builder) => builder.RegisterInstance(clock);
+    public override void Configure(ContainerBuilder builder) => builder.RegisterInstance(instance);
 }
 
 /// <summary>One started game: its engine driver, its composition and the core scope.</summary>
