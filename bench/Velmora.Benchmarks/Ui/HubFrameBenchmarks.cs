@@ -180,12 +180,6 @@ public sealed class HubScene : IDisposable
     /// <summary>How many callbacks posted to the main thread (timers' and workers' continuations) have run so far.</summary>
     public long PostedRuns => driver.Engine.MainThread.RunCount;
 
-    /// <summary>
-    /// Whether callbacks posted to the main thread wait for the next frame. Another thread's posts can fill the queue's
-    /// list, so a post the frame makes itself may then pay for the list's growth (536 B past 16 waiting callbacks).
-    /// </summary>
-    public bool PostsWaiting => driver.Engine.MainThread.PendingCount > 0;
-
     /// <summary>Offer buttons on the hub now.</summary>
     public int OfferButtons => Hub.OffersButtons?.Buttons.Count ?? 0;
 
@@ -205,8 +199,8 @@ public sealed class HubScene : IDisposable
     /// Bytes allocated on this thread over one second of frames, leaving out those whose shown numbers change: the
     /// wallet's coin, and the clock's whole seconds of wall or frame time (offer timers write a new text, the game's
     /// once-a-second listeners run). Wall time may turn between two frames or late in one, so the frame that sees a
-    /// second turn and the next are left out, and so are frames in which work posted from a timer ran or arrived (the
-    /// adverts' per-second check arrives a random part of a second late). Each count starts with no part-used allocation
+    /// second turn and the next are left out, and so are frames in which work posted from a timer ran (the adverts'
+    /// per-second check arrives a random part of a second late). Each count starts with no part-used allocation
     /// block (<see cref="ThreadAllocations"/>), collecting only after a frame that allocated.
     /// </summary>
     public long SteadyFrameBytes()
@@ -224,7 +218,7 @@ public sealed class HubScene : IDisposable
             var bytes = counted.Bytes;
             collect = bytes != 0;
             var now = (clock.TotalTime, clock.SessionTime);
-            total += coin || turned || now != seconds || PostedRuns != posted || PostsWaiting ? 0 : bytes;
+            total += coin || turned || now != seconds || PostedRuns != posted ? 0 : bytes;
             turned = now != seconds;
             seconds = now;
         }

@@ -174,8 +174,8 @@ public sealed class WorldLayerScene : IDisposable
     /// The bytes each of <paramref name="frames"/> frames allocated on this thread with the world paused and the targets
     /// laid over their entities by hand (the world's own system), each frame drawn into a draw list; whether the game's
     /// once-a-second work ran in it: the hub's wallet changed, the clock's seconds turned in it or the frame before
-    /// (wall time may turn late in a frame), or work posted to the main thread from a timer ran in it or waits after it
-    /// (the adverts' per-second check comes a random part of a second late, on a wall-clock timer); and whether the layer had news in it: a bubble started or ended, or the
+    /// (wall time may turn late in a frame), or work posted to the main thread from a timer ran in it (the adverts'
+    /// per-second check comes a random part of a second late, on a wall-clock timer); and whether the layer had news in it: a bubble started or ended, or the
     /// warehouse changed. Each count starts with no part-used allocation block
     /// (<see cref="ThreadAllocations"/>), collecting only after a frame that allocated.
     /// </summary>
@@ -204,7 +204,7 @@ public sealed class WorldLayerScene : IDisposable
                 Draw();
                 var bytes = counted.Bytes;
                 var now = hub.ClockSeconds;
-                measured[i] = (bytes, wallet || turned || now != seconds || hub.PostedRuns != posted || hub.PostsWaiting, changes || BubblesInFlight < flying);
+                measured[i] = (bytes, wallet || turned || now != seconds || hub.PostedRuns != posted, changes || BubblesInFlight < flying);
                 turned = now != seconds;
                 seconds = now;
             }
