@@ -22,29 +22,44 @@ public sealed partial class AnimationState
             throw new ArgumentException("This state plays skeleton \"" + Data.Name + "\", not \"" + skeleton.Data.Name + "\".", nameof(skeleton));
         }
 
-        trackBase ??= new PoseSnapshot(Data);
         skeleton.SetToSetupPose();
+
+        // The lowest track starts from the setup pose itself, which the data keeps once for all its skeletons; each
+        // track above starts from what the ones below left.
+        PoseSnapshot? basis = null;
         foreach (var entry in tracks)
         {
-            if (entry is not null)
+            if (entry is null)
             {
-                trackBase.Capture(skeleton);
-                ApplyChain(skeleton, entry, 1f);
+                continue;
             }
+
+            if (basis is null)
+            {
+                basis = Data.SetupPose;
+            }
+            else
+            {
+                trackBase ??= new PoseSnapshot(Data);
+                trackBase.Capture(skeleton);
+                basis = trackBase;
+            }
+
+            ApplyChain(skeleton, entry, 1f, basis);
         }
     }
 
-    private void ApplyChain(Skeleton skeleton, TrackEntry entry, float weight)
+    private static void ApplyChain(Skeleton skeleton, TrackEntry entry, float weight, PoseSnapshot basis)
     {
         var discrete = true;
         if (entry.MixingFrom is { } from)
         {
             var mix = entry.MixWeight;
-            ApplyChain(skeleton, from, weight * (1f - mix));
+            ApplyChain(skeleton, from, weight * (1f - mix), basis);
             weight *= mix;
             discrete = mix >= discreteThreshold;
         }
 
-        entry.Animation.Apply(skeleton, entry.AnimationTime, new TimelineContext(entry.Alpha, weight, entry.MixBlend, entry.ShortestRotation, discrete, trackBase));
+        entry.Animation.Apply(skeleton, entry.AnimationTime, new TimelineContext(entry.Alpha, weight, entry.MixBlend, entry.ShortestRotation, discrete, basis));
     }
 }

@@ -18,6 +18,7 @@ public sealed class SkeletonData
     private readonly Dictionary<string, EventData> eventsByName;
     private readonly Dictionary<string, Animation> animationsByName;
     private readonly Dictionary<(Animation From, Animation To), float> mixes;
+    private Timelines.PoseSnapshot? setupPose;
 
     internal SkeletonData(
         string name,
@@ -76,6 +77,22 @@ public sealed class SkeletonData
     internal ReadOnlySpan<BoneData> BoneSpan => bones;
 
     internal ReadOnlySpan<SlotData> SlotSpan => slots;
+
+    /// <summary>The setup pose as a track's base, made on first use; the bone and slot records it reads never change.</summary>
+    internal Timelines.PoseSnapshot SetupPose
+    {
+        get
+        {
+            // Skeletons of one data advance on several workers: a pose made twice is the same pose.
+            if (Volatile.Read(ref setupPose) is { } made)
+            {
+                return made;
+            }
+
+            Interlocked.CompareExchange(ref setupPose, Timelines.PoseSnapshot.SetupOf(this), null);
+            return setupPose;
+        }
+    }
 
     public BoneData? FindBone(string name) => bonesByName.GetValueOrDefault(name);
 

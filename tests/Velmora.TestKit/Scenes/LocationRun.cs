@@ -11,6 +11,7 @@ using Velmora.Components.Workers;
 using Velmora.Configs;
 using Velmora.Configs.Economy;
 using Velmora.Configs.Reward;
+using Velmora.Controllers.Audio;
 using Velmora.Game.Reward;
 using Velmora.Managers.Bubbles;
 using Velmora.Managers.DropItems;
@@ -70,7 +71,7 @@ public sealed class LocationRun : IDisposable
             made?.Register(builder);
             builder.RegisterInstance(Rewards).As<IRewardsManager>();
             builder.RegisterInstance(Counts).As<IQuestsManager>();
-            builder.RegisterInstance(Quiet).As<IBubbleViewsManager>().As<IGameDropItemsManager>();
+            builder.RegisterInstance(Quiet).As<IBubbleViewsManager>().As<IGameDropItemsManager>().As<ISfxAudioSystem>();
             builder.RegisterInstance(new VibrationRecorder()).As<IVibrationManager>();
             if (economy)
             {

@@ -12,6 +12,31 @@ internal sealed class PoseSnapshot
         colors = new SkeletonColor[data.Slots.Count];
     }
 
+    /// <summary>The setup pose of <paramref name="data"/>: what a capture right after setting a skeleton to it holds.</summary>
+    public static PoseSnapshot SetupOf(SkeletonData data)
+    {
+        var snapshot = new PoseSnapshot(data);
+        var bones = data.BoneSpan;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bone = bones[i];
+            var at = i * 5;
+            snapshot.bones[at] = bone.X;
+            snapshot.bones[at + 1] = bone.Y;
+            snapshot.bones[at + 2] = bone.Rotation;
+            snapshot.bones[at + 3] = bone.ScaleX;
+            snapshot.bones[at + 4] = bone.ScaleY;
+        }
+
+        var slots = data.SlotSpan;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            snapshot.colors[i] = slots[i].Color;
+        }
+
+        return snapshot;
+    }
+
     public void Capture(Skeleton skeleton)
     {
         var source = skeleton.BoneArray;

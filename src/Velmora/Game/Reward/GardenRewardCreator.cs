@@ -1,5 +1,6 @@
 using Hearthkit.Common.Utils;
 using Platform.Di;
+using Velmora.Configs.Locations;
 using Velmora.Configs.Reward;
 using Velmora.Configs.Reward.Chance;
 using Velmora.Managers.CustomRandom;
@@ -33,7 +34,7 @@ public sealed class GardenRewardCreator : IBaseRewardCreator
             return null;
         }
 
-        var garden = locationsState.Current?.Data?.Gardens.Find(g => data.Equals(g.Reward));
+        var garden = GardenOf(data);
         if (garden is not { ChanceRewards.Count: > 0, AlternativeRewards.Count: > 0 })
         {
             return null;
@@ -62,4 +63,23 @@ public sealed class GardenRewardCreator : IBaseRewardCreator
     }
 
     public bool Check(IBaseRewardInfo baseReward) => true;
+
+    // The first garden of the location whose reward this is.
+    private GardenData? GardenOf(GardenRewardData data)
+    {
+        if (locationsState.Current?.Data?.Gardens is not { } gardens)
+        {
+            return null;
+        }
+
+        foreach (var garden in gardens)
+        {
+            if (data.Equals(garden.Reward))
+            {
+                return garden;
+            }
+        }
+
+        return null;
+    }
 }

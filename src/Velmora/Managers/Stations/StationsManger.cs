@@ -197,8 +197,21 @@ public sealed class StationsManger : IManager, IStationsManger, IDisposable
     /// <summary>The soft currency the stations make per second on average; 0 without stations.</summary>
     public double GetGoldRate()
     {
-        var stations = stationsState.Stations.Where(static s => s.Data != null).ToList();
-        return stations.Count == 0 ? 0 : stations.Sum(static s => s.CurrentUpgradeData.SellPrice / s.CurrentUpgradeData.TimeWork) / stations.Count;
+        // Summed in list order without a copy: a location's rewards ask for it on every harvest.
+        var count = 0;
+        var sum = 0.0;
+        var stations = stationsState.Stations;
+        for (var i = 0; i < stations.Count; i++)
+        {
+            var station = stations[i];
+            if (station.Data != null)
+            {
+                sum += station.CurrentUpgradeData.SellPrice / station.CurrentUpgradeData.TimeWork;
+                count++;
+            }
+        }
+
+        return count == 0 ? 0 : sum / count;
     }
 
     public void Dispose() => onChange.Dispose();

@@ -44,7 +44,7 @@ public sealed class BrainCreatorTests : IDisposable
         where T : struct => world.Has<SpineBrainContainer<T>>(view) ? world.Get<SpineBrainContainer<T>>(view).Brain : null;
 
     [Fact]
-    public void A_second_set_up_replaces_every_container_with_the_new_brains()
+    public void A_second_set_up_replaces_every_container_with_the_new_brains_and_keeps_the_shared_gestures()
     {
         var creator = Bug();
         creator.CreateContainers(resolver, world, view);
@@ -53,7 +53,8 @@ public sealed class BrainCreatorTests : IDisposable
 
         Assert.NotNull(BrainOf<AttackAction>());
         Assert.NotSame(first.Item1, BrainOf<AttackAction>());
-        Assert.NotSame(first.Item2, world.Get<GestureBrainContainer>(view).Gestures[0]);
+        // Gesture brains keep nothing of a view: one set serves every view of the world.
+        Assert.Same(first.Item2, world.Get<GestureBrainContainer>(view).Gestures[0]);
         Assert.All(new[] { BrainOf<DeathAction>(), BrainOf<IdleAction>(), BrainOf<MoveAction>() }, Assert.NotNull);
         Assert.Single(world.Get<GestureBrainContainer>(view).Gestures);
     }

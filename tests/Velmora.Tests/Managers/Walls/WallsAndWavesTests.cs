@@ -130,6 +130,8 @@ public sealed class WallsAndWavesTests
         rig.Frames(2);
         var wall = rig.All<WallTag>()[0];
         var process = rig.World.Get<Container<SpawnProcess>>(wall).Entity;
+        var table = rig.World.Get<WaveEnemies>(wall).Enemies!;
+        var killed = table.Values.SelectMany(l => l).ToList();
 
         // The defenders kill the wave and take the wall while a replacement is still asked for.
         foreach (var enemy in rig.All<EnemyTag>())
@@ -151,6 +153,12 @@ public sealed class WallsAndWavesTests
         Assert.Equal(3, rig.World.Get<SpawnEnemies>(wall).Enemies.Sum(u => u.Count));
         rig.Frames();
         Assert.Equal(3, rig.All<EnemyTag>().Count);
+
+        // The last wave's table serves the new one, holding only the new wave's enemies.
+        Assert.Same(table, rig.World.Get<WaveEnemies>(wall).Enemies);
+        Assert.Equal(["ant", "beetle"], table.Keys);
+        Assert.Equal(rig.All<EnemyTag>().OrderBy(e => e.Id), table.Values.SelectMany(l => l).OrderBy(e => e.Id));
+        Assert.DoesNotContain(killed, table.Values.SelectMany(l => l).Contains);
         Assert.Empty(rig.Log.Errors);
     }
 
@@ -253,5 +261,15 @@ public sealed class WallsAndWavesTests
         lists.Release(first, world.CreateEntity());
         lists.Recycle();
         Assert.NotSame(first, lists.Rent(owner));
+
+        // A wave's table likewise: still readable in the tick it is given back, then handed out empty.
+        var table = lists.RentTable();
+        table["ant"] = first;
+        lists.ReleaseTable(table);
+        Assert.Single(table);
+        Assert.NotSame(table, lists.RentTable());
+        lists.Recycle();
+        Assert.Same(table, lists.RentTable());
+        Assert.Empty(table);
     }
 }

@@ -18,13 +18,14 @@ public abstract class BaseBrainCreator
     /// <summary>New brains on every call, one per action kind the creator handles, in the family's order.</summary>
     public abstract IEnumerable<SpineBrain> GetBrains();
 
-    /// <summary>New gesture brains on every call; none unless the family reacts to triggers.</summary>
+    /// <summary>New gesture brains on every call (made once a world); none unless the family reacts to triggers.</summary>
     public virtual IEnumerable<GestureBrain> GetGestureBrains() => [];
 
     /// <summary>
     /// Files a brain of each action kind on the view entity (one another view of this world let go, else a new one,
-    /// injected and initialised), then its gesture brains in a new gesture container; with no gesture brains a
-    /// container already there is left as it is.
+    /// injected and initialised), then its gesture brains in a gesture container; with no gesture brains a container
+    /// already there is left as it is. Gesture brains answer for the unit they are asked about and keep nothing of a
+    /// view, so the views of one world share one set of them (and one container's lists), made on the first view.
     /// </summary>
     public virtual void CreateContainers(IObjectResolver resolver, World world, Entity entity)
     {
@@ -63,20 +64,23 @@ public abstract class BaseBrainCreator
             brain.CreateContainer(entity);
         }
 
-        // Materialised once, so the brains initialised are the brains the container keeps.
-        var gestures = GetGestureBrains().ToArray();
-        if (gestures.Length == 0)
+        if (shelf.Gestures is null)
         {
-            return;
+            // Materialised once, so the brains initialised are the brains the container keeps.
+            var gestures = GetGestureBrains().ToArray();
+            foreach (var gesture in gestures)
+            {
+                resolver.Inject(gesture);
+                gesture.Init(world);
+            }
+
+            shelf.Gestures = gestures.Length == 0 ? [] : [new GestureBrainContainer(gestures)];
         }
 
-        foreach (var gesture in gestures)
+        if (shelf.Gestures.Length > 0)
         {
-            resolver.Inject(gesture);
-            gesture.Init(world);
+            world.Set(entity, shelf.Gestures[0]);
         }
-
-        world.Set(entity, new GestureBrainContainer(gestures));
     }
 
     /// <summary>Takes off the containers of every action kind the creator handles; the gesture container stays.</summary>
@@ -93,6 +97,9 @@ public abstract class BaseBrainCreator
 public sealed class BrainShelf
 {
     private Stack<SpineBrain>[] slots = [];
+
+    /// <summary>The gesture container the creator's views of the world share: none made yet, or empty for a family without gestures.</summary>
+    internal GestureBrainContainer[]? Gestures { get; set; }
 
     /// <summary>How many places the creator's set has, once it has made one.</summary>
     public int Slots => slots.Length;

@@ -73,8 +73,11 @@ public sealed class CreateTapRewardsSystem : BaseSystem
         ArgumentNullException.ThrowIfNull(rewards);
         BaseRewardData? chosen = null;
         var best = 1f;
-        foreach (var entry in rewards)
+
+        // By index: a foreach over the interface would box the list's enumerator on every kill.
+        for (var i = 0; i < rewards.Count; i++)
         {
+            var entry = rewards[i];
             if (entry is not null && draw < entry.Chance && entry.Chance < best)
             {
                 chosen = entry;

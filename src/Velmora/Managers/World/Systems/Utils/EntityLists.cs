@@ -27,6 +27,8 @@ public sealed class EntityLists
 {
     private readonly Stack<EntityList> free = new();
     private readonly List<EntityList> retired = new();
+    private readonly Stack<Dictionary<string, List<Entity>>> freeTables = new();
+    private readonly List<Dictionary<string, List<Entity>>> retiredTables = new();
 
     /// <summary>The pool of the current world; a private one when there is no world yet, or no world state at all.</summary>
     public static EntityLists Of(States.Worlds.WorldState? state) => state?.Info?.EntityLists ?? new EntityLists();
@@ -80,7 +82,14 @@ public sealed class EntityLists
         }
     }
 
-    /// <summary>Makes the lists given back since the last tick available again.</summary>
+    /// <summary>An empty table of a wave's lists by unit id.</summary>
+    public Dictionary<string, List<Entity>> RentTable() =>
+        freeTables.Count > 0 ? freeTables.Pop() : new Dictionary<string, List<Entity>>(StringComparer.Ordinal);
+
+    /// <summary>Gives back a wave's table once its lists are given back; like a list, it is reused from the next tick.</summary>
+    public void ReleaseTable(Dictionary<string, List<Entity>> table) => retiredTables.Add(table);
+
+    /// <summary>Makes the lists and tables given back since the last tick available again.</summary>
     public void Recycle()
     {
         foreach (var list in retired)
@@ -91,5 +100,12 @@ public sealed class EntityLists
         }
 
         retired.Clear();
+        foreach (var table in retiredTables)
+        {
+            table.Clear();
+            freeTables.Push(table);
+        }
+
+        retiredTables.Clear();
     }
 }

@@ -34,6 +34,7 @@ public sealed class WallsSystem : BaseSystem
 
     // A request that asks for no unit only rebuilds the wall's targets; it is never changed, so one serves all.
     private readonly List<UnitsCount> noUnits = new();
+    private readonly Dictionary<string, List<UnitsCount>> oneUnit = new(StringComparer.Ordinal);
     private readonly HashSet<int> reportedWaves = new();
 
     private Filter freeWalls = null!;
@@ -200,11 +201,23 @@ public sealed class WallsSystem : BaseSystem
             var count = CountOf(wave, id);
             if (enemies.Count < count)
             {
-                return [new UnitsCount { Id = id, Count = 1 }];
+                return OneOf(id);
             }
         }
 
         return noUnits;
+    }
+
+    // A request's list is only read, so the one-unit request of an id is made once and serves every replacement.
+    private List<UnitsCount> OneOf(string id)
+    {
+        if (!oneUnit.TryGetValue(id, out var one))
+        {
+            one = [new UnitsCount { Id = id, Count = 1 }];
+            oneUnit.Add(id, one);
+        }
+
+        return one;
     }
 
     private static int CountOf(WaveData wave, string id)
@@ -246,6 +259,8 @@ public sealed class WallsSystem : BaseSystem
             {
                 lists.Release(list, wall);
             }
+
+            lists.ReleaseTable(enemies);
         }
     }
 

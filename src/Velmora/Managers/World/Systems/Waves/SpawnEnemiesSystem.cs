@@ -36,6 +36,7 @@ public sealed class SpawnEnemiesSystem : BaseSystem
     [Inject] private WorldState worldState = null!;
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<EnemyData, WeaponUpgradeData> ownWeapons = new(ReferenceEqualityComparer.Instance);
 
     private Filter requests = null!;
     private EntityLists lists = null!;
@@ -74,7 +75,7 @@ public sealed class SpawnEnemiesSystem : BaseSystem
     private void Spawn(Entity wall, SpawnEnemies request, List<AreaBox> boxes)
     {
         ref var waveEnemies = ref wall.Add<WaveEnemies>();
-        var enemies = waveEnemies.Enemies ??= new Dictionary<string, List<Entity>>(StringComparer.Ordinal);
+        var enemies = waveEnemies.Enemies ??= lists.RentTable();
         var spawned = lists.Rent(wall);
         foreach (var units in request.Enemies)
         {
@@ -120,20 +121,33 @@ public sealed class SpawnEnemiesSystem : BaseSystem
         World.Set(unit, new Health((waveStats?.Health ?? 0) * stats.HealthFactor));
         World.Set(unit, new Moving(stats.MoveSpeed));
         World.Set(unit, new CreateUnit(enemy.DataId ?? string.Empty));
-        var weapon = new WeaponUpgradeData
-        {
-            Damage = 0,
-            AttackSpeed = stats.AttackSpeed,
-            Range = stats.Range,
-            Duration = 0,
-            Accuracy = 1,
-            CriticalChance = 0,
-        };
+        var weapon = OwnWeaponOf(enemy);
         var projectile = string.IsNullOrEmpty(enemy.ProjectileId) ? null : new ProjectilesData(enemy.ProjectileId, view.ProjectileId);
         World.Set(unit, new CreateBaseWeapon(weapon, null, projectile));
         World.Set(unit, new PlaceTaken<WallTag>(wall));
         World.Add<EnemyTag>(unit);
         return unit;
+    }
+
+    // The weapon creation only reads an own weapon's data, so every enemy of a kind shares one.
+    private WeaponUpgradeData OwnWeaponOf(EnemyData enemy)
+    {
+        if (!ownWeapons.TryGetValue(enemy, out var weapon))
+        {
+            var stats = enemy.Stats!;
+            weapon = new WeaponUpgradeData
+            {
+                Damage = 0,
+                AttackSpeed = stats.AttackSpeed,
+                Range = stats.Range,
+                Duration = 0,
+                Accuracy = 1,
+                CriticalChance = 0,
+            };
+            ownWeapons.Add(enemy, weapon);
+        }
+
+        return weapon;
     }
 
     /// <summary>The look and the record of a wave's unit id; a missing one is logged once and its units are skipped.</summary>
