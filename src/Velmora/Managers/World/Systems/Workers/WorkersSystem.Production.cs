@@ -37,6 +37,7 @@ public sealed partial class WorkersSystem
     private static readonly Vector3 moneyEffectOffset = new(0, 0, 300);
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<StationInfo, ProductionParam> productions = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<WeaponUpgradeData, WeaponUpgradeData> doubledWeapons = new();
 
     private readonly List<ResourcePriceData> missing = new();
 
@@ -209,7 +210,10 @@ public sealed partial class WorkersSystem
         }
     }
 
-    /// <summary>The weapon of the station's level, its damage doubled when the draw falls within the double-damage chance.</summary>
+    /// <summary>
+    /// The weapon of the station's level, its damage doubled when the draw falls within the double-damage chance. A
+    /// level's doubled weapon is made once and shared, as its plain one is: no one changes a weapon's record.
+    /// </summary>
     public WeaponUpgradeData GetWeaponData(StationInfo info)
     {
         var weapon = info.CurrentWeapon;
@@ -218,18 +222,18 @@ public sealed partial class WorkersSystem
             return weapon;
         }
 
-        return new WeaponUpgradeData
+        return doubledWeapons.GetValue(weapon, static plain => new WeaponUpgradeData
         {
-            Damage = weapon.Damage * 2,
-            AttackSpeed = weapon.AttackSpeed,
-            Range = weapon.Range,
-            Duration = weapon.Duration,
-            Accuracy = weapon.Accuracy,
-            CriticalChance = weapon.CriticalChance,
-            SpreadAngle = weapon.SpreadAngle,
-            AttackRadius = weapon.AttackRadius,
-            Prices = [.. weapon.Prices],
-        };
+            Damage = plain.Damage * 2,
+            AttackSpeed = plain.AttackSpeed,
+            Range = plain.Range,
+            Duration = plain.Duration,
+            Accuracy = plain.Accuracy,
+            CriticalChance = plain.CriticalChance,
+            SpreadAngle = plain.SpreadAngle,
+            AttackRadius = plain.AttackRadius,
+            Prices = [.. plain.Prices],
+        });
     }
 
     /// <summary>Pays the station's sale price into the wallet and answers the reward paid; none without a station record.</summary>
