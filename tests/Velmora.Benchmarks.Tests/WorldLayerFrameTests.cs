@@ -25,9 +25,11 @@ public sealed class WorldLayerFrameTests(Xunit.Abstractions.ITestOutputHelper ou
         Assert.True(scene.BubblesInFlight >= WorldLayerScene.BubbleCount - 1, scene.BubblesInFlight + " bubbles");
 
         // Whole periods, so that both runs see the rest of the game's work at the same places; the first frames with
-        // the world paused are left out, and so is the first of each text (the label's amounts step to and fro).
+        // the world paused are left out, and so is the first of each text (the label's amounts step to and fro). The
+        // bubbles end in bunches a dozen times in 30 periods, and a quarter or more of the places in a period can be
+        // the rest of the game's, so the busy run is twice as long as the baseline's to hold enough of its news.
         scene.PausedFrames(8 * period);
-        var busy = scene.PausedFrames(30 * period);
+        var busy = scene.PausedFrames(60 * period);
         scene.SwitchLayerOff();
         var without = scene.PausedFrames(30 * period);
 

@@ -1,5 +1,6 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Utils;
+using Hearthkit.Modules.Configs;
 using Platform;
 using Platform.Di;
 using Platform.Logging;
@@ -38,6 +39,9 @@ public abstract class AppController : Behaviour
 
     [Inject(Optional = true)]
     private ISaveExchangeManager? saveExchangeManager = null;
+
+    [Inject(Optional = true)]
+    private ConfigsStorage? records = null;
 
     [Inject]
     private IReadOnlyList<IPaused> pauseds = null!;
@@ -101,6 +105,8 @@ public abstract class AppController : Behaviour
 
     protected virtual async Task Init()
     {
+        // The record files may still be being read on workers: the screens and managers from here on read them.
+        records?.Load();
         if (screenSystem is not null)
         {
             await screenSystem.CacheOnLoad();

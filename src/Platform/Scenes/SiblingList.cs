@@ -15,7 +15,8 @@ internal interface ISibling
 internal sealed class SiblingList<T> : IReadOnlyList<T>
     where T : class, ISibling
 {
-    private readonly List<T?> items = new();
+    // Room for the few children a unit's root gathers, so a pooled root taking its views again seldom grows.
+    private readonly List<T?> items = new(8);
     private int holes;
 
     public int Count => items.Count - holes;

@@ -59,6 +59,35 @@ public sealed partial class AnimationState
         }
     }
 
+    // Raises the waiting Disposed callbacks in order and drops the rest; a handler that throws drops the rest too.
+    private void RaiseDisposals()
+    {
+        delivering = true;
+        try
+        {
+            while (delivered < callbackCount)
+            {
+                if (callbacks[delivered++] is { Type: TrackEventType.Dispose } callback)
+                {
+                    Raise(callback);
+                }
+            }
+        }
+        finally
+        {
+            delivering = false;
+        }
+    }
+
+    private static void GiveBack(TrackEntry entry)
+    {
+        var idle = idleEntries ??= new Stack<TrackEntry>();
+        if (idle.Count < maxIdleEntries)
+        {
+            idle.Push(entry);
+        }
+    }
+
     private void DropCallbacks()
     {
         Array.Clear(callbacks, 0, callbackCount);
@@ -94,7 +123,7 @@ public sealed partial class AnimationState
                 break;
             case TrackEventType.Dispose:
                 Disposed?.Invoke(callback.Entry);
-                idleEntries.Push(callback.Entry);
+                GiveBack(callback.Entry);
                 break;
             case TrackEventType.Event:
                 EventRaised?.Invoke(callback.Entry, callback.Event!);

@@ -14,8 +14,14 @@ public sealed partial class AnimationState
 
     private readonly List<TrackEntry?> tracks = new(4);
 
+    // At most this many idle entries wait on a thread; more disposed at once are left to the collector.
+    private const int maxIdleEntries = 4096;
+
     // Entries whose Disposed callback has been raised, reused for later animations so playing allocates nothing.
-    private readonly Stack<TrackEntry> idleEntries = new();
+    // They are shared by every state whose callbacks the thread delivers, so a skeleton reused for a new view takes
+    // the entries other views let go rather than growing a store of its own.
+    [ThreadStatic]
+    private static Stack<TrackEntry>? idleEntries;
     private float timeScale = 1f;
 
     public AnimationState(SkeletonData data)
@@ -143,12 +149,44 @@ public sealed partial class AnimationState
     }
 
     /// <summary>
-    /// Back to the state of a new one: no tracks, no waiting callbacks, no listeners, time scale 1. Nothing is raised.
-    /// The entries still in play are let go rather than reused, since their holders may not have heard they ended.
+    /// Back to the state of a new one: no tracks, no waiting callbacks, no listeners, time scale 1. The entries still
+    /// in play are disposed, and only the Disposed callbacks are raised, to the listeners of then: those already
+    /// waiting, then one for each entry in play, track by track (the current entry, those it fades in over, those
+    /// queued behind it). The other waiting callbacks are dropped. So every entry's holder hears it go before it
+    /// serves a later animation.
     /// </summary>
     internal void Reset()
     {
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            if (tracks[i] is { } current)
+            {
+                for (var e = current; e is not null;)
+                {
+                    var older = e.MixingFrom;
+                    e.MixingFrom = null;
+                    Queue(TrackEventType.Dispose, e);
+                    e.IsDisposed = true;
+                    e = older;
+                }
+
+                DisposeQueued(current);
+            }
+        }
+
         tracks.Clear();
+        try
+        {
+            RaiseDisposals();
+        }
+        finally
+        {
+            ForgetListeners();
+        }
+    }
+
+    private void ForgetListeners()
+    {
         DropCallbacks();
         Started = null;
         Interrupted = null;
@@ -161,7 +199,7 @@ public sealed partial class AnimationState
 
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
     {
-        if (!idleEntries.TryPop(out var entry))
+        if (idleEntries is null || !idleEntries.TryPop(out var entry))
         {
             return new TrackEntry(trackIndex, animation, loop);
         }

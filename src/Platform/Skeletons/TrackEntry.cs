@@ -3,8 +3,8 @@ namespace Platform.Skeletons;
 /// <summary>
 /// One animation played on one track: its settings (loop, time scale, alpha, blend, mix time) and its progress.
 /// An entry is either its track's current entry, queued behind it (<see cref="Next"/>), mixing out under a newer
-/// entry (<see cref="MixingFrom"/>), or disposed. Its state reuses a disposed entry for a later animation, so keep
-/// none past its Disposed callback.
+/// entry (<see cref="MixingFrom"/>), or disposed. A disposed entry is reused for a later animation, of its state or of
+/// another whose callbacks the same thread delivers, so keep none past its Disposed callback.
 /// </summary>
 public sealed class TrackEntry
 {

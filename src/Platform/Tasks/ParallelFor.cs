@@ -14,7 +14,10 @@ public sealed class ParallelFor : IDisposable
     private static readonly Lazy<ParallelFor> shared = new(() => new ParallelFor(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Thread[] workers;
-    private readonly SemaphoreSlim start = new(0);
+
+    // One wake per worker: with a single shared semaphore every woken worker queues for its lock while the caller
+    // still holds it to wake the next, which on a virtual machine delays the caller's own share of the run.
+    private readonly SemaphoreSlim[] wakes;
     private readonly Dictionary<Type, Holder> holders = new();
     private Holder? current;
     private int count;
@@ -36,9 +39,12 @@ public sealed class ParallelFor : IDisposable
         var wanted = workerCount ?? Math.Max(0, Environment.ProcessorCount - 1);
         ArgumentOutOfRangeException.ThrowIfNegative(wanted, nameof(workerCount));
         workers = new Thread[wanted];
+        wakes = new SemaphoreSlim[wanted];
         for (var i = 0; i < workers.Length; i++)
         {
-            workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = "Job worker " + (i + 1) };
+            var wake = new SemaphoreSlim(0);
+            wakes[i] = wake;
+            workers[i] = new Thread(() => WorkerLoop(wake)) { IsBackground = true, Name = "Job worker " + (i + 1) };
             workers[i].Start();
         }
     }
@@ -94,10 +100,14 @@ public sealed class ParallelFor : IDisposable
             remaining = count;
             failure = null;
             Volatile.Write(ref current, holder);
-            var helpers = wanted - start.CurrentCount;
-            if (helpers > 0)
+
+            // A worker still holding a wake from an earlier run that it has not woken for yet will help this one.
+            for (var i = 0; i < wanted; i++)
             {
-                start.Release(helpers);
+                if (wakes[i].CurrentCount == 0)
+                {
+                    wakes[i].Release();
+                }
             }
 
             Work(holder);
@@ -126,9 +136,9 @@ public sealed class ParallelFor : IDisposable
         }
 
         disposed = true;
-        if (workers.Length > 0)
+        foreach (var wake in wakes)
         {
-            start.Release(workers.Length);
+            wake.Release();
         }
 
         foreach (var worker in workers)
@@ -136,7 +146,10 @@ public sealed class ParallelFor : IDisposable
             worker.Join();
         }
 
-        start.Dispose();
+        foreach (var wake in wakes)
+        {
+            wake.Dispose();
+        }
     }
 
     // Runs may be asked for from several threads at once; the table is only read and added to under its lock.
@@ -188,11 +201,11 @@ public sealed class ParallelFor : IDisposable
         }
     }
 
-    private void WorkerLoop()
+    private void WorkerLoop(SemaphoreSlim wake)
     {
         while (true)
         {
-            start.Wait();
+            wake.Wait();
             if (disposed)
             {
                 return;

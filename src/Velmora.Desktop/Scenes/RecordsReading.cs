@@ -5,8 +5,9 @@ using Velmora.Configs;
 namespace Velmora.Desktop.Scenes;
 
 /// <summary>
-/// The game's record configurations, found and read on worker threads while the program starts, so that the core
-/// scope's build finds them read instead of reading them itself (their files take a good part of a second of cores).
+/// The game's record configurations, found and read on worker threads while the program starts and its core scope is
+/// built, so that start-up finds them read instead of reading them itself (their files take a good part of a second
+/// of cores); the application frame waits for what is left before anything reads them.
 /// </summary>
 public sealed class RecordsReading
 {

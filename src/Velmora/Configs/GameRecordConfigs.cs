@@ -20,6 +20,49 @@ public static class GameRecordConfigs
     }
 
     /// <summary>
+    /// Every configuration asset class of the game, listed rather than found by scanning the assembly's types: the scan
+    /// loads each of the game's thousands of types and held up the reading of the record files at start-up.
+    /// </summary>
+    public static IReadOnlyList<Type> Classes { get; } =
+    [
+        typeof(Artifacts.ArtifactItemViewsConfig),
+        typeof(EquipmentsBattle.BattleEquipmentsDataItemConfig),
+        typeof(EquipmentsBattle.BattleEquipmentsViewItemConfig),
+        typeof(Chests.ChestsViewConfig),
+        typeof(Currency.CurrencyViewConfig),
+        typeof(Defenders.DefendersViewItemConfig),
+        typeof(Defenders.EmotionsViewConfig),
+        typeof(Entities.EntitiesConfig),
+        typeof(Heroes.HeroesDataItemConfig),
+        typeof(Heroes.HeroesViewItemConfig),
+        typeof(Home.HomeViewsConfig),
+        typeof(Locations.LocationsViewConfig),
+        typeof(Map.MapViewsConfig),
+        typeof(MineResources.MineResourcesViewItemsConfig),
+        typeof(Mines.MinersViewItemConfig),
+        typeof(Mines.MinesViewItemsConfig),
+        typeof(Audio.MusicsConfig),
+        typeof(Offers.OffersViewConfig),
+        typeof(Projectiles.ProjectilesViewConfig),
+        typeof(Reward.RewardsViewConfig),
+        typeof(Roads.RoadsConfigs),
+        typeof(RoadsEvents.RoadsEventsConfig),
+        typeof(RoadsEvents.RoadsEventsViewConfig),
+        typeof(Roads.RoadsViewConfig),
+        typeof(Seller.SellerBuildingViewConfig),
+        typeof(Audio.SfxConfig),
+        typeof(Spines.SpinesViewConfig),
+        typeof(Stations.StationsViewConfig),
+        typeof(Storage.StorageItemViewsConfig),
+        typeof(Tutorial.TutorialConfig),
+        typeof(Upgrades.UpgradesDataItemConfig),
+        typeof(Upgrades.UpgradesViewItemConfig),
+        typeof(VFX.VFXViewConfig),
+        typeof(Map.WallViewsConfig),
+        typeof(Workers.WorkersViewItemConfig),
+    ];
+
+    /// <summary>
     /// As <see cref="Create"/>, leaving its warning (no records folder, or record classes without a file) to the
     /// caller, so a storage found on a worker thread is named in the log where the game takes it.
     /// </summary>
@@ -27,10 +70,7 @@ public static class GameRecordConfigs
     {
         warning = null;
         var storage = new ConfigsStorage();
-        var classes = typeof(GameRecordConfigs).Assembly.GetTypes()
-            .Where(t => typeof(BaseConfig).IsAssignableFrom(t) && !typeof(BaseModuleConfig).IsAssignableFrom(t)
-                && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
-            .ToDictionary(t => t.Name, StringComparer.Ordinal);
+        var classes = Classes.ToDictionary(t => t.Name, StringComparer.Ordinal);
         if (!Directory.Exists(storage.RecordsFolder))
         {
             warning = LogTag.Of(typeof(GameRecordConfigs)) + "No records folder at " + storage.RecordsFolder;

@@ -257,6 +257,31 @@ public sealed class StartupChainTests
         Assert.Equal(0, fixture.Save.Saves);
     }
 
+    [Fact]
+    public void RecordFilesStillBeingReadAreWaitedForBeforeAnyManagerStarts()
+    {
+        using var data = new TempDataFolder();
+        File.WriteAllText(Path.Combine(data.Path, "SpeedAsset.json"), "{\"Speed\": 4}");
+        var asset = new Hearthkit.Tests.Modules.Configs.SpeedAsset();
+        var storage = new Hearthkit.Modules.Configs.ConfigsStorage { RecordsFolder = data.Path }.Add(asset);
+        storage.BeginLoad();
+        var reader = new RecordReader(storage, asset);
+        var fixture = new StartupFixture(new FakeManager("a"))
+        {
+            Extra = builder =>
+            {
+                var installer = new Platform.Scenes.GameObject("Records").AddComponent<Hearthkit.Modules.Configs.MetaConfigsInjectAdapter>();
+                installer.Storage = storage;
+                installer.Configure(builder);
+                builder.RegisterInstance(reader).AsSelf().AsImplementedInterfaces();
+            },
+        };
+
+        fixture.Driver.Complete(fixture.Start().StartupTask);
+
+        Assert.Equal((true, 4f), reader.SeenAtInit);
+    }
+
     private sealed class SuppressingExchange : ISaveExchangeManager
     {
         public bool IsAutoSaveSuppressed => true;
@@ -282,5 +307,16 @@ public sealed class StartupChainTests
         public Task Init() => ++Inits == 1 ? throw new InvalidOperationException("no sound card yet") : Task.CompletedTask;
 
         public Task PlayAsync(Hearthkit.Common.Keys.AudioKey audioKey, float volumeScale) => Task.CompletedTask;
+    }
+
+    private sealed class RecordReader(Hearthkit.Modules.Configs.ConfigsStorage storage, Hearthkit.Tests.Modules.Configs.SpeedAsset asset) : IManager
+    {
+        public (bool Loaded, float Speed) SeenAtInit { get; private set; }
+
+        public Task<AsyncResult> Init()
+        {
+            SeenAtInit = (storage.IsLoaded, asset.Speed);
+            return Task.FromResult(default(AsyncResult));
+        }
     }
 }

@@ -322,6 +322,57 @@ public sealed class AnimationStateTests
         Assert.Contains("start:swing", log);
     }
 
+    [Fact]
+    public void A_reset_disposes_the_entries_in_play_raising_only_their_disposals_and_reuses_them()
+    {
+        // Track 0: "lift" fading in over "swing", "step" queued behind it; track 1: "fire", whose pass and event wait.
+        state.SetAnimation(0, "swing", true);
+        SkeletonFixtures.Frame(state, skeleton, 0.1f);
+        var lift = state.SetAnimation(0, "lift", false);
+        lift.MixDuration = 1f;
+        var step = state.AddAnimation(0, "step", true, 5f);
+        state.SetAnimation(1, "fire", false);
+        SkeletonFixtures.Frame(state, skeleton, 0.1f);
+        var swing = lift.MixingFrom!;
+        var fire = state.GetCurrent(1)!;
+        state.Update(0.6f);
+        log.Clear();
+
+        state.Reset();
+
+        Assert.Equal(["dispose:lift", "dispose:swing", "dispose:step", "dispose:fire"], log);
+        Assert.All(new[] { lift, swing, step, fire }, e => Assert.True(e.IsDisposed));
+        Assert.Equal((0, 0), (state.TrackCount, state.PendingCallbacks));
+
+        var reused = new List<TrackEntry>(4);
+        var counted = TestKit.ThreadAllocations.Start();
+        for (var i = 0; i < 4; i++)
+        {
+            reused.Add(state.SetAnimation(i, "swing", false));
+        }
+
+        var bytes = counted.Bytes;
+        Assert.Equal(0, bytes);
+        Assert.Equal(new HashSet<TrackEntry> { lift, swing, step, fire }, reused.ToHashSet());
+        Assert.Equal(["dispose:lift", "dispose:swing", "dispose:step", "dispose:fire"], log);
+    }
+
+    [Fact]
+    public void An_entry_one_state_disposed_serves_the_next_animation_of_another_state_as_a_new_entry()
+    {
+        var other = new AnimationState(data);
+        var gone = other.SetAnimation(0, "fire", true);
+        gone.Alpha = 0.3f;
+        other.ClearTracks();
+
+        var next = state.SetAnimation(2, "swing", false);
+
+        Assert.Same(gone, next);
+        Assert.Equal((2, "swing", false, 1f, false), (next.TrackIndex, next.Animation.Name, next.Loop, next.Alpha, next.IsDisposed));
+        Assert.Null(other.GetCurrent(0));
+        Assert.Same(next, state.GetCurrent(2));
+    }
+
     private void HoldSwingAtItsEnd()
     {
         var held = state.SetAnimation(0, "swing", false);

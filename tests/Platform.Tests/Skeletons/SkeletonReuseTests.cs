@@ -52,8 +52,8 @@ public sealed class SkeletonReuseTests
         Assert.Equal(Describe(fresh), Describe(reused));
         Assert.Contains("event:fire:shot", reusedLog);
 
-        // The old listener heard nothing after the clear: the callbacks still waiting then were dropped with it.
-        Assert.Equal(["start:blink", "start:fire"], heardBefore);
+        // The old listener heard only its entries go at the reuse: the other callbacks still waiting were dropped.
+        Assert.Equal(["start:blink", "start:fire", "dispose:blink", "dispose:fire"], heardBefore);
         second.RebuildMesh();
         var freshMesh = new SkeletonMesh();
         freshMesh.Build(fresh.Skeleton, asset);

@@ -30,6 +30,36 @@ public static class RandomUtils
     }
 
     /// <summary>
+    /// A value chosen uniformly by position: the same draw and the same value as <see cref="GetRandomItem{T}(IEnumerable{T}, Random?)"/>
+    /// over <paramref name="items"/>' values, without the boxed enumerator that pick walks a dictionary's values with.
+    /// </summary>
+    public static TValue? GetRandomValue<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> items, Random? random = null)
+        where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        if (items is not Dictionary<TKey, TValue> dictionary)
+        {
+            return GetRandomItem(items.Values, random);
+        }
+
+        if (dictionary.Count == 0)
+        {
+            return default;
+        }
+
+        var index = (random ?? shared).Next(0, dictionary.Count);
+        foreach (var value in dictionary.Values)
+        {
+            if (index-- == 0)
+            {
+                return value;
+            }
+        }
+
+        return default;
+    }
+
+    /// <summary>
     /// A weighted pick; an absent or empty sequence or an absent weight function gives the default value, and when no
     /// element has a positive weight the first one is chosen.
     /// </summary>

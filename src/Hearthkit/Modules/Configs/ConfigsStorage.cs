@@ -20,6 +20,9 @@ public sealed class ConfigsStorage
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>True while the reading <see cref="BeginLoad"/> started has not been waited for by <see cref="Load"/>.</summary>
+    public bool IsReading => reading is not null && !IsLoaded;
+
     public ConfigsStorage Add(BaseConfig config)
     {
         if (reading is not null)

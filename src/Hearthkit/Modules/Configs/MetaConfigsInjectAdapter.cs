@@ -3,7 +3,11 @@ using Platform.Di;
 
 namespace Hearthkit.Modules.Configs;
 
-/// <summary>Registers every configuration asset of the storage, read from its records, as itself and its interfaces.</summary>
+/// <summary>
+/// Registers every configuration asset of the storage as itself and its interfaces, and the storage itself. A storage
+/// already being read on workers is registered unread: the application frame waits for it before anything reads the
+/// assets, so the scope is built meanwhile; any other storage is read here.
+/// </summary>
 public sealed class MetaConfigsInjectAdapter : MonoInjectAdapter
 {
     public ConfigsStorage? Storage { get; set; }
@@ -12,7 +16,12 @@ public sealed class MetaConfigsInjectAdapter : MonoInjectAdapter
     {
         var storage = Storage ?? throw new InvalidOperationException(
             "MetaConfigsInjectAdapter has no Storage: set the configuration storage in the start scene.");
-        storage.Load();
+        if (!storage.IsReading)
+        {
+            storage.Load();
+        }
+
+        builder.RegisterInstance(storage).AsSelf();
         foreach (var config in storage.Configs)
         {
             builder.RegisterInstance(config).AsSelf().AsImplementedInterfaces();

@@ -67,10 +67,11 @@ public sealed class Base64Coder : ICoder
         try
         {
             var textLength = Encoding.UTF8.GetBytes(state, text);
-            var encoded = pool.Rent(PrefixLength + Base64.GetMaxEncodedToUtf8Length(textLength));
+            var tail = Tail();
+            var encoded = pool.Rent(PrefixLength + Base64.GetMaxEncodedToUtf8Length(textLength) + tail.Length);
             Base64.EncodeToUtf8(text.AsSpan(0, textLength), encoded.AsSpan(PrefixLength), out _, out var bodyLength);
             Span<byte> hash = stackalloc byte[16];
-            Hash(encoded.AsSpan(PrefixLength, bodyLength), hash);
+            Hash(encoded.AsSpan(PrefixLength), bodyLength, tail, hash);
             for (var i = 0; i < hash.Length; i++)
             {
                 encoded[2 * i] = (byte)hexDigits[hash[i] >> 4];
@@ -115,11 +116,12 @@ public sealed class Base64Coder : ICoder
 
     private string CheckPrefix(string body)
     {
-        var bodyBytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(body.Length));
+        var tail = Tail();
+        var bodyBytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(body.Length) + tail.Length);
         Span<byte> hash = stackalloc byte[16];
         try
         {
-            Hash(bodyBytes.AsSpan(0, Encoding.UTF8.GetBytes(body, bodyBytes)), hash);
+            Hash(bodyBytes, Encoding.UTF8.GetBytes(body, bodyBytes), tail, hash);
         }
         finally
         {
@@ -129,8 +131,16 @@ public sealed class Base64Coder : ICoder
         return Convert.ToHexStringLower(hash);
     }
 
-    // The hash runs over the body and then the constant and salt, without joining them into one text first.
-    private void Hash(ReadOnlySpan<byte> body, Span<byte> hash)
+    // The hash runs over the body and then the constant and salt: the tail is put after the body in the same buffer,
+    // which has room for it, and hashed in one call.
+    private static void Hash(Span<byte> buffer, int bodyLength, byte[] tail, Span<byte> hash)
+    {
+        tail.CopyTo(buffer[bodyLength..]);
+        MD5.HashData(buffer[..(bodyLength + tail.Length)], hash);
+    }
+
+    // The constant and the configured salt as UTF-8, made again only when the salt changes.
+    private byte[] Tail()
     {
         var salt = config.Salt ?? string.Empty;
         var tail = suffix;
@@ -140,10 +150,7 @@ public sealed class Base64Coder : ICoder
             suffix = tail;
         }
 
-        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
-        md5.AppendData(body);
-        md5.AppendData(tail.Bytes);
-        md5.GetHashAndReset(hash);
+        return tail.Bytes;
     }
 
     private sealed record Suffix(string Salt, byte[] Bytes);

@@ -7,6 +7,8 @@ namespace Hearthkit.Modules.Files;
 
 public sealed partial class LocalFilesManager
 {
+    private const int filesPerWorker = 8;
+
     public AsyncResult<string> LoadEncodeFile(string path)
     {
         var text = LoadTextFile(path);
@@ -23,11 +25,13 @@ public sealed partial class LocalFilesManager
 
     public void SecureSaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: true);
 
-    // Encoding (hashing every body) is most of a state file's cost, so the files are shared among workers.
+    // Encoding (hashing every body) is most of a state file's cost, so the files are shared among workers; a few
+    // are enough: making a file takes its folder's lock, and more threads only queue for it (a snapshot's 31 files:
+    // about 1.75 ms on one thread, 0.75-0.82 ms on four, 0.81-0.86 ms on eight).
     public bool[] SaveEncodeFiles(IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var written = new bool[files.Count];
-        StorageWorkers.Shared.Run(new EncodedWriteJob(this, files, written), files.Count, batchSize: 1);
+        StorageWorkers.Shared.Run(new EncodedWriteJob(this, files, written), files.Count, batchSize: 1, perWorker: filesPerWorker);
         return written;
     }
 

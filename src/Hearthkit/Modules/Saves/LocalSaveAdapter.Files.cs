@@ -108,13 +108,19 @@ public sealed partial class LocalSaveAdapter
         }
 
         var id = store.BeginSnapshot();
-        var files = new List<KeyValuePair<string, string>>(saves.Count);
+        var files = new List<KeyValuePair<string, string>>(saves.Count + 1);
         var keys = new List<string>(saves.Count + 1);
         foreach (var (key, text) in saves)
         {
             files.Add(new(store.GetStatePathInSnapshot(id, key), text));
             keys.Add(key);
         }
+
+        // The record goes last in the same batch, holding this save's time; the adapter takes that time only once
+        // the snapshot is committed.
+        var saveTime = serverTime.ValidationTime;
+        files.Add(new(store.GetStatePathInSnapshot(id, state.SaveKey), RecordText(saveTime)));
+        keys.Add(state.SaveKey);
 
         // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
         var written = filesManager.SaveEncodeFiles(files);
@@ -126,16 +132,22 @@ public sealed partial class LocalSaveAdapter
             }
         }
 
-        state.LastSaveTime = serverTime.ValidationTime;
-        var record = store.GetStatePathInSnapshot(id, state.SaveKey);
-        filesManager.SaveEncodeFile(record, state.Serialize());
-        if (!filesManager.ExistsFile(record))
-        {
-            throw NotWritten(state.SaveKey, id);
-        }
-
-        keys.Add(state.SaveKey);
         store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
+        state.LastSaveTime = saveTime;
+    }
+
+    private string RecordText(long saveTime)
+    {
+        var previous = state.LastSaveTime;
+        state.LastSaveTime = saveTime;
+        try
+        {
+            return state.Serialize();
+        }
+        finally
+        {
+            state.LastSaveTime = previous;
+        }
     }
 
     private static IOException NotWritten(string key, string id) =>

@@ -33,7 +33,9 @@ public sealed partial class SaveManager
 
         // The adapters get a copy: a later save may change the texts while this one is still being written.
         var texts = new Dictionary<string, string>(serializedSavables);
-        return Task.WhenAll(adapters.Select(adapter => adapter.SaveAsync(texts, CancellationToken.None)));
+        return adapters.Count == 1
+            ? adapters[0].SaveAsync(texts, CancellationToken.None)
+            : Task.WhenAll(adapters.Select(adapter => adapter.SaveAsync(texts, CancellationToken.None)));
     }
 
     private void SerializeChanged()

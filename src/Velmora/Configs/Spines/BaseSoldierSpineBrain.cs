@@ -95,7 +95,7 @@ public class BaseSoldierSpineBrain<T>(
     /// <summary>Any name of any skin of any direction.</summary>
     private string? Fallback()
     {
-        var skins = weaponAnimations is null || weaponAnimations.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomItem(weaponAnimations.Values);
+        var skins = weaponAnimations is null || weaponAnimations.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomValue(weaponAnimations);
         return skins is null || skins.Count == 0 ? null : DirectionNames.Pick(Hearthkit.Common.Utils.RandomUtils.GetRandomItem(skins.Values));
     }
 

@@ -42,7 +42,7 @@ public static class DirectionNames
             return list;
         }
 
-        return table.Count == 0 ? null : RandomUtils.GetRandomItem(table.Values);
+        return table.Count == 0 ? null : RandomUtils.GetRandomValue(table);
     }
 
     /// <summary>A uniform pick from the shared random source; none from an absent or empty list.</summary>

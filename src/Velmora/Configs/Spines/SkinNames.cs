@@ -8,12 +8,14 @@ public sealed class SkinNames : IReadOnlyDictionary<string, IReadOnlyList<string
 {
     private readonly Dictionary<string, IReadOnlyList<string>> bySkin;
     private readonly string[] order;
+    private readonly IReadOnlyList<IReadOnlyList<string>> values;
 
     public SkinNames(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> skins)
     {
         var list = skins.ToList();
         order = list.Select(pair => pair.Key).ToArray();
         bySkin = new Dictionary<string, IReadOnlyList<string>>(list, StringComparer.Ordinal);
+        values = Array.AsReadOnly(order.Select(skin => bySkin[skin]).ToArray());
     }
 
     /// <summary>The names of the skin listed first; none when the direction has no skin row.</summary>
@@ -23,7 +25,8 @@ public sealed class SkinNames : IReadOnlyDictionary<string, IReadOnlyList<string
 
     public IEnumerable<string> Keys => order;
 
-    public IEnumerable<IReadOnlyList<string>> Values => order.Select(skin => bySkin[skin]);
+    /// <summary>The names of each skin in the skins' order, as one list read by position.</summary>
+    public IEnumerable<IReadOnlyList<string>> Values => values;
 
     public IReadOnlyList<string> this[string key] => bySkin[key];
 

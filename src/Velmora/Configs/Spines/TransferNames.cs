@@ -33,7 +33,7 @@ public static class TransferNames
     /// <summary>A random list of a random direction of the table; none for an empty table.</summary>
     public static IReadOnlyList<string>? AnyList(IReadOnlyDictionary<int, IReadOnlyDictionary<bool, IReadOnlyList<string>>>? table)
     {
-        var entry = table is null || table.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomItem(table.Values);
-        return entry is null || entry.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomItem(entry.Values);
+        var entry = table is null || table.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomValue(table);
+        return entry is null || entry.Count == 0 ? null : Hearthkit.Common.Utils.RandomUtils.GetRandomValue(entry);
     }
 }

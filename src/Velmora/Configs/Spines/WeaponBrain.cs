@@ -28,7 +28,7 @@ public class WeaponBrain<T>(IReadOnlyDictionary<int, IReadOnlyList<string>>? ani
         var name = KeyedName(entity, out var keyed);
         if (!keyed)
         {
-            name = animationNames is null || animationNames.Count == 0 ? null : DirectionNames.Pick(Hearthkit.Common.Utils.RandomUtils.GetRandomItem(animationNames.Values));
+            name = animationNames is null || animationNames.Count == 0 ? null : DirectionNames.Pick(Hearthkit.Common.Utils.RandomUtils.GetRandomValue(animationNames));
         }
 
         if (name is null)

@@ -21,6 +21,32 @@ public sealed class RandomUtilsTests
     }
 
     [Fact]
+    public void ADictionarysValuePickDrawsAsThePickOverItsValuesAndAllocatesNothing()
+    {
+        // Removing and adding leaves the dictionary's order apart from the order of insertion.
+        var map = new Dictionary<int, string> { [1] = "a", [2] = "b", [3] = "c", [4] = "d" };
+        map.Remove(2);
+        map[5] = "e";
+        var byValues = new Random(3);
+        var byValue = new Random(3);
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.Equal(RandomUtils.GetRandomItem(map.Values, byValues), RandomUtils.GetRandomValue(map, byValue));
+        }
+
+        var counted = TestKit.ThreadAllocations.Start();
+        for (var i = 0; i < 100; i++)
+        {
+            RandomUtils.GetRandomValue(map, byValue);
+        }
+
+        Assert.Equal(0, counted.Bytes);
+        Assert.Null(RandomUtils.GetRandomValue(new Dictionary<int, string>(), byValue));
+        var sorted = new SortedDictionary<int, string>(map);
+        Assert.Equal(RandomUtils.GetRandomItem(sorted.Values, new Random(5)), RandomUtils.GetRandomValue(sorted, new Random(5)));
+    }
+
+    [Fact]
     public void AbsentWeightsGiveMinusOne()
     {
         Assert.Equal(-1, RandomUtils.GetRandomIndexFromProbabilityArray(null));

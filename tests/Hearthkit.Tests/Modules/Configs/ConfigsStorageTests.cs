@@ -36,6 +36,11 @@ public sealed class ConfigsStorageTests : IDisposable
         var builder = new ContainerBuilder();
         installer.Configure(builder);
         var scope = builder.Build();
+
+        // A storage being read is registered unread, for the application frame to wait for; any other is read here.
+        Assert.Equal(!begunEarly, storage.IsLoaded);
+        Assert.Same(storage, scope.Resolve<ConfigsStorage>());
+        storage.Load();
         File.Delete(Path.Combine(data.Path, "ShapesConfig.json"));
         storage.Load();
 

@@ -43,13 +43,17 @@ public sealed class SaveFaultTests : IDisposable
 
         rig.Files.EncodedWrites.Clear();
         rig.Files.FailAt = (write, fault);
+        var savedAt = rig.Adapter.LastSaveTime;
+        rig.ServerTime.ValidationTime += 60;
         Assert.ThrowsAny<IOException>(rig.Save);
 
         Assert.Equal([1L, 2L, 3L], NextLaunchCoins());
+        Assert.Equal(savedAt, rig.Adapter.LastSaveTime);
 
         rig.Files.FailAt = null;
         rig.Save();
         Assert.Equal([11L, 12L, 13L], NextLaunchCoins());
+        Assert.Equal(savedAt + 60, rig.Adapter.LastSaveTime);
     }
 
     [Fact]

@@ -13,22 +13,20 @@ public sealed class BusyLocationTests
     // been made once and the pools hold what the location reuses; the first minute is what fills them.
     private const int warmUpFrames = 3600;
 
-    // Kept under this while the busy frame still allocates (under a byte a frame in Debug in this window, about 2 in
-    // Release over longer runs: the few frames where a worker hands a reward or a quest step to the managers beside the
-    // world, or a view needs a new track entry or need bubble). It guards against the per-frame waste found here: track
-    // entries, effect speed lists, gesture maps, child lists, hit and critical rolls, destroy conditions, boxed tags,
-    // boxed list enumerators, boxed values compared on replacement, skeletons made anew for pooled views, stores and
-    // filters grown one by one as higher ids reached them, and the brains, event adaptors, view lists and target lists
-    // each new view or walk made instead of reusing those let go.
-    private const long bytesPerFrame = 4;
+    // Nothing at all, once warm. The count guards against the per-frame waste found here: track entries (made anew for reused
+    // skeletons, or kept per state), effect speed lists, gesture maps, child lists, hit and critical rolls, destroy
+    // conditions, boxed tags, boxed list and dictionary enumerators, boxed values compared on replacement, skeletons
+    // made anew for pooled views, stores and filters grown one by one as higher ids reached them, the brains, event
+    // adaptors, view lists, target and waypoint lists each new view or walk made instead of reusing those let go, and
+    // the cost, quest and sale records each job made.
 
     /// <summary>
     /// The shipped first location at its busiest (every station open, 12 workers, 6 miners, 10 defenders fighting at
     /// three walls of 30 bugs): after a minute of play, 600 frames in the middle of the waves keep the ten fighting, log
-    /// no error and allocate little on the game's thread.
+    /// no error and allocate nothing on the game's thread.
     /// </summary>
     [Fact]
-    public void Six_hundred_frames_of_a_busy_location_in_the_middle_of_its_waves_stay_busy_and_allocate_little()
+    public void Six_hundred_frames_of_a_busy_location_in_the_middle_of_its_waves_stay_busy_and_allocate_nothing()
     {
         using var location = new BusyLocation(ShippedContent.Root);
         for (var i = 0; i < warmUpFrames; i++)
@@ -43,7 +41,7 @@ public sealed class BusyLocationTests
         }
 
         var allocated = counted.Bytes;
-        Assert.True(allocated <= 600 * bytesPerFrame, allocated + " bytes in 600 frames");
+        Assert.True(allocated == 0, allocated + " bytes in 600 frames");
         Assert.True(location.Host.Entities<SelectAttackTag>().Count(e => location.World.Has<DefenderTag>(e)) >= BusyLocation.Defenders);
         Assert.True(!location.Errors.Any(), string.Join("\n", location.Errors.Take(10)));
     }

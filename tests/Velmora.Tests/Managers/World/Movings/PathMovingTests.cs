@@ -260,6 +260,27 @@ public sealed class PathMovingTests : IDisposable
         Assert.All(units, u => Assert.True(World.Get<PathCache>(u).Path.Count >= 2));
     }
 
+    [Fact]
+    public void A_new_walkers_first_path_reuses_the_waypoint_list_a_destroyed_walker_let_go()
+    {
+        var gone = Walker(new Vector3(0.5f, 0, 0.5f), new Vector3(3.5f, 0, 9.5f), speed: 0, range: 0);
+        var stays = Walker(new Vector3(1.5f, 0, 0.5f), new Vector3(4.5f, 0, 9.5f), speed: 0, range: 0);
+        Frame(3);
+        var released = World.Get<PathCache>(gone).Path;
+        var staying = World.Get<PathCache>(stays).Path;
+        World.Destroy(gone);
+        Frame(3);
+
+        var next = Walker(new Vector3(0.5f, 0, 9.5f), new Vector3(0.5f, 0, 0.5f), speed: 0, range: 0);
+        Frame(3);
+
+        var path = World.Get<PathCache>(next).Path;
+        Assert.Same(released, path);
+        Assert.Equal((new Vector3(0.5f, 0, 9.5f), new Vector3(0.5f, 0, 0.5f)), (path[0], path[^1]));
+        Assert.NotSame(staying, path);
+        Assert.Equal(new Vector3(4.5f, 0, 9.5f), World.Get<PathCache>(stays).Path[^1]);
+    }
+
     public void Dispose()
     {
         harness.Dispose();

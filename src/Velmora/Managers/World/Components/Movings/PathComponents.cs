@@ -32,6 +32,22 @@ public struct PathCache
 
     public Vector3 CurrentPosition { readonly get; private set; }
 
+    /// <summary>A cache copying <paramref name="path"/> into <paramref name="list"/>, which it then owns (emptied first).</summary>
+    public static PathCache Into(List<Vector3> list, IReadOnlyList<Vector3> path, Vector3 targetPosition, Vector3 currentPosition)
+    {
+        var cache = new PathCache { path = list };
+        cache.Replace(path, targetPosition, currentPosition);
+        return cache;
+    }
+
+    /// <summary>Hands over the list this cache owned, leaving it empty: for a cache that left its unit.</summary>
+    public List<Vector3>? TakeList()
+    {
+        var list = path;
+        path = null;
+        return list;
+    }
+
     /// <summary>Copies a newer answer into the list this cache already owns, so a unit walking on allocates nothing.</summary>
     public void Replace(IReadOnlyList<Vector3> newPath, Vector3 targetPosition, Vector3 currentPosition)
     {

@@ -14,7 +14,8 @@ namespace Velmora.Components.View;
 public sealed class EventListenerAdaptor : IDisposable
 {
     private readonly EventListenerAdaptorPool? pool;
-    private readonly Dictionary<string, string> events = new(StringComparer.Ordinal);
+    // Made with room, so the first event an adaptor replays, maybe long after it was made, allocates nothing.
+    private readonly Dictionary<string, string> events = new(4, StringComparer.Ordinal);
     private readonly Action<TrackEntry> completed;
     private readonly Action<TrackEntry, AnimationEvent> raised;
     private Entity entity;

@@ -70,8 +70,8 @@ public struct RoadMoveTag
 {
 }
 
-/// <summary>What the worker's current job costs, summed per resource: drawn once, when it claimed its station.</summary>
+/// <summary>What the worker's current job costs, summed per resource: drawn once, when it claimed its station. Shared by every job of that cost: read only.</summary>
 public struct JobResources
 {
-    public List<Velmora.Configs.Locations.ResourcePriceData>? Resources;
+    public IReadOnlyList<Velmora.Configs.Locations.ResourcePriceData>? Resources;
 }

@@ -28,6 +28,9 @@ public sealed class ConstructPathMovingSystem : BaseSystem
     // for the next unit that has none, so a steady walk makes no new requests.
     private readonly Stack<PathRequest<PathAsk>> idle = new();
 
+    // The waypoint lists of caches that left their units, for the next unit's first answer.
+    private readonly Stack<List<Vector3>> spareLists = new();
+
     // Without paths (a world under test that needs none) units keep what they have and ask for nothing.
     [Inject(Optional = true)] private LocationPaths? paths = null;
 
@@ -57,6 +60,13 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         targets = World.GetStore<TargetPosition>();
         currentPaths = World.GetStore<CurrentPath>();
         caches = World.GetStore<PathCache>();
+        caches.SetReleaseHook((Entity _, ref PathCache cache) =>
+        {
+            if (cache.TakeList() is { } list)
+            {
+                spareLists.Push(list);
+            }
+        });
         movePositions = World.GetStore<MovePosition>();
         retries = World.GetStore<PathRetry>();
     }
@@ -183,7 +193,8 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         }
         else
         {
-            caches.Set(ask.Entity, new PathCache(answer.Waypoints, ask.End, ask.Start));
+            var list = spareLists.TryPop(out var spare) ? spare : new List<Vector3>(answer.Waypoints.Count);
+            caches.Set(ask.Entity, PathCache.Into(list, answer.Waypoints, ask.End, ask.Start));
         }
     }
 

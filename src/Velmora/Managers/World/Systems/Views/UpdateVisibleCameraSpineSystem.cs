@@ -10,8 +10,8 @@ using Velmora.Controllers.Units;
 namespace Velmora.Systems.Views;
 
 /// <summary>
-/// Marks, each frame, which skeleton views lie in the main camera's view, testing them on the workers in batches of
-/// 64. A new view starts unseen and is tested from the next frame on. Every view is tested each frame,
+/// Marks, each frame, which skeleton views lie in the main camera's view, testing them on the caller, which is
+/// cheaper than waking a worker for so little. A new view starts unseen and is tested from the next frame on. Every view is tested each frame,
 /// <see cref="MaxEntities"/> at a time, so a crowded location still rebuilds the meshes in view.
 /// </summary>
 public sealed class UpdateVisibleCameraSpineSystem : BaseSystem
@@ -85,7 +85,8 @@ public sealed class UpdateVisibleCameraSpineSystem : BaseSystem
             }
 
             job.InjectData(entities, visibles, boundsArray, planesArray, planeCount);
-            Jobs.Run(job, chunk, BatchSize);
+            // A test is a few multiplications: waking a worker for a chunk costs more than testing it here.
+            Jobs.Run(job, chunk, BatchSize, perWorker: MaxEntities);
         }
 
         spineControllers.Clear();

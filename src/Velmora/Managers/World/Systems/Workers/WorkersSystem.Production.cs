@@ -36,7 +36,16 @@ public sealed partial class WorkersSystem
 
     private static readonly Vector3 moneyEffectOffset = new(0, 0, 300);
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<StationInfo, ProductionParam> productions = new();
+
     private readonly List<ResourcePriceData> missing = new();
+
+    private readonly CurrencyRewardData sale = new()
+    {
+        RewardType = RewardType.Currency,
+        CurrencyType = Velmora.Configs.CurrencyType.Soft,
+        Chance = 100,
+    };
 
     private void CompleteWarehousesMoving()
     {
@@ -47,8 +56,9 @@ public sealed partial class WorkersSystem
             if (resources is { Count: > 0 } && !World.Has<Container<WorkTag>>(worker) && !World.Has<Container<TakingAction>>(worker))
             {
                 missing.Clear();
-                foreach (var resource in resources)
+                for (var i = 0; i < resources.Count; i++)
                 {
+                    var resource = resources[i];
                     if (!warehousesManager.CheckResource(resource.Id, resource.Count))
                     {
                         missing.Add(resource);
@@ -67,9 +77,9 @@ public sealed partial class WorkersSystem
                     continue;
                 }
 
-                foreach (var resource in resources)
+                for (var i = 0; i < resources.Count; i++)
                 {
-                    warehousesManager.SpendResource(resource.Id, resource.Count);
+                    warehousesManager.SpendResource(resources[i].Id, resources[i].Count);
                 }
 
                 worker.Add<CompleteTag<WaitingResourcesSystem>>();
@@ -79,9 +89,9 @@ public sealed partial class WorkersSystem
                 // Spent once: the job's cost is paid.
                 worker.TryRemove<JobResources>();
                 var conveyor = First(warehouses);
-                foreach (var resource in resources)
+                for (var i = 0; i < resources.Count; i++)
                 {
-                    DropResource(PositionOf(conveyor), PositionOf(worker), resource.Id);
+                    DropResource(PositionOf(conveyor), PositionOf(worker), resources[i].Id);
                 }
             }
 
@@ -138,7 +148,7 @@ public sealed partial class WorkersSystem
             station.TryRemove<PlaceTaken>();
             if (info is not null)
             {
-                questsManager?.AddQuestParams(new ProductionParam(info));
+                questsManager?.AddQuestParams(ProductionOf(info));
             }
 
             worker.TryRemove<Container<WorkTag>>();
@@ -230,16 +240,15 @@ public sealed partial class WorkersSystem
             return null;
         }
 
-        var reward = rewardsManager.CreateReward(new CurrencyRewardData
-        {
-            RewardType = RewardType.Currency,
-            CurrencyType = Velmora.Configs.CurrencyType.Soft,
-            Chance = 100,
-            Count = info.CurrentUpgradeData.SellPrice,
-        });
+        // The record only says what to make: the creators read it and keep nothing of it, so one serves every sale.
+        sale.Count = info.CurrentUpgradeData.SellPrice;
+        var reward = rewardsManager.CreateReward(sale);
         rewardsManager.TakeReward(reward);
         return reward;
     }
+
+    // A station's production step says only which station: one record a station serves every step it reports.
+    private static ProductionParam ProductionOf(StationInfo info) => productions.GetValue(info, static station => new ProductionParam(station));
 
     private void CreateMoneyEffect(IBaseRewardInfo reward, Vector3 effectPosition, Vector3 bubblePosition)
     {

@@ -295,8 +295,25 @@ public sealed partial class WorkersSystem : BaseSystem
         return randomManager.Random.NextDouble() <= level.FreeWorkResourcesChance ? [] : level.WorkResources;
     }
 
-    // The job's resources summed per id, so a resource listed twice is checked and spent as one amount.
-    private static List<ResourcePriceData> JobCost(IReadOnlyList<ResourcePriceData> resources)
+    // The job's resources summed per id, so a resource listed twice is checked and spent as one amount. A level's
+    // list always sums to the same cost, so each list's is worked out once and shared: no one changes a cost.
+    private static IReadOnlyList<ResourcePriceData> JobCost(IReadOnlyList<ResourcePriceData> resources)
+    {
+        if (resources.Count == 0)
+        {
+            return [];
+        }
+
+        if (!jobCosts.TryGetValue(resources, out var known))
+        {
+            known = SumPerId(resources);
+            jobCosts.AddOrUpdate(resources, known);
+        }
+
+        return known;
+    }
+
+    private static List<ResourcePriceData> SumPerId(IReadOnlyList<ResourcePriceData> resources)
     {
         var cost = new List<ResourcePriceData>(resources.Count);
         for (var i = 0; i < resources.Count; i++)
@@ -320,6 +337,9 @@ public sealed partial class WorkersSystem : BaseSystem
 
         return cost;
     }
+
+    // Keyed by the level's list itself, so a list no longer read lets its cost go.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IReadOnlyList<ResourcePriceData>, IReadOnlyList<ResourcePriceData>> jobCosts = new();
 
     private static int IndexOf(List<ResourcePriceData> cost, string id)
     {
