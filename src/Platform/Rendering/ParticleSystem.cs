@@ -149,8 +149,8 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="number"/> particles now, playing or not.</summary>
     public void Emit(int number)
     {
-        EnsureCapacity();
-        for (var i = 0; i < number && count < particles.Length; i++)
+        var capacity = EnsureCapacity();
+        for (var i = 0; i < number && count < capacity; i++)
         {
             Spawn();
         }
@@ -249,16 +249,19 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
-    private void EnsureCapacity()
+    // The buffer only grows: a pooled system set to fewer particles keeps its room and holds at most its maximum.
+    private int EnsureCapacity()
     {
         var capacity = Math.Max(1, MaxParticles);
-        if (particles.Length != capacity)
+        count = Math.Min(count, capacity);
+        if (particles.Length < capacity)
         {
             var resized = new Particle[capacity];
-            count = Math.Min(count, capacity);
             particles.AsSpan(0, count).CopyTo(resized);
             particles = resized;
         }
+
+        return capacity;
     }
 
     private void Spawn()

@@ -35,6 +35,18 @@ public sealed class SkeletonMesh
     /// <summary>The smallest rectangle around every quad, in skeleton space; empty at the origin when nothing shows.</summary>
     public Rect Bounds { get; private set; }
 
+    /// <summary>
+    /// Makes room for <paramref name="quadCount"/> quads (a skeleton's slot count: one quad a slot at most), so a view
+    /// grows its buffer when it takes a skeleton, not in a later frame when more attachments show than ever before.
+    /// </summary>
+    public void Reserve(int quadCount)
+    {
+        if (quadCount > quads.Length)
+        {
+            Array.Resize(ref quads, quadCount);
+        }
+    }
+
     public void Clear()
     {
         Version++;

@@ -28,6 +28,7 @@ internal sealed class SkeletonView : IPoseListener
         var animation = asset.RentAnimation(wanted);
         animation.PoseListener = this;
         Animation = animation;
+        Mesh.Reserve(asset.Data.Slots.Count);
         RebuildMesh();
         return animation;
     }

@@ -92,6 +92,26 @@ public sealed class ParticleSystemTests
         Assert.Empty(RenderFixtures.Quads(RenderFixtures.DrawFrame(driver.Engine)));
     }
 
+    // A pooled effect set up again with fewer particles keeps its buffer: it holds no more than its new maximum and,
+    // set back, emits up to the old one without a new buffer.
+    [Fact]
+    public void ASystemSetToFewerParticlesHoldsAtMostThemAndGrowsBackWithoutAllocating()
+    {
+        var system = Emitter(lifetime: 10f);
+        system.Emit(50);
+        system.MaxParticles = 10;
+        system.Emit(5);
+        Assert.Equal(10, system.Particles.Length);
+
+        system.MaxParticles = 100;
+        var counted = ThreadAllocations.Start();
+        system.Emit(60);
+        Assert.Equal(0, counted.Bytes);
+        Assert.Equal(70, system.Particles.Length);
+        system.Emit(60);
+        Assert.Equal(100, system.Particles.Length);
+    }
+
     private static ParticleSystem Emitter(float lifetime = 1f, bool playOnAwake = false)
     {
         var gameObject = new GameObject("effect");

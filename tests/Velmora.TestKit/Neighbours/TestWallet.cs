@@ -18,6 +18,9 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
 
     public List<(CurrencyType Type, double Amount)> Payments { get; } = new();
 
+    /// <summary>Whether <see cref="Payments"/> keeps each payment; a long benchmark run turns it off so nothing grows.</summary>
+    public bool KeepPayments { get; set; } = true;
+
     public bool AddCurrency(CurrencyType currencyType, double amount)
     {
         if (!double.IsFinite(amount) || amount <= 0)
@@ -25,7 +28,11 @@ public sealed class TestWallet(CurrenciesState state) : IShoppingManager
             return false;
         }
 
-        Payments.Add((currencyType, amount));
+        if (KeepPayments)
+        {
+            Payments.Add((currencyType, amount));
+        }
+
         return State.SetCurrency(currencyType, Balance(currencyType) + amount);
     }
 

@@ -51,7 +51,7 @@ public sealed class LocationRun : IDisposable
     private int frame;
 
     /// <param name="content">A content folder laid out as the shipped one (the checked-in content, say).</param>
-    /// <param name="track">Keep the rewards paid, to check each is paid once; a benchmark leaves it off so nothing grows.</param>
+    /// <param name="track">Keep the rewards paid (to check each is paid once) and the wallet's payments; a benchmark leaves it off so nothing grows.</param>
     /// <param name="economy">
     /// Pay through the game's own wallet and reward hub (its creators, on a first launch) instead of the stand-ins.
     /// </param>
@@ -103,6 +103,7 @@ public sealed class LocationRun : IDisposable
                 .Add<GardenRewardCreator>(RewardType.Garden, Host.Resolver);
         }
 
+        Host.Wallet.KeepPayments = track;
         Layers = made;
         Layers?.Start(Host.Resolver, Host.Driver);
 

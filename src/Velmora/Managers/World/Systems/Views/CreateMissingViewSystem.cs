@@ -15,8 +15,9 @@ public sealed class CreateMissingViewSystem : BaseSystem
 
     [Inject] private IBubbleViewsManager bubbleViewsManager = null!;
 
-    // A miss bubble says only where it is and cannot change, so targets missed again where they stand share one.
-    private readonly Dictionary<Vector3, DamageBubbleInfo> misses = new();
+    // A miss bubble says only where it is and cannot change, so targets missed again where they stand share one; the
+    // table is made at its full size, so it never grows during a battle.
+    private readonly Dictionary<Vector3, DamageBubbleInfo> misses = new(rememberedPlaces);
 
     private Filter missed = null!;
     private ComponentStore<Position> positions = null!;
