@@ -123,7 +123,7 @@ public sealed class WallChangeStateViewStateSystem : BaseSystem
         }
 
         var name = transitionFruitBrain.Get(view).Brain?.GetAnimationName(bed);
-        if (DurationOf(view, name, nameof(GardenTransitionFruitAction)) is not { } duration)
+        if (DurationOf(view, name, typeof(GardenTransitionFruitAction)) is not { } duration)
         {
             ReachFruit(bed);
             return;
@@ -184,7 +184,7 @@ public sealed class WallChangeStateViewStateSystem : BaseSystem
         var name = World.Has<TTransition>(bed) && transitionNameStash.Has(bed)
             ? transitionNameStash.Get(bed).Name
             : brains.Get(view).Brain?.GetAnimationName(bed);
-        if (DurationOf(view, name, typeof(TTransition).Name) is { } duration && passed / share < duration / (growth * share))
+        if (DurationOf(view, name, typeof(TTransition)) is { } duration && passed / share < duration / (growth * share))
         {
             SwitchStateAction<TTransition>(bed);
             transitionNameStash.Set(bed, new GardenTransitionName(name!));
@@ -211,7 +211,7 @@ public sealed class WallChangeStateViewStateSystem : BaseSystem
     }
 
     /// <summary>The recorded length of the animation; none (reported once per name) when it has no name or no length.</summary>
-    private double? DurationOf(Entity view, string? name, string state)
+    private double? DurationOf(Entity view, string? name, Type state)
     {
         if (name is not null && animationsDurationStash.Get(view).Durations is { } durations && durations.TryGetValue(name, out var duration))
         {
@@ -221,7 +221,7 @@ public sealed class WallChangeStateViewStateSystem : BaseSystem
         if (reportedNames.Add(name ?? string.Empty))
         {
             Log.Error(LogTag.Of<WallChangeStateViewStateSystem>() + (name is null ? "No animation name" : "No recorded length of \"" + name + "\"")
-                + " for " + state + ": the transition counts as finished");
+                + " for " + state.Name + ": the transition counts as finished");
         }
 
         return null;
