@@ -119,7 +119,7 @@ public sealed partial class LocalSaveAdapter
         // The record goes last in the same batch, holding this save's time; the adapter takes that time only once
         // the snapshot is committed.
         var saveTime = serverTime.ValidationTime;
-        files.Add(new(store.GetStatePathInSnapshot(id, state.SaveKey), RecordText(saveTime)));
+        files.Add(new(store.GetStatePathInSnapshot(id, state.SaveKey), state.WrittenAt(saveTime).Serialize()));
         keys.Add(state.SaveKey);
 
         // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
@@ -134,20 +134,6 @@ public sealed partial class LocalSaveAdapter
 
         store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
         state.LastSaveTime = saveTime;
-    }
-
-    private string RecordText(long saveTime)
-    {
-        var previous = state.LastSaveTime;
-        state.LastSaveTime = saveTime;
-        try
-        {
-            return state.Serialize();
-        }
-        finally
-        {
-            state.LastSaveTime = previous;
-        }
     }
 
     private static IOException NotWritten(string key, string id) =>
