@@ -299,18 +299,7 @@ public sealed partial class WorkersSystem : BaseSystem
     // list always sums to the same cost, so each list's is worked out once and shared: no one changes a cost.
     private static IReadOnlyList<ResourcePriceData> JobCost(IReadOnlyList<ResourcePriceData> resources)
     {
-        if (resources.Count == 0)
-        {
-            return [];
-        }
-
-        if (!jobCosts.TryGetValue(resources, out var known))
-        {
-            known = SumPerId(resources);
-            jobCosts.AddOrUpdate(resources, known);
-        }
-
-        return known;
+        return resources.Count == 0 ? [] : jobCosts.GetValue(resources, static list => SumPerId(list));
     }
 
     private static List<ResourcePriceData> SumPerId(IReadOnlyList<ResourcePriceData> resources)
