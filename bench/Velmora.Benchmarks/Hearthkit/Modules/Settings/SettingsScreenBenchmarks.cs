@@ -30,7 +30,7 @@ public class SettingsScreenBenchmarks
     }
 
     [IterationSetup(Target = nameof(CachedOpening))]
-    public void CloseAgain() => driver.Complete(screens.CloseScreen(SettingsModuleScreenKeys.AlertOrder.Settings, true));
+    public void CloseAgain() => Run(screens.CloseScreen(SettingsModuleScreenKeys.AlertOrder.Settings, true));
 
     [Benchmark]
     public void FirstOpening() => Open();
@@ -38,7 +38,10 @@ public class SettingsScreenBenchmarks
     [Benchmark(Baseline = true)]
     public void CachedOpening() => Open();
 
-    private void Open() => driver.Complete(screens.ShowScreen(SettingsModuleScreenKeys.AlertOrder.Settings, true, null));
+    private void Open() => Run(screens.ShowScreen(SettingsModuleScreenKeys.AlertOrder.Settings, true, null));
+
+    /// <summary>Runs the frames until <paramref name="task"/> ends, and throws if it failed: a failed opening must not be timed as one.</summary>
+    private void Run(Task task) => driver.Complete(task).GetAwaiter().GetResult();
 
     private void Build()
     {
@@ -53,8 +56,8 @@ public class SettingsScreenBenchmarks
         new SettingsModuleConfig().Register(builder, root.Transform);
         new LocalizationModuleConfig().Register(builder, root.Transform);
         var scope = builder.Build(driver.Engine.Hooks);
-        driver.Complete(scope.Resolve<SettingsManager>().Init());
-        driver.Complete(scope.Resolve<LocalizationManager>().Init());
+        Run(scope.Resolve<SettingsManager>().Init());
+        Run(scope.Resolve<LocalizationManager>().Init());
         screens = scope.Resolve<ScreenSystem>();
         screens.Init();
     }
