@@ -66,6 +66,19 @@ public sealed class ObjectPool<T> : IDisposable
         return item;
     }
 
+    /// <summary>
+    /// Makes idle objects until the pool has made <paramref name="count"/> in all (within its bound), so a pool whose
+    /// busiest use is known grows before play instead of at each new busiest moment; no get or release callback runs.
+    /// </summary>
+    public void Warm(int count)
+    {
+        while (CountAll < count && idle.Count < maxSize)
+        {
+            idle.Add(create());
+            CountAll++;
+        }
+    }
+
     /// <summary>Returns <paramref name="item"/>; with the collection check on, releasing an idle object is an error.</summary>
     public void Release(T item)
     {

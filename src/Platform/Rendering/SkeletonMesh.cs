@@ -43,7 +43,9 @@ public sealed class SkeletonMesh
     {
         if (quadCount > quads.Length)
         {
-            Array.Resize(ref quads, quadCount);
+            // Doubled, not fitted: a pooled view that takes skeletons of a few slots more or less grows once, not at
+            // each larger one it meets.
+            Array.Resize(ref quads, Math.Max(quadCount, quads.Length * 2));
         }
     }
 

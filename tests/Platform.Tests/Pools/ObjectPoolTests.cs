@@ -85,6 +85,26 @@ public sealed class ObjectPoolTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Pool(maxSize: 0));
     }
 
+    [Theory]
+    [InlineData(0, 3, 3, 3)]
+    [InlineData(2, 3, 3, 1)]
+    [InlineData(4, 3, 4, 0)]
+    [InlineData(0, 20, 5, 5)]
+    public void WarmingMakesIdleObjectsUpToTheCountInAllWithinTheBound(int handedOut, int count, int made, int added)
+    {
+        var pool = Pool(maxSize: 5);
+        var held = Enumerable.Range(0, handedOut).Select(_ => pool.Get()).ToList();
+        journal.Clear();
+
+        pool.Warm(count);
+
+        Assert.Equal(made, pool.CountAll);
+        Assert.Equal(added, pool.CountInactive);
+        Assert.All(journal, line => Assert.StartsWith("create", line));
+        Assert.Equal(added, journal.Count);
+        Assert.DoesNotContain(pool.Get(), held);
+    }
+
     [Fact]
     public void GetAndReleaseAllocateNothingOnceWarm()
     {

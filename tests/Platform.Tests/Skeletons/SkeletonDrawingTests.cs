@@ -156,6 +156,21 @@ public sealed class SkeletonDrawingTests
         Assert.All(onAdvance, r => Assert.True(Vector2.Distance(byHand.Mesh.Quads[2].TopRight, r.Mesh.Quads[2].TopRight) < 1e-4f));
     }
 
+    /// <summary>A pooled view takes skeletons of 17 and 18 slots in turn, as the shipped bugs have: its buffer grows once.</summary>
+    [Fact]
+    public void AMeshThatTakesSkeletonsOfAFewSlotsMoreOrLessGrowsItsBufferOnce()
+    {
+        var mesh = new SkeletonMesh();
+        mesh.Reserve(17);
+
+        var counted = ThreadAllocations.Start();
+        mesh.Reserve(18);
+        mesh.Reserve(17);
+        mesh.Reserve(20);
+
+        Assert.Equal(0, counted.Bytes);
+    }
+
     [Fact]
     public void WorldBoundsHoldEveryQuad()
     {

@@ -36,7 +36,14 @@ public sealed class RewardsLedger(bool track = true) : IRewardsManager
     /// <summary>Makes and pays rewards through <paramref name="rewards"/> (the game's own hub, say) from now on.</summary>
     public void Use(IRewardsManager rewards) => hub = rewards;
 
-    public IBaseRewardInfo? CreateReward(BaseRewardData? record) => Hub.CreateReward(record);
+    /// <summary>How many rewards were asked for, those a garden reward wraps among them.</summary>
+    public int Made { get; private set; }
+
+    public IBaseRewardInfo? CreateReward(BaseRewardData? record)
+    {
+        Made++;
+        return Hub.CreateReward(record);
+    }
 
     public void TakeReward(IBaseRewardInfo? instance)
     {

@@ -12,13 +12,14 @@ namespace Velmora.TestKit.Neighbours;
 /// <summary>The quests, bubbles, sounds and flying items of a world that keeps none of them: for measuring the world alone.</summary>
 public sealed class SilentNeighbours : IQuestsManager, IBubbleViewsManager, ISfxAudioSystem, IGameDropItemsManager
 {
+    /// <summary>How many bubbles were shown: each is a record the world made for its receiver.</summary>
+    public int Shown { get; private set; }
+
     public void AddQuestParams(IQuestParams questParams)
     {
     }
 
-    public void Show(IBubbleInfo info)
-    {
-    }
+    public void Show(IBubbleInfo info) => Shown++;
 
     public void Play(AudioViewKey key)
     {

@@ -8,5 +8,8 @@ public class BaseGardenSpineBrain<T>(IReadOnlyList<string> animationNames, Empty
 {
     private readonly IReadOnlyList<string> animationNames = animationNames ?? throw new ArgumentNullException(nameof(animationNames));
 
-    public override string? GetAnimationName(Entity entity) => PlainNames.Pick(animationNames, emptyNames, typeof(T).Name);
+    // Read once: the runtime keeps a type's name in a cache that a full collection drops and the next read remakes.
+    private readonly string stateName = typeof(T).Name;
+
+    public override string? GetAnimationName(Entity entity) => PlainNames.Pick(animationNames, emptyNames, stateName);
 }

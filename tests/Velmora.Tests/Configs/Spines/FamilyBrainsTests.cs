@@ -147,6 +147,27 @@ public sealed class FamilyBrainsTests : IDisposable
     }
 
     [Fact]
+    public void A_garden_brains_pick_allocates_nothing_after_a_full_collection()
+    {
+        var garden = new GardenSpineBrainCreator { GerminationIdleStateNames = ["a", "b"] };
+        var entity = world.CreateEntity();
+        var brain = Brain<GardenGerminationIdleAction>(garden, entity);
+        brain.GetAnimationName(entity);
+
+        // A full collection drops the runtime's caches of type details, which a read of the state's name would remake.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var counted = ThreadAllocations.Start();
+        for (var i = 0; i < 10; i++)
+        {
+            brain.GetAnimationName(entity);
+        }
+
+        Assert.Equal(0, counted.Bytes);
+    }
+
+    [Fact]
     public void Three_names_come_about_a_third_each_whatever_the_entity()
     {
         var station = new StationSpineBrainCreator { AnimationIdleNames = ["a", "b", "c"] };

@@ -1,3 +1,4 @@
+using TestKit;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Worlds;
 using Velmora.TestKit.Scenes;
@@ -15,6 +16,15 @@ namespace Velmora.Tests.Managers.World;
 public sealed class LocationRunSceneTests
 {
     private const int minutes = 10;
+
+    // Ninety seconds from the tenth minute on, with sales, vegetables, misses and new walkers in them. Pools still meet
+    // a new busiest moment now and then after ten minutes, each once (seed 7 makes its first doubled weapon at 11:38,
+    // seed 3 its first boss and the views of its wave at 13:00): this stretch holds none of them for either seed, so a
+    // frame that allocates here leaks in every stretch like it.
+    private const int steadyFrames = 5400;
+
+    // A reward or a bubble is a class of a few fields: a frame that hands some out may allocate this much for each.
+    private const int recordBytes = 128;
 
     /// <summary>
     /// The soft currency grows in every minute after the first; weapons are made and sold, one production event per
@@ -52,6 +62,49 @@ public sealed class LocationRunSceneTests
         Assert.All(run.Rewards.Paid, p => Assert.Equal(1, p.Value));
         Assert.Equal(run.Rewards.Sales + run.Rewards.Coins + run.Rewards.Vegetables, run.Counts.SoftEvents - startEvents);
         Assert.Equal(run.Soft - startSoft, run.Counts.SoftAdded - startAdded, 6);
+    }
+
+    /// <summary>
+    /// After ten minutes of play, frame after frame allocates nothing on the game's thread but the records it hands to
+    /// the neighbours beside the world (the rewards it asks for and the bubbles it shows, which their receivers may
+    /// keep), and those are a few dozen bytes each. A full collection comes first, as a long session has many: the
+    /// frames must not lean on what the runtime caches only until one (a type's name, say).
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void SteadyFramesOfTheTenMinuteRunAllocateNothingButTheRecordsTheyHandOut(int seed)
+    {
+        using var run = new LocationRun(ShippedContent.Root, seed: seed, track: false);
+        for (var frame = 0; frame < minutes * LocationRun.FramesPerMinute; frame++)
+        {
+            run.Step();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var faults = new List<string>();
+        var records = 0;
+        var collect = true;
+        for (var frame = 0; frame < steadyFrames; frame++)
+        {
+            var before = run.Rewards.Made + run.Quiet.Shown;
+            var counted = ThreadAllocations.Start(collect);
+            run.Step();
+            var allocated = counted.Bytes;
+            var handed = run.Rewards.Made + run.Quiet.Shown - before;
+            records += handed;
+            collect = allocated > 0;
+            if (allocated > handed * recordBytes)
+            {
+                faults.Add("frame " + run.Frame + ": " + allocated + " B with " + handed + " records handed out");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+        Assert.True(records > 10, records + " records in " + steadyFrames + " frames: the stretch is not a busy one");
+        Assert.Empty(run.Errors);
     }
 
     private static void AssertTheLoopTurns(LocationRun run, List<LocationRun.RunMinute> record, List<string> faults)

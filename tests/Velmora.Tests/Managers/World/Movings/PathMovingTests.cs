@@ -281,6 +281,57 @@ public sealed class PathMovingTests : IDisposable
         Assert.Equal(new Vector3(4.5f, 0, 9.5f), World.Get<PathCache>(stays).Path[^1]);
     }
 
+    /// <summary>
+    /// A request its walker let go (destroyed with its answer in hand or with its search in flight, or a failed search)
+    /// is the next new walker's: no new request is made for it, and no two walkers are ever handed the same one.
+    /// </summary>
+    [Theory]
+    [InlineData("destroyed after its answer")]
+    [InlineData("destroyed while searching")]
+    [InlineData("failed")]
+    public void A_request_a_walker_let_go_is_the_next_new_walkers_and_never_two_walkers_at_once(string letGo)
+    {
+        var failing = letGo == "failed";
+        var leaver = Walker(new Vector3(0.5f, 0, 0.5f), failing ? new Vector3(8.5f, 0, 8.5f) : new Vector3(3.5f, 0, 9.5f), speed: 0, range: 0);
+        var stays = Walker(new Vector3(1.5f, 0, 0.5f), new Vector3(4.5f, 0, 9.5f), speed: 0, range: 0);
+        if (!failing)
+        {
+            // Answered and asked again: the request is the walker's own by now.
+            Frame(2);
+        }
+
+        harness.Frames();
+        var released = World.Get<CurrentPath>(leaver).Path;
+        Assert.NotNull(released);
+        if (letGo == "destroyed while searching")
+        {
+            World.Destroy(leaver);
+            mainThread.Pump();
+        }
+        else
+        {
+            mainThread.Pump();
+            if (!failing)
+            {
+                World.Destroy(leaver);
+            }
+        }
+
+        var newcomers = new[]
+        {
+            Walker(new Vector3(0.5f, 0, 9.5f), new Vector3(0.5f, 0, 0.5f), speed: 0, range: 0),
+            Walker(new Vector3(2.5f, 0, 9.5f), new Vector3(2.5f, 0, 0.5f), speed: 0, range: 0),
+        };
+        Frame(2);
+
+        var held = newcomers.Append(stays).Append(leaver).Where(World.IsAlive)
+            .Select(u => World.Get<CurrentPath>(u).Path).OfType<object>().ToList();
+        Assert.Equal(held.Count, held.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Single(newcomers, u => ReferenceEquals(World.Get<CurrentPath>(u).Path, released));
+        Assert.All(newcomers, u => Assert.Equal(World.Get<Position>(u).Value, World.Get<PathCache>(u).Path[0]));
+        Assert.Equal(failing ? 1 : 0, log.Errors.Count());
+    }
+
     public void Dispose()
     {
         harness.Dispose();

@@ -12,7 +12,8 @@ namespace Velmora.Systems.Cleanups;
 /// </summary>
 public sealed class RelatedEntitiesSystem : BaseSystem
 {
-    private readonly Stack<Entity> pending = new();
+    // Room for a unit's whole family of views, effects and timers, so a walk does not grow it at a larger family.
+    private readonly Stack<Entity> pending = new(32);
     private Filter filter = null!;
     private Filter destroyFilter = null!;
     private ComponentStore<RelatedEntities> related = null!;

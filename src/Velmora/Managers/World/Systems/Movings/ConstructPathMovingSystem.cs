@@ -24,8 +24,8 @@ public sealed class ConstructPathMovingSystem : BaseSystem
     private readonly CancellationTokenSource lifetime = new();
     private readonly Action<PathRequest<PathAsk>> onAnswer;
 
-    // Requests whose unit let go of them (a failure removes its CurrentPath, a unit may die meanwhile), asked again
-    // for the next unit that has none, so a steady walk makes no new requests.
+    // Requests whose unit let go of them (a failure removes its CurrentPath, a unit dies, with its request answered or
+    // still in flight), asked again for the next unit that has none, so a steady walk makes no new requests.
     private readonly Stack<PathRequest<PathAsk>> idle = new();
 
     // The waypoint lists of caches that left their units, for the next unit's first answer.
@@ -59,6 +59,15 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         positions = World.GetStore<Position>();
         targets = World.GetStore<TargetPosition>();
         currentPaths = World.GetStore<CurrentPath>();
+
+        // A request still searching comes back through its answer, which finds the unit gone.
+        currentPaths.SetReleaseHook((Entity _, ref CurrentPath current) =>
+        {
+            if (current.Path is PathRequest<PathAsk> { IsRunning: false } request)
+            {
+                idle.Push(request);
+            }
+        });
         caches = World.GetStore<PathCache>();
         caches.SetReleaseHook((Entity _, ref PathCache cache) =>
         {
@@ -174,8 +183,15 @@ public sealed class ConstructPathMovingSystem : BaseSystem
         if (answer.Failed)
         {
             BackOff(ask, answer.Error);
+
+            // The release hook takes back the request the unit held, which is this one unless it was replaced.
+            var held = currentPaths.Has(ask.Entity) && ReferenceEquals(currentPaths.Get(ask.Entity).Path, answer);
             currentPaths.Remove(ask.Entity);
-            idle.Push(answer);
+            if (!held)
+            {
+                idle.Push(answer);
+            }
+
             return;
         }
 
@@ -186,7 +202,10 @@ public sealed class ConstructPathMovingSystem : BaseSystem
             retry.Remaining = 0;
         }
 
-        currentPaths.Set(ask.Entity, new CurrentPath { Path = answer, IsComplete = true });
+        // Written in place: a Set would release the unit's own request, which is this very answer.
+        ref var current = ref currentPaths.Has(ask.Entity) ? ref currentPaths.Get(ask.Entity) : ref currentPaths.Add(ask.Entity);
+        current.Path = answer;
+        current.IsComplete = true;
         if (caches.Has(ask.Entity))
         {
             caches.Get(ask.Entity).Replace(answer.Waypoints, ask.End, ask.Start);

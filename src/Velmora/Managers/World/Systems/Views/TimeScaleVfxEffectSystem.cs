@@ -21,8 +21,13 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
 
     private readonly CompositeDisposable disposables = new();
 
-    // The effects' speed lists, handed back by their components as the effects end.
-    private readonly ObjectPool<List<(ParticleSystem System, float Base, float Applied)>> speedLists = new(static () => new(), collectionCheck: false);
+    // The effects' speed lists, handed back by their components as the effects end. A location's battles keep about
+    // twenty effects going at their busiest, so the pool is made with room for more at the world's start; otherwise
+    // each new busiest moment makes one more list, well into a long session.
+    private const int warmLists = 32;
+
+    private readonly ObjectPool<List<(ParticleSystem System, float Base, float Applied)>> speedLists =
+        new(static () => new(4), collectionCheck: false, defaultCapacity: warmLists);
     private Filter running = null!;
     private Filter starting = null!;
     private ComponentStore<VfxController> controllers = null!;
@@ -44,6 +49,7 @@ public sealed class TimeScaleVfxEffectSystem : BaseSystem
         controllers = World.GetStore<VfxController>();
         scales = World.GetStore<VfxTimeScale>();
         FpsTarget = Platform.Application.TargetFrameRate;
+        speedLists.Warm(warmLists);
         settingsManager?.EnhancedFPS.Subscribe(this, static (_, system) => system.FpsTarget = Platform.Application.TargetFrameRate).AddTo(disposables);
     }
 
