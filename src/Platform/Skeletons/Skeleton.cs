@@ -14,6 +14,10 @@ public sealed class Skeleton
     private int[]? drawOrderSource;
     private bool drawOrderKnown;
     private Dictionary<string, Slot>? slotsByName;
+    private SkeletonColor color = SkeletonColor.White;
+
+    // The drawer whose picture of this pose is still to be built; told before the pose changes.
+    private IPoseWatcher? watcher;
 
     public Skeleton(SkeletonData data)
     {
@@ -55,7 +59,15 @@ public sealed class Skeleton
     public Skin? Skin { get; private set; }
 
     /// <summary>A tint over every slot; its alpha fades the whole skeleton.</summary>
-    public SkeletonColor Color { get; set; } = SkeletonColor.White;
+    public SkeletonColor Color
+    {
+        get => color;
+        set
+        {
+            PoseChanging();
+            color = value;
+        }
+    }
 
     public float X { get; set; }
 
@@ -149,6 +161,7 @@ public sealed class Skeleton
     /// <summary>Works out every bone's world transform from the local ones, parents first.</summary>
     public void UpdateWorldTransform()
     {
+        PoseChanging();
         foreach (var bone in bones)
         {
             if (bone.Parent is null)
@@ -162,6 +175,28 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>Tells <paramref name="drawer"/>, once, before the colours, attachments, draw order or world transforms change.</summary>
+    internal void WatchPose(IPoseWatcher drawer) => watcher = drawer;
+
+    internal void StopWatching(IPoseWatcher drawer)
+    {
+        if (watcher == drawer)
+        {
+            watcher = null;
+        }
+    }
+
+    internal void ForgetWatcher() => watcher = null;
+
+    internal void PoseChanging()
+    {
+        if (watcher is { } drawer)
+        {
+            watcher = null;
+            drawer.OnPoseChanging();
+        }
+    }
+
     // Orders are shared arrays of the animation data, so an unchanged order is recognised by reference.
     internal void SetDrawOrder(int[]? order)
     {
@@ -170,6 +205,7 @@ public sealed class Skeleton
             return;
         }
 
+        PoseChanging();
         drawOrderKnown = true;
         drawOrderSource = order;
         for (var i = 0; i < drawOrder.Length; i++)

@@ -46,6 +46,12 @@ public sealed class SkeletonAnimation
     /// <summary>Advances the state by <paramref name="delta"/> × <see cref="TimeScale"/> seconds, poses the skeleton and works out its world transforms.</summary>
     public void Advance(float delta)
     {
+        // A picture put off for the last pose is superseded by the one its drawer makes as this advance ends.
+        if (PoseListener is { } listener && listener.RebuildsOnPose(this))
+        {
+            Skeleton.ForgetWatcher();
+        }
+
         State.Update(delta * timeScale);
         State.Apply(Skeleton);
         Skeleton.UpdateWorldTransform();
