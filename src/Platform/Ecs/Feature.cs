@@ -9,6 +9,10 @@ public class Feature
 {
     private readonly List<ISystem> systems = new();
 
+    // Each system's OnUpdate, bound once: a call through the interface at the world's one call site for every system
+    // type is resolved through the runtime's dispatch cache on every call.
+    private readonly List<Action<float>> updates = new();
+
     public Feature(Action<object>? injector = null)
     {
         Injector = injector;
@@ -31,6 +35,8 @@ public class Feature
 
     internal List<ISystem> SystemList => systems;
 
+    internal List<Action<float>> UpdateList => updates;
+
     /// <summary>Injects the system through <see cref="Injector"/> and appends it.</summary>
     public void Add(ISystem system)
     {
@@ -44,6 +50,7 @@ public class Feature
 
         Injector?.Invoke(system);
         systems.Add(system);
+        updates.Add(system.OnUpdate);
     }
 
     /// <summary>

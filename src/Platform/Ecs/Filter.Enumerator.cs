@@ -7,7 +7,7 @@ public sealed partial class Filter
     /// </summary>
     public struct Enumerator : IDisposable
     {
-        private readonly Filter filter;
+        private readonly Filter? filter;
         private readonly World world;
         private readonly Member[] members;
         private readonly int count;
@@ -16,13 +16,18 @@ public sealed partial class Filter
 
         internal Enumerator(Filter filter)
         {
-            this.filter = filter;
             world = filter.world;
             members = filter.members;
             count = filter.memberCount;
             index = -1;
             current = default;
-            filter.Lock();
+
+            // A walk over no members runs no code that could change the filter, so it needs no lock.
+            if (count > 0)
+            {
+                this.filter = filter;
+                filter.Lock();
+            }
         }
 
         public readonly Entity Current => new(world, current.Id, current.Generation);

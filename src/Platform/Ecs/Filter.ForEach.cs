@@ -14,6 +14,11 @@ public sealed partial class Filter
         where TAction : struct, IEntityAction<T>
     {
         var store = world.GetStore<T>();
+        if (memberCount == 0)
+        {
+            return;
+        }
+
         Lock();
         try
         {
@@ -37,6 +42,11 @@ public sealed partial class Filter
     {
         var firstStore = world.GetStore<T1>();
         var secondStore = world.GetStore<T2>();
+        if (memberCount == 0)
+        {
+            return;
+        }
+
         Lock();
         try
         {

@@ -268,8 +268,9 @@ public sealed partial class Filter
             return;
         }
 
-        foreach (var change in pending)
+        for (var i = 0; i < pending.Count; i++)
         {
+            var change = pending[i];
             // Ids are not reused while a filter is locked, so a living id is still the entity the commit saw.
             if (change.Join && !IsMember(change.Id) && world.IsAliveId(change.Id))
             {

@@ -43,17 +43,16 @@ public sealed partial class World
                 continue;
             }
 
-            var systems = feature.SystemList;
-            for (var s = 0; s < systems.Count; s++)
+            var updates = feature.UpdateList;
+            for (var s = 0; s < updates.Count; s++)
             {
-                var system = systems[s];
                 try
                 {
-                    system.OnUpdate(deltaTime);
+                    updates[s](deltaTime);
                 }
                 catch (Exception exception)
                 {
-                    LogFailure(system, "OnUpdate", exception);
+                    LogFailure(feature.SystemList[s], "OnUpdate", exception);
                 }
 
                 Commit();

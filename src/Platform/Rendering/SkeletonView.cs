@@ -2,14 +2,36 @@ using Platform.Skeletons;
 
 namespace Platform.Rendering;
 
-/// <summary>What the world and canvas skeleton drawers share: the asset, the animation it plays and its mesh.</summary>
-internal sealed class SkeletonView : IPoseListener
+/// <summary>
+/// What the world and canvas skeleton drawers share: the asset, the animation it plays and its mesh. A mesh asked for
+/// while the last one is still unread (nothing draws: a headless run) is built only when read, or just before its
+/// pose changes, so it always shows the pose it was asked for.
+/// </summary>
+internal sealed class SkeletonView : IPoseListener, IPoseWatcher
 {
+    private readonly SkeletonMesh mesh = new();
+    private bool meshRead = true;
+
+    // Asked for and not built yet; the skeleton tells this view before the pose changes.
+    private bool meshDue;
+
     public SkeletonAsset? Asset { get; private set; }
 
     public SkeletonAnimation? Animation { get; private set; }
 
-    public SkeletonMesh Mesh { get; } = new();
+    public SkeletonMesh Mesh
+    {
+        get
+        {
+            if (meshDue)
+            {
+                BuildMesh();
+            }
+
+            meshRead = true;
+            return mesh;
+        }
+    }
 
     public bool AutoUpdate { get; set; } = true;
 
@@ -28,7 +50,7 @@ internal sealed class SkeletonView : IPoseListener
         var animation = asset.RentAnimation(wanted);
         animation.PoseListener = this;
         Animation = animation;
-        Mesh.Reserve(asset.Data.Slots.Count);
+        mesh.Reserve(asset.Data.Slots.Count);
         RebuildMesh();
         return animation;
     }
@@ -39,11 +61,12 @@ internal sealed class SkeletonView : IPoseListener
         GiveBack();
         Asset = null;
         Animation = null;
-        Mesh.Clear();
+        mesh.Clear();
     }
 
     private void GiveBack()
     {
+        ForgetDueMesh();
         if (Animation is { } animation && Asset is { } asset)
         {
             Animation = null;
@@ -53,15 +76,48 @@ internal sealed class SkeletonView : IPoseListener
 
     public void RebuildMesh()
     {
+        if (!meshRead && Animation is { } animation && Asset is { IsDisposed: false })
+        {
+            meshDue = true;
+            animation.Skeleton.WatchPose(this);
+            return;
+        }
+
+        BuildMesh();
+    }
+
+    private void BuildMesh()
+    {
+        ForgetDueMesh();
+        meshRead = false;
         if (Animation is { } animation && Asset is { IsDisposed: false } asset)
         {
-            Mesh.Build(animation.Skeleton, asset);
+            mesh.Build(animation.Skeleton, asset);
         }
         else
         {
-            Mesh.Clear();
+            mesh.Clear();
         }
     }
+
+    private void ForgetDueMesh()
+    {
+        if (meshDue)
+        {
+            meshDue = false;
+            Animation?.Skeleton.StopWatching(this);
+        }
+    }
+
+    public void OnPoseChanging()
+    {
+        if (meshDue)
+        {
+            BuildMesh();
+        }
+    }
+
+    public bool RebuildsOnPose(SkeletonAnimation animation) => RebuildMeshOnAdvance && animation == Animation;
 
     // The frame's own advance, for views nobody else drives.
     public void Update()
@@ -84,7 +140,7 @@ internal sealed class SkeletonView : IPoseListener
     // Runs on whichever thread advanced the animation; the mesh belongs to this view alone.
     public void OnPosed(SkeletonAnimation animation)
     {
-        if (RebuildMeshOnAdvance && animation == Animation)
+        if (RebuildsOnPose(animation))
         {
             RebuildMesh();
         }

@@ -8,10 +8,24 @@ namespace Platform.Skeletons;
 /// </summary>
 public sealed class Bone
 {
-    internal Bone(BoneData data, Bone? parent)
+    private readonly Skeleton skeleton;
+    private float x;
+    private float y;
+    private float rotation;
+    private float scaleX;
+    private float scaleY;
+    private float a;
+    private float b;
+    private float c;
+    private float d;
+    private float worldX;
+    private float worldY;
+
+    internal Bone(BoneData data, Bone? parent, Skeleton skeleton)
     {
         Data = data;
         Parent = parent;
+        this.skeleton = skeleton;
         SetToSetupPose();
     }
 
@@ -21,28 +35,111 @@ public sealed class Bone
 
     public string Name => Data.Name;
 
-    public float X { get; set; }
+    public float X
+    {
+        get => x;
+        set
+        {
+            skeleton.LocalsChanging();
+            x = value;
+        }
+    }
 
-    public float Y { get; set; }
+    public float Y
+    {
+        get => y;
+        set
+        {
+            skeleton.LocalsChanging();
+            y = value;
+        }
+    }
 
     /// <summary>Degrees anticlockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            skeleton.LocalsChanging();
+            rotation = value;
+        }
+    }
 
-    public float ScaleX { get; set; }
+    public float ScaleX
+    {
+        get => scaleX;
+        set
+        {
+            skeleton.LocalsChanging();
+            scaleX = value;
+        }
+    }
 
-    public float ScaleY { get; set; }
+    public float ScaleY
+    {
+        get => scaleY;
+        set
+        {
+            skeleton.LocalsChanging();
+            scaleY = value;
+        }
+    }
 
-    public float A { get; private set; }
+    // The world transform is worked out when first read after the skeleton's last UpdateWorldTransform.
+    public float A
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return a;
+        }
+    }
 
-    public float B { get; private set; }
+    public float B
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return b;
+        }
+    }
 
-    public float C { get; private set; }
+    public float C
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return c;
+        }
+    }
 
-    public float D { get; private set; }
+    public float D
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return d;
+        }
+    }
 
-    public float WorldX { get; private set; }
+    public float WorldX
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return worldX;
+        }
+    }
 
-    public float WorldY { get; private set; }
+    public float WorldY
+    {
+        get
+        {
+            skeleton.EnsureWorldTransform();
+            return worldY;
+        }
+    }
 
     /// <summary>The direction of the bone's x axis in skeleton space, degrees anticlockwise.</summary>
     public float WorldRotation => MathF.Atan2(C, A) * (180f / MathF.PI);
@@ -51,35 +148,40 @@ public sealed class Bone
 
     public void SetToSetupPose()
     {
-        X = Data.X;
-        Y = Data.Y;
-        Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
+        skeleton.LocalsChanging();
+        x = Data.X;
+        y = Data.Y;
+        rotation = Data.Rotation;
+        scaleX = Data.ScaleX;
+        scaleY = Data.ScaleY;
     }
 
     /// <summary>A point in this bone's space, in skeleton space.</summary>
-    public Vector2 LocalToWorld(Vector2 local) => new((A * local.X) + (B * local.Y) + WorldX, (C * local.X) + (D * local.Y) + WorldY);
+    public Vector2 LocalToWorld(Vector2 local)
+    {
+        skeleton.EnsureWorldTransform();
+        return new((a * local.X) + (b * local.Y) + worldX, (c * local.X) + (d * local.Y) + worldY);
+    }
 
     internal void UpdateWorldTransform(float pa, float pb, float pc, float pd, float px, float py)
     {
-        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
-        var la = cos * ScaleX;
-        var lb = -sin * ScaleY;
-        var lc = sin * ScaleX;
-        var ld = cos * ScaleY;
-        A = (pa * la) + (pb * lc);
-        B = (pa * lb) + (pb * ld);
-        C = (pc * la) + (pd * lc);
-        D = (pc * lb) + (pd * ld);
-        WorldX = (pa * X) + (pb * Y) + px;
-        WorldY = (pc * X) + (pd * Y) + py;
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        var la = cos * scaleX;
+        var lb = -sin * scaleY;
+        var lc = sin * scaleX;
+        var ld = cos * scaleY;
+        a = (pa * la) + (pb * lc);
+        b = (pa * lb) + (pb * ld);
+        c = (pc * la) + (pd * lc);
+        d = (pc * lb) + (pd * ld);
+        worldX = (pa * x) + (pb * y) + px;
+        worldY = (pc * x) + (pd * y) + py;
     }
 
     internal void UpdateWorldTransform()
     {
         var p = Parent!;
-        UpdateWorldTransform(p.A, p.B, p.C, p.D, p.WorldX, p.WorldY);
+        UpdateWorldTransform(p.a, p.b, p.c, p.d, p.worldX, p.worldY);
     }
 
     public override string ToString() => Name;

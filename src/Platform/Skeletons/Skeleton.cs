@@ -14,6 +14,17 @@ public sealed class Skeleton
     private int[]? drawOrderSource;
     private bool drawOrderKnown;
     private Dictionary<string, Slot>? slotsByName;
+    private SkeletonColor color = SkeletonColor.White;
+
+    // The drawer whose picture of this pose is still to be built; told before the pose changes.
+    private IPoseWatcher? watcher;
+
+    // World transforms asked for and not worked out yet: done when a bone's are first read, or before their inputs change.
+    private bool worldDue;
+    private float x;
+    private float y;
+    private float scaleX = 1f;
+    private float scaleY = 1f;
 
     public Skeleton(SkeletonData data)
     {
@@ -24,7 +35,7 @@ public sealed class Skeleton
         for (var i = 0; i < bones.Length; i++)
         {
             var bone = boneData[i];
-            bones[i] = new Bone(bone, bone.Parent is null ? null : bones[bone.Parent.Index]);
+            bones[i] = new Bone(bone, bone.Parent is null ? null : bones[bone.Parent.Index], this);
         }
 
         var slotData = data.SlotSpan;
@@ -55,15 +66,55 @@ public sealed class Skeleton
     public Skin? Skin { get; private set; }
 
     /// <summary>A tint over every slot; its alpha fades the whole skeleton.</summary>
-    public SkeletonColor Color { get; set; } = SkeletonColor.White;
+    public SkeletonColor Color
+    {
+        get => color;
+        set
+        {
+            PoseChanging();
+            color = value;
+        }
+    }
 
-    public float X { get; set; }
+    public float X
+    {
+        get => x;
+        set
+        {
+            LocalsChanging();
+            x = value;
+        }
+    }
 
-    public float Y { get; set; }
+    public float Y
+    {
+        get => y;
+        set
+        {
+            LocalsChanging();
+            y = value;
+        }
+    }
 
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX
+    {
+        get => scaleX;
+        set
+        {
+            LocalsChanging();
+            scaleX = value;
+        }
+    }
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY
+    {
+        get => scaleY;
+        set
+        {
+            LocalsChanging();
+            scaleY = value;
+        }
+    }
 
     internal Bone[] BoneArray => bones;
 
@@ -149,16 +200,68 @@ public sealed class Skeleton
     /// <summary>Works out every bone's world transform from the local ones, parents first.</summary>
     public void UpdateWorldTransform()
     {
+        PoseChanging();
+        worldDue = false;
+        WorkOutWorldTransforms();
+    }
+
+    /// <summary>As <see cref="UpdateWorldTransform"/>, worked out only when a bone's world transform is read.</summary>
+    internal void DeferWorldTransform()
+    {
+        PoseChanging();
+        worldDue = true;
+    }
+
+    /// <summary>Forgets world transforms asked for and never read: a new pose is being made and will ask again.</summary>
+    internal void DropDueWorldTransform() => worldDue = false;
+
+    internal void EnsureWorldTransform()
+    {
+        if (worldDue)
+        {
+            worldDue = false;
+            WorkOutWorldTransforms();
+        }
+    }
+
+    // A bone's local transform or the skeleton's placement is about to change: world transforms still due are
+    // worked out from the values they were asked for with.
+    internal void LocalsChanging() => EnsureWorldTransform();
+
+    private void WorkOutWorldTransforms()
+    {
         foreach (var bone in bones)
         {
             if (bone.Parent is null)
             {
-                bone.UpdateWorldTransform(ScaleX, 0f, 0f, ScaleY, X, Y);
+                bone.UpdateWorldTransform(scaleX, 0f, 0f, scaleY, x, y);
             }
             else
             {
                 bone.UpdateWorldTransform();
             }
+        }
+    }
+
+    /// <summary>Tells <paramref name="drawer"/>, once, before the colours, attachments, draw order or world transforms change.</summary>
+    internal void WatchPose(IPoseWatcher drawer) => watcher = drawer;
+
+    internal void StopWatching(IPoseWatcher drawer)
+    {
+        if (watcher == drawer)
+        {
+            watcher = null;
+        }
+    }
+
+    internal void ForgetWatcher() => watcher = null;
+
+    internal void PoseChanging()
+    {
+        if (watcher is { } drawer)
+        {
+            watcher = null;
+            drawer.OnPoseChanging();
         }
     }
 
@@ -170,6 +273,7 @@ public sealed class Skeleton
             return;
         }
 
+        PoseChanging();
         drawOrderKnown = true;
         drawOrderSource = order;
         for (var i = 0; i < drawOrder.Length; i++)

@@ -43,12 +43,25 @@ public sealed class SkeletonAnimation
     /// <summary>The drawer that builds its mesh right after each advance, on the same thread.</summary>
     internal IPoseListener? PoseListener { get; set; }
 
-    /// <summary>Advances the state by <paramref name="delta"/> × <see cref="TimeScale"/> seconds, poses the skeleton and works out its world transforms.</summary>
+    /// <summary>
+    /// Advances the state by <paramref name="delta"/> × <see cref="TimeScale"/> seconds and poses the skeleton; its
+    /// world transforms are worked out when first read.
+    /// </summary>
     public void Advance(float delta)
     {
+        // A picture put off for the last pose is superseded by the one its drawer makes as this advance ends; one
+        // that is not is built now. Nothing else reads the pose while it is made, so world transforms of the last
+        // pose that nobody read are never worked out.
+        if (PoseListener is { } listener && listener.RebuildsOnPose(this))
+        {
+            Skeleton.ForgetWatcher();
+        }
+
+        Skeleton.PoseChanging();
+        Skeleton.DropDueWorldTransform();
         State.Update(delta * timeScale);
         State.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        Skeleton.DeferWorldTransform();
         PoseListener?.OnPosed(this);
     }
 

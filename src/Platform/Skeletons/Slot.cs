@@ -4,13 +4,14 @@ namespace Platform.Skeletons;
 public sealed class Slot
 {
     private readonly Skeleton skeleton;
+    private SkeletonColor color;
 
     internal Slot(SlotData data, Bone bone, Skeleton skeleton)
     {
         Data = data;
         Bone = bone;
         this.skeleton = skeleton;
-        Color = data.Color;
+        color = data.Color;
     }
 
     public SlotData Data { get; }
@@ -19,7 +20,15 @@ public sealed class Slot
 
     public string Name => Data.Name;
 
-    public SkeletonColor Color { get; set; }
+    public SkeletonColor Color
+    {
+        get => color;
+        set
+        {
+            skeleton.PoseChanging();
+            color = value;
+        }
+    }
 
     /// <summary>The name asked for; it may find no attachment in the current skins, and then nothing shows.</summary>
     public string? AttachmentName { get; private set; }
@@ -44,7 +53,11 @@ public sealed class Slot
         SetAttachment(Data.AttachmentName);
     }
 
-    internal void Resolve() => Attachment = AttachmentName is null ? null : skeleton.GetAttachment(Data.Index, AttachmentName);
+    internal void Resolve()
+    {
+        skeleton.PoseChanging();
+        Attachment = AttachmentName is null ? null : skeleton.GetAttachment(Data.Index, AttachmentName);
+    }
 
     public override string ToString() => Name;
 }

@@ -80,8 +80,13 @@ public sealed class UpdateVisibleCameraSpineSystem : BaseSystem
             for (var i = 0; i < chunk; i++)
             {
                 entities[i] = collected[start + i];
-                spineControllers[start + i].Renderer!.GetWorldBounds(out var center, out var extents);
-                boundsArray[i] = new AxisAlignedBox(center, extents);
+
+                // Without a camera every view is in sight, and reading the bounds would build meshes nobody draws.
+                if (planeCount > 0)
+                {
+                    spineControllers[start + i].Renderer!.GetWorldBounds(out var center, out var extents);
+                    boundsArray[i] = new AxisAlignedBox(center, extents);
+                }
             }
 
             job.InjectData(entities, visibles, boundsArray, planesArray, planeCount);
