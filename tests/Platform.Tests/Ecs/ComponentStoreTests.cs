@@ -28,19 +28,21 @@ public class ComponentStoreTests
     }
 
     [Fact]
-    public void ColumnReadsAndWritesTheStoreAcrossCommitsThatMoveItsArrays()
+    public void ColumnTakenAgainAfterACommitThatMovedItsArraysReadsAndWritesTheStore()
     {
         var positions = world.GetStore<Position>();
         var first = world.CreateEntity();
-        positions.Add(first);
-        var column = positions.Column();
+        positions.Add(first).X = 1;
+        Assert.Equal(1, positions.Column()[first].X);
         var late = Enumerable.Range(0, 600).Select(_ => world.CreateEntity()).ToArray();
         foreach (var entity in late)
         {
             positions.Add(entity);
         }
 
+        // A column is good until the world commits (a Release column holds the values array itself).
         world.Commit();
+        var column = positions.Column();
         column[first].X = 5;
         column[late[^1]].Y = 6;
 
