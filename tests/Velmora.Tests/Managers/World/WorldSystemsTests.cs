@@ -35,8 +35,11 @@ public sealed class WorldSystemsTests : IDisposable
         Assert.Equal(
             WorldStores.OneFrame,
             harness.World.Features[3].Systems.Select(s => s.GetType().GetGenericArguments()[0]));
-        // And the targets, the walkers' answered paths and their path caches, whose releases give their pooled requests and lists back.
-        Assert.Equal([.. WorldStores.Disposable, typeof(Velmora.Components.SelectingTargets.Targets), typeof(Velmora.Components.Movings.CurrentPath), typeof(Velmora.Components.Movings.PathCache)], harness.World.Stores.Where(s => s.IsDisposable).Select(s => s.ComponentType));
+        // And the targets, the walkers' path requests and their path caches, whose releases give their pooled lists and
+        // requests back.
+        Assert.Equal(
+            [.. WorldStores.Disposable, typeof(Velmora.Components.SelectingTargets.Targets), typeof(Velmora.Components.Movings.CurrentPath), typeof(Velmora.Components.Movings.PathCache)],
+            harness.World.Stores.Where(s => s.IsDisposable).Select(s => s.ComponentType));
         Assert.Same(harness.World, harness.State.Info!.World);
     }
 
