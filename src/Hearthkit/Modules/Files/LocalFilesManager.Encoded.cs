@@ -21,9 +21,9 @@ public sealed partial class LocalFilesManager
         return text.Success ? coder.Decode(text.Result) : text;
     }
 
-    public void SaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: false);
+    public void SaveEncodeFile(string path, string text) => WriteEncoded(path, text, Write);
 
-    public void SecureSaveEncodeFile(string path, string text) => WriteEncoded(path, text, secure: true);
+    public void SecureSaveEncodeFile(string path, string text) => WriteEncoded(path, text, SecureWrite);
 
     // Encoding (hashing every body) is most of a state file's cost, so the files are shared among workers; a few
     // are enough: making a file takes its folder's lock, and more threads only queue for it (a snapshot's 31 files:
@@ -36,7 +36,7 @@ public sealed partial class LocalFilesManager
     }
 
     // The envelope is made as the file's bytes at once: no encoded text, and no second copy of it to write.
-    private bool WriteEncoded(string path, string text, bool secure)
+    private bool WriteEncoded(string path, string text, Action<string, ArraySegment<byte>> write)
     {
         var result = coder.EncodeToPooledUtf8(text);
         if (!result.Success)
@@ -48,14 +48,7 @@ public sealed partial class LocalFilesManager
         var bytes = result.Result;
         try
         {
-            if (secure)
-            {
-                SecureWrite(path, bytes);
-            }
-            else
-            {
-                Write(path, bytes);
-            }
+            write(path, bytes);
         }
         finally
         {
@@ -68,6 +61,6 @@ public sealed partial class LocalFilesManager
     private readonly struct EncodedWriteJob(LocalFilesManager owner, IReadOnlyList<KeyValuePair<string, string>> files, bool[] written)
         : IParallelForJob
     {
-        public void Execute(int index) => written[index] = owner.WriteEncoded(files[index].Key, files[index].Value, secure: false);
+        public void Execute(int index) => written[index] = owner.WriteEncoded(files[index].Key, files[index].Value, WriteNew);
     }
 }

@@ -69,16 +69,25 @@ public sealed partial class LocalFilesManager : IFilesManager
     // write itself for the few kilobytes of a state.
     private static void Write(string path, ArraySegment<byte> bytes)
     {
-        using var handle = OpenForWriting(path, FileShare.Read);
+        using var handle = OpenForWriting(path, FileShare.Read, File.Exists(path));
+        RandomAccess.Write(handle, bytes, 0);
+    }
+
+    // A file expected to be new (a batch fills a folder just made) is made without asking first whether it is there,
+    // and is locked for its writer alone while it is written: the runtime checks the file system before it takes a
+    // lock shared with readers, one more system call per file.
+    private static void WriteNew(string path, ArraySegment<byte> bytes)
+    {
+        using var handle = OpenForWriting(path, FileShare.None, exists: false);
         RandomAccess.Write(handle, bytes, 0);
     }
 
     // A file that is not there yet is made without the truncation that replacing one needs: some file systems (ext4)
     // treat a file truncated to nothing as one being replaced and start writing it to the disk when it is closed,
     // which costs a new state file several times its write. An existing file is emptied and rewritten as before.
-    private static SafeFileHandle OpenForWriting(string path, FileShare share)
+    private static SafeFileHandle OpenForWriting(string path, FileShare share, bool exists)
     {
-        if (!File.Exists(path))
+        if (!exists)
         {
             try
             {
@@ -86,7 +95,7 @@ public sealed partial class LocalFilesManager : IFilesManager
             }
             catch (IOException) when (File.Exists(path))
             {
-                // Made meanwhile: replace it below.
+                // There after all: replace it below.
             }
         }
 
@@ -97,19 +106,24 @@ public sealed partial class LocalFilesManager : IFilesManager
     {
         var full = Path.GetFullPath(path);
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".tmp");
-        using (var stream = new FileStream(OpenForWriting(temporary, FileShare.None), FileAccess.Write, 0))
+
+        // The temporary is normally gone (only a write cut short leaves one), so it is made without asking first.
+        using (var handle = OpenForWriting(temporary, FileShare.None, exists: false))
         {
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryOpened);
-            stream.Write(bytes);
+            RandomAccess.Write(handle, bytes, 0);
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryWritten);
 
             // The bytes must be on the disk before the new file takes the old one's place.
-            stream.Flush(true);
+            RandomAccess.FlushToDisk(handle);
             SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryFlushed);
         }
 
         SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryClosed);
-        ReplaceFile(temporary, full);
+
+        // One rename puts the new file in the old one's place, or in place when there was none; replacing would only
+        // look at both files again first.
+        File.Move(temporary, full, overwrite: true);
         SecureWriteProbe?.Invoke(SecureWriteStep.Replaced);
     }
 
