@@ -108,18 +108,19 @@ public sealed partial class LocalSaveAdapter
         }
 
         var id = store.BeginSnapshot();
+        var folder = store.GetSnapshotPath(id);
         var files = new List<KeyValuePair<string, string>>(saves.Count + 1);
         var keys = new List<string>(saves.Count + 1);
         foreach (var (key, text) in saves)
         {
-            files.Add(new(store.GetStatePathInSnapshot(id, key), text));
+            files.Add(new(LocalSnapshotStore.GetStatePathIn(folder, key), text));
             keys.Add(key);
         }
 
         // The record goes last in the same batch, holding this save's time; the adapter takes that time only once
         // the snapshot is committed.
         var saveTime = serverTime.ValidationTime;
-        files.Add(new(store.GetStatePathInSnapshot(id, state.SaveKey), state.WrittenAt(saveTime).Serialize()));
+        files.Add(new(LocalSnapshotStore.GetStatePathIn(folder, state.SaveKey), state.WrittenAt(saveTime).Serialize()));
         keys.Add(state.SaveKey);
 
         // An encoded write that was refused leaves no file; such a snapshot must not become the current one.

@@ -30,6 +30,7 @@ public sealed partial class LocalSnapshotStore
         this.files = files;
         this.time = time ?? TimeProvider.System;
         SaveFolder = saveFolder;
+        SnapshotsFolder = Path.Combine(saveFolder, SnapshotsFolderName);
         Gate = gate ?? new SaveFolderGate();
     }
 
@@ -38,7 +39,7 @@ public sealed partial class LocalSnapshotStore
     /// <summary>Held by every snapshot write and every clean-up.</summary>
     public SaveFolderGate Gate { get; }
 
-    public string SnapshotsFolder => Path.Combine(SaveFolder, SnapshotsFolderName);
+    public string SnapshotsFolder { get; }
 
     public string PointerPath => Path.Combine(SaveFolder, CurrentFileName);
 
@@ -46,7 +47,10 @@ public sealed partial class LocalSnapshotStore
 
     public string GetManifestPath(string id) => Path.Combine(GetSnapshotPath(id), ManifestFileName);
 
-    public string GetStatePathInSnapshot(string id, string key) => Path.Combine(GetSnapshotPath(id), key + StateExtension);
+    public string GetStatePathInSnapshot(string id, string key) => GetStatePathIn(GetSnapshotPath(id), key);
+
+    /// <summary>The state's file in the snapshot folder at <paramref name="snapshotPath"/>; a snapshot's writer joins its folder's path once.</summary>
+    public static string GetStatePathIn(string snapshotPath, string key) => Path.Combine(snapshotPath, key + StateExtension);
 
     /// <summary>Where the older flat layout kept a state: directly in the save folder.</summary>
     public string GetFlatStatePath(string key) => Path.Combine(SaveFolder, key + StateExtension);
