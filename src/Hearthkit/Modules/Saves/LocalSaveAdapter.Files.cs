@@ -109,19 +109,13 @@ public sealed partial class LocalSaveAdapter
 
         var id = store.BeginSnapshot();
         var folder = store.GetSnapshotPath(id);
-        var files = new List<KeyValuePair<string, string>>(saves.Count + 1);
+        var files = new List<KeyValuePair<string, string>>(saves.Count);
         var keys = new List<string>(saves.Count + 1);
         foreach (var (key, text) in saves)
         {
             files.Add(new(LocalSnapshotStore.GetStatePathIn(folder, key), text));
             keys.Add(key);
         }
-
-        // The record goes last in the same batch, holding this save's time; the adapter takes that time only once
-        // the snapshot is committed.
-        var saveTime = serverTime.ValidationTime;
-        files.Add(new(LocalSnapshotStore.GetStatePathIn(folder, state.SaveKey), state.WrittenAt(saveTime).Serialize()));
-        keys.Add(state.SaveKey);
 
         // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
         var written = filesManager.SaveEncodeFiles(files);
@@ -132,6 +126,20 @@ public sealed partial class LocalSaveAdapter
                 throw NotWritten(keys[i], id);
             }
         }
+
+        // The record, holding this save's time, is written only once every state file is: a folder that holds it was
+        // written whole, which is what a start after a crash takes it for when it rebuilds a missing manifest (the
+        // batch writes its files on several threads, in no set order). The adapter takes the time only once the
+        // snapshot is committed.
+        var saveTime = serverTime.ValidationTime;
+        var record = LocalSnapshotStore.GetStatePathIn(folder, state.SaveKey);
+        filesManager.SaveEncodeFile(record, state.WrittenAt(saveTime).Serialize());
+        if (!filesManager.ExistsFile(record))
+        {
+            throw NotWritten(state.SaveKey, id);
+        }
+
+        keys.Add(state.SaveKey);
 
         store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
         state.LastSaveTime = saveTime;

@@ -56,6 +56,33 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(savedAt + 60, rig.Adapter.LastSaveTime);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AFolderLeftWithoutOneOfItsStatesIsNeverTakenForAWholeSnapshot(int write)
+    {
+        // Without a readable pointer the newest complete snapshot is used, and a start rebuilds the manifest of a
+        // folder that holds the adapter's record: the record must only be there once every state file is.
+        var states = new ProgressState[] { new() { Coins = 1 }, new WalletState { Coins = 2 }, new QuestsState { Coins = 3 } };
+        using (var rig = new SaveRig(driver, states))
+        {
+            rig.Init();
+            rig.Save();
+            foreach (var state in states)
+            {
+                state.Earn(10);
+            }
+
+            rig.Files.EncodedWrites.Clear();
+            rig.Files.FailAt = (write, FaultyFiles.Fault.Skip);
+            Assert.ThrowsAny<IOException>(rig.Save);
+            File.Delete(rig.Store.PointerPath);
+        }
+
+        Assert.Equal([1L, 2L, 3L], NextLaunchCoins());
+    }
+
     [Fact]
     public void AStateFileThatFailsItsCheckIsTakenFromTheNewestOlderSnapshotAndKeptInTheNext()
     {
