@@ -139,27 +139,17 @@ public sealed partial class World
         return filter;
     }
 
-    internal void ListChangedStore(ComponentStore store)
-    {
-        changedStores.Add(store);
-        commitDue = true;
-    }
+    internal void ListChangedStore(ComponentStore store) => ListForCommit(changedStores, store);
 
-    internal void ListFilterToCompact(Filter filter)
-    {
-        filtersToCompact.Add(filter);
-        commitDue = true;
-    }
+    internal void ListFilterToCompact(Filter filter) => ListForCommit(filtersToCompact, filter);
 
-    internal void ListFilterToTrust(Filter filter)
-    {
-        filtersToTrust.Add(filter);
-        commitDue = true;
-    }
+    internal void ListFilterToTrust(Filter filter) => ListForCommit(filtersToTrust, filter);
 
-    internal void ListStoreToFold(ComponentStore store)
+    internal void ListStoreToFold(ComponentStore store) => ListForCommit(storesToFold, store);
+
+    private void ListForCommit<T>(List<T> list, T item)
     {
-        storesToFold.Add(store);
+        list.Add(item);
         commitDue = true;
     }
 
