@@ -37,6 +37,7 @@ public sealed partial class World
         if (IsRowEmpty(removedMasks, row))
         {
             idsWithRemovals.Add(id);
+            commitDue = true;
         }
 
         removedMasks[word] |= bit;
