@@ -1,3 +1,4 @@
+using Hearthkit.Common.Json;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 
@@ -13,6 +14,7 @@ public abstract class BaseConfig : IJsonConfig, IJsonLoader
     {
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         MissingMemberHandling = MissingMemberHandling.Ignore,
+        ContractResolver = AccessorContractResolver.Instance,
     };
 
     [JsonIgnore]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hearthkit.Common.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Velmora.Configs.Locations;
@@ -38,5 +39,6 @@ public static class JsonConfig
         Formatting = Formatting.Indented,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Converters = CreateConverters().ToList(),
+        ContractResolver = AccessorContractResolver.Instance,
     };
 }

@@ -1,3 +1,4 @@
+using Hearthkit.Common.Json;
 using Hearthkit.Modules.Configs;
 using Newtonsoft.Json;
 using Velmora.Configs.Entities;
@@ -30,6 +31,7 @@ public static class RecordJson
         TypeNameHandling = TypeNameHandling.None,
         DateParseHandling = DateParseHandling.None,
         Converters = [new AllowListJsonConverter(types ?? AllowList, documentName)],
+        ContractResolver = AccessorContractResolver.Instance,
     };
 
     /// <summary>Fills <paramref name="target"/> in place from a record document; a malformed document throws.</summary>

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Hearthkit.Adapters;
+using Hearthkit.Common.Json;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 using Platform.Logging;
@@ -117,7 +118,7 @@ public partial class ConfigsManager
 
         Log.Error("[" + GetType().Name + "] Cached document " + config.Key + " failed its checks (" + LogText.Outside(problem)
             + "): it is discarded and the shipped document is used");
-        var settings = config.Settings ?? new JsonSerializerSettings { ObjectCreationHandling = ObjectCreationHandling.Replace };
+        var settings = config.Settings ?? new JsonSerializerSettings { ObjectCreationHandling = ObjectCreationHandling.Replace, ContractResolver = AccessorContractResolver.Instance };
         await UseShipped(config, settings);
         return await config.Init();
     }

@@ -1,4 +1,5 @@
 using Hearthkit.Adapters;
+using Hearthkit.Common.Json;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 using Platform.Di;
@@ -92,7 +93,7 @@ public partial class ConfigsManager : IConfigsManager
             JsonSerializerSettings? settings = null;
             if (config is not IJsonLoader)
             {
-                settings = config.Settings ?? new JsonSerializerSettings();
+                settings = config.Settings ?? new JsonSerializerSettings { ContractResolver = AccessorContractResolver.Instance };
 
                 // Shared settings are written at most once, here on the main thread, before any population reads them.
                 if (settings.ObjectCreationHandling != ObjectCreationHandling.Replace)

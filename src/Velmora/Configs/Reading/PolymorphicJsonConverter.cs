@@ -1,4 +1,5 @@
 using System.Collections;
+using Hearthkit.Common.Json;
 using Hearthkit.Modules.Configs;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -23,7 +24,7 @@ public abstract class PolymorphicJsonConverter<TBase> : JsonConverter
     {
         var path = reader.Path;
         var token = JToken.Load(reader);
-        var plain = new JsonSerializer { Context = serializer.Context };
+        var plain = new JsonSerializer { Context = serializer.Context, ContractResolver = AccessorContractResolver.Instance };
         var elementType = ListElementType(objectType);
         if (elementType is null)
         {

@@ -1,3 +1,4 @@
+using Hearthkit.Common.Json;
 using Newtonsoft.Json;
 
 namespace Hearthkit.Common.Utils.Web;
@@ -7,7 +8,7 @@ public abstract class JsonData
 {
     /// <summary>New settings each time; type names are written only where a runtime type differs from the declared one.</summary>
     [JsonIgnore]
-    public virtual JsonSerializerSettings Settings => new() { TypeNameHandling = TypeNameHandling.Auto };
+    public virtual JsonSerializerSettings Settings => new() { TypeNameHandling = TypeNameHandling.Auto, ContractResolver = AccessorContractResolver.Instance };
 
     public virtual string Serialize() => JsonConvert.SerializeObject(this, Settings);
 

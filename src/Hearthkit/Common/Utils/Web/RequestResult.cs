@@ -1,3 +1,4 @@
+using Hearthkit.Common.Json;
 using Newtonsoft.Json;
 
 namespace Hearthkit.Common.Utils.Web;
@@ -30,5 +31,6 @@ public class RequestResult : JsonData
     {
         TypeNameHandling = TypeNameHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        ContractResolver = AccessorContractResolver.Instance,
     };
 }
