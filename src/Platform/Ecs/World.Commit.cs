@@ -10,9 +10,6 @@ public sealed partial class World
     private readonly List<ComponentStore> storesToFold = new();
     private int lockedFilters;
 
-    // Whether any list below holds work: most systems change nothing, and the commit after each of them ends here.
-    private bool commitDue;
-
     // The room for ids the stores and filters were last grown to.
     private int reservedIds;
 
@@ -26,7 +23,8 @@ public sealed partial class World
     public void Commit()
     {
         ThrowIfDisposed();
-        if (!commitDue && reservedIds == generations.Length)
+        // Most systems change nothing, and the commit after each of them ends here.
+        if (!HasCommitWork && reservedIds == generations.Length)
         {
             return;
         }
@@ -88,11 +86,12 @@ public sealed partial class World
 
             destroyedIds.Clear();
         }
-
-        // Work a walk still in progress holds back waits for a later commit.
-        commitDue = storesToFold.Count > 0 || changedStores.Count > 0 || filtersToCompact.Count > 0 || filtersToTrust.Count > 0
-            || idsWithRemovals.Count > 0 || destroyedIds.Count > 0;
     }
+
+    // Anything listed for a commit, work a walk still in progress held back included.
+    private bool HasCommitWork =>
+        storesToFold.Count > 0 || changedStores.Count > 0 || filtersToCompact.Count > 0 || filtersToTrust.Count > 0
+        || idsWithRemovals.Count > 0 || destroyedIds.Count > 0;
 
     // The world has room for more ids: every store and filter grows to it now, once, rather than one by one as higher
     // ids reach them over the following frames.
@@ -139,19 +138,13 @@ public sealed partial class World
         return filter;
     }
 
-    internal void ListChangedStore(ComponentStore store) => ListForCommit(changedStores, store);
+    internal void ListChangedStore(ComponentStore store) => changedStores.Add(store);
 
-    internal void ListFilterToCompact(Filter filter) => ListForCommit(filtersToCompact, filter);
+    internal void ListFilterToCompact(Filter filter) => filtersToCompact.Add(filter);
 
-    internal void ListFilterToTrust(Filter filter) => ListForCommit(filtersToTrust, filter);
+    internal void ListFilterToTrust(Filter filter) => filtersToTrust.Add(filter);
 
-    internal void ListStoreToFold(ComponentStore store) => ListForCommit(storesToFold, store);
-
-    private void ListForCommit<T>(List<T> list, T item)
-    {
-        list.Add(item);
-        commitDue = true;
-    }
+    internal void ListStoreToFold(ComponentStore store) => storesToFold.Add(store);
 
     internal void FilterLocked() => lockedFilters++;
 

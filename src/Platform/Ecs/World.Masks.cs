@@ -37,7 +37,6 @@ public sealed partial class World
         if (IsRowEmpty(removedMasks, row))
         {
             idsWithRemovals.Add(id);
-            commitDue = true;
         }
 
         removedMasks[word] |= bit;

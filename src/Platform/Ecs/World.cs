@@ -161,7 +161,6 @@ public sealed partial class World : IDisposable
         generations[id] = -(generation == int.MaxValue ? 1 : generation + 1);
         EntityCount--;
         destroyedIds.Add(id);
-        commitDue = true;
         EvictFromFilters(id);
         return RemoveAllComponents(id, entity);
     }
