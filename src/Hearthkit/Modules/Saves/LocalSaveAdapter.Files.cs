@@ -117,7 +117,23 @@ public sealed partial class LocalSaveAdapter
             keys.Add(key);
         }
 
-        // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
+        WriteAll(files, keys, id);
+
+        // The record, holding this save's time, is written only once every state file is: a folder that holds it was
+        // written whole, which is what a start after a crash takes it for when it rebuilds a missing manifest (the
+        // batch writes its files on several threads, in no set order). The adapter takes the time only once the
+        // snapshot is committed.
+        var saveTime = serverTime.ValidationTime;
+        WriteAll([new(LocalSnapshotStore.GetStatePathIn(folder, state.SaveKey), state.WrittenAt(saveTime).Serialize())], [state.SaveKey], id);
+        keys.Add(state.SaveKey);
+
+        store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
+        state.LastSaveTime = saveTime;
+    }
+
+    // An encoded write that was refused leaves no file; such a snapshot must not become the current one.
+    private void WriteAll(IReadOnlyList<KeyValuePair<string, string>> files, IReadOnlyList<string> keys, string id)
+    {
         var written = filesManager.SaveEncodeFiles(files);
         for (var i = 0; i < written.Length; i++)
         {
@@ -126,23 +142,6 @@ public sealed partial class LocalSaveAdapter
                 throw NotWritten(keys[i], id);
             }
         }
-
-        // The record, holding this save's time, is written only once every state file is: a folder that holds it was
-        // written whole, which is what a start after a crash takes it for when it rebuilds a missing manifest (the
-        // batch writes its files on several threads, in no set order). The adapter takes the time only once the
-        // snapshot is committed.
-        var saveTime = serverTime.ValidationTime;
-        var record = LocalSnapshotStore.GetStatePathIn(folder, state.SaveKey);
-        filesManager.SaveEncodeFile(record, state.WrittenAt(saveTime).Serialize());
-        if (!filesManager.ExistsFile(record))
-        {
-            throw NotWritten(state.SaveKey, id);
-        }
-
-        keys.Add(state.SaveKey);
-
-        store.Commit(id, keys.ConvertAll(key => key + LocalSnapshotStore.StateExtension));
-        state.LastSaveTime = saveTime;
     }
 
     private static IOException NotWritten(string key, string id) =>
