@@ -48,11 +48,13 @@ public sealed class OfferScreensTests
         var manager = game.Resolve<OfflineRewardManager>();
         var screens = game.Resolve<ScreenSystem>();
         wallet.AddCurrency(CurrencyType.Hard, 20 - Balance(wallet, CurrencyType.Hard));
-        game.Resolve<OfflineRewardState>().SetLastTime(game.Resolve<Hearthkit.Adapters.IChronometerManager>().TotalTime - 7200);
+        // Away longer than the most that counts, so the reward stays the same while the screen is up.
+        game.Resolve<OfflineRewardState>().SetLastTime(game.Resolve<Hearthkit.Adapters.IChronometerManager>().TotalTime - manager.MaxTime - 7200);
         var screen = (OfflineRewardCanvas)(await driver.Complete(screens.ShowScreen(GameScreenKeys.AlertOrder.OfflineReward, true, null)))!;
         driver.WaitUntil(() => screens is { IsProcessing: false } && screen.CanvasGroup.Interactable, "the offline reward");
         driver.Step();
         var plain = manager.GetReward(1).Count;
+        var expected = manager.GetReward(factor).Count;
         // The location keeps selling while the screen is up, so the reward is found among the wallet's soft changes.
         var soft = Balance(wallet, CurrencyType.Soft);
         var changes = new List<double>();
@@ -77,8 +79,8 @@ public sealed class OfferScreensTests
         screen.PriceButton!.Button!.SimulateClick();
         driver.WaitUntil(() => screens is { IsProcessing: false } && screens.CurrentScreen is not OfflineRewardCanvas, "the screen to close");
 
-        Assert.Single(changes, change => Math.Abs(change - (plain * factor)) < 1e-3);
-        Assert.DoesNotContain(changes, change => change >= plain && Math.Abs(change - (plain * factor)) >= 1e-3);
+        Assert.Single(changes, change => Math.Abs(change - expected) < 1e-3);
+        Assert.DoesNotContain(changes, change => change >= plain && Math.Abs(change - expected) >= 1e-3);
         Assert.Equal(factor == 3 ? 0 : 20, Balance(wallet, CurrencyType.Hard));
         Assert.False(manager.IsAvailable);
     }
