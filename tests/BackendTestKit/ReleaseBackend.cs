@@ -48,5 +48,6 @@ public sealed class ReleaseBackend
         return ReleasePublisher.Publish(Store, Secret, folder, group, version);
     }
 
-    public void Stop() => Task.Run(() => Backend.StopAsync().AsTask()).GetAwaiter().GetResult();
+    /// <summary>Stops the server and removes the stand-in's own temporary folder; the release folder is the caller's.</summary>
+    public void Stop() => Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
 }
