@@ -152,7 +152,7 @@ public sealed class Skeleton
         Skin = skin;
         foreach (var slot in slots)
         {
-            slot.Resolve();
+            slot.SkinChanged();
         }
     }
 
@@ -168,17 +168,19 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
+        LocalsChanging();
         foreach (var bone in bones)
         {
-            bone.SetToSetupPose();
+            bone.ResetLocals();
         }
     }
 
     public void SetSlotsToSetupPose()
     {
+        PoseChanging();
         foreach (var slot in slots)
         {
-            slot.SetToSetupPose();
+            slot.ResetToSetupPose();
         }
 
         SetDrawOrder(null);
