@@ -22,8 +22,19 @@ public sealed partial class AnimationState
             throw new ArgumentException("This state plays skeleton \"" + Data.Name + "\", not \"" + skeleton.Data.Name + "\".", nameof(skeleton));
         }
 
-        skeleton.SetToSetupPose();
+        skeleton.BeginPose();
+        try
+        {
+            ApplyTracks(skeleton);
+        }
+        finally
+        {
+            skeleton.EndPose();
+        }
+    }
 
+    private void ApplyTracks(Skeleton skeleton)
+    {
         // The lowest track starts from the setup pose itself, which the data keeps once for all its skeletons; each
         // track above starts from what the ones below left.
         PoseSnapshot? basis = null;

@@ -149,11 +149,18 @@ public sealed class Bone
     public void SetToSetupPose()
     {
         skeleton.LocalsChanging();
-        x = Data.X;
-        y = Data.Y;
-        rotation = Data.Rotation;
-        scaleX = Data.ScaleX;
-        scaleY = Data.ScaleY;
+        ResetLocals();
+    }
+
+    /// <summary>The setup pose's local transform, for a caller that has already told the skeleton the locals change.</summary>
+    internal void ResetLocals()
+    {
+        var data = Data;
+        x = data.X;
+        y = data.Y;
+        rotation = data.Rotation;
+        scaleX = data.ScaleX;
+        scaleY = data.ScaleY;
     }
 
     /// <summary>A point in this bone's space, in skeleton space.</summary>

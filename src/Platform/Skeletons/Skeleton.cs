@@ -19,6 +19,11 @@ public sealed class Skeleton
     // The drawer whose picture of this pose is still to be built; told before the pose changes.
     private IPoseWatcher? watcher;
 
+    // While an animation state poses the skeleton, the draw order its timelines ask for is kept and set once at the
+    // end: a frame that resets the order and keys the same one again rewrites nothing.
+    private bool posing;
+    private int[]? posedDrawOrder;
+
     // World transforms asked for and not worked out yet: done when a bone's are first read, or before their inputs change.
     private bool worldDue;
     private float x;
@@ -152,7 +157,7 @@ public sealed class Skeleton
         Skin = skin;
         foreach (var slot in slots)
         {
-            slot.Resolve();
+            slot.SkinChanged();
         }
     }
 
@@ -168,20 +173,42 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
+        LocalsChanging();
         foreach (var bone in bones)
         {
-            bone.SetToSetupPose();
+            bone.ResetLocals();
         }
     }
 
     public void SetSlotsToSetupPose()
     {
+        ResetSlots();
+        SetDrawOrder(null);
+    }
+
+    /// <summary>The setup pose, with the draw order held back until <see cref="EndPose"/>.</summary>
+    internal void BeginPose()
+    {
+        SetBonesToSetupPose();
+        ResetSlots();
+        posing = true;
+        posedDrawOrder = null;
+    }
+
+    /// <summary>Sets the last draw order asked for since <see cref="BeginPose"/>, or the rest order.</summary>
+    internal void EndPose()
+    {
+        posing = false;
+        SetDrawOrder(posedDrawOrder);
+    }
+
+    private void ResetSlots()
+    {
+        PoseChanging();
         foreach (var slot in slots)
         {
-            slot.SetToSetupPose();
+            slot.ResetToSetupPose();
         }
-
-        SetDrawOrder(null);
     }
 
     /// <summary>Back to the state of a new skeleton wearing <paramref name="skin"/>: rest pose, white, at the origin, unscaled.</summary>
@@ -268,6 +295,12 @@ public sealed class Skeleton
     // Orders are shared arrays of the animation data, so an unchanged order is recognised by reference.
     internal void SetDrawOrder(int[]? order)
     {
+        if (posing)
+        {
+            posedDrawOrder = order;
+            return;
+        }
+
         if (drawOrderKnown && ReferenceEquals(order, drawOrderSource))
         {
             return;

@@ -49,6 +49,27 @@ public sealed class TimelineTests
         Assert.Equal(order, skeleton.DrawOrder.Select(s => s.Name));
     }
 
+    // Frame after frame a state resets the pose and keys it again: what shows is what its time shows on a new skeleton.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.25f)]
+    [InlineData(0.6f)]
+    public void APlayingStateShowsTheAttachmentsAndDrawOrderOfEachFramesTime(float step)
+    {
+        var played = new Skeleton(data);
+        var state = new AnimationState(data);
+        var entry = state.SetAnimation(0, "blink", true);
+        for (var frame = 0; frame < (int)(2.5f / step); frame++)
+        {
+            state.Update(step);
+            state.Apply(played);
+            var fresh = new Skeleton(data);
+            data.GetAnimation("blink").Apply(fresh, entry.AnimationTime);
+
+            Assert.Equal(Shown(fresh), Shown(played));
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 0f, 0f)]
     [InlineData(0.5f, 0.5f, 0f, 0.5f, 0.5f)]
@@ -76,6 +97,8 @@ public sealed class TimelineTests
         Assert.Equal((100f, 15f), (MathF.Round(arm.WorldX, 3), MathF.Round(arm.WorldY, 3)));
         Assert.Equal((103.47f, 34.7f), (MathF.Round(hand.X, 2), MathF.Round(hand.Y, 2)));
     }
+
+    private static string Shown(Skeleton skeleton) => string.Join(", ", skeleton.DrawOrder.Select(s => s.Name + "=" + s.Attachment?.Name));
 
     private sealed class Tolerance(float tolerance) : IEqualityComparer<float>
     {
