@@ -45,12 +45,12 @@ internal sealed class PathSearch
             return "Goal " + Describe(end) + " cannot be reached from start " + Describe(start) + ": no walkable way joins them";
         }
 
-        if (!paths.TryGet(graph, from, to, out var cells))
+        if (!paths.TryGet(graph, from, to, out var corners))
         {
-            cells = Search(graph, from, to);
+            corners = Search(graph, from, to);
         }
 
-        Smooth(graph, start, end, to, cells, waypoints);
+        Smooth(graph, start, end, to, corners, waypoints);
         return null;
     }
 
@@ -117,7 +117,8 @@ internal sealed class PathSearch
         return (straightCost * Math.Max(dx, dz)) + ((diagonalCost - straightCost) * Math.Min(dx, dz));
     }
 
-    // Returns the cell path, start first, kept in the cache; the goal is known to share the start's region, so it is found.
+    // Returns the corners of the cell path (its first and last cell and the cells where it turns), start first, and
+    // keeps them in the cache; the goal is known to share the start's region, so it is found.
     private ReadOnlySpan<int> Search(GridGraph graph, int from, int to)
     {
         Prepare(graph.CellCount);
@@ -187,23 +188,34 @@ internal sealed class PathSearch
             cells[--length] = cell;
         }
 
-        paths.Store(graph, from, to, cells);
-        return cells;
+        // Written over the path in place, so the cell before the current one is kept aside: a corner may overwrite it.
+        var corners = 0;
+        var before = -1;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var at = cells[i];
+            if (i == 0 || i == cells.Length - 1 || Turns(width, before, at, cells[i + 1]))
+            {
+                cells[corners++] = at;
+            }
+
+            before = at;
+        }
+
+        paths.Store(graph, from, to, cells[..corners]);
+        return cells[..corners];
     }
 
     // Candidates are the exact start, the cells where the path turns and the exact goal (or its snapped centre);
     // from each kept point the farthest candidate in clear sight is kept next.
-    private void Smooth(GridGraph graph, Vector3 start, Vector3 end, int goalCell, ReadOnlySpan<int> cells, List<Vector3> waypoints)
+    private void Smooth(GridGraph graph, Vector3 start, Vector3 end, int goalCell, ReadOnlySpan<int> corners, List<Vector3> waypoints)
     {
         var width = graph.Width;
         candidates.Clear();
         candidates.Add(start);
-        for (var i = 0; i < cells.Length; i++)
+        foreach (var corner in corners)
         {
-            if (i == 0 || i == cells.Length - 1 || Turns(width, cells[i - 1], cells[i], cells[i + 1]))
-            {
-                candidates.Add(graph.CellCenter(cells[i] % width, cells[i] / width));
-            }
+            candidates.Add(graph.CellCenter(corner % width, corner / width));
         }
 
         graph.TryGetCell(end, out var ex, out var ez);
