@@ -6,7 +6,8 @@ namespace Platform.Navigation;
 /// <summary>
 /// One reusable A* search over a <see cref="GridGraph"/>: eight neighbours without cutting corners, octile costs,
 /// then the cell path pulled straight wherever the cells between two points are all walkable. Not thread-safe: each
-/// thread takes its own from the pathfinder's pool. A warmed-up search allocates only the waypoints it adds.
+/// thread takes its own from the pathfinder's pool, with its own cache of cell paths. A warmed-up search allocates only
+/// the waypoints it adds.
 /// </summary>
 internal sealed class PathSearch
 {
@@ -20,8 +21,9 @@ internal sealed class PathSearch
         (1, 1, diagonalCost), (-1, 1, diagonalCost), (1, -1, diagonalCost), (-1, -1, diagonalCost),
     ];
 
-    private readonly List<int> cells = new();
+    private readonly CellPathCache paths = new();
     private readonly List<Vector3> candidates = new();
+    private int[] path = new int[CellPathCache.SlotCells];
     private Node[] nodes = [];
     private long[] heapKeys = [];
     private int[] heapCells = [];
@@ -43,8 +45,12 @@ internal sealed class PathSearch
             return "Goal " + Describe(end) + " cannot be reached from start " + Describe(start) + ": no walkable way joins them";
         }
 
-        Search(graph, from, to);
-        Smooth(graph, start, end, to, waypoints);
+        if (!paths.TryGet(graph, from, to, out var corners))
+        {
+            corners = Search(graph, from, to);
+        }
+
+        Smooth(graph, start, end, to, corners, waypoints);
         return null;
     }
 
@@ -111,8 +117,9 @@ internal sealed class PathSearch
         return (straightCost * Math.Max(dx, dz)) + ((diagonalCost - straightCost) * Math.Min(dx, dz));
     }
 
-    // Leaves the cell path, start first, in cells; the goal is known to share the start's region, so it is found.
-    private void Search(GridGraph graph, int from, int to)
+    // Returns the corners of the cell path (its first and last cell and the cells where it turns), start first, and
+    // keeps them in the cache; the goal is known to share the start's region, so it is found.
+    private ReadOnlySpan<int> Search(GridGraph graph, int from, int to)
     {
         Prepare(graph.CellCount);
         var width = graph.Width;
@@ -164,28 +171,51 @@ internal sealed class PathSearch
             }
         }
 
-        cells.Clear();
+        var length = 0;
         for (var cell = to; cell >= 0; cell = nodes[cell].Parent)
         {
-            cells.Add(cell);
+            length++;
         }
 
-        cells.Reverse();
+        if (path.Length < length)
+        {
+            path = new int[Math.Max(length, path.Length * 2)];
+        }
+
+        var cells = path.AsSpan(0, length);
+        for (var cell = to; cell >= 0; cell = nodes[cell].Parent)
+        {
+            cells[--length] = cell;
+        }
+
+        // Written over the path in place, so the cell before the current one is kept aside: a corner may overwrite it.
+        var corners = 0;
+        var before = -1;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var at = cells[i];
+            if (i == 0 || i == cells.Length - 1 || Turns(width, before, at, cells[i + 1]))
+            {
+                cells[corners++] = at;
+            }
+
+            before = at;
+        }
+
+        paths.Store(graph, from, to, cells[..corners]);
+        return cells[..corners];
     }
 
     // Candidates are the exact start, the cells where the path turns and the exact goal (or its snapped centre);
     // from each kept point the farthest candidate in clear sight is kept next.
-    private void Smooth(GridGraph graph, Vector3 start, Vector3 end, int goalCell, List<Vector3> waypoints)
+    private void Smooth(GridGraph graph, Vector3 start, Vector3 end, int goalCell, ReadOnlySpan<int> corners, List<Vector3> waypoints)
     {
         var width = graph.Width;
         candidates.Clear();
         candidates.Add(start);
-        for (var i = 0; i < cells.Count; i++)
+        foreach (var corner in corners)
         {
-            if (i == 0 || i == cells.Count - 1 || Turns(width, cells[i - 1], cells[i], cells[i + 1]))
-            {
-                candidates.Add(graph.CellCenter(cells[i] % width, cells[i] / width));
-            }
+            candidates.Add(graph.CellCenter(corner % width, corner / width));
         }
 
         graph.TryGetCell(end, out var ex, out var ez);

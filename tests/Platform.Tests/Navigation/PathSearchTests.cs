@@ -79,6 +79,53 @@ public sealed class PathSearchTests
     }
 
     [Fact]
+    public void RepeatedSearchesGiveWhatAFreshSearchGives()
+    {
+        // Every pair of cells of a maze, asked twice of one pathfinder: the second round comes from its cache, and with
+        // thousands of pairs some share a slot of it.
+        var graph = GridMaps.Parse("..#.....#...|.##.##.#..#.|....#......#|.###.#.####.|.....#......|##.#...#.##.|...#.#.#....|.#...#...#..");
+        var cells = Enumerable.Range(0, graph.CellCount).Where(i => graph.IsWalkable(i % graph.Width, i / graph.Width))
+            .Select(i => graph.CellCenter(i % graph.Width, i / graph.Width) + new Vector3(0.1f, 0, -0.2f)).ToList();
+        var reused = new Pathfinder(new MainThreadContext()) { Graph = graph };
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var start in cells)
+            {
+                foreach (var goal in cells)
+                {
+                    var fresh = new List<Vector3>();
+                    var waypoints = new List<Vector3>();
+                    Assert.Equal(new Pathfinder(new MainThreadContext()) { Graph = graph }.FindPath(start, goal, fresh), reused.FindPath(start, goal, waypoints));
+                    Assert.Equal(fresh, waypoints);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void AnotherGraphIsSearchedAfreshNotAnsweredFromTheLastOne()
+    {
+        var open = GridMaps.Parse("S...G|.....|.....", out var start, out var goal);
+        var walled = GridMaps.Parse("S.#.G|..#..|.....");
+        var pathfinder = new Pathfinder(new MainThreadContext()) { Graph = open };
+        var first = new List<Vector3>();
+        pathfinder.FindPath(start, goal, first);
+
+        pathfinder.Graph = walled;
+        var around = new List<Vector3>();
+        pathfinder.FindPath(start, goal, around);
+        pathfinder.Graph = open;
+        var again = new List<Vector3>();
+        pathfinder.FindPath(start, goal, again);
+
+        var fresh = new List<Vector3>();
+        new Pathfinder(new MainThreadContext()) { Graph = walled }.FindPath(start, goal, fresh);
+        Assert.Equal(fresh, around);
+        Assert.True(GridMaps.StaysOnWalkableCells(walled, around));
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
     public void WithoutAGraphTheAnswerSaysWhatToLoad()
     {
         var error = new Pathfinder(new MainThreadContext()).FindPath(Vector3.Zero, Vector3.One, new List<Vector3>());
