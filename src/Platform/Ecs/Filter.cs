@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Ecs;
 
 /// <summary>
@@ -133,37 +135,24 @@ public sealed partial class Filter
     }
 
     /// <summary>Brings the membership of entity <paramref name="id"/> in line with its components; run at commit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Refresh(int id)
     {
         var match = Matches(id);
         if (locks > 0)
         {
-            if (match != IsPendingMember(id))
+            RefreshLocked(id, match);
+        }
+        else if (match != IsMember(id))
+        {
+            if (match)
             {
-                pending.Add(new PendingChange(id, match));
-                if (id >= pendingStates.Length)
-                {
-                    Array.Resize(ref pendingStates, Math.Max(pendingStates.Length * 2, id + 1));
-                }
-
-                pendingStates[id] = match ? (byte)1 : (byte)2;
+                Join(id);
             }
-
-            return;
-        }
-
-        if (match == IsMember(id))
-        {
-            return;
-        }
-
-        if (match)
-        {
-            Join(id);
-        }
-        else
-        {
-            Leave(id);
+            else
+            {
+                Leave(id);
+            }
         }
     }
 
@@ -192,6 +181,22 @@ public sealed partial class Filter
         holes = 0;
     }
 
+    // While a walk holds the filter, the change waits for its end.
+    private void RefreshLocked(int id, bool match)
+    {
+        if (match != IsPendingMember(id))
+        {
+            pending.Add(new PendingChange(id, match));
+            if (id >= pendingStates.Length)
+            {
+                Array.Resize(ref pendingStates, Math.Max(pendingStates.Length * 2, id + 1));
+            }
+
+            pendingStates[id] = match ? (byte)1 : (byte)2;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Matches(int id)
     {
         if (!world.IsAliveId(id))

@@ -87,6 +87,53 @@ public class FilterTests
     }
 
     [Fact]
+    public void ADestroyCountsAsTheFirstChangeOfItsStoresForTheJoinOrder()
+    {
+        var filter = world.CreateFilter().With<Position>().With<Health>().Build();
+        var doomed = world.CreateEntity();
+        world.Add<Health>(doomed);
+        var gainsHealth = world.CreateEntity();
+        world.Add<Position>(gainsHealth);
+        var gainsPosition = world.CreateEntity();
+        world.Add<Health>(gainsPosition);
+        world.Commit();
+
+        // The health store changes first, through the destroy, so its new member comes first.
+        world.Destroy(doomed);
+        world.Add<Position>(gainsPosition);
+        world.Add<Health>(gainsHealth);
+        world.Commit();
+
+        Assert.Equal([gainsHealth, gainsPosition], Members(filter));
+    }
+
+    [Fact]
+    public void AnEntityDestroyedWhileItsJoinWaitsForAWalkNeverJoins()
+    {
+        var filter = world.CreateFilter().With<Frozen>().Build();
+        var walker = Tagged();
+        world.Commit();
+        var late = world.CreateEntity();
+
+        foreach (var entity in filter)
+        {
+            world.Add<Frozen>(late);
+            world.Commit();
+            world.Destroy(late);
+            world.Commit();
+        }
+
+        Assert.Equal([walker], Members(filter));
+        world.Commit();
+        var reused = world.CreateEntity();
+        Assert.Equal(late.Id, reused.Id);
+        world.Add<Position>(reused);
+        world.Commit();
+        Assert.Equal([walker], Members(filter));
+        Assert.Equal(1, filter.Count);
+    }
+
+    [Fact]
     public void NewFilterStartsWithTheMatchingEntities()
     {
         var tagged = Tagged();
