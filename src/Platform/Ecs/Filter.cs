@@ -27,6 +27,9 @@ public sealed partial class Filter
     private int memberCount;
     private int holes;
 
+    // The lowest place a removal emptied since the last compaction: the members before it stay where they are.
+    private int firstHole;
+
     // Per entity id: place in members plus one, 0 for a non-member.
     private int[] places = new int[64];
     private int locks;
@@ -164,8 +167,8 @@ public sealed partial class Filter
             return;
         }
 
-        var kept = 0;
-        for (var i = 0; i < memberCount; i++)
+        var kept = firstHole;
+        for (var i = firstHole; i < memberCount; i++)
         {
             var member = members[i];
             if (member.Id < 0)
@@ -249,11 +252,17 @@ public sealed partial class Filter
 
     private void Leave(int id)
     {
-        members[places[id] - 1] = new Member(-1, 0);
+        var place = places[id] - 1;
+        members[place] = new Member(-1, 0);
         places[id] = 0;
         if (holes++ == 0)
         {
+            firstHole = place;
             world.ListFilterToCompact(this);
+        }
+        else if (place < firstHole)
+        {
+            firstHole = place;
         }
     }
 

@@ -86,6 +86,40 @@ public class FilterTests
         Assert.Equal([second, third, first, fourth], Members(filter));
     }
 
+    [Theory]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 5 })]
+    [InlineData(new[] { 4, 1 })]
+    [InlineData(new[] { 1, 3, 0 })]
+    public void MembersLeftAfterRemovalsKeepTheirOrderAndCanLeaveInTheirTurn(int[] removed)
+    {
+        var filter = world.CreateFilter().With<Frozen>().Build();
+        var entities = Enumerable.Range(0, 6).Select(_ => Tagged()).ToList();
+        world.Commit();
+
+        foreach (var index in removed)
+        {
+            world.Remove<Frozen>(entities[index]);
+        }
+
+        world.Commit();
+        var left = entities.Where((_, i) => !removed.Contains(i)).ToList();
+        Assert.Equal(left, Members(filter));
+        Assert.Equal(left.Count, filter.Count);
+
+        // Each later leave must find its member where the compaction put it.
+        while (left.Count > 0)
+        {
+            var leaving = left[left.Count / 2];
+            left.Remove(leaving);
+            world.Destroy(leaving);
+            world.Commit();
+            Assert.Equal(left, Members(filter));
+            Assert.Equal(left.Count, filter.Count);
+        }
+    }
+
     [Fact]
     public void ADestroyCountsAsTheFirstChangeOfItsStoresForTheJoinOrder()
     {
