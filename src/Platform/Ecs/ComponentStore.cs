@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Platform.Ecs;
 
 /// <summary>
@@ -120,7 +122,16 @@ public abstract class ComponentStore
         }
 
         changes[changeCount++] = id;
-        if (!listedAsChanged)
+        ListChange();
+    }
+
+    /// <summary>
+    /// Lists the store for the next commit, in the place its first change gives it, even for a change no filter needs to
+    /// see: the stores' order is the order in which filters take their new members.
+    /// </summary>
+    internal void ListChange()
+    {
+        if (!listedAsChanged && filters.Count > 0)
         {
             listedAsChanged = true;
             World.ListChangedStore(this);
@@ -129,12 +140,20 @@ public abstract class ComponentStore
 
     internal void CommitChanges()
     {
+        var attached = CollectionsMarshal.AsSpan(filters);
         for (var i = 0; i < changeCount; i++)
         {
             var id = changes[i];
-            for (var f = 0; f < filters.Count; f++)
+
+            // A destroyed entity left every filter when it died.
+            if (!World.IsAliveId(id))
             {
-                filters[f].Refresh(id);
+                continue;
+            }
+
+            foreach (var filter in attached)
+            {
+                filter.Refresh(id);
             }
         }
 

@@ -164,8 +164,18 @@ public sealed class ComponentStore<T> : ComponentStore
         OwnerOf(id) = 0;
         count--;
         world.MarkComponentRemoved(id, Index);
-        DistrustFilters();
-        RecordChange(id);
+
+        // A destroyed entity has already left every filter, and no walk can meet it again.
+        if (world.IsAliveId(id))
+        {
+            DistrustFilters();
+            RecordChange(id);
+        }
+        else
+        {
+            ListChange();
+        }
+
         releaseHook?.Invoke(entity, ref component);
     }
 

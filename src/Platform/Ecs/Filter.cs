@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Ecs;
 
 /// <summary>
@@ -24,6 +26,9 @@ public sealed partial class Filter
     private Member[] members = new Member[16];
     private int memberCount;
     private int holes;
+
+    // The lowest place a removal emptied since the last compaction: the members before it stay where they are.
+    private int firstHole;
 
     // Per entity id: place in members plus one, 0 for a non-member.
     private int[] places = new int[64];
@@ -133,37 +138,24 @@ public sealed partial class Filter
     }
 
     /// <summary>Brings the membership of entity <paramref name="id"/> in line with its components; run at commit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Refresh(int id)
     {
         var match = Matches(id);
         if (locks > 0)
         {
-            if (match != IsPendingMember(id))
+            RefreshLocked(id, match);
+        }
+        else if (match != IsMember(id))
+        {
+            if (match)
             {
-                pending.Add(new PendingChange(id, match));
-                if (id >= pendingStates.Length)
-                {
-                    Array.Resize(ref pendingStates, Math.Max(pendingStates.Length * 2, id + 1));
-                }
-
-                pendingStates[id] = match ? (byte)1 : (byte)2;
+                Join(id);
             }
-
-            return;
-        }
-
-        if (match == IsMember(id))
-        {
-            return;
-        }
-
-        if (match)
-        {
-            Join(id);
-        }
-        else
-        {
-            Leave(id);
+            else
+            {
+                Leave(id);
+            }
         }
     }
 
@@ -175,8 +167,8 @@ public sealed partial class Filter
             return;
         }
 
-        var kept = 0;
-        for (var i = 0; i < memberCount; i++)
+        var kept = firstHole;
+        for (var i = firstHole; i < memberCount; i++)
         {
             var member = members[i];
             if (member.Id < 0)
@@ -192,6 +184,22 @@ public sealed partial class Filter
         holes = 0;
     }
 
+    // While a walk holds the filter, the change waits for its end.
+    private void RefreshLocked(int id, bool match)
+    {
+        if (match != IsPendingMember(id))
+        {
+            pending.Add(new PendingChange(id, match));
+            if (id >= pendingStates.Length)
+            {
+                Array.Resize(ref pendingStates, Math.Max(pendingStates.Length * 2, id + 1));
+            }
+
+            pendingStates[id] = match ? (byte)1 : (byte)2;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Matches(int id)
     {
         if (!world.IsAliveId(id))
@@ -244,11 +252,17 @@ public sealed partial class Filter
 
     private void Leave(int id)
     {
-        members[places[id] - 1] = new Member(-1, 0);
+        var place = places[id] - 1;
+        members[place] = new Member(-1, 0);
         places[id] = 0;
         if (holes++ == 0)
         {
+            firstHole = place;
             world.ListFilterToCompact(this);
+        }
+        else if (place < firstHole)
+        {
+            firstHole = place;
         }
     }
 

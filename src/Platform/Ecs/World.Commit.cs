@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Ecs;
 
 public sealed partial class World
@@ -20,15 +22,23 @@ public sealed partial class World
     /// components, destroyed entities. Costs nothing when nothing changed. References to components taken before a
     /// commit may be outdated after it: take them again.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Commit()
     {
-        ThrowIfDisposed();
-        // Most systems change nothing, and the commit after each of them ends here.
-        if (!HasCommitWork && reservedIds == generations.Length)
+        if (disposed)
         {
-            return;
+            ThrowIfDisposed();
         }
 
+        // Most systems change nothing, and the commit after each of them ends here, inside the update's loop.
+        if (HasCommitWork || reservedIds != generations.Length)
+        {
+            CommitListed();
+        }
+    }
+
+    private void CommitListed()
+    {
         if (reservedIds < generations.Length)
         {
             ReserveIds();

@@ -86,6 +86,87 @@ public class FilterTests
         Assert.Equal([second, third, first, fourth], Members(filter));
     }
 
+    [Theory]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 5 })]
+    [InlineData(new[] { 4, 1 })]
+    [InlineData(new[] { 1, 3, 0 })]
+    public void MembersLeftAfterRemovalsKeepTheirOrderAndCanLeaveInTheirTurn(int[] removed)
+    {
+        var filter = world.CreateFilter().With<Frozen>().Build();
+        var entities = Enumerable.Range(0, 6).Select(_ => Tagged()).ToList();
+        world.Commit();
+
+        foreach (var index in removed)
+        {
+            world.Remove<Frozen>(entities[index]);
+        }
+
+        world.Commit();
+        var left = entities.Where((_, i) => !removed.Contains(i)).ToList();
+        Assert.Equal(left, Members(filter));
+        Assert.Equal(left.Count, filter.Count);
+
+        // Each later leave must find its member where the compaction put it.
+        while (left.Count > 0)
+        {
+            var leaving = left[left.Count / 2];
+            left.Remove(leaving);
+            world.Destroy(leaving);
+            world.Commit();
+            Assert.Equal(left, Members(filter));
+            Assert.Equal(left.Count, filter.Count);
+        }
+    }
+
+    [Fact]
+    public void ADestroyCountsAsTheFirstChangeOfItsStoresForTheJoinOrder()
+    {
+        var filter = world.CreateFilter().With<Position>().With<Health>().Build();
+        var doomed = world.CreateEntity();
+        world.Add<Health>(doomed);
+        var gainsHealth = world.CreateEntity();
+        world.Add<Position>(gainsHealth);
+        var gainsPosition = world.CreateEntity();
+        world.Add<Health>(gainsPosition);
+        world.Commit();
+
+        // The health store changes first, through the destroy, so its new member comes first.
+        world.Destroy(doomed);
+        world.Add<Position>(gainsPosition);
+        world.Add<Health>(gainsHealth);
+        world.Commit();
+
+        Assert.Equal([gainsHealth, gainsPosition], Members(filter));
+    }
+
+    [Fact]
+    public void AnEntityDestroyedWhileItsJoinWaitsForAWalkNeverJoins()
+    {
+        var filter = world.CreateFilter().With<Frozen>().Build();
+        var walker = Tagged();
+        world.Commit();
+        var late = world.CreateEntity();
+
+        foreach (var entity in filter)
+        {
+            world.Add<Frozen>(late);
+            world.Commit();
+            world.Destroy(late);
+            world.Commit();
+        }
+
+        Assert.Equal([walker], Members(filter));
+        world.Commit();
+        var reused = world.CreateEntity();
+        Assert.Equal(late.Id, reused.Id);
+        world.Add<Position>(reused);
+        world.Commit();
+        Assert.Equal([walker], Members(filter));
+        Assert.Equal(1, filter.Count);
+    }
+
     [Fact]
     public void NewFilterStartsWithTheMatchingEntities()
     {
