@@ -45,8 +45,8 @@ public abstract class BaseSavable : ISavable
 
     /// <summary>
     /// The same text as <c>JsonConvert.SerializeObject(this, SerializerSettings)</c>, with the serializer made once per
-    /// state from its settings, the members written by a writer built once per class where the class allows it, and
-    /// the text built in a buffer reused on each thread (saves run every few seconds).
+    /// state from its settings, the text written straight by a writer built once per class where the class allows it,
+    /// into a buffer reused on each thread (saves run every few seconds).
     /// </summary>
     public virtual string Serialize()
     {
@@ -62,18 +62,16 @@ public abstract class BaseSavable : ISavable
         var builder = spareBuilder ?? new StringBuilder(4096);
         spareBuilder = null;
         builder.Clear();
-        using (var text = new StringWriter(builder, CultureInfo.InvariantCulture))
-        using (var json = new JsonTextWriter(text) { Formatting = serializer.Formatting })
+        if (compiled != null)
         {
-            if (compiled != null)
-            {
-                compiled.Write(json, this, serializer);
-            }
-            else
-            {
-                // A fresh serializer: a kept one would number "$id"s on from the previous save.
-                JsonSerializer.CreateDefault(SerializerSettings).Serialize(json, this, null);
-            }
+            compiled.Write(new SaveText(builder), this, serializer);
+        }
+        else
+        {
+            // A fresh serializer: a kept one would number "$id"s on from the previous save.
+            using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
+            using var json = new JsonTextWriter(text) { Formatting = serializer.Formatting };
+            JsonSerializer.CreateDefault(SerializerSettings).Serialize(json, this, null);
         }
 
         var result = builder.ToString();

@@ -5,7 +5,7 @@ namespace Hearthkit.Common.Savable.Writing;
 /// <summary>One member of an object: its name and its value, or nothing where the contract leaves it out.</summary>
 internal abstract class MemberWriter<TOwner>
 {
-    public abstract void Write(JsonWriter writer, TOwner owner, JsonSerializer serializer);
+    public abstract void Write(SaveText text, TOwner owner, JsonSerializer serializer);
 }
 
 /// <param name="escapeName">False where the name has nothing to escape, so the writer copies it as it is.</param>
@@ -19,7 +19,7 @@ internal sealed class MemberWriter<TOwner, TValue>(
     bool skipNull,
     Predicate<object>? shouldWrite) : MemberWriter<TOwner>
 {
-    public override void Write(JsonWriter writer, TOwner owner, JsonSerializer serializer)
+    public override void Write(SaveText text, TOwner owner, JsonSerializer serializer)
     {
         if (shouldWrite != null && !shouldWrite(owner!))
         {
@@ -32,7 +32,7 @@ internal sealed class MemberWriter<TOwner, TValue>(
             return;
         }
 
-        writer.WritePropertyName(name, escapeName);
-        value.Write(writer, current, serializer);
+        text.Name(name, escapeName);
+        value.Write(text, current, serializer);
     }
 }

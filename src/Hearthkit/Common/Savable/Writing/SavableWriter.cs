@@ -9,8 +9,8 @@ using R3;
 namespace Hearthkit.Common.Savable.Writing;
 
 /// <summary>
-/// Writes a saved state with typed calls, built once per state class from the serializer's own contracts, to the same
-/// text the serializer gives. What it cannot show it writes the same way (a subclass where a class is declared, a
+/// Writes a saved state's compact text straight, built once per state class from the serializer's own contracts, the
+/// same text the serializer gives. What it cannot show it writes the same way (a subclass where a class is declared, a
 /// value of a type it does not know) it leaves to the serializer, given the declared type; a class with anything
 /// else (callbacks, references, extension data, other null or default handling) has no writer and is serialised
 /// whole as before.
@@ -22,7 +22,7 @@ internal abstract class SavableWriter
     // Writers are immutable once built and depend only on the class, the resolver and the "$type" rule.
     private static readonly ConcurrentDictionary<(Type Type, IContractResolver Resolver, TypeNameHandling Names), SavableWriter?> built = new();
 
-    public abstract void Write(JsonWriter writer, object value, JsonSerializer serializer);
+    public abstract void Write(SaveText text, object value, JsonSerializer serializer);
 
     /// <summary>The writer for <paramref name="type"/> under <paramref name="serializer"/>'s settings, or null to serialise it whole.</summary>
     public static SavableWriter? For(Type type, JsonSerializer serializer)
@@ -41,6 +41,7 @@ internal abstract class SavableWriter
         && serializer.ContractResolver is SavableContractResolver { NamingStrategy: null }
         && serializer.Converters.Count == 0
         && serializer.TypeNameHandling is TypeNameHandling.None or TypeNameHandling.Auto
+        && serializer.Formatting == Formatting.None
         && serializer.PreserveReferencesHandling == PreserveReferencesHandling.None
         && serializer.ReferenceLoopHandling == ReferenceLoopHandling.Error
         && serializer.NullValueHandling == NullValueHandling.Include
@@ -69,34 +70,14 @@ internal abstract class SavableWriter
 
     private sealed class Root<T>(ValueWriter<T> writer) : SavableWriter
     {
-        public override void Write(JsonWriter jsonWriter, object value, JsonSerializer serializer) =>
-            writer.Write(jsonWriter, (T)value, serializer);
+        public override void Write(SaveText text, object value, JsonSerializer serializer) =>
+            writer.Write(text, (T)value, serializer);
     }
 
     /// <summary>Builds the writers of one state class and what it holds; a class met again inside itself is left to the serializer.</summary>
     private sealed class Builder(IContractResolver resolver)
     {
-        private static readonly Dictionary<Type, object> primitives = new()
-        {
-            [typeof(bool)] = Primitive<bool>((w, v) => w.WriteValue(v)),
-            [typeof(char)] = Primitive<char>((w, v) => w.WriteValue(v)),
-            [typeof(sbyte)] = Primitive<sbyte>((w, v) => w.WriteValue(v)),
-            [typeof(byte)] = Primitive<byte>((w, v) => w.WriteValue(v)),
-            [typeof(short)] = Primitive<short>((w, v) => w.WriteValue(v)),
-            [typeof(ushort)] = Primitive<ushort>((w, v) => w.WriteValue(v)),
-            [typeof(int)] = Primitive<int>((w, v) => w.WriteValue(v)),
-            [typeof(uint)] = Primitive<uint>((w, v) => w.WriteValue(v)),
-            [typeof(long)] = Primitive<long>((w, v) => w.WriteValue(v)),
-            [typeof(ulong)] = Primitive<ulong>((w, v) => w.WriteValue(v)),
-            [typeof(float)] = Primitive<float>((w, v) => w.WriteValue(v)),
-            [typeof(double)] = Primitive<double>((w, v) => w.WriteValue(v)),
-            [typeof(decimal)] = Primitive<decimal>((w, v) => w.WriteValue(v)),
-            [typeof(string)] = Primitive<string>((w, v) => w.WriteValue(v)),
-            [typeof(DateTime)] = Primitive<DateTime>((w, v) => w.WriteValue(v)),
-            [typeof(DateTimeOffset)] = Primitive<DateTimeOffset>((w, v) => w.WriteValue(v)),
-            [typeof(Guid)] = Primitive<Guid>((w, v) => w.WriteValue(v)),
-            [typeof(TimeSpan)] = Primitive<TimeSpan>((w, v) => w.WriteValue(v)),
-        };
+        private static readonly Dictionary<Type, object> primitives = PrimitiveWriters.ByType;
 
         // Dictionary keys the serializer names with the invariant ToString and no other rule.
         private static readonly Dictionary<Type, object> keyNames = new()
@@ -110,8 +91,6 @@ internal abstract class SavableWriter
         };
 
         private readonly HashSet<Type> building = new();
-
-        private static PrimitiveWriter<T> Primitive<T>(Action<JsonWriter, T> write) => new(write);
 
         /// <summary>The writer of a state class itself, or null where the class must be serialised whole.</summary>
         public object? ObjectFor(Type type) =>

@@ -72,13 +72,21 @@ public sealed class EdgeState : StateBase
     [JsonProperty] public double NegativeZero { get; set; } = -0.0;
     [JsonProperty] public double Tiny { get; set; } = 1e-300;
     [JsonProperty] public decimal Money { get; set; } = 79228162514264337593543950335m;
-    [JsonProperty] public string Text { get; set; } = "quote \" slash \\ tab \t line \u2028 nul \0 ü <b>";
+    [JsonProperty] public string Text { get; set; } = "quote \" slash \\ tab \t line \u2028 \u2029 \u0085 nul \0 unit \u001f del \u007f \b\f\r\n ü <b> ' \ud83d\ude00";
     [JsonProperty] public string? Missing { get; set; }
     [JsonProperty] public DateTime Local { get; set; } = new(2026, 1, 2, 3, 4, 5, 678, DateTimeKind.Local);
     [JsonProperty] public DateTime Unspecified { get; set; } = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Unspecified);
     [JsonProperty] public DateTimeOffset Offset { get; set; } = new(2026, 1, 2, 3, 4, 5, TimeSpan.FromHours(5.5));
     [JsonProperty] public Guid Id { get; set; } = new("0f8fad5b-d9cb-469f-a165-70867728950e");
     [JsonProperty] public TimeSpan Span { get; set; } = TimeSpan.FromMilliseconds(-1234.5);
+    [JsonProperty] public Guid? NoId { get; set; }
+    [JsonProperty] public DateTime? When { get; set; } = new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+    [JsonProperty] public char Plain { get; set; } = 'x';
+    [JsonProperty] public float Whole { get; set; } = 3f;
+    [JsonProperty] public float Third { get; set; } = 1f / 3;
+    [JsonProperty] public double Large { get; set; } = 1e21;
+    [JsonProperty] public decimal WholeMoney { get; set; } = 12m;
+    [JsonProperty] public List<double> Doubles { get; set; } = [0, -1.5, double.PositiveInfinity, double.Epsilon, 123456789012345680000.0];
     [JsonProperty] public Level Level { get; set; } = Level.High;
     [JsonProperty] public Level Undefined { get; set; } = (Level)77;
     [JsonProperty] public Level? NoLevel { get; set; }

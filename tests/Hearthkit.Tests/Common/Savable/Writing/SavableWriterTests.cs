@@ -10,7 +10,7 @@ public sealed class SavableWriterTests
     public static TheoryData<string, bool> States => new()
     {
         { nameof(EdgeState), true },
-        { nameof(IndentedState), true },
+        { nameof(IndentedState), false },
         { nameof(SampleState), true },
         { nameof(SkipNullsState), false },
         { nameof(CallbackState), false },
