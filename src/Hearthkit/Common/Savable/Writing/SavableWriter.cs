@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using R3;
@@ -215,13 +216,46 @@ internal abstract class SavableWriter
 
             var member = MemberOf(property);
             var valueType = property.PropertyType!;
-            var target = Expression.Parameter(owner);
-            var instance = member.DeclaringType == owner ? (Expression)target : Expression.Convert(target, member.DeclaringType!);
-            var getter = Expression.Lambda(typeof(Func<,>).MakeGenericType(owner, valueType), Expression.MakeMemberAccess(instance, member), target).Compile();
+            var getter = Getter(owner, valueType, member);
             var name = property.PropertyName!;
             var skipNull = property.NullValueHandling == NullValueHandling.Ignore;
             var value = property.Converter is { } converter ? New(typeof(ConverterWriter<>), [valueType], converter) : ValueFor(valueType);
             return New(typeof(MemberWriter<,>), [owner, valueType], name, NeedsEscape(name), getter, value, skipNull, property.ShouldSerialize);
+        }
+
+        // A property's getter bound as it is; a field read by a three-instruction method. Neither needs the expression
+        // compiler, which would cost each state's first save a few milliseconds.
+        private static Delegate Getter(Type owner, Type valueType, MemberInfo member)
+        {
+            var type = typeof(Func<,>).MakeGenericType(owner, valueType);
+            if (member is PropertyInfo property)
+            {
+                return owner.IsValueType
+                    ? CompiledGetter(type, owner, member)
+                    : property.GetMethod!.CreateDelegate(type);
+            }
+
+            var field = (FieldInfo)member;
+            var method = new DynamicMethod("get_" + field.Name, valueType, [owner], owner.Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            if (owner.IsValueType)
+            {
+                il.Emit(OpCodes.Ldarga_S, (byte)0);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_0);
+            }
+
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate(type);
+        }
+
+        private static Delegate CompiledGetter(Type type, Type owner, MemberInfo member)
+        {
+            var target = Expression.Parameter(owner);
+            return Expression.Lambda(type, Expression.MakeMemberAccess(target, member), target).Compile();
         }
 
         // The field or property the contract reads, found on the class that declares it.

@@ -32,6 +32,8 @@ public sealed class Node
 
 public struct Spot
 {
+    public long Z;
+
     public int X { get; set; }
 
     public double Y { get; set; }
@@ -102,7 +104,7 @@ public sealed class EdgeState : StateBase
     [JsonProperty] public object Boxed { get; set; } = 12;
     [JsonProperty] public object? Anything { get; set; } = new Dog();
     [JsonProperty] public Node Tree { get; set; } = new() { Value = 1, Child = new Node { Value = 2, Child = new Node { Value = 3 } } };
-    [JsonProperty] public Spot Spot { get; set; } = new() { X = 5, Y = 6.5 };
+    [JsonProperty] public Spot Spot { get; set; } = new() { X = 5, Y = 6.5, Z = -7 };
     [JsonProperty] public Spot? NoSpot { get; set; }
     [JsonProperty] public List<Animal?> Animals { get; set; } = [new Animal(), new Dog(), null];
     [JsonProperty] public List<IShape?> Shapes { get; set; } = [new Circle { Radius = 2 }, null];
