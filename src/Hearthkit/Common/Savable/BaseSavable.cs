@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hearthkit.Adapters;
+using Hearthkit.Common.Savable.Writing;
 using Hearthkit.Common.Utils;
 using Newtonsoft.Json;
 using Platform.Logging;
@@ -20,6 +21,7 @@ public abstract class BaseSavable : ISavable
     private static StringBuilder? spareBuilder;
 
     private JsonSerializer? writer;
+    private SavableWriter? compiled;
 
     public bool IsChanged { get; set; }
 
@@ -43,20 +45,33 @@ public abstract class BaseSavable : ISavable
 
     /// <summary>
     /// The same text as <c>JsonConvert.SerializeObject(this, SerializerSettings)</c>, with the serializer made once per
-    /// state from its settings and the text built in a buffer reused on each thread (saves run every few seconds).
+    /// state from its settings, the text written straight by a writer built once per class where the class allows it,
+    /// into a buffer reused on each thread (saves run every few seconds).
     /// </summary>
     public virtual string Serialize()
     {
-        var serializer = writer ??= JsonSerializer.CreateDefault(SerializerSettings);
+        var serializer = writer;
+        if (serializer == null)
+        {
+            serializer = JsonSerializer.CreateDefault(SerializerSettings);
+            compiled = SavableWriter.For(GetType(), serializer);
+            writer = serializer;
+        }
 
         // Taken, not shared: a serialisation started inside another on this thread gets a buffer of its own.
         var builder = spareBuilder ?? new StringBuilder(4096);
         spareBuilder = null;
         builder.Clear();
-        using (var text = new StringWriter(builder, CultureInfo.InvariantCulture))
-        using (var json = new JsonTextWriter(text) { Formatting = serializer.Formatting })
+        if (compiled != null)
         {
-            serializer.Serialize(json, this, null);
+            compiled.Write(new SaveText(builder), this, serializer);
+        }
+        else
+        {
+            // A fresh serializer: a kept one would number "$id"s on from the previous save.
+            using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
+            using var json = new JsonTextWriter(text) { Formatting = serializer.Formatting };
+            JsonSerializer.CreateDefault(SerializerSettings).Serialize(json, this, null);
         }
 
         var result = builder.ToString();

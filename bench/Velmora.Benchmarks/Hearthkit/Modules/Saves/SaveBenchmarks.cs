@@ -92,6 +92,19 @@ public class SaveBenchmarks
         return length;
     }
 
+    /// <summary>The thirty states' own serialisation, as a save does it, one after another on the calling thread.</summary>
+    [Benchmark]
+    public int SerializeStates()
+    {
+        var length = 0;
+        foreach (var state in states)
+        {
+            length += state.Serialize().Length;
+        }
+
+        return length;
+    }
+
     [Benchmark]
     public void SynchronousSave()
     {

@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Hearthkit.Common.Savable.Writing;
+
+/// <summary>
+/// Compact JSON text written straight into a builder, token for token as Newtonsoft's text writer writes it with its
+/// default settings (commas, escapes, number forms). A value it has no form for is written by a text writer of
+/// Newtonsoft's own into the same builder.
+/// </summary>
+internal sealed class SaveText(StringBuilder builder)
+{
+    private const string hex = "0123456789abcdef";
+
+    // Whether each open container has had a member or element yet, innermost last.
+    private bool[] written = new bool[16];
+    private int depth;
+    private bool afterName;
+
+    public void StartObject()
+    {
+        BeforeValue();
+        builder.Append('{');
+        Open();
+    }
+
+    public void EndObject()
+    {
+        builder.Append('}');
+        Close();
+    }
+
+    public void StartArray()
+    {
+        BeforeValue();
+        builder.Append('[');
+        Open();
+    }
+
+    public void EndArray()
+    {
+        builder.Append(']');
+        Close();
+    }
+
+    /// <summary>A member's name; the value that follows it takes no comma of its own.</summary>
+    public void Name(string name, bool escape)
+    {
+        Separate();
+        if (escape)
+        {
+            Quoted(name);
+        }
+        else
+        {
+            builder.Append('"').Append(name).Append('"');
+        }
+
+        builder.Append(':');
+        afterName = true;
+    }
+
+    public void Null()
+    {
+        BeforeValue();
+        builder.Append("null");
+    }
+
+    public void Bool(bool value)
+    {
+        BeforeValue();
+        builder.Append(value ? "true" : "false");
+    }
+
+    public void Integer(long value) => Number(value);
+
+    public void Integer(ulong value) => Number(value);
+
+    /// <summary>The shortest round-trip form with ".0" added to a whole number; NaN and infinities as quoted names.</summary>
+    public void Double(double value) => Floating(value, double.IsFinite(value));
+
+    public void Single(float value) => Floating(value, float.IsFinite(value));
+
+    public void Decimal(decimal value)
+    {
+        BeforeValue();
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        AppendWithDecimalPlace(digits[..length]);
+    }
+
+    /// <summary>A quoted text with quotes, backslashes, control characters and the three line breaks beyond ASCII escaped.</summary>
+    public void String(string? value)
+    {
+        if (value == null)
+        {
+            Null();
+            return;
+        }
+
+        BeforeValue();
+        Quoted(value);
+    }
+
+    private void Quoted(string value)
+    {
+        builder.Append('"');
+        var start = 0;
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            if (c >= ' ' && c != '"' && c != '\\' && c != '\u0085' && c != '\u2028' && c != '\u2029')
+            {
+                continue;
+            }
+
+            builder.Append(value, start, i - start);
+            start = i + 1;
+            _ = c switch
+            {
+                '"' => builder.Append("\\\""),
+                '\\' => builder.Append("\\\\"),
+                '\n' => builder.Append("\\n"),
+                '\r' => builder.Append("\\r"),
+                '\t' => builder.Append("\\t"),
+                '\f' => builder.Append("\\f"),
+                '\b' => builder.Append("\\b"),
+                _ => builder.Append("\\u").Append(hex[c >> 12]).Append(hex[(c >> 8) & 0xF]).Append(hex[(c >> 4) & 0xF]).Append(hex[c & 0xF]),
+            };
+        }
+
+        builder.Append(value, start, value.Length - start).Append('"');
+    }
+
+    /// <summary>A value written by a text writer of Newtonsoft's own: it starts fresh, so the comma is written here.</summary>
+    public void Newtonsoft<TState>(TState state, Action<JsonWriter, TState> write)
+    {
+        BeforeValue();
+        using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
+        using var json = new JsonTextWriter(text);
+        write(json, state);
+        json.Flush();
+    }
+
+    private void BeforeValue()
+    {
+        if (afterName)
+        {
+            afterName = false;
+            return;
+        }
+
+        Separate();
+    }
+
+    private void Separate()
+    {
+        if (depth == 0)
+        {
+            return;
+        }
+
+        if (written[depth - 1])
+        {
+            builder.Append(',');
+        }
+        else
+        {
+            written[depth - 1] = true;
+        }
+    }
+
+    private void Open()
+    {
+        if (depth == written.Length)
+        {
+            Array.Resize(ref written, depth * 2);
+        }
+
+        written[depth++] = false;
+    }
+
+    private void Close()
+    {
+        depth--;
+    }
+
+    private void Number<T>(T value)
+        where T : ISpanFormattable
+    {
+        BeforeValue();
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        builder.Append(digits[..length]);
+    }
+
+    private void Floating<T>(T value, bool isFinite)
+        where T : ISpanFormattable
+    {
+        BeforeValue();
+        if (!isFinite)
+        {
+            builder.Append('"').Append(value.ToString(null, CultureInfo.InvariantCulture)).Append('"');
+            return;
+        }
+
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture);
+        AppendWithDecimalPlace(digits[..length]);
+    }
+
+    private void AppendWithDecimalPlace(ReadOnlySpan<char> digits)
+    {
+        builder.Append(digits);
+        if (digits.IndexOfAny('.', 'E', 'e') < 0)
+        {
+            builder.Append(".0");
+        }
+    }
+}
