@@ -12,12 +12,10 @@ internal sealed record MethodPlan(MethodInfo Method, InjectionPoint[] Parameters
 /// <summary>What the container injects into one type, read once by reflection.</summary>
 internal sealed class InjectionInfo
 {
-    private const BindingFlags declared =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private readonly string typeName;
 
-    public InjectionInfo(Type type)
+    /// <param name="declaredOf">The marked members a class declares itself, shared between the types deriving from it.</param>
+    public InjectionInfo(Type type, Func<Type, DeclaredInjections> declaredOf)
     {
         typeName = DiException.NameOf(type);
         Constructors = ReadConstructors(type);
@@ -29,31 +27,26 @@ internal sealed class InjectionInfo
         var methods = new List<MethodPlan>();
         for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
         {
+            var members = declaredOf(level);
             var at = 0;
-            foreach (var field in level.GetFields(declared))
+            foreach (var (field, mark) in members.Fields)
             {
-                if (field.GetCustomAttribute<InjectAttribute>() is { } mark)
-                {
-                    fields.Insert(at++, (field, Point(field.FieldType, field.Name, mark)));
-                }
+                fields.Insert(at++, (field, Point(field.FieldType, field.Name, mark)));
             }
 
             at = 0;
-            foreach (var property in level.GetProperties(declared))
+            foreach (var (property, mark, accessor) in members.Properties)
             {
-                var accessor = (property.GetMethod ?? property.SetMethod)!.GetBaseDefinition();
-                if (property.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark && seenAccessors.Add(accessor))
+                if (seenAccessors.Add(accessor))
                 {
                     properties.Insert(at++, (Settable(property), Point(property.PropertyType, property.Name, mark)));
                 }
             }
 
             at = 0;
-            foreach (var method in level.GetMethods(declared))
+            foreach (var (method, mark, baseDefinition) in members.Methods)
             {
-                if (!method.IsSpecialName
-                    && method.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark
-                    && seenAccessors.Add(method.GetBaseDefinition()))
+                if (seenAccessors.Add(baseDefinition))
                 {
                     methods.Insert(at++, new MethodPlan(method, Parameters(method, mark)));
                 }

@@ -11,6 +11,8 @@ internal sealed class Injector
     private const BindingFlags unwrapped = BindingFlags.DoNotWrapExceptions;
 
     private readonly Dictionary<Type, InjectionInfo> infos = new();
+    private readonly Dictionary<Type, DeclaredInjections> declared = new();
+    private readonly InjectionMarks marks = new();
     private readonly List<Registration> making = new();
 
     public object Construct(Type type, Scope scope, object[] extraArgs)
@@ -133,10 +135,24 @@ internal sealed class Injector
     {
         if (!infos.TryGetValue(type, out var info))
         {
-            info = new InjectionInfo(type);
+            info = new InjectionInfo(type, DeclaredOf);
             infos.Add(type, info);
         }
 
         return info;
+    }
+
+    private DeclaredInjections DeclaredOf(Type level)
+    {
+        if (!declared.TryGetValue(level, out var members))
+        {
+            // An override inherits its base member's mark without declaring one, so below a marked virtual member every class is read.
+            var parent = level.BaseType is { } type && type != typeof(object) ? DeclaredOf(type) : null;
+            var inherits = parent is { MarksOverrides: true };
+            members = inherits || marks.MayDeclare(level) ? new DeclaredInjections(level, inherits) : DeclaredInjections.None;
+            declared.Add(level, members);
+        }
+
+        return members;
     }
 }
