@@ -8,12 +8,10 @@ internal abstract class MemberWriter<TOwner>
     public abstract void Write(SaveText text, TOwner owner, JsonSerializer serializer);
 }
 
-/// <param name="escapeName">False where the name has nothing to escape, so the writer copies it as it is.</param>
 /// <param name="skipNull">The member's null handling says leave a null out.</param>
 /// <param name="shouldWrite">The contract's ShouldSerialize test, if the class has one for the member.</param>
 internal sealed class MemberWriter<TOwner, TValue>(
-    string name,
-    bool escapeName,
+    string nameText,
     Func<TOwner, TValue> get,
     ValueWriter<TValue> value,
     bool skipNull,
@@ -32,7 +30,7 @@ internal sealed class MemberWriter<TOwner, TValue>(
             return;
         }
 
-        text.Name(name, escapeName);
+        text.Member(nameText);
         value.Write(text, current, serializer);
     }
 }

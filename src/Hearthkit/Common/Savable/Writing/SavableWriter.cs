@@ -220,7 +220,7 @@ internal abstract class SavableWriter
             var name = property.PropertyName!;
             var skipNull = property.NullValueHandling == NullValueHandling.Ignore;
             var value = property.Converter is { } converter ? New(typeof(ConverterWriter<>), [valueType], converter) : ValueFor(valueType);
-            return New(typeof(MemberWriter<,>), [owner, valueType], name, NeedsEscape(name), getter, value, skipNull, property.ShouldSerialize);
+            return New(typeof(MemberWriter<,>), [owner, valueType], SaveText.NameText(name), getter, value, skipNull, property.ShouldSerialize);
         }
 
         // A property's getter bound as it is; a field read by a three-instruction method. Neither needs the expression
@@ -312,20 +312,6 @@ internal abstract class SavableWriter
             }
 
             return null;
-        }
-
-        // Names of plain printable ASCII without quotes or backslashes are written as they are.
-        private static bool NeedsEscape(string name)
-        {
-            foreach (var c in name)
-            {
-                if (c < ' ' || c > '~' || c == '"' || c == '\\')
-                {
-                    return true;
-                }
-            }
-
-            return false;
         }
 
         private static object New(Type definition, Type[] arguments, params object?[] values) =>

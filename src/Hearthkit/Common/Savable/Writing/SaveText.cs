@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -12,6 +13,10 @@ namespace Hearthkit.Common.Savable.Writing;
 internal sealed class SaveText(StringBuilder builder)
 {
     private const string hex = "0123456789abcdef";
+
+    // What the text writer escapes by default: control characters, the quote, the backslash and three line breaks.
+    private static readonly SearchValues<char> escaped = SearchValues.Create(
+        "\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f\"\\\u0085\u2028\u2029");
 
     // Whether each open container has had a member or element yet, innermost last.
     private bool[] written = new bool[16];
@@ -61,6 +66,22 @@ internal sealed class SaveText(StringBuilder builder)
         afterName = true;
     }
 
+    /// <summary>A member's name as <see cref="NameText"/> made it, quoted, escaped and with its colon.</summary>
+    public void Member(string nameText)
+    {
+        Separate();
+        builder.Append(nameText);
+        afterName = true;
+    }
+
+    /// <summary>The text <see cref="Name"/> writes for <paramref name="name"/>, made once for a member written often.</summary>
+    public static string NameText(string name)
+    {
+        var made = new StringBuilder(name.Length + 8);
+        new SaveText(made).Name(name, true);
+        return made.ToString();
+    }
+
     public void Null()
     {
         BeforeValue();
@@ -106,17 +127,12 @@ internal sealed class SaveText(StringBuilder builder)
     private void Quoted(string value)
     {
         builder.Append('"');
-        var start = 0;
-        for (var i = 0; i < value.Length; i++)
+        var rest = value.AsSpan();
+        for (var at = rest.IndexOfAny(escaped); at >= 0; at = rest.IndexOfAny(escaped))
         {
-            var c = value[i];
-            if (c >= ' ' && c != '"' && c != '\\' && c != '\u0085' && c != '\u2028' && c != '\u2029')
-            {
-                continue;
-            }
-
-            builder.Append(value, start, i - start);
-            start = i + 1;
+            builder.Append(rest[..at]);
+            var c = rest[at];
+            rest = rest[(at + 1)..];
             _ = c switch
             {
                 '"' => builder.Append("\\\""),
@@ -130,7 +146,7 @@ internal sealed class SaveText(StringBuilder builder)
             };
         }
 
-        builder.Append(value, start, value.Length - start).Append('"');
+        builder.Append(rest).Append('"');
     }
 
     /// <summary>A value written by a text writer of Newtonsoft's own: it starts fresh, so the comma is written here.</summary>

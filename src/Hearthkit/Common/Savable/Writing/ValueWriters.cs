@@ -152,6 +152,9 @@ internal sealed class DictionaryWriter<TKey, TValue>(Func<TKey, string> name, Va
 internal sealed class ReactiveWriter<TProperty, TValue>(ValueWriter<TValue> inner) : ValueWriter<TProperty>
     where TProperty : ReadOnlyReactiveProperty<TValue>
 {
+    private const string valueName = "\"Value\":";
+    private const string hasValueName = "\"HasValue\":";
+
     public override void Write(SaveText text, TProperty value, JsonSerializer serializer)
     {
         if (value is null)
@@ -161,9 +164,9 @@ internal sealed class ReactiveWriter<TProperty, TValue>(ValueWriter<TValue> inne
         }
 
         text.StartObject();
-        text.Name("Value", false);
+        text.Member(valueName);
         inner.Write(text, value.CurrentValue, serializer);
-        text.Name("HasValue", false);
+        text.Member(hasValueName);
         text.Bool(true);
         text.EndObject();
     }
