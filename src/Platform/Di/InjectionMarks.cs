@@ -16,6 +16,12 @@ internal sealed class InjectionMarks
     /// <summary>False only when the metadata shows that the class declares no marked member.</summary>
     public bool MayDeclare(Type type)
     {
+        // Tokens are per module, and only the manifest module's metadata is read.
+        if (type.Module != type.Assembly.ManifestModule)
+        {
+            return true;
+        }
+
         if (!owners.TryGetValue(type.Assembly, out var marked))
         {
             marked = Read(type.Assembly);
