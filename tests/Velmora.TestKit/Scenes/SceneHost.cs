@@ -79,7 +79,7 @@ public sealed class SceneHost : IDisposable
     private readonly Scope scope;
     private readonly GameObject root;
 
-    /// <param name="seed">Seeds both the game's random source and the shared one, so one seed repeats one run.</param>
+    /// <param name="seed">Seeds the game's random source, the shared one and the engine's, so one seed repeats one run.</param>
     /// <param name="art">A content folder whose art the views show (the shipped content's, say); none by default.</param>
     /// <param name="skeletons">
     /// With <paramref name="art"/>: the fixture's skeleton records are preloaded from that folder and built on the views by
@@ -89,6 +89,7 @@ public sealed class SceneHost : IDisposable
     {
         Random = new SeededRandom(seed);
         RandomUtils.Seed(seed);
+        EngineRandom.Generator = new System.Random(seed);
         Driver.Engine.BindToCurrentThread();
         LocationScenes.Register(Driver.Engine.Templates, fixture);
         ViewTemplates.Register(Driver.Engine.Templates);
@@ -363,6 +364,7 @@ public sealed class SceneHost : IDisposable
         Cameras.Dispose();
         Log.Dispose();
         RandomUtils.Seed(null);
+        EngineRandom.Generator = System.Random.Shared;
     }
 
     private static T Read<T>(T config, string fixture)

@@ -1,4 +1,5 @@
 using TestKit;
+using Velmora.Components.Positions;
 using Velmora.Managers.Pool;
 using Velmora.Managers.Worlds;
 using Velmora.TestKit.Scenes;
@@ -155,6 +156,44 @@ public sealed class LocationRunSceneTests
         Assert.Equal(
             first.Select(m => (m.Soft, m.Kills, m.Entities)),
             second.Select(m => (m.Soft, m.Kills, m.Entities)));
+    }
+
+    /// <summary>
+    /// One seed repeats a run down to where every entity stands each second, not only the minute's counts: every random
+    /// source the world draws from, the engine's included, follows the seed.
+    /// </summary>
+    [Fact]
+    public void TwoRunsWithOneSeedPutEveryEntityInTheSamePlaceEverySecond()
+    {
+        Assert.Equal(Places(), Places());
+
+        static List<string> Places()
+        {
+            using var run = new LocationRun(ShippedContent.Root, seed: 3, track: false);
+            var placed = run.World.CreateFilter().With<Position>().Build();
+            var positions = run.World.GetStore<Position>();
+            var seconds = new List<string>();
+            for (var second = 0; second < 30; second++)
+            {
+                for (var frame = 0; frame < LocationRun.FramesPerSecond; frame++)
+                {
+                    run.Step();
+                }
+
+                var line = new System.Text.StringBuilder();
+                foreach (var entity in placed)
+                {
+                    var at = positions.Get(entity).Value;
+                    line.Append(entity.Id).Append(' ').Append(at.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
+                        .Append(' ').Append(at.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
+                        .Append(' ').Append(at.Z.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append(';');
+                }
+
+                seconds.Add(line.ToString());
+            }
+
+            return seconds;
+        }
     }
 
     /// <summary>
