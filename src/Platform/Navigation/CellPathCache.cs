@@ -3,8 +3,9 @@ namespace Platform.Navigation;
 /// <summary>
 /// The cell paths of earlier searches, by start and goal cell, each as the cells it is drawn through (its ends and
 /// turns). A graph never changes once built, so on the same graph the same two cells always give the same cell path;
-/// units walking inside a cell, or standing, ask for the same pair again and again. Direct-mapped: a pair has one slot and a newer pair takes it over. Another graph empties it. All
-/// slots share one buffer, taken at the first store, so a steady search allocates nothing for them.
+/// units walking inside a cell, or standing, ask for the same pair again and again. Direct-mapped: a pair has one
+/// slot and a newer pair takes it over. Another graph empties it. All slots share one buffer, taken at the first
+/// store, so a steady search allocates nothing for them.
 /// </summary>
 internal sealed class CellPathCache
 {
