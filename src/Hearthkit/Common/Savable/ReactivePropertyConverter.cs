@@ -76,7 +76,7 @@ public sealed class ReactivePropertyConverter : JsonConverter
         Activator.CreateInstance(objectType.IsAbstract ? typeof(ReactiveProperty<>).MakeGenericType(valueType) : objectType)!;
 
     // The T of ReactiveProperty<T> or ReadOnlyReactiveProperty<T> that the type is or derives from.
-    private static Type? ValueTypeOf(Type? type)
+    internal static Type? ValueTypeOf(Type? type)
     {
         for (; type != null; type = type.BaseType)
         {

@@ -5,7 +5,6 @@ using System.Reflection;
 using System.Reflection.Emit;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
-using R3;
 
 namespace Hearthkit.Common.Savable.Writing;
 
@@ -177,7 +176,7 @@ internal abstract class SavableWriter
 
         private object? ReactiveFor(Type type)
         {
-            var valueType = ReactiveValueType(type);
+            var valueType = ReactivePropertyConverter.ValueTypeOf(type);
             return valueType == null ? null : New(typeof(ReactiveWriter<,>), [type, valueType], ValueFor(valueType));
         }
 
@@ -300,19 +299,6 @@ internal abstract class SavableWriter
             && contract.ItemReferenceLoopHandling == null;
 
         private static bool IsOwn(Type type) => SavableTypeBinder.IsOwnModule(type.Assembly.GetName().Name);
-
-        private static Type? ReactiveValueType(Type? type)
-        {
-            for (; type != null; type = type.BaseType)
-            {
-                if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ReadOnlyReactiveProperty<>))
-                {
-                    return type.GetGenericArguments()[0];
-                }
-            }
-
-            return null;
-        }
 
         private static object New(Type definition, Type[] arguments, params object?[] values) =>
             Activator.CreateInstance(definition.MakeGenericType(arguments), values)!;
