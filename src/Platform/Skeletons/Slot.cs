@@ -60,8 +60,8 @@ public sealed class Slot
 
     public void SetToSetupPose()
     {
-        Color = Data.Color;
-        SetAttachment(Data.AttachmentName);
+        skeleton.PoseChanging();
+        ResetToSetupPose();
     }
 
     /// <summary>The setup pose's colour and attachment, for a caller that has already told the skeleton the pose changes.</summary>
