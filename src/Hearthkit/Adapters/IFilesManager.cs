@@ -55,6 +55,30 @@ public interface IFilesManager : IManager
         return written;
     }
 
+    /// <summary>
+    /// Writes each text as its encoded file, as <see cref="SecureSaveEncodeFile"/> writes one, putting the files in
+    /// place in list order: a file takes its place only once the one before it has and <paramref name="accepted"/>
+    /// holds for that one's index. False when a check refused a file; the files after it stay as they were. The new
+    /// files may be written and flushed beside their places all at once before the first is put in place.
+    /// </summary>
+    bool SecureSaveEncodeFilesInOrder(IReadOnlyList<KeyValuePair<string, string>> files, Func<int, bool> accepted) =>
+        SecureSaveEncodeFilesInTurn(this, files, accepted);
+
+    /// <summary>The files as single secure writes in list order, each checked before the next is written.</summary>
+    static bool SecureSaveEncodeFilesInTurn(IFilesManager manager, IReadOnlyList<KeyValuePair<string, string>> files, Func<int, bool> accepted)
+    {
+        for (var i = 0; i < files.Count; i++)
+        {
+            manager.SecureSaveEncodeFile(files[i].Key, files[i].Value);
+            if (!accepted(i))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     void DeleteFile(string path);
 
     bool ExistsFile(string path);

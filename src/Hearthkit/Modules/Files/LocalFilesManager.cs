@@ -105,6 +105,12 @@ public sealed partial class LocalFilesManager : IFilesManager
     private void SecureWrite(string path, ArraySegment<byte> bytes)
     {
         var full = Path.GetFullPath(path);
+        PutInPlace(WriteTemporary(full, bytes), full);
+    }
+
+    // The bytes beside the file at the full path, flushed to disk; gives the temporary's path.
+    private string WriteTemporary(string full, ArraySegment<byte> bytes)
+    {
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".tmp");
 
         // The temporary is normally gone (only a write cut short leaves one), so it is made without asking first.
@@ -120,9 +126,13 @@ public sealed partial class LocalFilesManager : IFilesManager
         }
 
         SecureWriteProbe?.Invoke(SecureWriteStep.TemporaryClosed);
+        return temporary;
+    }
 
-        // One rename puts the new file in the old one's place, or in place when there was none; replacing would only
-        // look at both files again first.
+    // One rename puts the new file in the old one's place, or in place when there was none; replacing would only look
+    // at both files again first.
+    private void PutInPlace(string temporary, string full)
+    {
         File.Move(temporary, full, overwrite: true);
         SecureWriteProbe?.Invoke(SecureWriteStep.Replaced);
     }

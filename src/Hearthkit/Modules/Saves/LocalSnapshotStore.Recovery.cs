@@ -25,7 +25,7 @@ public sealed partial class LocalSnapshotStore
         {
             if (!IsComplete(id) && WrittenWhole(id, lastWrittenKey))
             {
-                WriteManifest(id);
+                files.SecureSaveEncodeFile(GetManifestPath(id), ManifestText(id, null));
                 if (IsComplete(id))
                 {
                     Log.Warning(LogTag.Of<LocalSnapshotStore>() + "Rebuilt the manifest of " + id + ": its states were all written whole");

@@ -81,7 +81,10 @@ public sealed partial class LocalSnapshotStore
         return id;
     }
 
-    /// <summary>Writes the manifest, then the pointer, each replacing its file atomically and checked by reading it back.</summary>
+    /// <summary>
+    /// Writes the manifest, then the pointer, each replacing its file atomically and checked by reading it back; both
+    /// are flushed to disk before the manifest takes its place.
+    /// </summary>
     public void Commit(string id) => Commit(id, null);
 
     /// <summary>
@@ -90,20 +93,21 @@ public sealed partial class LocalSnapshotStore
     /// </summary>
     public void Commit(string id, IReadOnlyList<string>? stateNames)
     {
-        var written = WriteManifest(id, stateNames);
-        if (!ReadsBack(GetManifestPath(id), written))
+        // The pointer takes its place only once the manifest has and reads back.
+        var manifest = GetManifestPath(id);
+        var written = ManifestText(id, stateNames);
+        if (!files.SecureSaveEncodeFilesInOrder([new(manifest, written), new(PointerPath, id)], index => index > 0 || ReadsBack(manifest, written)))
         {
             throw new IOException(LogTag.Of<LocalSnapshotStore>() + "The manifest of " + id + " does not read back; the pointer stays on the previous snapshot.");
         }
 
-        files.SecureSaveEncodeFile(PointerPath, id);
         if (ReadPointer() != id)
         {
             throw new IOException(LogTag.Of<LocalSnapshotStore>() + "The pointer does not read back as " + id + "; it still names the previous snapshot.");
         }
     }
 
-    private string WriteManifest(string id, IReadOnlyList<string>? stateNames = null)
+    private string ManifestText(string id, IReadOnlyList<string>? stateNames)
     {
         var names = stateNames?.ToList() ?? files.GetFiles(GetSnapshotPath(id), "*" + StateExtension, SearchOption.TopDirectoryOnly)
             .Select(path => Path.GetFileName(path))
@@ -114,9 +118,7 @@ public sealed partial class LocalSnapshotStore
             CreatedUtc = time.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
             Files = names,
         };
-        var text = manifest.Serialize();
-        files.SecureSaveEncodeFile(GetManifestPath(id), text);
-        return text;
+        return manifest.Serialize();
     }
 
     // The file decodes (its check passes) to exactly the text written.

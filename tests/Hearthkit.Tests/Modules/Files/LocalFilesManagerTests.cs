@@ -214,6 +214,70 @@ public sealed class LocalFilesManagerTests : IDisposable
     }
 
     [Fact]
+    public void FilesSecureWrittenInOrderTakeTheirPlacesOneAfterTheOtherEachCheckedFirst()
+    {
+        var (manifest, pointer) = OldManifestAndPointer();
+        var seen = new List<(int Index, string? Manifest, string? Pointer)>();
+
+        var done = files.SecureSaveEncodeFilesInOrder([new(manifest, "new manifest"), new(pointer, "new pointer")], index =>
+        {
+            seen.Add((index, files.LoadEncodeFile(manifest).Result, files.LoadEncodeFile(pointer).Result));
+            return true;
+        });
+
+        Assert.True(done);
+        Assert.Equal([(0, "new manifest", "old pointer"), (1, "new manifest", "new pointer")], seen);
+        Assert.Empty(Directory.GetFiles(data.Path, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("empty")]
+    public void AFileTheCheckRefusesLeavesTheFilesAfterItAsTheyWere(string fault)
+    {
+        var manifest = Path.Combine(data.Path, "manifest");
+        var pointer = Path.Combine(data.Path, "current");
+        files.SecureSaveEncodeFile(pointer, "old pointer");
+        using var log = new LogCapture();
+
+        // An empty text is one the coder refuses: nothing is written for it, so its check finds no file.
+        var text = fault == "empty" ? string.Empty : "new manifest";
+        var done = files.SecureSaveEncodeFilesInOrder([new(manifest, text), new(pointer, "new pointer")],
+            index => fault == "empty" ? File.Exists(manifest) : index > 0);
+
+        Assert.False(done);
+        Assert.Equal("old pointer", files.LoadEncodeFile(pointer).Result);
+        Assert.Empty(Directory.GetFiles(data.Path, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(nameof(SecureWriteStep.TemporaryWritten))]
+    [InlineData(nameof(SecureWriteStep.TemporaryFlushed))]
+    public void FilesSecureWrittenInOrderAndCutShortBeforeTheFirstTakesItsPlaceLeaveEveryOldText(string cutAt)
+    {
+        var failAt = Enum.Parse<SecureWriteStep>(cutAt);
+        var (manifest, pointer) = OldManifestAndPointer();
+        var checks = 0;
+
+        files.SecureWriteProbe = step =>
+        {
+            if (step == failAt)
+            {
+                throw new IOException("cut at " + step);
+            }
+        };
+        Assert.Throws<IOException>(() => files.SecureSaveEncodeFilesInOrder([new(manifest, "new manifest"), new(pointer, "new pointer")], _ => ++checks > 0));
+        files.SecureWriteProbe = null;
+
+        Assert.Equal(0, checks);
+        Assert.Equal("old manifest", files.LoadEncodeFile(manifest).Result);
+        Assert.Equal("old pointer", files.LoadEncodeFile(pointer).Result);
+        Assert.True(files.SecureSaveEncodeFilesInOrder([new(manifest, "next manifest"), new(pointer, "next pointer")], _ => true));
+        Assert.Equal("next pointer", files.LoadEncodeFile(pointer).Result);
+        Assert.Empty(Directory.GetFiles(data.Path, "*.tmp"));
+    }
+
+    [Fact]
     public void ReplacingWithAMissingSourceKeepsTheDestination()
     {
         var destination = Path.Combine(data.Path, "current");
@@ -306,6 +370,16 @@ public sealed class LocalFilesManagerTests : IDisposable
 
         // MD5("abc") = 900150983cd24fb0d6963f7d28e17f72; the outer digest is MD5("k1" + "s3cr3t" + that).
         Assert.Equal("k1-9181d4f7dbd8ca70deb97439d3b9e68d", files.GetFileMD5Hash("k1", "s3cr3t", path));
+    }
+
+    // A manifest and a pointer, each already holding an older text.
+    private (string Manifest, string Pointer) OldManifestAndPointer()
+    {
+        var manifest = Path.Combine(data.Path, "manifest");
+        var pointer = Path.Combine(data.Path, "current");
+        files.SecureSaveEncodeFile(manifest, "old manifest");
+        files.SecureSaveEncodeFile(pointer, "old pointer");
+        return (manifest, pointer);
     }
 
     private static (long? Code, string? Message) Of<T>(Hearthkit.Common.Utils.AsyncResult<T> result) => (result.ErrorCode, result.ErrorMessage);
