@@ -58,7 +58,12 @@ public static class Program
                 return ExitFailure;
             }
 
-            RecordStartupCompilation();
+            if (IsProcess)
+            {
+                StartupHeap.Hold();
+                RecordStartupCompilation();
+            }
+
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
             Log.Info(LogTag.Of(typeof(Program)) + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
             if (options.Headless && options.ScreenshotPath is not null)
@@ -92,6 +97,7 @@ public static class Program
             engine.Scenes.LoadSceneNow(ScenesIndex.Start);
             composition.UseBackend(services.BackendAddress);
             engine.Hooks.Add(audio);
+            engine.Hooks.Add(new StartupHeap(() => composition.IsStartupOver));
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
             return Outcome(exitCode, composition);
@@ -112,16 +118,15 @@ public static class Program
     /// <summary>The cache file in which a run records the methods its start-up compiled, for the next run.</summary>
     public const string StartupProfileName = "startup.jitprofile";
 
+    // What tunes the process's runtime for the start-up is done only when this program is the process: a test host
+    // calling Main is left as it is.
+    private static bool IsProcess => System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly;
+
     // Half of start-up is spent compiling methods on the main thread. Each run records the methods it compiled into the
     // cache folder, and a run that finds the last one's record compiles them ahead on a worker thread while the main
-    // thread starts. Only when this program is the process: a test host calling Main is left as it is.
+    // thread starts.
     private static void RecordStartupCompilation()
     {
-        if (System.Reflection.Assembly.GetEntryAssembly() != typeof(Program).Assembly)
-        {
-            return;
-        }
-
         try
         {
             Directory.CreateDirectory(Application.TemporaryCachePath);

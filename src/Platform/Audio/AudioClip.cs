@@ -6,6 +6,12 @@ public sealed class AudioClip
     private readonly float[] samples;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
+        : this(name, samples, channels, sampleRate, null)
+    {
+    }
+
+    // A clip whose peak its maker knows (silence) is not read through: a long one's samples are then never touched.
+    internal AudioClip(string name, float[] samples, int channels, int sampleRate, float? peak)
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (channels is not (1 or 2))
@@ -22,7 +28,7 @@ public sealed class AudioClip
         this.samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
-        Peak = PeakOf(samples);
+        Peak = peak ?? PeakOf(samples);
     }
 
     public string Name { get; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Platform.Audio.Synthesis;
 
@@ -16,7 +17,12 @@ public sealed partial record SoundDefinition
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    // The library reads its definitions side by side: the reader is made by the first of them while the others wait,
+    // instead of each worker reflecting over the same types and compiling their accessors again.
+    private static readonly Lazy<JsonTypeInfo<SoundDefinition>> reader = new(() => (JsonTypeInfo<SoundDefinition>)options.GetTypeInfo(typeof(SoundDefinition)));
 
     /// <summary>The 32-hex record id the game asks for this sound by.</summary>
     public string? Id { get; init; }
@@ -47,7 +53,7 @@ public sealed partial record SoundDefinition
         SoundDefinition? definition;
         try
         {
-            definition = JsonSerializer.Deserialize<SoundDefinition>(json, options);
+            definition = JsonSerializer.Deserialize(json, reader.Value);
         }
         catch (JsonException exception)
         {

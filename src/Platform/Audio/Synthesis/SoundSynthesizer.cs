@@ -41,7 +41,7 @@ public static class SoundSynthesizer
     public static AudioClip Silent(SoundDefinition definition, string name)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        return new AudioClip(name, new float[FramesOf(definition) * definition.Channels], definition.Channels, definition.SampleRate)
+        return new AudioClip(name, new float[FramesOf(definition) * definition.Channels], definition.Channels, definition.SampleRate, peak: 0f)
         {
             Id = definition.Id,
             PitchVariation = definition.PitchVariation,
