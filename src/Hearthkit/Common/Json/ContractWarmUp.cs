@@ -10,7 +10,7 @@ namespace Hearthkit.Common.Json;
 public static class ContractWarmUp
 {
     /// <summary>
-    /// Shares <paramref name="roots"/> out among <paramref name="workers"/> worker threads; each class is made once, by
+    /// Shares <paramref name="roots"/> out among <paramref name="workers"/> threads; each class is made once, by
     /// the worker that reaches it first. A root's <c>First</c> work runs before its contracts. What fails is left for
     /// the reading to meet and report.
     /// </summary>
@@ -22,7 +22,8 @@ public static class ContractWarmUp
         for (var worker = 0; worker < runs.Length; worker++)
         {
             var share = roots.Where((_, i) => i % runs.Length == worker).ToList();
-            runs[worker] = Task.Run(() => Make(share, taken));
+            // Threads of their own: the pool's threads stay free for the start-up's own work on workers.
+            runs[worker] = Task.Factory.StartNew(() => Make(share, taken), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
 
         return Task.WhenAll(runs);

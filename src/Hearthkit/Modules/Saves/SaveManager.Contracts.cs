@@ -1,7 +1,5 @@
 using Hearthkit.Common.Json;
 using Hearthkit.Common.Savable;
-using Hearthkit.Common.Savable.Writing;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using Platform.Di;
 
@@ -22,9 +20,7 @@ public sealed partial class SaveManager
         {
             if (savable is BaseSavable state)
             {
-                var type = state.GetType();
-                var serializer = JsonSerializer.CreateDefault(state.SerializerSettings);
-                roots.Add((type, serializer.ContractResolver, () => SavableWriter.For(type, serializer)));
+                roots.Add(SavableWarmUp.RootOf(state));
             }
         }
 
