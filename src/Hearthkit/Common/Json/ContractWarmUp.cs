@@ -10,32 +10,49 @@ namespace Hearthkit.Common.Json;
 public static class ContractWarmUp
 {
     /// <summary>
-    /// Shares <paramref name="roots"/> out among <paramref name="workers"/> threads; each class is made once, by
-    /// the worker that reaches it first. A root's <c>First</c> work runs before its contracts. What fails is left for
-    /// the reading to meet and report.
+    /// Shares <paramref name="roots"/> out among <paramref name="workers"/> threads of their own, so the pool's threads
+    /// stay free; each class is made once, by the thread that reaches it first. A root's first work runs before its
+    /// contracts. What fails is left for the reading to meet and report.
     /// </summary>
-    public static Task Begin(IReadOnlyList<(Type Type, IContractResolver Resolver, Action? First)> roots, int workers)
+    public static Task Begin(IReadOnlyList<ContractRoot> roots, int workers)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        var taken = new ConcurrentDictionary<(Type, IContractResolver), bool>();
-        var runs = new Task[Math.Min(workers, Math.Max(roots.Count, 1))];
-        for (var worker = 0; worker < runs.Length; worker++)
-        {
-            var share = roots.Where((_, i) => i % runs.Length == worker).ToList();
-            // Threads of their own: the pool's threads stay free for the start-up's own work on workers.
-            runs[worker] = Task.Factory.StartNew(() => Make(share, taken), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        }
 
-        return Task.WhenAll(runs);
+        // The caller only starts one thread: the sharing out is compiled and done there.
+        return Start(() => Run(roots, workers));
     }
 
-    private static void Make(List<(Type Type, IContractResolver Resolver, Action? First)> roots, ConcurrentDictionary<(Type, IContractResolver), bool> taken)
+    private static Task Start(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static void Run(IReadOnlyList<ContractRoot> roots, int workers)
+    {
+        var taken = new ConcurrentDictionary<(Type, IContractResolver), bool>();
+        var count = Math.Min(workers, Math.Max(roots.Count, 1));
+        var others = new Task[count - 1];
+        for (var worker = 1; worker < count; worker++)
+        {
+            var share = worker;
+            others[worker - 1] = Start(() => Make(roots, share, count, taken));
+        }
+
+        Make(roots, 0, count, taken);
+        Task.WaitAll(others);
+    }
+
+    private static void Make(IReadOnlyList<ContractRoot> roots, int share, int shares, ConcurrentDictionary<(Type, IContractResolver), bool> taken)
     {
         var pending = new Stack<(Type Type, IContractResolver Resolver)>();
-        foreach (var (type, resolver, first) in roots)
+        for (var i = share; i < roots.Count; i += shares)
         {
-            Try(first);
-            pending.Push((type, resolver));
+            var root = roots[i];
+            Try(root.First);
+            if (root.Resolver is null)
+            {
+                continue;
+            }
+
+            pending.Push((root.Type, root.Resolver));
             while (pending.TryPop(out var next))
             {
                 if (!taken.TryAdd(next, true) || Try(() => next.Resolver.ResolveContract(next.Type)) is not { } contract)

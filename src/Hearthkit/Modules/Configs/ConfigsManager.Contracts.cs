@@ -1,6 +1,5 @@
 using Hearthkit.Adapters;
 using Hearthkit.Common.Json;
-using Newtonsoft.Json.Serialization;
 using Platform.Di;
 
 namespace Hearthkit.Modules.Configs;
@@ -15,12 +14,12 @@ public partial class ConfigsManager
     [Inject]
     private void BeginContracts()
     {
-        var roots = new List<(Type, IContractResolver, Action?)>(jsonConfigs.Count);
+        var roots = new List<ContractRoot>(jsonConfigs.Count);
         foreach (var config in jsonConfigs)
         {
             if (config is not IJsonLoader)
             {
-                roots.Add((config.GetType(), config.Settings?.ContractResolver ?? AccessorContractResolver.Instance, null));
+                roots.Add(new ContractRoot(config.GetType(), config.Settings?.ContractResolver ?? AccessorContractResolver.Instance));
             }
         }
 

@@ -1,6 +1,5 @@
 using Hearthkit.Common.Json;
 using Hearthkit.Common.Savable;
-using Newtonsoft.Json.Serialization;
 using Platform.Di;
 
 namespace Hearthkit.Modules.Saves;
@@ -15,7 +14,7 @@ public sealed partial class SaveManager
     [Inject]
     private void BeginWriters()
     {
-        var roots = new List<(Type, IContractResolver, Action?)>(savables.Count);
+        var roots = new List<ContractRoot>(savables.Count);
         foreach (var savable in savables)
         {
             if (savable is BaseSavable state)

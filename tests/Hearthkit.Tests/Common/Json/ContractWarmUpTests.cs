@@ -16,13 +16,14 @@ public sealed class ContractWarmUpTests
 
         await ContractWarmUp.Begin(
             [
-                (typeof(Shelf), resolver, () => Interlocked.Increment(ref firsts)),
-                (typeof(Crate), resolver, () => throw new InvalidOperationException("first work fails")),
-                (typeof(Shelf), resolver, null),
+                new ContractRoot(typeof(Shelf), resolver, () => Interlocked.Increment(ref firsts)),
+                new ContractRoot(typeof(Crate), resolver, () => throw new InvalidOperationException("first work fails")),
+                new ContractRoot(typeof(Shelf), resolver),
+                new ContractRoot(typeof(BehindBroken), null, () => Interlocked.Increment(ref firsts)),
             ],
             workers);
 
-        Assert.Equal(1, firsts);
+        Assert.Equal(2, firsts);
         Assert.All(resolver.Made.Values, count => Assert.Equal(1, count));
         Assert.Contains(typeof(Crate), resolver.Made.Keys);
         Assert.Contains(typeof(Label), resolver.Made.Keys);
