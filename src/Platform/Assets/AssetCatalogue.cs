@@ -18,13 +18,22 @@ public sealed class AssetCatalogue
     private readonly Dictionary<string, AssetEntry> byAddress = new(StringComparer.Ordinal);
     private readonly List<AssetEntry> entries = new();
 
+    // What a scan on a worker found wrong, logged when the catalogue is taken; null logs at once.
+    private readonly List<(LogLevel Level, string Message)>? heldLog;
+
     /// <summary>Scans <paramref name="root"/>; a missing folder gives an empty catalogue and a warning.</summary>
     public AssetCatalogue(string root)
+        : this(root, null)
     {
+    }
+
+    private AssetCatalogue(string root, List<(LogLevel Level, string Message)>? heldLog)
+    {
+        this.heldLog = heldLog;
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
         {
-            Log.Warning(LogTag.Of<AssetCatalogue>() + "No content folder at " + Root + ": the catalogue is empty");
+            Note(LogLevel.Warning, LogTag.Of<AssetCatalogue>() + "No content folder at " + Root + ": the catalogue is empty");
             return;
         }
 
@@ -39,7 +48,7 @@ public sealed class AssetCatalogue
             var entry = new AssetEntry(IdOf(address), address, file.Path);
             if (!byAddress.TryAdd(address, entry))
             {
-                Log.Error(LogTag.Of<AssetCatalogue>() + file.Relative + " has the address of " + byAddress[address].FilePath
+                Note(LogLevel.Error, LogTag.Of<AssetCatalogue>() + file.Relative + " has the address of " + byAddress[address].FilePath
                     + ": it is left out; give one of the two files another name");
                 continue;
             }
@@ -47,6 +56,16 @@ public sealed class AssetCatalogue
             byId.Add(entry.Id, entry);
             entries.Add(entry);
         }
+    }
+
+    /// <summary>
+    /// Scans <paramref name="root"/> on a worker thread, so the caller goes on meanwhile; what the scan finds wrong is
+    /// logged when it is taken.
+    /// </summary>
+    public static AssetCatalogueScan Begin(string root)
+    {
+        var fullRoot = Path.GetFullPath(root);
+        return new AssetCatalogueScan(fullRoot, Task.Run(() => new AssetCatalogue(fullRoot, new List<(LogLevel, string)>())));
     }
 
     /// <summary>The content folder next to the executable.</summary>
@@ -67,6 +86,22 @@ public sealed class AssetCatalogue
 
     public bool TryGetByAddress(string address, out AssetEntry entry) => byAddress.TryGetValue(address, out entry!);
 
+    /// <summary>Logs what the scan held back, once.</summary>
+    internal void LogHeld()
+    {
+        if (heldLog is null)
+        {
+            return;
+        }
+
+        foreach (var (level, message) in heldLog)
+        {
+            Log.Write(level, message);
+        }
+
+        heldLog.Clear();
+    }
+
     /// <summary>The entries under <paramref name="folder"/> (nested ones included), optionally of one extension (".json").</summary>
     public IEnumerable<AssetEntry> InFolder(string folder, string? extension = null)
     {
@@ -78,6 +113,18 @@ public sealed class AssetCatalogue
             {
                 yield return entry;
             }
+        }
+    }
+
+    private void Note(LogLevel level, string message)
+    {
+        if (heldLog is null)
+        {
+            Log.Write(level, message);
+        }
+        else
+        {
+            heldLog.Add((level, message));
         }
     }
 }

@@ -53,6 +53,7 @@ public sealed class GameComposition
     private readonly bool exchangeFromSettings;
     private readonly bool connectionFromSettings;
     private CoreLifetimeScope? coreScope;
+    private Platform.Assets.AssetCatalogueScan? contentScan;
 
     /// <summary>
     /// Reads every module's settings; <paramref name="backendAddress"/> serves the modules whose address is not set, and
@@ -177,6 +178,9 @@ public sealed class GameComposition
     public void Register(Engine engine)
     {
         R3.ObservableSystem.RegisterUnhandledExceptionHandler(static exception => Log.Error("[R3] " + exception));
+
+        // The content folder is scanned on a worker while the templates and the start scene are made.
+        contentScan = Platform.Assets.AssetCatalogue.Begin(Platform.Assets.AssetCatalogue.DefaultRoot);
         GameTemplates.Register(engine.Templates, Platform.Assets.AssetCatalogue.DefaultRoot);
         var start = engine.Scenes.AddToBuild(StartSceneName, BuildStart);
         var game = engine.Scenes.AddToBuild(GameSceneName, BuildGame);
@@ -203,7 +207,12 @@ public sealed class GameComposition
         var records = frame.AddComponent<MetaConfigsInjectAdapter>();
         records.Storage = TakeRecords();
         scope.CoreInjectList.Add(records);
-        scope.GameInjectList.Add(frame.AddComponent<AssetsInjector>());
+        var assets = frame.AddComponent<AssetsInjector>();
+
+        // Taken once: a start scene built again scans the folder itself.
+        assets.Scan = contentScan;
+        contentScan = null;
+        scope.GameInjectList.Add(assets);
         scope.GameInjectList.Add(frame.AddComponent<GameJsonConfigsInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameStatesInjector>());
         scope.GameInjectList.Add(frame.AddComponent<GameManagersInjector>());

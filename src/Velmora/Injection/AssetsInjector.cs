@@ -12,15 +12,21 @@ namespace Velmora.Injection;
 /// </summary>
 public sealed class AssetsInjector : MonoInjectAdapter
 {
+    /// <summary>The content folder already being scanned, taken by the first build; null (or another folder's) scans it then.</summary>
+    public AssetCatalogueScan? Scan { get; set; }
+
     public override void Configure(ContainerBuilder builder)
     {
         var content = Path.Combine(Application.DataPath, "content");
+        var scan = Scan;
+        Scan = null;
+        var catalogue = scan is not null && scan.Root == Path.GetFullPath(content) ? scan.Take() : new AssetCatalogue(content);
         var sprites = new SpriteLibrary(Path.Combine(content, "art"), SpriteLibrary.PixelsPerUnitFor(Screen.Width, Screen.Height))
         {
             Cache = new RasterCache(Path.Combine(Application.TemporaryCachePath, "art")),
         };
         builder.RegisterInstance(sprites).AsSelf().Owned();
         builder.RegisterInstance<IAssetProvider>(new AssetProvider(
-            new AssetCatalogue(content), Engine.Current.Templates, [new SpriteContentLoader(sprites), new SkeletonContentLoader(sprites), new TextContentLoader()]));
+            catalogue, Engine.Current.Templates, [new SpriteContentLoader(sprites), new SkeletonContentLoader(sprites), new TextContentLoader()]));
     }
 }

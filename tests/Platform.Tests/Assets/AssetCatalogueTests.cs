@@ -74,4 +74,21 @@ public sealed class AssetCatalogueTests : IDisposable
         Assert.Empty(catalogue.Entries);
         Assert.Contains(log.Lines, l => l.Level == Logging.LogLevel.Warning && l.Message.Contains("No content folder", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AScanOnAWorkerFindsWhatTheConstructorFindsAndLogsItsProblemOnceWhenTaken()
+    {
+        content.Write("art/coin.png");
+        content.Write("art/coin.svg");
+        content.Write("configs/waves_config.json");
+        var direct = new AssetCatalogue(content.Root).Entries.Select(e => (e.Id, e.Address, e.FilePath)).ToArray();
+        using var log = new LogCapture();
+
+        var scan = AssetCatalogue.Begin(content.Root);
+        var catalogue = scan.Take();
+        scan.Take();
+
+        Assert.Equal(direct, catalogue.Entries.Select(e => (e.Id, e.Address, e.FilePath)));
+        Assert.Single(log.Errors, e => e.StartsWith("[AssetCatalogue] art/coin.svg has the address of", StringComparison.Ordinal));
+    }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.PortableExecutable;
+using Hearthkit.Common.Utils.Reflections;
 
 namespace Hearthkit.Modules.Configs;
 
@@ -150,7 +149,7 @@ public sealed class TypeAllowList
         var index = new Dictionary<string, List<(Assembly, string)>>(StringComparer.Ordinal);
         foreach (var assembly in assemblies)
         {
-            foreach (var (name, fullName) in TypeNames(assembly))
+            foreach (var (name, fullName) in AssemblyTypeNames.Read(assembly))
             {
                 if (!index.TryGetValue(name, out var list))
                 {
@@ -163,40 +162,6 @@ public sealed class TypeAllowList
         }
 
         return index;
-    }
-
-    private static IEnumerable<(string Name, string FullName)> TypeNames(Assembly assembly)
-    {
-        if (string.IsNullOrEmpty(assembly.Location))
-        {
-            return assembly.GetTypes().Select(t => (t.Name, t.FullName ?? t.Name)).ToList();
-        }
-
-        using var stream = File.OpenRead(assembly.Location);
-        using var file = new PEReader(stream);
-        var reader = file.GetMetadataReader();
-        var found = new List<(string, string)>(reader.TypeDefinitions.Count);
-        foreach (var handle in reader.TypeDefinitions)
-        {
-            found.Add((reader.GetString(reader.GetTypeDefinition(handle).Name), FullName(reader, handle)));
-        }
-
-        return found;
-    }
-
-    // As Assembly.GetType wants it: the namespace, then the declaring types, nested ones after a '+'.
-    private static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
-    {
-        var definition = reader.GetTypeDefinition(handle);
-        var name = reader.GetString(definition.Name);
-        var declaring = definition.GetDeclaringType();
-        if (!declaring.IsNil)
-        {
-            return FullName(reader, declaring) + "+" + name;
-        }
-
-        var space = reader.GetString(definition.Namespace);
-        return space.Length == 0 ? name : space + "." + name;
     }
 
     private static bool IsConcrete(Type type) =>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Hearthkit.Adapters;
+using Hearthkit.Common.Json;
+using Hearthkit.Common.Savable;
 using Hearthkit.Common.Utils;
 using Platform.Logging;
 
@@ -26,6 +28,9 @@ public sealed class ZELTManager : IZELTManager, IPaused, IQuited
         this.config = config;
         this.state = state;
         this.network = network;
+
+        // The state's first reading builds its writer and contracts: made on a worker from here, Init finds them made.
+        _ = ContractWarmUp.Begin([SavableWarmUp.RootOf(state)], 1);
     }
 
     public VersionCheckResult? VersionCheck { get; private set; }

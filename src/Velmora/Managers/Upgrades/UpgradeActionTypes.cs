@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hearthkit.Common.Utils.Reflections;
 
 namespace Velmora.Managers.Upgrades;
 
@@ -21,11 +22,20 @@ public static class UpgradeActionTypes
             ? (BaseUpgradeAction)constructor.Invoke([idAction])
             : null;
 
+    // Only the classes of the actions' namespace are loaded, found by name in the assembly's metadata: loading every
+    // type of the game held up the upgrades manager's start.
     private static IReadOnlyDictionary<string, ConstructorInfo> Build()
     {
         var table = new Dictionary<string, ConstructorInfo>(StringComparer.Ordinal);
-        foreach (var type in typeof(BaseUpgradeAction).Assembly.GetTypes())
+        var assembly = typeof(BaseUpgradeAction).Assembly;
+        foreach (var (_, fullName) in AssemblyTypeNames.Read(assembly))
         {
+            if (!string.Equals(AssemblyTypeNames.NamespaceOf(fullName), typeof(BaseUpgradeAction).Namespace, StringComparison.Ordinal)
+                || assembly.GetType(fullName, throwOnError: false) is not { } type)
+            {
+                continue;
+            }
+
             if (type.IsAbstract || type.ContainsGenericParameters || !typeof(BaseUpgradeAction).IsAssignableFrom(type)
                 || !string.Equals(type.Namespace, typeof(BaseUpgradeAction).Namespace, StringComparison.Ordinal))
             {
