@@ -10,7 +10,7 @@ namespace Velmora.Desktop;
 /// </summary>
 public sealed class StartupHeap : ITickable
 {
-    /// <summary>Small objects start-up may allocate before a collection: about twice what it does allocate.</summary>
+    /// <summary>Small objects start-up may allocate before a collection: well above the ~120 MB it does allocate.</summary>
     public const long SmallObjectBudget = 192L * 1024 * 1024;
 
     /// <summary>Large objects (the atlases' pixels, the clips' samples) start-up may allocate before a collection.</summary>

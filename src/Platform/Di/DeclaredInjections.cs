@@ -12,12 +12,19 @@ internal sealed class DeclaredInjections
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <param name="inheritsMarks">Whether a class above declares a marked virtual member, which an override here inherits unmarked.</param>
-    public DeclaredInjections(Type level, bool inheritsMarks)
+    /// <param name="markedMembers">
+    /// The tokens of the members of the class's module that carry the mark themselves, which spares reading the
+    /// attributes of the others unless a mark may be inherited; null reads every member's.
+    /// </param>
+    public DeclaredInjections(Type level, bool inheritsMarks, IReadOnlySet<int>? markedMembers = null)
     {
+        var candidates = inheritsMarks ? null : markedMembers;
+        bool MayCarry(MemberInfo member) => candidates is null || candidates.Contains(member.MetadataToken);
+
         var fields = new List<(FieldInfo, InjectAttribute)>();
         foreach (var field in level.GetFields(declared))
         {
-            if (field.GetCustomAttribute<InjectAttribute>() is { } mark)
+            if (MayCarry(field) && field.GetCustomAttribute<InjectAttribute>() is { } mark)
             {
                 fields.Add((field, mark));
             }
@@ -26,7 +33,7 @@ internal sealed class DeclaredInjections
         var properties = new List<(PropertyInfo, InjectAttribute, MethodInfo)>();
         foreach (var property in level.GetProperties(declared))
         {
-            if (property.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark)
+            if (MayCarry(property) && property.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark)
             {
                 properties.Add((property, mark, (property.GetMethod ?? property.SetMethod)!.GetBaseDefinition()));
             }
@@ -35,7 +42,7 @@ internal sealed class DeclaredInjections
         var methods = new List<(MethodInfo, InjectAttribute, MethodInfo)>();
         foreach (var method in level.GetMethods(declared))
         {
-            if (!method.IsSpecialName && method.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark)
+            if (!method.IsSpecialName && MayCarry(method) && method.GetCustomAttribute<InjectAttribute>(inherit: true) is { } mark)
             {
                 methods.Add((method, mark, method.GetBaseDefinition()));
             }

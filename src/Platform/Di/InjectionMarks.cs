@@ -11,28 +11,37 @@ namespace Platform.Di;
 /// </summary>
 internal sealed class InjectionMarks
 {
-    private readonly Dictionary<Assembly, HashSet<int>?> owners = new();
+    private readonly Dictionary<Assembly, Tokens?> read = new();
 
     /// <summary>False only when the metadata shows that the class declares no marked member.</summary>
-    public bool MayDeclare(Type type)
+    public bool MayDeclare(Type type) => TokensOf(type) is not { } tokens || tokens.Owners.Contains(type.MetadataToken);
+
+    /// <summary>
+    /// The tokens of the fields, properties and methods of <paramref name="type"/>'s module that carry the mark
+    /// themselves; null when the metadata does not tell.
+    /// </summary>
+    public IReadOnlySet<int>? MarkedMembers(Type type) => TokensOf(type)?.Members;
+
+    private Tokens? TokensOf(Type type)
     {
         // Tokens are per module, and only the manifest module's metadata is read.
         if (type.Module != type.Assembly.ManifestModule)
         {
-            return true;
+            return null;
         }
 
-        if (!owners.TryGetValue(type.Assembly, out var marked))
+        if (!read.TryGetValue(type.Assembly, out var tokens))
         {
-            marked = Read(type.Assembly);
-            owners.Add(type.Assembly, marked);
+            tokens = Read(type.Assembly);
+            read.Add(type.Assembly, tokens);
         }
 
-        return marked is null || marked.Contains(type.MetadataToken);
+        return tokens;
     }
 
-    // The tokens of the classes owning a mark; null when the metadata cannot be read or does not match the loaded module.
-    private static HashSet<int>? Read(Assembly assembly)
+    // The tokens of the marked members and of the classes owning them; null when the metadata cannot be read or does
+    // not match the loaded module.
+    private static Tokens? Read(Assembly assembly)
     {
         if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location))
         {
@@ -49,7 +58,7 @@ internal sealed class InjectionMarks
                 return null;
             }
 
-            var marked = new HashSet<int>();
+            var marked = new Tokens(new HashSet<int>(), new HashSet<int>());
             foreach (var handle in reader.CustomAttributes)
             {
                 var attribute = reader.GetCustomAttribute(handle);
@@ -63,7 +72,8 @@ internal sealed class InjectionMarks
                     return null;
                 }
 
-                marked.Add(MetadataTokens.GetToken(owner));
+                marked.Owners.Add(MetadataTokens.GetToken(owner));
+                marked.Members.Add(MetadataTokens.GetToken(attribute.Parent));
             }
 
             return marked;
@@ -121,4 +131,6 @@ internal sealed class InjectionMarks
                 return null;
         }
     }
+
+    private sealed record Tokens(HashSet<int> Owners, HashSet<int> Members);
 }

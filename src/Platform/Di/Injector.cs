@@ -149,7 +149,7 @@ internal sealed class Injector
             // An override inherits its base member's mark without declaring one, so below a marked virtual member every class is read.
             var parent = level.BaseType is { } type && type != typeof(object) ? DeclaredOf(type) : null;
             var inherits = parent is { MarksOverrides: true };
-            members = inherits || marks.MayDeclare(level) ? new DeclaredInjections(level, inherits) : DeclaredInjections.None;
+            members = inherits || marks.MayDeclare(level) ? new DeclaredInjections(level, inherits, marks.MarkedMembers(level)) : DeclaredInjections.None;
             declared.Add(level, members);
         }
 

@@ -11,6 +11,7 @@ public sealed class DeclaredMarksTests
     {
         typeof(ClosedGenericTarget),
         typeof(UnmarkedOverrideTarget),
+        typeof(MixedMembersTarget),
         FromDynamicAssembly(),
     };
 
@@ -121,6 +122,26 @@ public sealed class DeclaredMarksTests
 
         public int Fills => Files is null ? 0 : 1;
     }
+
+    // Marked and unmarked members of every kind side by side, under a closed generic: only the marked ones are filled.
+    public abstract class MixedGenericBase<T> : IFilled
+    {
+        public IFilesManager? Unmarked { get; set; }
+
+        [Inject]
+        public IFilesManager? Files { get; private set; }
+
+        public int Fills { get; private set; }
+
+        public IFilesManager? UnmarkedField;
+
+        public void Count(IFilesManager files) => Fills += 100;
+
+        [Inject]
+        private void Fill(IFilesManager files) => Fills++;
+    }
+
+    public sealed class MixedMembersTarget : MixedGenericBase<long>;
 
     public abstract class SharedBase
     {
