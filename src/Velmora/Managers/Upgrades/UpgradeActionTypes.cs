@@ -36,8 +36,7 @@ public static class UpgradeActionTypes
                 continue;
             }
 
-            if (type.IsAbstract || type.ContainsGenericParameters || !typeof(BaseUpgradeAction).IsAssignableFrom(type)
-                || !string.Equals(type.Namespace, typeof(BaseUpgradeAction).Namespace, StringComparison.Ordinal))
+            if (type.IsAbstract || type.ContainsGenericParameters || !typeof(BaseUpgradeAction).IsAssignableFrom(type))
             {
                 continue;
             }
