@@ -17,7 +17,8 @@ namespace Velmora.Benchmarks.Hearthkit.Modules.Saves;
 /// save, beside serialising the same states with Newtonsoft.Json alone. Both saves write a snapshot folder (thirty
 /// encoded files, the adapter's record, the manifest and the pointer, the last two flushed to disk). The asynchronous
 /// save's wall time includes the worker threads; the share the main thread spends on it is measured with a stopwatch
-/// around its main-thread parts and printed at the end of each run. <see cref="OnSeveralThreads"/> false serialises
+/// around its main-thread parts and printed at the end of each run, per iteration as the wall time is: the median over
+/// the iterations, beside the mean over every save, which also counts the first save's compiling and the warm-up. <see cref="OnSeveralThreads"/> false serialises
 /// the changed states one after another on the calling thread, true lets workers share them while it waits.
 /// </summary>
 [MemoryDiagnoser]
@@ -32,8 +33,13 @@ public class SaveBenchmarks
     private SaveManager manager = null!;
     private LocalSaveAdapter adapter = null!;
     private Scope scope = null!;
+    private readonly List<double> mainThreadPerIteration = new();
+    private readonly List<double> sharePerIteration = new();
     private long mainThreadTicks;
     private int asyncSaves;
+    private long iterationMainTicks;
+    private long iterationWallTicks;
+    private int iterationSaves;
 
     [Params(false, true)]
     public bool OnSeveralThreads { get; set; }
@@ -64,16 +70,34 @@ public class SaveBenchmarks
     }
 
     [IterationCleanup]
-    public void KeepTheFolderSmall() => adapter.SnapshotStore.CleanupSnapshots(LocalSaveAdapter.SnapshotsRetain);
+    public void EndIteration()
+    {
+        if (iterationSaves > 0)
+        {
+            mainThreadPerIteration.Add(TimeSpan.FromTicks(iterationMainTicks).TotalMicroseconds / iterationSaves);
+            sharePerIteration.Add((double)iterationMainTicks / iterationWallTicks);
+            mainThreadTicks += iterationMainTicks;
+            asyncSaves += iterationSaves;
+            iterationMainTicks = 0;
+            iterationWallTicks = 0;
+            iterationSaves = 0;
+        }
+
+        // Old snapshots are removed as the game's clean-up does, so the folder stays small.
+        adapter.SnapshotStore.CleanupSnapshots(LocalSaveAdapter.SnapshotsRetain);
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         if (asyncSaves > 0)
         {
-            Console.WriteLine("// Main-thread time of one asynchronous save: "
-                + TimeSpan.FromTicks(mainThreadTicks / asyncSaves).TotalMicroseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
-                + " us over " + asyncSaves + " saves, on several threads: " + OnSeveralThreads);
+            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            Console.WriteLine("// Main-thread time of one asynchronous save: median "
+                + Median(mainThreadPerIteration).ToString("0", culture) + " us over " + mainThreadPerIteration.Count + " iterations, "
+                + (100 * Median(sharePerIteration)).ToString("0.0", culture) + " % of its wall time; mean over all "
+                + asyncSaves + " saves " + TimeSpan.FromTicks(mainThreadTicks / asyncSaves).TotalMicroseconds.ToString("0", culture)
+                + " us; on several threads: " + OnSeveralThreads);
         }
 
         scope.Dispose();
@@ -117,6 +141,7 @@ public class SaveBenchmarks
     public void AsynchronousSave()
     {
         var context = driver.Engine.MainThread;
+        var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         MarkAll();
         var save = manager.SaveAsync();
@@ -135,8 +160,16 @@ public class SaveBenchmarks
         }
 
         save.GetAwaiter().GetResult();
-        mainThreadTicks += clock.Elapsed.Ticks;
-        asyncSaves++;
+        iterationWallTicks += wall.Elapsed.Ticks;
+        iterationMainTicks += clock.Elapsed.Ticks;
+        iterationSaves++;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        var middle = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
     private void MarkAll()
