@@ -99,7 +99,17 @@ internal sealed class SaveText(StringBuilder builder)
     public void Integer(ulong value) => Number(value);
 
     /// <summary>The shortest round-trip form with ".0" added to a whole number; NaN and infinities as quoted names.</summary>
-    public void Double(double value) => Floating(value, double.IsFinite(value));
+    public void Double(double value)
+    {
+        if (TryShortDecimal(value, out var scaled, out var places))
+        {
+            BeforeValue();
+            AppendScaled(scaled, places);
+            return;
+        }
+
+        Floating(value, double.IsFinite(value));
+    }
 
     public void Single(float value) => Floating(value, float.IsFinite(value));
 
@@ -224,6 +234,73 @@ internal sealed class SaveText(StringBuilder builder)
         Span<char> digits = stackalloc char[32];
         value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture);
         AppendWithDecimalPlace(digits[..length]);
+    }
+
+    /// <summary>
+    /// A value that is exactly the nearest double to a decimal of at most 15 digits with at most four after the point
+    /// (whole amounts, prices, rates): that decimal is then its shortest round-trip form, written from the integer
+    /// without the general formatter, which costs most of a state's text. Zero is left out for its sign.
+    /// </summary>
+    internal static bool TryShortDecimal(double value, out long scaled, out int places)
+    {
+        var magnitude = Math.Abs(value);
+        if (magnitude is >= 1e-4 and < 1e15)
+        {
+            var power = 1.0;
+            for (places = 0; places <= 4; places++, power *= 10)
+            {
+                var product = value * power;
+                if (Math.Abs(product) >= 1e15)
+                {
+                    break;
+                }
+
+                // The division is rounded as parsing the decimal is, so the equality says the text reads back as the value.
+                if (Math.Floor(product) == product && product / power == value)
+                {
+                    // A rounded product can land on a multiple of ten one place after a miss.
+                    scaled = (long)product;
+                    while (places > 0 && scaled % 10 == 0)
+                    {
+                        scaled /= 10;
+                        places--;
+                    }
+
+                    return true;
+                }
+            }
+        }
+
+        scaled = 0;
+        places = 0;
+        return false;
+    }
+
+    // The scaled integer with the point put back, as the general formatter writes it: a leading "0." below one and a
+    // ".0" on a whole number.
+    private void AppendScaled(long scaled, int places)
+    {
+        Span<char> digits = stackalloc char[24];
+        if (scaled < 0)
+        {
+            builder.Append('-');
+            scaled = -scaled;
+        }
+
+        scaled.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        if (places == 0)
+        {
+            builder.Append(digits[..length]).Append(".0");
+            return;
+        }
+
+        if (length <= places)
+        {
+            builder.Append("0.").Append('0', places - length).Append(digits[..length]);
+            return;
+        }
+
+        builder.Append(digits[..(length - places)]).Append('.').Append(digits[(length - places)..length]);
     }
 
     private void AppendWithDecimalPlace(ReadOnlySpan<char> digits)

@@ -1,3 +1,4 @@
+using System.Text;
 using Hearthkit.Common.Savable;
 using Hearthkit.Common.Savable.Writing;
 using Newtonsoft.Json;
@@ -80,5 +81,65 @@ public sealed class SavableWriterTests
         Assert.NotNull(SavableWriter.For(typeof(LoopState), JsonSerializer.CreateDefault(state.SerializerSettings)));
         Assert.Throws<JsonSerializationException>(() => Expected(state));
         Assert.Throws<JsonSerializationException>(state.Serialize);
+    }
+
+    // The written form of a number near each edge of the short decimals written from an integer: zero's sign, the
+    // smallest and largest magnitudes, a rounded product, the most places, and values just past them.
+    public static TheoryData<double> EdgeDoubles => new()
+    {
+        0.0,
+        -0.0,
+        0.1,
+        0.3,
+        -1.25,
+        0.05,
+        0.0001,
+        0.00005,
+        0.00001,
+        0.00012,
+        0.00009999,
+        123.4567,
+        123.45678,
+        1e14,
+        999999999999999.0,
+        1e15,
+        -99999999999.9999,
+        9007199254740993.0,
+        0.30000000000000004,
+        1.0 / 3,
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeDoubles))]
+    public void ADoubleIsWrittenAsTheSerializerWritesIt(double value) => Assert.Equal(JsonConvert.SerializeObject(value), Written(value));
+
+    // Many amounts of the kinds states hold (whole, cents, quarters, tenths of thousandths) and arbitrary bit
+    // patterns, each against the serializer's own form.
+    [Fact]
+    public void EveryDoubleOfASweepIsWrittenAsTheSerializerWritesIt()
+    {
+        var random = new Random(25);
+        var values = new List<double>();
+        for (var i = -30000; i <= 30000; i++)
+        {
+            values.Add(i / 100.0);
+            values.Add(i * 1.25);
+            values.Add(i * 0.1);
+            values.Add(i / 10000.0);
+            values.Add(i * 1e10 + 0.5);
+            values.Add(BitConverter.Int64BitsToDouble(random.NextInt64()));
+            values.Add(random.NextDouble() * Math.Pow(10, random.Next(-6, 17)));
+        }
+
+        var wrong = values.Where(value => Written(value) != JsonConvert.SerializeObject(value)).Take(5).ToList();
+
+        Assert.Empty(wrong);
+    }
+
+    private static string Written(double value)
+    {
+        var builder = new StringBuilder();
+        new SaveText(builder).Double(value);
+        return builder.ToString();
     }
 }
