@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Hearthkit.Adapters;
 using Hearthkit.Common.Savable.Writing;
 using Hearthkit.Common.Utils;
@@ -18,7 +16,7 @@ public abstract class BaseSavable : ISavable
     private const int maxSpareCapacity = 1 << 20;
 
     [ThreadStatic]
-    private static StringBuilder? spareBuilder;
+    private static SaveText? spareText;
 
     private JsonSerializer? writer;
     private SavableWriter? compiled;
@@ -59,25 +57,24 @@ public abstract class BaseSavable : ISavable
         }
 
         // Taken, not shared: a serialisation started inside another on this thread gets a buffer of its own.
-        var builder = spareBuilder ?? new StringBuilder(4096);
-        spareBuilder = null;
-        builder.Clear();
+        var text = spareText ?? new SaveText();
+        spareText = null;
+        text.Clear();
         if (compiled != null)
         {
-            compiled.Write(new SaveText(builder), this, serializer);
+            compiled.Write(text, this, serializer);
         }
         else
         {
             // A fresh serializer: a kept one would number "$id"s on from the previous save.
-            using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
-            using var json = new JsonTextWriter(text) { Formatting = serializer.Formatting };
+            using var json = new JsonTextWriter(text.AsWriter()) { Formatting = serializer.Formatting, CloseOutput = false };
             JsonSerializer.CreateDefault(SerializerSettings).Serialize(json, this, null);
         }
 
-        var result = builder.ToString();
-        if (builder.Capacity <= maxSpareCapacity)
+        var result = text.ToString();
+        if (text.Capacity <= maxSpareCapacity)
         {
-            spareBuilder = builder;
+            spareText = text;
         }
 
         return result;

@@ -6,46 +6,74 @@ using Newtonsoft.Json;
 namespace Hearthkit.Common.Savable.Writing;
 
 /// <summary>
-/// Compact JSON text written straight into a builder, token for token as Newtonsoft's text writer writes it with its
-/// default settings (commas, escapes, number forms). A value it has no form for is written by a text writer of
-/// Newtonsoft's own into the same builder.
+/// Compact JSON text written straight into a character buffer, token for token as Newtonsoft's text writer writes it
+/// with its default settings (commas, escapes, number forms). A value it has no form for is written by a text writer
+/// of Newtonsoft's own into the same buffer. One text at a time: <see cref="Clear"/> starts the next in the same buffer.
 /// </summary>
-internal sealed class SaveText(StringBuilder builder)
+internal sealed class SaveText
 {
     private const string hex = "0123456789abcdef";
+
+    // The longest a number's digits take: a decimal's 29 digits, its sign and point.
+    private const int numberRoom = 32;
 
     // What the text writer escapes by default: control characters, the quote, the backslash and three line breaks.
     private static readonly SearchValues<char> escaped = SearchValues.Create(
         "\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f\"\\\u0085\u2028\u2029");
+
+    private readonly Writer writer;
+    private char[] buffer;
+    private int length;
 
     // Whether each open container has had a member or element yet, innermost last.
     private bool[] written = new bool[16];
     private int depth;
     private bool afterName;
 
+    public SaveText(int capacity = 4096)
+    {
+        buffer = new char[capacity];
+        writer = new Writer(this);
+    }
+
+    public int Capacity => buffer.Length;
+
+    /// <summary>Empties the text for the next one, keeping the buffer.</summary>
+    public void Clear()
+    {
+        length = 0;
+        depth = 0;
+        afterName = false;
+    }
+
+    /// <summary>A text writer that appends to this text, for whole values written by Newtonsoft's own writer.</summary>
+    public TextWriter AsWriter() => writer;
+
+    public override string ToString() => new(buffer, 0, length);
+
     public void StartObject()
     {
         BeforeValue();
-        builder.Append('{');
+        Append('{');
         Open();
     }
 
     public void EndObject()
     {
-        builder.Append('}');
+        Append('}');
         Close();
     }
 
     public void StartArray()
     {
         BeforeValue();
-        builder.Append('[');
+        Append('[');
         Open();
     }
 
     public void EndArray()
     {
-        builder.Append(']');
+        Append(']');
         Close();
     }
 
@@ -59,10 +87,12 @@ internal sealed class SaveText(StringBuilder builder)
         }
         else
         {
-            builder.Append('"').Append(name).Append('"');
+            Append('"');
+            Append(name);
+            Append('"');
         }
 
-        builder.Append(':');
+        Append(':');
         afterName = true;
     }
 
@@ -70,28 +100,28 @@ internal sealed class SaveText(StringBuilder builder)
     public void Member(string nameText)
     {
         Separate();
-        builder.Append(nameText);
+        Append(nameText);
         afterName = true;
     }
 
     /// <summary>The text <see cref="Name"/> writes for <paramref name="name"/>, made once for a member written often.</summary>
     public static string NameText(string name)
     {
-        var made = new StringBuilder(name.Length + 8);
-        new SaveText(made).Name(name, true);
+        var made = new SaveText(name.Length + 8);
+        made.Name(name, true);
         return made.ToString();
     }
 
     public void Null()
     {
         BeforeValue();
-        builder.Append("null");
+        Append("null");
     }
 
     public void Bool(bool value)
     {
         BeforeValue();
-        builder.Append(value ? "true" : "false");
+        Append(value ? "true" : "false");
     }
 
     public void Integer(long value) => Number(value);
@@ -116,9 +146,9 @@ internal sealed class SaveText(StringBuilder builder)
     public void Decimal(decimal value)
     {
         BeforeValue();
-        Span<char> digits = stackalloc char[32];
-        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
-        AppendWithDecimalPlace(digits[..length]);
+        var start = length;
+        length += Format(value, default);
+        EnsureDecimalPlace(start);
     }
 
     /// <summary>A quoted text with quotes, backslashes, control characters and the three line breaks beyond ASCII escaped.</summary>
@@ -136,35 +166,41 @@ internal sealed class SaveText(StringBuilder builder)
 
     private void Quoted(string value)
     {
-        builder.Append('"');
+        Append('"');
         var rest = value.AsSpan();
         for (var at = rest.IndexOfAny(escaped); at >= 0; at = rest.IndexOfAny(escaped))
         {
-            builder.Append(rest[..at]);
+            Append(rest[..at]);
             var c = rest[at];
             rest = rest[(at + 1)..];
-            _ = c switch
+            switch (c)
             {
-                '"' => builder.Append("\\\""),
-                '\\' => builder.Append("\\\\"),
-                '\n' => builder.Append("\\n"),
-                '\r' => builder.Append("\\r"),
-                '\t' => builder.Append("\\t"),
-                '\f' => builder.Append("\\f"),
-                '\b' => builder.Append("\\b"),
-                _ => builder.Append("\\u").Append(hex[c >> 12]).Append(hex[(c >> 8) & 0xF]).Append(hex[(c >> 4) & 0xF]).Append(hex[c & 0xF]),
-            };
+                case '"': Append("\\\""); break;
+                case '\\': Append("\\\\"); break;
+                case '\n': Append("\\n"); break;
+                case '\r': Append("\\r"); break;
+                case '\t': Append("\\t"); break;
+                case '\f': Append("\\f"); break;
+                case '\b': Append("\\b"); break;
+                default:
+                    Append("\\u");
+                    Append(hex[c >> 12]);
+                    Append(hex[(c >> 8) & 0xF]);
+                    Append(hex[(c >> 4) & 0xF]);
+                    Append(hex[c & 0xF]);
+                    break;
+            }
         }
 
-        builder.Append(rest).Append('"');
+        Append(rest);
+        Append('"');
     }
 
     /// <summary>A value written by a text writer of Newtonsoft's own: it starts fresh, so the comma is written here.</summary>
     public void Newtonsoft<TState>(TState state, Action<JsonWriter, TState> write)
     {
         BeforeValue();
-        using var text = new StringWriter(builder, CultureInfo.InvariantCulture);
-        using var json = new JsonTextWriter(text);
+        using var json = new JsonTextWriter(writer) { CloseOutput = false };
         write(json, state);
         json.Flush();
     }
@@ -189,7 +225,7 @@ internal sealed class SaveText(StringBuilder builder)
 
         if (written[depth - 1])
         {
-            builder.Append(',');
+            Append(',');
         }
         else
         {
@@ -216,9 +252,7 @@ internal sealed class SaveText(StringBuilder builder)
         where T : ISpanFormattable
     {
         BeforeValue();
-        Span<char> digits = stackalloc char[20];
-        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
-        builder.Append(digits[..length]);
+        length += Format(value, default);
     }
 
     private void Floating<T>(T value, bool isFinite)
@@ -227,13 +261,29 @@ internal sealed class SaveText(StringBuilder builder)
         BeforeValue();
         if (!isFinite)
         {
-            builder.Append('"').Append(value.ToString(null, CultureInfo.InvariantCulture)).Append('"');
+            Append('"');
+            Append(value.ToString(null, CultureInfo.InvariantCulture));
+            Append('"');
             return;
         }
 
-        Span<char> digits = stackalloc char[32];
-        value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture);
-        AppendWithDecimalPlace(digits[..length]);
+        var start = length;
+        length += Format(value, "R");
+        EnsureDecimalPlace(start);
+    }
+
+    // Formats the value in place after the text; gives how many characters it took.
+    private int Format<T>(T value, ReadOnlySpan<char> format)
+        where T : ISpanFormattable
+    {
+        Reserve(numberRoom);
+        if (value.TryFormat(buffer.AsSpan(length), out var written, format, CultureInfo.InvariantCulture))
+        {
+            return written;
+        }
+
+        Append(value.ToString(format.ToString(), CultureInfo.InvariantCulture));
+        return 0;
     }
 
     /// <summary>
@@ -280,35 +330,90 @@ internal sealed class SaveText(StringBuilder builder)
     // ".0" on a whole number.
     private void AppendScaled(long scaled, int places)
     {
-        Span<char> digits = stackalloc char[24];
         if (scaled < 0)
         {
-            builder.Append('-');
+            Append('-');
             scaled = -scaled;
         }
 
-        scaled.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
         if (places == 0)
         {
-            builder.Append(digits[..length]).Append(".0");
+            length += Format(scaled, default);
+            Append(".0");
             return;
         }
 
-        if (length <= places)
+        // The digits go after room for "0." and the zeros a value below one needs, then the point is put in.
+        Reserve(numberRoom + places + 2);
+        var digits = buffer.AsSpan(length + places + 2);
+        scaled.TryFormat(digits, out var count, default, CultureInfo.InvariantCulture);
+        var whole = count - places;
+        var target = buffer.AsSpan(length);
+        if (whole <= 0)
         {
-            builder.Append("0.").Append('0', places - length).Append(digits[..length]);
+            target[0] = '0';
+            target[1] = '.';
+            target.Slice(2, -whole).Fill('0');
+            digits[..count].CopyTo(target[(2 - whole)..]);
+            length += 2 + places;
             return;
         }
 
-        builder.Append(digits[..(length - places)]).Append('.').Append(digits[(length - places)..length]);
+        digits[..whole].CopyTo(target);
+        target[whole] = '.';
+        digits.Slice(whole, places).CopyTo(target[(whole + 1)..]);
+        length += count + 1;
     }
 
-    private void AppendWithDecimalPlace(ReadOnlySpan<char> digits)
+    // The text writer's rule: a number without a point or an exponent gets ".0".
+    private void EnsureDecimalPlace(int start)
     {
-        builder.Append(digits);
-        if (digits.IndexOfAny('.', 'E', 'e') < 0)
+        if (buffer.AsSpan(start, length - start).IndexOfAny('.', 'E', 'e') < 0)
         {
-            builder.Append(".0");
+            Append(".0");
         }
+    }
+
+    private void Append(char value)
+    {
+        if (length == buffer.Length)
+        {
+            Grow(1);
+        }
+
+        buffer[length++] = value;
+    }
+
+    private void Append(string value) => Append(value.AsSpan());
+
+    private void Append(ReadOnlySpan<char> value)
+    {
+        Reserve(value.Length);
+        value.CopyTo(buffer.AsSpan(length));
+        length += value.Length;
+    }
+
+    private void Reserve(int room)
+    {
+        if (buffer.Length - length < room)
+        {
+            Grow(room);
+        }
+    }
+
+    private void Grow(int room) => Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + room));
+
+    /// <summary>Newtonsoft's writer appends through this; it never closes the text.</summary>
+    private sealed class Writer(SaveText text) : TextWriter(CultureInfo.InvariantCulture)
+    {
+        public override Encoding Encoding => Encoding.Unicode;
+
+        public override void Write(char value) => text.Append(value);
+
+        public override void Write(string? value) => text.Append(value.AsSpan());
+
+        public override void Write(char[] buffer, int index, int count) => text.Append(buffer.AsSpan(index, count));
+
+        public override void Write(ReadOnlySpan<char> buffer) => text.Append(buffer);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Hearthkit.Common.Savable;
 using Hearthkit.Common.Savable.Writing;
 using Newtonsoft.Json;
@@ -83,6 +82,25 @@ public sealed class SavableWriterTests
         Assert.Throws<JsonSerializationException>(state.Serialize);
     }
 
+    // Texts many times the buffer's first size, through the built writer and through the serializer's own writer,
+    // then short ones in the same kept buffer: each is whole and holds nothing of the one before.
+    [Fact]
+    public void ATextLongerThanTheBufferIsWrittenWholeAndTheNextStartsClean()
+    {
+        var longEdge = new EdgeState();
+        longEdge.Text = string.Concat(Enumerable.Repeat(longEdge.Text, 400));
+        var longIndented = new IndentedState();
+        for (var i = 0; i < 500; i++)
+        {
+            longIndented.Animals["dog" + i] = new Dog { Bark = i };
+        }
+
+        foreach (var state in new BaseSavable[] { longEdge, new EdgeState(), longIndented, new IndentedState(), longEdge })
+        {
+            Assert.Equal(Expected(state), state.Serialize());
+        }
+    }
+
     // The written form of a number near each edge of the short decimals written from an integer: zero's sign, the
     // smallest and largest magnitudes, a rounded product, the most places, and values just past them.
     public static TheoryData<double> EdgeDoubles => new()
@@ -138,8 +156,8 @@ public sealed class SavableWriterTests
 
     private static string Written(double value)
     {
-        var builder = new StringBuilder();
-        new SaveText(builder).Double(value);
-        return builder.ToString();
+        var text = new SaveText();
+        text.Double(value);
+        return text.ToString();
     }
 }
