@@ -2,6 +2,7 @@ using Hearthkit.Common.Modules;
 using Platform;
 using Platform.Logging;
 using Velmora.Backend;
+using Velmora.Backend.Time;
 
 namespace Velmora.Desktop;
 
@@ -82,15 +83,18 @@ public sealed class DesktopServices : IDisposable
         }
     }
 
-    // One request that no route answers, sent as soon as the backend listens: it compiles the HTTP stacks of both
-    // sides and builds the backend's routes while the game is still building its scope, so the game's first real
-    // request is not the one that waits for all of that. Its outcome does not matter.
+    // One time request, which changes nothing on the backend, sent as soon as it listens: it compiles the HTTP stacks
+    // of both sides, the reading of a posted form and the writing of an answer, and builds the backend's routes while
+    // the game is still building its scope, so the game's first real request is not the one that waits for all of
+    // that. Its outcome does not matter.
     private static async Task WarmUp(Uri address)
     {
         try
         {
             using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-            using var answer = await client.GetAsync(new Uri(address, "warm-up"));
+            using var form = new FormUrlEncodedContent([new KeyValuePair<string, string>(TimeService.SaltField, "warm-up")]);
+            using var answer = await client.PostAsync(new Uri(BackendRoutes.Address(address, BackendRoutes.Time)), form);
+            await answer.Content.ReadAsStringAsync();
         }
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
         {

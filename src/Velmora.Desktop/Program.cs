@@ -64,6 +64,9 @@ public static class Program
                 RecordStartupCompilation();
             }
 
+            // The modules' settings are read on workers while the log opens and the services and the engine start.
+            var settings = new ModuleSettings();
+            var moduleSettings = CompositionSettings.Begin(settings);
             Log.OpenFile(Path.Combine(Application.PersistentDataPath, "logs", "velmora.log"));
             Log.Info(LogTag.Of(typeof(Program)) + Application.ProductName + " " + Application.Version + ", data in " + Application.PersistentDataPath);
             if (options.Headless && options.ScreenshotPath is not null)
@@ -71,14 +74,13 @@ public static class Program
                 Log.Warning(LogTag.Of(typeof(Program)) + "--screenshot needs the window: no screenshot is written with --headless");
             }
 
-            var settings = new ModuleSettings();
             // The embedded backend starts beside the core scope's build; the time server is first called only later.
             using var services = DesktopServices.Begin(options, settings);
             var engine = new Engine();
             engine.Languages.StartLanguageCode = options.Language;
             // Headless, nothing is ever heard: the music's synthesis would only take cores from the start-up.
             var audio = new AudioSystem { IsSilent = options.Headless };
-            var composition = new GameComposition(settings, null, options.Link) { Audio = audio };
+            var composition = new GameComposition(moduleSettings, null, options.Link) { Audio = audio };
 
             // The record files are read on workers while the templates and the start scene are made. Begun after the
             // modules' settings, which the reader's first compilations would otherwise slow down.

@@ -1,29 +1,12 @@
 using Hearthkit.Common.Modules;
-using Hearthkit.Modules.Ads;
 using Hearthkit.Modules.Analytics;
-using Hearthkit.Modules.ApplovinMax;
-using Hearthkit.Modules.AppMetrica.Config;
-using Hearthkit.Modules.AppTracking;
-using Hearthkit.Modules.Chronometer;
 using Hearthkit.Modules.Configs;
-using Hearthkit.Modules.Debug;
-using Hearthkit.Modules.Device;
-using Hearthkit.Modules.DropItems;
-using Hearthkit.Modules.Files;
-using Hearthkit.Modules.Games;
-using Hearthkit.Modules.GameServer;
-using Hearthkit.Modules.Google;
-using Hearthkit.Modules.Localization;
 using Hearthkit.Modules.Purchasing;
 using Hearthkit.Modules.SaveExchange;
-using Hearthkit.Modules.Saves;
 using Hearthkit.Modules.Screens;
 using Hearthkit.Modules.ServerTime;
-using Hearthkit.Modules.Settings;
 using Hearthkit.Modules.Vibration.Configs;
 using Hearthkit.Modules.ZELT;
-using Hearthkit.Modules.ZELT.Codes;
-using Hearthkit.Modules.ZELT.Configs;
 using Hearthkit.Views;
 using Hearthkit.Views.Scope;
 using Platform;
@@ -60,61 +43,45 @@ public sealed class GameComposition
     /// <paramref name="launchLink"/> is the link the game is started as if opened by.
     /// </summary>
     public GameComposition(ModuleSettings settings, Uri? backendAddress, string? launchLink = null)
+        : this(CompositionSettings.Begin(settings), backendAddress, launchLink)
     {
-        // Read together, in the order the log names them.
-        var serverTime = new ServerTimeModuleConfig();
-        var exchange = new SaveExchangeConfig();
-        var zelt = new ZELTConnectionConfig();
-        var device = new DeviceModuleConfig();
-        var appTracking = new AppTrackingModuleConfig();
-        var files = new LocalFilesModuleConfig();
-        var codes = new ZELTCodesModuleConfig();
-        var debug = new DebugModuleConfig { MainPage = new Velmora.UI.DebugScreen.MainDebugPage() };
-        var configs = new ZELTConfigsModuleConfig();
-        var save = new SaveModuleConfig();
-        var chronometer = new ChronometerModuleConfig();
-        var localization = new LocalizationModuleConfig();
-        var settingsModule = new SettingsModuleConfig();
-        var dropItems = new DropItemsModuleConfig();
-        var screens = new ScreensModuleConfig();
-        var gameServer = new GameServerModuleConfig();
-        var google = new GoogleModuleConfig();
-        var ads = new AdsModuleConfig();
-        var games = new KVGamesModuleConfig();
-        var appMetrica = new AppMetricaAdapterConfig();
-        var applovin = new ApplovinMaxModuleConfig();
-        settings.LoadAll(
-            serverTime, exchange, zelt, device, appTracking, files, codes, debug, configs, save, chronometer, localization,
-            settingsModule, dropItems, screens, gameServer, google, ads, games, appMetrica, applovin);
-        exchangeFromSettings = exchange.URl.Length > 0;
+    }
+
+    /// <summary>As the other constructor, with the modules' settings already being read.</summary>
+    public GameComposition(CompositionSettings read, Uri? backendAddress, string? launchLink = null)
+    {
+        read.Finish();
+        var zelt = read.Connection;
+        var device = read.Device;
+        exchangeFromSettings = read.Exchange.URl.Length > 0;
         connectionFromSettings = zelt.ApiUrl.Length > 0;
         device.LaunchLink = launchLink;
         device.LinkScheme = zelt.UrlScheme;
 
         Hearthkit = new HearthkitConfig
         {
-            AppTrackingModuleConfig = appTracking,
+            AppTrackingModuleConfig = read.AppTracking,
             DeviceModuleConfig = device,
-            FilesModuleConfig = files,
+            FilesModuleConfig = read.Files,
             ZELTConnectionConfig = zelt,
-            ZELTCodesModuleConfig = codes,
-            DebugModuleConfig = debug,
-            ConfigsModuleConfig = configs,
-            ServerTimeModuleConfig = serverTime,
-            SaveModuleConfig = save,
-            SaveExchangeConfig = exchange,
-            ChronometerModuleConfig = chronometer,
-            LocalizationModuleConfig = localization,
-            SettingsModuleConfig = settingsModule,
-            DropItemsModuleConfig = dropItems,
-            ScreensModuleConfig = GameScreens.CreateModuleConfig(screens),
-            GameServerModuleConfig = gameServer,
+            ZELTCodesModuleConfig = read.Codes,
+            DebugModuleConfig = read.Debug,
+            ConfigsModuleConfig = read.Configs,
+            ServerTimeModuleConfig = read.ServerTime,
+            SaveModuleConfig = read.Save,
+            SaveExchangeConfig = read.Exchange,
+            ChronometerModuleConfig = read.Chronometer,
+            LocalizationModuleConfig = read.Localization,
+            SettingsModuleConfig = read.Settings,
+            DropItemsModuleConfig = read.DropItems,
+            ScreensModuleConfig = GameScreens.CreateModuleConfig(read.Screens),
+            GameServerModuleConfig = read.GameServer,
             PurchasingModuleConfig = new PurchasingModuleConfig(),
-            GoogleModuleConfig = google,
-            AdsModuleConfig = ads,
-            KVGamesModuleConfig = games,
-            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [appMetrica] },
-            ApplovinMaxModuleConfig = applovin,
+            GoogleModuleConfig = read.Google,
+            AdsModuleConfig = read.Ads,
+            KVGamesModuleConfig = read.Games,
+            AnalyticsModuleConfig = new AnalyticsModuleConfig { Adapters = [read.AppMetrica] },
+            ApplovinMaxModuleConfig = read.Applovin,
             VibrationModuleConfig = new VibrationModuleConfig(),
         };
         UseBackend(backendAddress);

@@ -4,8 +4,8 @@ using Newtonsoft.Json.Serialization;
 namespace Hearthkit.Common.Json;
 
 /// <summary>
-/// Makes the contracts of classes, and of the classes of their members, elements and values, ahead of a first reading
-/// that would make them itself. The resolvers cache what is made and are safe to share between threads.
+/// Makes the contracts of classes, and of the classes of their members, elements and values (and of the classes a
+/// root names as derived from those), ahead of a first reading that would make them itself. The resolvers cache what is made and are safe to share between threads.
 /// </summary>
 public static class ContractWarmUp
 {
@@ -55,7 +55,18 @@ public static class ContractWarmUp
             pending.Push((root.Type, root.Resolver));
             while (pending.TryPop(out var next))
             {
-                if (!taken.TryAdd(next, true) || Try(() => next.Resolver.ResolveContract(next.Type)) is not { } contract)
+                if (!taken.TryAdd(next, true))
+                {
+                    continue;
+                }
+
+                var named = root.Derived is { } derivedOf ? Try(() => derivedOf(next.Type).ToList()) : null;
+                foreach (var derived in named ?? [])
+                {
+                    pending.Push((derived, next.Resolver));
+                }
+
+                if (Try(() => next.Resolver.ResolveContract(next.Type)) is not { } contract)
                 {
                     continue;
                 }

@@ -41,7 +41,17 @@ public sealed class ModuleSettings
     /// read of each class costs its reflection). The log reads as if they were loaded one after another: the missing
     /// files are named in list order, and the first configuration that fails throws after the lines before it.
     /// </summary>
-    public void LoadAll(params BaseConfig[] configs)
+    public void LoadAll(params BaseConfig[] configs) => new ModuleSettingsReading(configs, Task.FromResult(ReadAll(configs))).Finish();
+
+    /// <summary>
+    /// As <see cref="LoadAll"/>, begun on a worker thread so that the caller goes on meanwhile; the configurations are
+    /// not to be touched until <see cref="ModuleSettingsReading.Finish"/> has returned, which logs and throws as
+    /// <see cref="LoadAll"/> would.
+    /// </summary>
+    public ModuleSettingsReading BeginAll(params BaseConfig[] configs) => new(configs, Task.Run(() => ReadAll(configs)));
+
+    // Whether each file was missing and what each read threw, in list order, for the reading to report.
+    private (bool[] Missing, ExceptionDispatchInfo?[] Failures) ReadAll(BaseConfig[] configs)
     {
         var missing = new bool[configs.Length];
         var failures = new ExceptionDispatchInfo?[configs.Length];
@@ -58,16 +68,11 @@ public sealed class ModuleSettings
             }
         });
 
-        for (var i = 0; i < configs.Length; i++)
-        {
-            if (missing[i])
-            {
-                LogMissing(configs[i]);
-            }
-
-            failures[i]?.Throw();
-        }
+        return (missing, failures);
     }
+
+    internal static void LogMissing(BaseConfig config) =>
+        Log.Info(LogTag.Of<ModuleSettings>() + "No settings file for " + config.ConfigName + ", using defaults");
 
     private bool Read(BaseConfig config)
     {
@@ -89,9 +94,6 @@ public sealed class ModuleSettings
 
         return true;
     }
-
-    private static void LogMissing(BaseConfig config) =>
-        Log.Info(LogTag.Of<ModuleSettings>() + "No settings file for " + config.ConfigName + ", using defaults");
 
     private static void ApplyEnvironment(BaseConfig config)
     {

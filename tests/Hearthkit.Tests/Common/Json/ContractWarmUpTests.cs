@@ -32,6 +32,24 @@ public sealed class ContractWarmUpTests
         Assert.DoesNotContain(typeof(BehindBroken), resolver.Made.Keys);
     }
 
+    [Fact]
+    public async Task ClassesGivenAsDerivedFromAMembersTypeAreMadeWithWhatTheyHold()
+    {
+        var resolver = new CountingResolver();
+        IEnumerable<Type> Derived(Type type) =>
+            type == typeof(IPart) ? [typeof(Gear)]
+            : type == typeof(Crate) ? throw new InvalidOperationException("no derived classes")
+            : [];
+
+        await ContractWarmUp.Begin([new ContractRoot(typeof(Machine), resolver, Derived: Derived)], 1);
+
+        Assert.Contains(typeof(Gear), resolver.Made.Keys);
+        Assert.Contains(typeof(Corner), resolver.Made.Keys);
+
+        // A type whose derived classes cannot be given is still made, with its members.
+        Assert.Contains(typeof(Label), resolver.Made.Keys);
+    }
+
     private sealed class CountingResolver : DefaultContractResolver
     {
         public Type? Refused { get; init; }
@@ -65,6 +83,20 @@ public sealed class ContractWarmUpTests
     private struct Corner
     {
         public int X { get; set; }
+    }
+
+    private interface IPart;
+
+    private sealed class Machine
+    {
+        public List<IPart> Parts { get; set; } = [];
+
+        public Crate? Spare { get; set; }
+    }
+
+    private sealed class Gear : IPart
+    {
+        public Corner Tooth { get; set; }
     }
 
     private sealed class Broken

@@ -67,22 +67,36 @@ public sealed class ModuleSettingsTests : IDisposable
         Assert.Contains("VELMORA_TEST_TIMEOUT", error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void LoadingSeveralReadsEachAndLogsAsOneAfterAnotherUpToTheFirstFailure()
+    // Loading several at once, and beginning that on a worker and finishing it later, read and log alike.
+    public static TheoryData<string> SeveralWays => new() { "LoadAll", "BeginAll" };
+
+    [Theory]
+    [MemberData(nameof(SeveralWays))]
+    public void LoadingSeveralReadsEachAndLogsAsOneAfterAnotherUpToTheFirstFailure(string way)
     {
         File.WriteAllText(Path.Combine(folder.Path, "BetaModuleConfig.json"), "{\"secret\":\"beta\"}");
         File.WriteAllText(Path.Combine(folder.Path, "GammaModuleConfig.json"), "{ not json");
         var settings = new ModuleSettings(folder.Path);
         using var log = new LogCapture();
+        void Load(params BaseConfig[] configs)
+        {
+            if (way == "LoadAll")
+            {
+                settings.LoadAll(configs);
+                return;
+            }
 
-        var error = Assert.Throws<InvalidDataException>(() => settings.LoadAll(new AlphaModuleConfig(), new BetaModuleConfig(), new GammaModuleConfig(), new DeltaModuleConfig()));
+            settings.BeginAll(configs).Finish();
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => Load(new AlphaModuleConfig(), new BetaModuleConfig(), new GammaModuleConfig(), new DeltaModuleConfig()));
 
         Assert.Contains("GammaModuleConfig.json", error.Message, StringComparison.Ordinal);
         Assert.Equal(["[ModuleSettings] No settings file for AlphaModuleConfig, using defaults"], log.Lines.Select(l => l.Message));
 
         File.WriteAllText(Path.Combine(folder.Path, "GammaModuleConfig.json"), "{\"secret\":\"gamma\"}");
         var configs = new NamedModuleConfig[] { new AlphaModuleConfig(), new BetaModuleConfig(), new GammaModuleConfig(), new DeltaModuleConfig() };
-        settings.LoadAll(configs);
+        Load(configs);
 
         Assert.Equal(["default", "beta", "gamma", "default"], configs.Select(c => c.Secret));
         Assert.Equal(

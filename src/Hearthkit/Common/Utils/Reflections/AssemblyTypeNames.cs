@@ -38,7 +38,8 @@ public static class AssemblyTypeNames
         return dot < 0 ? string.Empty : outer[..dot];
     }
 
-    private static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
+    /// <summary>The full name of a type definition, as <see cref="Read"/> gives it.</summary>
+    public static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
     {
         var definition = reader.GetTypeDefinition(handle);
         var name = reader.GetString(definition.Name);
