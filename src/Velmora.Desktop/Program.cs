@@ -42,6 +42,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        StartupMethods? startupMethods = null;
         try
         {
             Application.Identity = GameIdentity.Value;
@@ -100,6 +101,13 @@ public static class Program
             composition.UseBackend(services.BackendAddress);
             engine.Hooks.Add(audio);
             engine.Hooks.Add(new StartupHeap(() => composition.IsStartupOver));
+            if (IsProcess && Directory.Exists(Application.TemporaryCachePath))
+            {
+                // The game scene's build compiles thousands of methods on first use: workers compile them ahead.
+                startupMethods = new StartupMethods(Application.TemporaryCachePath, StartupWorkers, () => composition.GameController is not null, () => composition.IsStartupOver);
+                engine.Hooks.Add(startupMethods);
+            }
+
             IHost host = options.Headless ? new HeadlessHost() : new RaylibHost { Audio = audio };
             var exitCode = host.Run(engine, options.ToHostOptions() with { CountFramesWhen = () => composition.IsStartupOver });
             return Outcome(exitCode, composition);
@@ -113,6 +121,7 @@ public static class Program
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
+            startupMethods?.Dispose();
             Log.CloseFile();
         }
     }
@@ -142,6 +151,9 @@ public static class Program
         System.Runtime.ProfileOptimization.SetProfileRoot(Application.TemporaryCachePath);
         System.Runtime.ProfileOptimization.StartProfile(StartupProfileName);
     }
+
+    // Three workers keep ahead of the main thread; more gain nothing measurable, and a small machine keeps a core free.
+    private static int StartupWorkers => Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
 
     // Ctrl+C and SIGTERM quit as the window's close does: the quit save is written and the backend stops. A second
     // signal while that quit is still running is let through, so a game that hangs can still be ended.

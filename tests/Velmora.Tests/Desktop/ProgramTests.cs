@@ -57,6 +57,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("[Program] Velmora", log);
         Assert.Contains("[BackendHost] Listening on http://127.0.0.1:", log);
         Assert.DoesNotContain("ERROR", log);
+        Assert.False(File.Exists(Path.Combine(dataDir, "cache", StartupMethods.FileName)), "a test host calling Main records no start-up methods");
     }
 
     [Fact]
