@@ -7,7 +7,9 @@ namespace Velmora.Benchmarks.Startup;
 /// Process start to the first line the game scene logs (its controllers factory starting the first scene controller),
 /// and to the game controller's line once every scene controller has started, headless with the embedded backend,
 /// against a bare .NET program that only starts and exits. All run as child processes the same way. The game runs
-/// on a used data folder, as every start after the first does: one whole run that quits seeds it first.
+/// on a used data folder, as every start after the second does: two whole runs that quit seed it first. A start that
+/// quits leaves the compilation profile the next start plays; the first run's, made on an empty folder, holds no
+/// restoring of a save, and the measured runs, stopped at their line, leave none of their own.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
@@ -16,12 +18,16 @@ public class StartupBenchmarks
     private string gameDll = null!;
     private string bareDll = null!;
     private string dataDir = null!;
+    private Process? game;
 
     /// <summary>The game scene's first line: the scene's controllers starting.</summary>
     public const string FirstLine = "[ControllersFactory] [Init] [";
 
     /// <summary>The game controller's line once the scene has started and opened its first screen.</summary>
     public const string StartedLine = "[GameController]";
+
+    /// <summary>Whole runs before the measured ones: the second plays the first's profile on a folder with a save.</summary>
+    public const int SeedingRuns = 2;
 
     [GlobalSetup(Target = nameof(BareProgram))]
     public void Setup()
@@ -38,19 +44,23 @@ public class StartupBenchmarks
     public void SetupGame()
     {
         Setup();
-        var info = new ProcessStartInfo("dotnet", [gameDll, "--headless", "--frames", "1", "--data-dir", dataDir]) { RedirectStandardOutput = true };
-        using var process = Process.Start(info)!;
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
+        for (var run = 0; run < SeedingRuns; run++)
         {
-            throw new InvalidOperationException("The seeding run of the game exited with " + process.ExitCode);
+            var info = new ProcessStartInfo("dotnet", [gameDll, "--headless", "--frames", "1", "--data-dir", dataDir]) { RedirectStandardOutput = true };
+            using var process = Process.Start(info)!;
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                throw new InvalidOperationException("The seeding run of the game exited with " + process.ExitCode);
+            }
         }
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        StopGame();
         if (Directory.Exists(dataDir))
         {
             Directory.Delete(dataDir, recursive: true);
@@ -70,26 +80,33 @@ public class StartupBenchmarks
     [Benchmark]
     public void GameSceneStarted() => RunGameUntil(StartedLine);
 
+    // The game is stopped after the iteration, outside its timing: its line ends the start-up being measured, and
+    // tearing down a process with its heap takes tens of milliseconds of its own.
+    [IterationCleanup(Targets = [nameof(GameSceneFirstLine), nameof(GameSceneStarted)])]
+    public void StopGame()
+    {
+        if (game is { } process)
+        {
+            game = null;
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
     private void RunGameUntil(string text)
     {
         var info = new ProcessStartInfo("dotnet", [gameDll, "--headless", "--data-dir", dataDir]) { RedirectStandardOutput = true };
-        using var process = Process.Start(info)!;
-        var seen = false;
+        var process = game = Process.Start(info)!;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (line.Contains(text, StringComparison.Ordinal))
             {
-                seen = true;
-                break;
+                return;
             }
         }
 
-        process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        if (!seen)
-        {
-            throw new InvalidOperationException("The game ended without logging " + text);
-        }
+        throw new InvalidOperationException("The game ended without logging " + text);
     }
 
     // The Release build that timings want; a Debug build serves when only that one exists (the benchmark's smoke test).
