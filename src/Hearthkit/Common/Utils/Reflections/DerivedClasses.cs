@@ -100,7 +100,7 @@ public sealed class DerivedClasses
         return index;
     }
 
-    // The base class and the interfaces a type names; a generic instantiation (a specification) names none here.
+    // The base class and the interfaces a type names; a generic instantiation as a parent is not indexed here.
     private static IEnumerable<string> Parents(MetadataReader reader, TypeDefinition definition)
     {
         if (NameOf(reader, definition.BaseType) is { } baseName)
